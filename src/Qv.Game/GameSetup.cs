@@ -1,0 +1,37 @@
+using System.Numerics;
+using Qv.Platform.Core;
+using Qv.Platform.Rendering;
+
+namespace Qv.Game;
+
+/// <summary>Registers the game's scenes with the engine; the first registered scene starts the game.</summary>
+public static class GameSetup
+{
+    public const string PlaceholderScene = "placeholder";
+
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(PlaceholderScene, BuildPlaceholder);
+    }
+
+    private static string? BuildPlaceholder(Scene scene)
+    {
+        AddRect(scene, "Paper", new Vector2(160, 120), new Vector2(1600, 840), new Vector4(0.96f, 0.92f, 0.84f, 1));
+        AddRect(scene, "Photo1", new Vector2(300, 420), new Vector2(420, 340), new Vector4(0.55f, 0.72f, 0.78f, 1));
+        AddRect(scene, "Photo2", new Vector2(780, 380), new Vector2(420, 340), new Vector4(0.86f, 0.60f, 0.55f, 1));
+        AddRect(scene, "Photo3", new Vector2(1260, 430), new Vector2(380, 320), new Vector4(0.90f, 0.76f, 0.42f, 1));
+        var title = AddRect(scene, "Title", new Vector2(560, 180), new Vector2(800, 140), new Vector4(0.99f, 0.97f, 0.92f, 1));
+        title.Text = "QV";
+        title.TextSize = 72;
+        return null;
+    }
+
+    private static PlaceholderRect AddRect(Scene scene, string name, Vector2 position, Vector2 size, Vector4 colour)
+    {
+        var rect = scene.CreateObject(name).AddComponent<PlaceholderRect>();
+        rect.Position = position;
+        rect.Size = size;
+        rect.Colour = colour;
+        return rect;
+    }
+}

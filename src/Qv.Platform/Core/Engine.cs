@@ -1,0 +1,170 @@
+using Qv.Platform.Diagnostics;
+using Qv.Platform.Maths;
+using Qv.Platform.Routines;
+using Qv.Platform.Scenes;
+
+namespace Qv.Platform.Core;
+
+/// <summary>
+/// The engine: one running scene, the frame loop and the services that outlive scenes.
+/// The same loop runs in the window and in the headless host.
+/// </summary>
+public sealed class Engine
+{
+    [ThreadStatic] private static Engine? _current;
+
+    private readonly List<IFrameSystem> _systems = new();
+    private readonly Dictionary<Type, object> _services = new();
+    private float _fixedAccumulator;
+
+    public Engine()
+    {
+        Logger = new Logger { FrameSource = () => Time.Frame };
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCallScheduler(this);
+        Scenes = new SceneManager(this);
+        CurrentScene = new Scene(this, "empty") { IsRunning = true };
+        _current = this;
+    }
+
+    /// <summary>The engine whose frame is running on this thread (or that was made last on it).</summary>
+    public static Engine? Current => _current;
+
+    public GameTime Time { get; } = new();
+    public Logger Logger { get; }
+    public Lifecycle Lifecycle { get; }
+    public RoutineScheduler Routines { get; }
+    public DelayedCallScheduler DelayedCalls { get; }
+    public SceneManager Scenes { get; }
+    public GameRandom Random { get; } = new(1234);
+    public Scene CurrentScene { get; private set; }
+
+    /// <summary>Where the save file, the preferences and the log live.</summary>
+    public string DataFolder { get; set; } = Path.Combine(Path.GetTempPath(), "qv");
+
+    /// <summary>Set by the window host when the player asked to quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    public void MakeCurrent() => _current = this;
+
+    // ----- services -----
+
+    public void AddSystem(IFrameSystem system)
+    {
+        _systems.Add(system);
+        _services[system.GetType()] = system;
+    }
+
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    public T? TryGetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public T GetService<T>() where T : class =>
+        TryGetService<T>() ?? throw new InvalidOperationException($"The engine has no {typeof(T).Name}");
+
+    // ----- objects -----
+
+    /// <summary>Destroys an object at the end of this frame; from then on it reads as not alive.</summary>
+    public void Destroy(SceneObject obj) => Lifecycle.QueueDestroy(obj);
+
+    /// <summary>A fresh, running, empty scene; the old one is unloaded first.</summary>
+    public Scene NewScene(string name)
+    {
+        var scene = new Scene(this, name);
+        SwitchTo(scene);
+        return scene;
+    }
+
+    /// <summary>Creates a scene that is not running yet, for a loader to fill before it is switched in.</summary>
+    public Scene CreatePendingScene(string name) => new(this, name);
+
+    // ----- the frame -----
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> game time.</summary>
+    public void RunFrame(float deltaSeconds)
+    {
+        _current = this;
+        var dt = Math.Clamp(deltaSeconds, 0f, GameTime.MaxFrameSeconds);
+        Time.Frame++;
+        Time.FrameDelta = dt;
+        Time.Now += dt;
+
+        RunSystems(FramePhase.PollInput);
+        RunFixedSteps(dt);
+        RunSystems(FramePhase.AfterFixedSteps);
+        RunSystems(FramePhase.PointerDispatch);
+        Lifecycle.RunFirstFrameHooks();
+        Lifecycle.RunHooks(Lifecycle.FrameHooks, static c => c.OnFrame(), "per-frame hook");
+        DelayedCalls.RunDue();
+        Routines.Resume();
+        RunSystems(FramePhase.Animation);
+        RunSystems(FramePhase.Simulation);
+        Lifecycle.RunHooks(Lifecycle.LateHooks, static c => c.OnLateFrame(), "late per-frame hook");
+        RunSystems(FramePhase.Audio);
+        RunSystems(FramePhase.Render);
+        Lifecycle.RunDestroys();
+        Lifecycle.CompactHooks();
+        RunSystems(FramePhase.EndOfFrame);
+        Scenes.RunFrameBoundary();
+    }
+
+    private void RunFixedSteps(float dt)
+    {
+        _fixedAccumulator += dt;
+        var steps = 0;
+        while (_fixedAccumulator + 1e-6f >= GameTime.FixedStepSeconds && steps < GameTime.MaxFixedStepsPerFrame)
+        {
+            _fixedAccumulator -= GameTime.FixedStepSeconds;
+            steps++;
+            Time.InFixedStep = true;
+            try
+            {
+                Lifecycle.RunHooks(Lifecycle.FixedHooks, static c => c.OnFixedStep(), "fixed-step hook");
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+        if (steps == GameTime.MaxFixedStepsPerFrame) _fixedAccumulator = 0f;
+        if (_fixedAccumulator < 0f) _fixedAccumulator = 0f;
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        foreach (var system in _systems)
+        {
+            if (system.Phase != phase) continue;
+            try
+            {
+                system.RunFrame(this);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, system.GetType().Name);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Replaces the running scene: the old objects get their when-disabled hooks and are destroyed,
+    /// their routines and delayed calls are dropped without running, then the new scene starts.
+    /// </summary>
+    internal void SwitchTo(Scene next)
+    {
+        var old = CurrentScene;
+        foreach (var system in _systems) system.OnSceneUnloading(old);
+        foreach (var root in old.Roots.ToArray()) Lifecycle.DestroyNow(root);
+        old.IsRunning = false;
+        Routines.StopEverything();
+        DelayedCalls.Clear();
+        Lifecycle.ResetQueues();
+
+        CurrentScene = next;
+        next.IsRunning = true;
+        foreach (var root in next.Roots.ToArray()) Lifecycle.Propagate(root);
+    }
+}

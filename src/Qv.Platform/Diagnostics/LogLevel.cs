@@ -1,0 +1,8 @@
+namespace Qv.Platform.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

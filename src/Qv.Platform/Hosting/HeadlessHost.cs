@@ -1,0 +1,51 @@
+using Qv.Platform.Core;
+
+namespace Qv.Platform.Hosting;
+
+/// <summary>
+/// Runs the engine's frame loop on a manual clock with no window and no audio device,
+/// as fast as the processor allows. Tests step it frame by frame.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(Engine? engine = null, float frameSeconds = 1f / 60f)
+    {
+        Engine = engine ?? new Engine();
+        FrameSeconds = frameSeconds;
+        Engine.Logger.WriteToConsole = false;
+        Engine.Time.WallClockMilliseconds = () => (long)(Engine.Time.Now * 1000);
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>The game time of each stepped frame.</summary>
+    public float FrameSeconds { get; set; }
+
+    public Scene Scene => Engine.CurrentScene;
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Engine.RunFrame(FrameSeconds);
+    }
+
+    /// <summary>Steps frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void RunFor(double seconds)
+    {
+        var end = Engine.Time.Now + seconds - 1e-6;
+        while (Engine.Time.Now < end) Engine.RunFrame(FrameSeconds);
+    }
+
+    /// <summary>Steps until the condition holds; throws with the last log lines when the time runs out.</summary>
+    public void RunUntil(Func<bool> condition, double timeoutSeconds, string? what = null)
+    {
+        var end = Engine.Time.Now + timeoutSeconds;
+        while (!condition())
+        {
+            if (Engine.Time.Now >= end)
+                throw new TimeoutException(
+                    $"Timed out after {timeoutSeconds} s waiting for {what ?? "the condition"}. Last log lines:\n" +
+                    string.Join("\n", Engine.Logger.Last(25)));
+            Engine.RunFrame(FrameSeconds);
+        }
+    }
+}
