@@ -1,3 +1,4 @@
+using Qv.Platform.Assets;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Maths;
 using Qv.Platform.Routines;
@@ -25,6 +26,8 @@ public sealed class Engine
         DelayedCalls = new DelayedCallScheduler(this);
         Scenes = new SceneManager(this);
         CurrentScene = new Scene(this, "empty") { IsRunning = true };
+        Assets = new AssetStore(FindContentRoot());
+        AddSystem(Assets);
         _current = this;
     }
 
@@ -39,6 +42,20 @@ public sealed class Engine
     public SceneManager Scenes { get; }
     public GameRandom Random { get; } = new(1234);
     public Scene CurrentScene { get; private set; }
+    public AssetStore Assets { get; }
+
+    /// <summary>The content folder: $QV_CONTENT, else the nearest "content" folder at or above the program.</summary>
+    public static string FindContentRoot()
+    {
+        var fromEnvironment = Environment.GetEnvironmentVariable("QV_CONTENT");
+        if (!string.IsNullOrEmpty(fromEnvironment) && Directory.Exists(fromEnvironment)) return fromEnvironment;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(Path.Combine(candidate, "scenes"))) return candidate;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "content");
+    }
 
     /// <summary>Where the save file, the preferences and the log live.</summary>
     public string DataFolder { get; set; } = Path.Combine(Path.GetTempPath(), "qv");
