@@ -25,6 +25,33 @@ def samples(t):
     return int(round(t * SR))
 
 
+def fft_friendly(n, reach=400):
+    """The length nearest n (within reach samples) whose prime factors are all 2, 3, 5 or 7.
+
+    Loops are filtered over their whole length; such lengths keep those FFTs fast,
+    and a few samples are far below anything audible.
+    """
+    for d in range(reach + 1):
+        for m in (n - d, n + d):
+            if m > 0 and _is_smooth(m):
+                return m
+    return n
+
+
+def fast_length_at_least(n):
+    m = n
+    while not _is_smooth(m):
+        m += 1
+    return m
+
+
+def _is_smooth(m):
+    for p in (2, 3, 5, 7):
+        while m % p == 0:
+            m //= p
+    return m == 1
+
+
 def time_axis(n):
     return np.arange(n) / SR
 
@@ -67,7 +94,7 @@ def circular_filter(x, lo=None, hi=None, order=2):
 def filter_once(x, lo=None, hi=None, order=2, pad=None):
     """Band-limits a one-shot sound; zero padding keeps the ringing off its start."""
     n = x.shape[0]
-    pad = pad if pad is not None else max(4096, n // 2)
+    pad = fast_length_at_least(n + (pad if pad is not None else max(4096, n // 2))) - n
     padded = np.concatenate([x, np.zeros((pad,) + x.shape[1:])], axis=0)
     return circular_filter(padded, lo, hi, order)[:n]
 
@@ -207,7 +234,7 @@ def circular_reverb(x, ir, wet):
 
 def reverb_once(x, ir, wet):
     """Reverb for a one-shot: linear convolution, output grows by the tail length."""
-    n = x.shape[0] + ir.shape[0]
+    n = fast_length_at_least(x.shape[0] + ir.shape[0])
     stereo = x if x.ndim == 2 else np.stack([x, x], axis=1)
     dry = np.zeros((n, 2))
     dry[: x.shape[0]] = stereo

@@ -13,7 +13,7 @@ import re
 import numpy as np
 
 import instruments
-from dsp import (SR, add_circular, circular_filter, circular_reverb, circular_wow, db_gain, midi_hz,
+from dsp import (SR, add_circular, circular_filter, circular_reverb, circular_wow, db_gain, fft_friendly, midi_hz,
                  noise, pan, pink_noise, remove_dc, reverb_ir, rms, samples, smooth_curve)
 
 LAYER_NAMES = ("Layer1", "Layer2", "Extra1", "Extra2")
@@ -105,7 +105,7 @@ class Harmony:
 # Each takes (piece, harmony, part, rng, n) and returns a mono or stereo loop of n samples.
 
 def _place(buf, rng, piece, beat, inst, midi, beats_long, vel, jitter=0.006):
-    sec_per_beat = 60.0 / piece["bpm"]
+    sec_per_beat = beat_seconds(piece)
     start = samples(beat * sec_per_beat + rng.normal(0, jitter)) if jitter else samples(beat * sec_per_beat)
     note = inst(rng, midi_hz(midi), max(0.05, beats_long * sec_per_beat), vel)
     add_circular(buf, start, note)
@@ -133,7 +133,7 @@ def render_chords(piece, harmony, part, rng, n):
             order = voicing if i % 2 == 0 else voicing[::-1]
             for j, m in enumerate(order):
                 vel = accent * rng.uniform(0.8, 1.0)
-                offset = j * strum / (60.0 / piece["bpm"])
+                offset = j * strum / beat_seconds(piece)
                 _place(buf, rng, piece, beat + offset, inst, m, dur, vel)
     return buf
 
@@ -248,7 +248,7 @@ def render_drums(piece, harmony, part, rng, n):
     buf = np.zeros(n)
     meter = piece["meter"]
     swing = piece.get("swing", 0.5)
-    sec_per_beat = 60.0 / piece["bpm"]
+    sec_per_beat = beat_seconds(piece)
     for drum, pattern in part["kit"].items():
         sounds = [instruments.DRUMS[drum](rng) for _ in range(4)]
         step = meter / len(pattern)
@@ -275,13 +275,13 @@ def render_crackle(piece, harmony, part, rng, n):
         clicks = np.zeros(n)
         count = int(density * n / SR)
         where = rng.integers(0, n, count)
-        clicks[where] = rng.standard_normal(count) * rng.pareto(3.0, count)
+        clicks[where] = rng.standard_normal(count) * np.minimum(1.0 + rng.pareto(3.0, count), 4.0)
         pops = rng.integers(0, n, max(1, count // 25))
-        clicks[pops] += rng.choice([-1, 1], len(pops)) * 3.0
+        clicks[pops] += rng.choice([-1, 1], len(pops)) * 2.5
         crackle = circular_filter(clicks, lo=700, hi=6000, order=2)
-        hiss = 0.04 * noise(rng, n, lo=2000, hi=9000)
-        rumble = 0.05 * pink_noise(rng, n, lo=25, hi=120)
-        out[:, ch] = crackle / (rms(crackle) + 1e-12) * 0.12 + hiss + rumble
+        hiss = 0.03 * noise(rng, n, lo=2000, hi=9000)
+        rumble = 0.03 * pink_noise(rng, n, lo=25, hi=120)
+        out[:, ch] = crackle / (np.max(np.abs(crackle)) + 1e-12) * 0.5 + hiss + rumble
     return out
 
 
@@ -306,7 +306,7 @@ def render_shimmer(piece, harmony, part, rng, n):
 def render_ticks(piece, harmony, part, rng, n):
     """A soft clock: tick and tock on alternate beats."""
     buf = np.zeros(n)
-    sec_per_beat = 60.0 / piece["bpm"]
+    sec_per_beat = beat_seconds(piece)
     beats = piece["bars"] * piece["meter"]
     every = part.get("every", 1.0)
     sounds = (instruments.tick(rng), instruments.tock(rng))
@@ -373,19 +373,19 @@ PIECES = [
         layer("soft flute melody", part("melody", -21, 0.15, 0.35, inst="flute", range=(69, 84), style="calm", rest=0.2)),
         layer("round bass", part("bass", -21, 0.0, 0.08, inst="soft_bass", range=(36, 50), pattern=LOFI_BASS)),
         layer("dusty drums and vinyl crackle", part("drums", -23, 0.0, 0.12, kit=LOFI_KIT, dusty=True),
-              part("crackle", -33, 0.0, 0.0))]),
+              part("crackle", -33, 0.0, 0.0, crest=24))]),
     piece("Lofi02BGM", "A", "minor", 70, 4, 4, "i7 | iv9 | bVIImaj7 | bIIImaj7", 102, swing=0.62, tone_hi=8500, layers=[
         layer("electric piano chords", part("chords", -19, 0.2, 0.3, inst="electric_piano", range=(55, 72), comp=LOFI_COMP_B)),
         layer("vibraphone melody", part("melody", -21, -0.15, 0.4, inst="vibraphone", range=(67, 84), style="calm", rest=0.25)),
         layer("round bass", part("bass", -21, 0.0, 0.08, inst="soft_bass", range=(33, 48), pattern=ROOT_FIFTH)),
         layer("brushed drums and vinyl crackle", part("drums", -23, 0.0, 0.12, kit=LOFI_KIT_B, dusty=True),
-              part("crackle", -32, 0.0, 0.0, density=18))]),
+              part("crackle", -32, 0.0, 0.0, density=18, crest=24))]),
     piece("Lofi03BGM", "Eb", "major", 82, 4, 4, "IVmaj7 | iii7 | ii7 | Imaj7", 103, swing=0.58, tone_hi=9000, layers=[
         layer("electric piano chords", part("chords", -19, -0.1, 0.3, inst="electric_piano", range=(51, 68), comp=LOFI_COMP)),
         layer("soft piano melody", part("melody", -20, 0.2, 0.35, inst="piano", range=(70, 86), style="bouncy", rest=0.3)),
         layer("plucked bass", part("bass", -21, 0.0, 0.08, inst="plucked_bass", range=(39, 51), pattern=LOFI_BASS)),
         layer("dusty drums, shaker and crackle", part("drums", -23, 0.0, 0.12, kit=LOFI_KIT_C, dusty=True),
-              part("crackle", -34, 0.0, 0.0, density=10))]),
+              part("crackle", -34, 0.0, 0.0, density=10, crest=24))]),
     piece("GazeBGM", "E", "major", 56, 4, 4, "Iadd9 | iii7 | vi7 | IVmaj7", 201, rt60=3.0, layers=[
         layer("slow pad chords", part("chords", -19, 0.0, 0.5, inst="pad", range=(52, 71))),
         layer("celesta melody", part("melody", -22, 0.2, 0.55, inst="celesta", range=(71, 88), style="slow", rest=0.1)),
@@ -431,7 +431,7 @@ PIECES = [
         layer("electric piano waltz chords", part("chords", -20, -0.15, 0.3, inst="electric_piano", range=(53, 70), comp=WALTZ_COMP)),
         layer("piano melody", part("melody", -20, 0.15, 0.3, inst="piano", range=(70, 86), style="calm", rest=0.15)),
         layer("waltz bass", part("bass", -21, 0.0, 0.1, inst="soft_bass", range=(34, 48), pattern=WALTZ_BASS)),
-        layer("record crackle and hiss", part("crackle", -27, 0.0, 0.0, density=22))]),
+        layer("record crackle and hiss", part("crackle", -27, 0.0, 0.0, density=22, crest=24))]),
     piece("OpeningCleanBGM", "C", "major", 76, 4, 4, "Iadd9 | V | vi7 | IVmaj7", 601, rt60=2.0, layers=[
         layer("clean guitar arpeggio", part("arp", -20, -0.25, 0.3, inst="clean_guitar", range=(52, 76), step=0.5, pattern=[0, 2, 1, 3, 2, 4, 3, 1])),
         layer("celesta melody", part("melody", -21, 0.2, 0.4, inst="celesta", range=(72, 88), style="calm", rest=0.1)),
@@ -475,7 +475,12 @@ PIECES = [
 # --- rendering ----------------------------------------------------------------------
 
 def loop_samples(p):
-    return samples(p["bars"] * p["meter"] * 60.0 / p["bpm"])
+    return fft_friendly(samples(p["bars"] * p["meter"] * 60.0 / p["bpm"]))
+
+
+def beat_seconds(p):
+    """Seconds per beat, trimmed so the bars fill the loop exactly."""
+    return loop_samples(p) / SR / (p["bars"] * p["meter"])
 
 
 def render_part(p, harmony, spec, rng, n, ir):
@@ -484,7 +489,7 @@ def render_part(p, harmony, spec, rng, n, ir):
     sig = remove_dc(sig)
     level = db_gain(spec["level"])
     peak = np.max(np.abs(sig)) + 1e-12
-    sig = sig * min(level / (rms(sig) + 1e-12), db_gain(spec["level"] + 16) / peak)
+    sig = sig * min(level / (rms(sig) + 1e-12), db_gain(spec["level"] + spec.get("crest", 16)) / peak)
     return circular_reverb(sig, ir, spec["wet"]) if spec["wet"] > 0 else sig
 
 

@@ -3,6 +3,7 @@ using Qv.Platform.Diagnostics;
 using Qv.Platform.Maths;
 using Qv.Platform.Routines;
 using Qv.Platform.Scenes;
+using Qv.Platform.Storage;
 
 namespace Qv.Platform.Core;
 
@@ -17,6 +18,8 @@ public sealed class Engine
     private readonly List<IFrameSystem> _systems = new();
     private readonly Dictionary<Type, object> _services = new();
     private float _fixedAccumulator;
+    private string _dataFolder = Path.Combine(Path.GetTempPath(), "qv-" + Environment.ProcessId);
+    private PreferenceStore? _preferences;
 
     public Engine()
     {
@@ -58,7 +61,18 @@ public sealed class Engine
     }
 
     /// <summary>Where the save file, the preferences and the log live.</summary>
-    public string DataFolder { get; set; } = Path.Combine(Path.GetTempPath(), "qv");
+    public string DataFolder
+    {
+        get => _dataFolder;
+        set
+        {
+            _dataFolder = value;
+            _preferences = null;
+        }
+    }
+
+    /// <summary>The player's stored settings, in the data folder; opened on first use.</summary>
+    public PreferenceStore Preferences => _preferences ??= new PreferenceStore(_dataFolder);
 
     /// <summary>Set by the window host when the player asked to quit.</summary>
     public bool QuitRequested { get; private set; }

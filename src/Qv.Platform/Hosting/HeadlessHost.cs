@@ -8,9 +8,10 @@ namespace Qv.Platform.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(Engine? engine = null, float frameSeconds = 1f / 60f)
+    public HeadlessHost(Engine? engine = null, float frameSeconds = 1f / 60f, string? dataFolder = null)
     {
         Engine = engine ?? new Engine();
+        Engine.DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "qv-headless", Guid.NewGuid().ToString("N"));
         FrameSeconds = frameSeconds;
         Engine.Logger.WriteToConsole = false;
         Engine.Time.WallClockMilliseconds = () => (long)(Engine.Time.Now * 1000);

@@ -1,0 +1,202 @@
+using Qv.Game.Core;
+using Qv.Platform.Diagnostics;
+using Qv.Platform.Hosting;
+using Qv.Platform.Storage;
+
+namespace Qv.Game.Tests.Core;
+
+public sealed class SaveLoadSystemTests : IDisposable
+{
+    private const string DefaultRecordText = """
+        {
+          "VersionCode": 2,
+          "Data": {
+            "LatestChapter": -1,
+            "LatestPart": -1,
+            "PrologueChoice": -1,
+            "ChosenFilterID": -1,
+            "BoyGrasslandPhoto": -1,
+            "MomSmoking1Photo": -1,
+            "MomSmoking2Photo": -1,
+            "GameCompleted": false,
+            "UnlockedAchievements": []
+          }
+        }
+        """;
+
+    private readonly HeadlessHost _host = new();
+    private string SavePath => Path.Combine(_host.Engine.DataFolder, "save.qv");
+    private string BackupPath => SavePath + ".bak";
+
+    public void Dispose()
+    {
+        QV_SaveLoadSystem.Files = LocalFileSystem.Instance;
+        if (Directory.Exists(_host.Engine.DataFolder)) Directory.Delete(_host.Engine.DataFolder, recursive: true);
+    }
+
+    private static SaveData? Read()
+    {
+        QV_SaveLoadSystem.ReadSaveFile(out var data);
+        return data;
+    }
+
+    [Fact]
+    public void ADefaultRecordIsWrittenByteForByte()
+    {
+        QV_SaveLoadSystem.SaveGame(new SaveData());
+
+        Assert.Equal(DefaultRecordText.ReplaceLineEndings("\n"), File.ReadAllText(SavePath));
+        Assert.False(File.Exists(BackupPath));
+        Assert.True(_host.Engine.Logger.Contains(LogLevel.Warning, "Game Saved"));
+    }
+
+    [Fact]
+    public void TheBackupHoldsThePreviousRecordAndReadsRoundTrip()
+    {
+        var first = new SaveData(1, 4, 1, -1, false);
+        var second = new SaveData(2, 7, 1, 2, true) { BoyGrasslandPhoto = 3, UnlockedAchievements = { 5 } };
+
+        QV_SaveLoadSystem.SaveGame(first);
+        QV_SaveLoadSystem.SaveGame(second);
+
+        Assert.Equal(second.ToString(), Read()!.ToString());
+        Assert.Equal(new[] { 5 }, Read()!.UnlockedAchievements);
+        Assert.Contains("\"LatestPart\": 4", File.ReadAllText(BackupPath));
+        Assert.False(File.Exists(SavePath + ".temp"));
+    }
+
+    [Theory]
+    [InlineData("", "Trying to load a save file but failed with exception")]
+    [InlineData("{\"VersionCode\": 2, \"Data\": {\"LatestChap", "Trying to load a save file but failed with exception")]
+    [InlineData("{\"VersionCode\": 2, \"Data\": null}", "holds no progress record")]
+    [InlineData("{\"VersionCode\": 2}", "holds no progress record")]
+    [InlineData("{\"VersionCode\": \"2\", \"Data\": {}}", "Trying to load a save file but failed with exception")]
+    [InlineData("{\"VersionCode\": 2, \"Data\": {\"LatestPart\": 99999999999}}", "Trying to load a save file but failed with exception")]
+    [InlineData("[1, 2, 3]", "Trying to load a save file but failed with exception")]
+    public void AnUnusableFileReadsAsNoSaveAndIsLeftAlone(string content, string expectedError)
+    {
+        Directory.CreateDirectory(_host.Engine.DataFolder);
+        File.WriteAllText(SavePath, content);
+
+        Assert.False(QV_SaveLoadSystem.ReadSaveFile(out var data));
+
+        Assert.Null(data);
+        Assert.True(_host.Engine.Logger.Contains(LogLevel.Error, expectedError));
+        Assert.Equal(content, File.ReadAllText(SavePath));
+    }
+
+    [Fact]
+    public void NullsAreSkippedAndMissingMembersKeepTheirDefaults()
+    {
+        Directory.CreateDirectory(_host.Engine.DataFolder);
+        File.WriteAllText(SavePath, "{\"Data\": {\"LatestChapter\": 3, \"LatestPart\": null, \"Extra\": [1]}, \"VersionCode\": 2}");
+
+        var data = Read()!;
+
+        Assert.Equal(3, data.LatestChapter);
+        Assert.Equal(-1, data.LatestPart);
+        Assert.Empty(data.UnlockedAchievements);
+    }
+
+    [Fact]
+    public void AnotherVersionIsSetAsideAsTheBackup()
+    {
+        Directory.CreateDirectory(_host.Engine.DataFolder);
+        File.WriteAllText(SavePath, DefaultRecordText.Replace("\"VersionCode\": 2", "\"VersionCode\": 1"));
+
+        Assert.False(QV_SaveLoadSystem.ReadSaveFile(out _));
+
+        Assert.True(_host.Engine.Logger.Contains(LogLevel.Warning, "Save file version 1 is incompatible with current version 2"));
+        Assert.False(File.Exists(SavePath));
+        Assert.True(File.Exists(BackupPath));
+    }
+
+    [Fact]
+    public void AMissingFileAndDeletingNothing()
+    {
+        Assert.False(QV_SaveLoadSystem.ReadSaveFile(out _));
+        Assert.True(_host.Engine.Logger.Contains(LogLevel.Info, "Save File does not exist, failed to load save"));
+        Assert.False(QV_SaveLoadSystem.IsSaveFileExist());
+
+        Assert.True(QV_SaveLoadSystem.DeleteSaveFile());
+        Assert.True(_host.Engine.Logger.Contains(LogLevel.Warning, "Save file cannot be found, not deleting it"));
+
+        QV_SaveLoadSystem.SaveGame(new SaveData(0, 1, -1, -1, false));
+        Assert.True(QV_SaveLoadSystem.DeleteSaveFile());
+        Assert.False(QV_SaveLoadSystem.IsSaveFileExist());
+    }
+
+    [Fact]
+    public void ANullRecordIsRefusedInsteadOfWritingAnEmptyFile()
+    {
+        QV_SaveLoadSystem.SaveGame(new SaveData(3, 2, 1, 0, false));
+        QV_SaveLoadSystem.SaveGame(null);
+
+        Assert.Equal(3, Read()!.LatestChapter);
+        Assert.False(_host.Engine.Logger.History.Count(e => e.Message == "Game Saved") > 1);
+    }
+
+    [Fact]
+    public void ACrashAtAnyPointOfAWriteLeavesTheOldOrTheNewRecord()
+    {
+        var old = new SaveData(2, 5, 1, -1, false);
+        var next = new SaveData(2, 6, 1, -1, false);
+        for (var crashAt = 0; crashAt < 20; crashAt++)
+        {
+            QV_SaveLoadSystem.Files = LocalFileSystem.Instance;
+            QV_SaveLoadSystem.SaveGame(old);
+
+            var crashing = new CrashingFileSystem(crashAt);
+            QV_SaveLoadSystem.Files = crashing;
+            QV_SaveLoadSystem.SaveGame(next);
+
+            QV_SaveLoadSystem.Files = LocalFileSystem.Instance;
+            var read = Read();
+            Assert.True(read is not null, $"no readable save after a crash at operation {crashAt}");
+            Assert.Contains(read!.LatestPart, new[] { 5, 6 });
+            if (!crashing.Crashed)
+            {
+                Assert.Equal(6, read.LatestPart);
+                break;
+            }
+        }
+    }
+
+    [Fact]
+    public void TheReaderSurvivesAnyBytes()
+    {
+        var random = new Random(20261226);
+        var valid = DefaultRecordText;
+        var pieces = new[] { "{", "}", "[", "]", ":", ",", "\"Data\"", "\"VersionCode\"", "2", "-1", "null", "true", "1e400", "\"x\"", "99999999999999999999" };
+        Directory.CreateDirectory(_host.Engine.DataFolder);
+        for (var i = 0; i < 10_000; i++)
+        {
+            string text = (i % 5) switch
+            {
+                0 => valid[..random.Next(valid.Length)],
+                1 => Mutate(valid, random),
+                2 => string.Concat(Enumerable.Range(0, random.Next(1, 40)).Select(_ => pieces[random.Next(pieces.Length)])),
+                3 => new string('[', random.Next(1, 2000)) + new string(']', random.Next(0, 2000)),
+                _ => new string(Enumerable.Range(0, random.Next(0, 200)).Select(_ => (char)random.Next(0, 0x2FFF)).ToArray()),
+            };
+            File.WriteAllText(SavePath, text);
+
+            var ok = QV_SaveLoadSystem.ReadSaveFile(out var data);
+
+            Assert.Equal(ok, data is not null);
+            if (!File.Exists(SavePath))
+            {
+                // Only a readable envelope of another version is set aside.
+                Assert.True(File.Exists(BackupPath));
+                File.Delete(BackupPath);
+            }
+        }
+    }
+
+    private static string Mutate(string text, Random random)
+    {
+        var chars = text.ToCharArray();
+        for (var n = random.Next(1, 4); n > 0; n--) chars[random.Next(chars.Length)] = (char)random.Next(32, 127);
+        return new string(chars);
+    }
+}
