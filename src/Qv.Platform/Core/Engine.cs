@@ -31,6 +31,7 @@ public sealed class Engine
         CurrentScene = new Scene(this, "empty") { IsRunning = true };
         Assets = new AssetStore(FindContentRoot());
         AddSystem(Assets);
+        AddSystem(new Tweening.TweenSystem());
         _current = this;
     }
 
