@@ -164,12 +164,13 @@ public abstract class Tween
 
     internal void Advance(float dt)
     {
-        if (!IsActive || !IsPlaying || dt <= 0f) return;
+        if (!IsActive) return;
         if (TargetIsGone())
         {
             Drop();
             return;
         }
+        if (!IsPlaying || dt <= 0f) return;
         if (_forward)
         {
             if (_delayLeft > 0f)
