@@ -39,6 +39,7 @@ public sealed class Engine
         AddSystem(Input);
         AddSystem(new Ui.EventSystem(this));
         AddSystem(new Ui.BoxAreaMessages(this));
+        AddSystem(new Tweening.TweenSystem());
         _current = this;
     }
 
