@@ -25,11 +25,11 @@ def samples(t):
     return int(round(t * SR))
 
 
-def fft_friendly(n, reach=400):
-    """The length nearest n (within reach samples) whose prime factors are all 2, 3, 5 or 7.
+def fft_friendly(n, reach=4000):
+    """The length nearest n (within reach samples) whose prime factors are all at most 11.
 
     Loops are filtered over their whole length; such lengths keep those FFTs fast,
-    and a few samples are far below anything audible.
+    and the tempo moves by well under one per cent.
     """
     for d in range(reach + 1):
         for m in (n - d, n + d):
@@ -46,7 +46,7 @@ def fast_length_at_least(n):
 
 
 def _is_smooth(m):
-    for p in (2, 3, 5, 7):
+    for p in (2, 3, 5, 7, 11):
         while m % p == 0:
             m //= p
     return m == 1

@@ -1,4 +1,5 @@
 using Qv.Platform.Assets;
+using Qv.Platform.Audio;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Maths;
 using Qv.Platform.Routines;
@@ -31,6 +32,8 @@ public sealed class Engine
         CurrentScene = new Scene(this, "empty") { IsRunning = true };
         Assets = new AssetStore(FindContentRoot());
         AddSystem(Assets);
+        AddSystem(new AudioMixer());
+        AudioClipLoader.Register(Assets);
         _current = this;
     }
 
