@@ -66,7 +66,8 @@ internal sealed class SceneValueReader
         if (type == typeof(SceneReference)) return SceneValue(node, type);
         if (DataMember.IsEventList(type)) return ReadEventList(node, type, from, existing as EventListBase);
         if (IsSceneReference(type)) return Reference(node, type, from);
-        if (_engine.Assets.CanLoad(type)) return Asset(node, type);
+        // A data class the store can also load from a file may be written in place as well.
+        if (_engine.Assets.CanLoad(type) && !(node is JsonObject && IsPlainData(type))) return Asset(node, type);
         if (type.IsArray) return ArrayValue(node, type.GetElementType()!, from);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return ListValue(node, type, from);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) && type.GetGenericArguments()[0] == typeof(string))
