@@ -46,6 +46,8 @@ public sealed class SceneFileErrorTests : IDisposable
         { Scene("""{ "components": {} }"""), "objects[0]", "every object needs a \"name\"" },
         { Scene("""{ "name": "A", "children": [ { "use": "Bubbel", "name": "Hi" } ] }"""), "A/Hi", "unknown template 'Bubbel'" },
         { Scene("""{ "name": "A", "kind": "Spaceship" }"""), "A", "unknown object kind 'Spaceship'" },
+        { """{ "templates": { "Loop": { "use": "Knot" }, "Knot": { "use": "Loop" } }, "objects": [ { "use": "Loop", "name": "A" } ] }""", "A", "template 'Loop' uses itself (Loop -> Knot -> Loop)" },
+        { """{ "templates": { "T": { "components": { "Probe": { "Speed": "x" } } } }, "objects": [ { "name": "R", "children": [ { "use": "T", "name": "B" } ] } ] }""", "R/B", "Probe.Speed: expected a number" },
     };
 
     [Theory]

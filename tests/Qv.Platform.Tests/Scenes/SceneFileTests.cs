@@ -198,6 +198,24 @@ public sealed class SceneFileTests : IDisposable
     }
 
     [Fact]
+    public void ObjectKindsTakeTheirOwnFieldsAndAnObjectMayHoldTwoComponentsOfOneType()
+    {
+        var scene = _folder.Load("room", """
+            { "objects": [
+              { "name": "Card", "kind": "Panel", "fields": { "Size": [200, 100], "Caption": "hi" },
+                "components": { "Marker": { "Note": "one" }, "Marker#2": { "Note": "two" } } },
+            ] }
+            """);
+
+        var card = Assert.IsType<Panel>(scene.Find("Card"));
+        Assert.Equal((new Vector2(200, 100), "hi"), (card.Size, card.Caption));
+        Assert.Equal(new[] { "one", "two" }, card.Components.OfType<Marker>().Select(m => m.Note));
+
+        var copy = Assert.IsType<Panel>(card.Instantiate(null));
+        Assert.Equal((new Vector2(200, 100), "hi"), (copy.Size, copy.Caption));
+    }
+
+    [Fact]
     public void TheBuildFileOrdersTheScenesAndFilesItDoesNotListComeAfter()
     {
         foreach (var name in new[] { "menu", "boot", "chapter1", "extra" }) _folder.WriteScene(name, """{ "objects": [] }""");
