@@ -21,6 +21,7 @@ public sealed class SceneFileLoader
     private readonly ComponentTypeCatalog _types;
     private readonly List<string> _errors = new();
     private readonly List<PendingFields> _pending = new();
+    private readonly List<(SceneObject Object, JsonObject Fields)> _objectFields = new();
     private readonly ObjectNameScopes _names;
     private readonly SceneValueReader _values;
     private readonly TemplateLibrary _templates;
@@ -84,6 +85,12 @@ public sealed class SceneFileLoader
         }
         else _errors.Add($"{_label}: a scene file needs \"objects\": [ ... ]");
 
+        foreach (var (obj, fields) in _objectFields)
+        {
+            var errors = new List<string>();
+            _values.WriteMembers(obj, fields, obj, errors, null);
+            foreach (var e in errors) Error(obj.Path, e);
+        }
         foreach (var pending in _pending) WriteFields(pending);
         if (_errors.Count > 0) return;
         foreach (var pending in _pending)
@@ -185,12 +192,8 @@ public sealed class SceneFileLoader
             obj = _scene.CreateObject(name, parent, active);
         }
 
-        if (entry["fields"] is JsonObject fields)
-        {
-            var errors = new List<string>();
-            _values.WriteMembers(obj, fields, obj, errors, null);
-            foreach (var e in errors) Error(path, e);
-        }
+        // Written with the components' fields, once every object exists, so references can resolve.
+        if (entry["fields"] is JsonObject fields) _objectFields.Add((obj, fields));
         else if (entry["fields"] is not null) Error(path, "\"fields\" must be an object { field: value }");
         return obj;
     }

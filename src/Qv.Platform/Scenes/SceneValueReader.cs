@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -200,11 +201,18 @@ internal sealed class SceneValueReader
 
     private static Component NamedComponent(SceneObject obj, string typeName, Type wanted)
     {
-        var matches = obj.Components.Where(c => c.GetType().Name == typeName || c.GetType().FullName == typeName).ToList();
+        var matches = obj.Components.Where(c => IsOrDerivesFrom(c.GetType(), typeName)).ToList();
         if (matches.Count == 0)
             throw new SceneDataException($"'{obj.Path}' has no {typeName} component{NameHints.Closest(typeName, obj.Components.Select(c => c.GetType().Name))}");
         if (!wanted.IsInstanceOfType(matches[0])) throw new SceneDataException($"{typeName} on '{obj.Path}' is not a {wanted.Name}");
         return matches[0];
+    }
+
+    private static bool IsOrDerivesFrom(Type type, string typeName)
+    {
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+            if (t.Name == typeName || t.FullName == typeName) return true;
+        return false;
     }
 
     // ----- collections and data -----
@@ -362,8 +370,10 @@ internal sealed class SceneValueReader
         };
     }
 
+    private static readonly ConcurrentDictionary<(Type, string), bool> PublicMethods = new();
+
     private static bool HasPublicMethod(Type type, string name) =>
-        type.GetMethods(BindingFlags.Instance | BindingFlags.Public).Any(m => m.Name == name);
+        PublicMethods.GetOrAdd((type, name), static key => key.Item1.GetMethods(BindingFlags.Instance | BindingFlags.Public).Any(m => m.Name == key.Item2));
 
     /// <summary>The constant converted to the parameter type of the first one-argument overload it fits.</summary>
     private object? Constant(object target, string method, JsonNode? value, SceneObject? from)

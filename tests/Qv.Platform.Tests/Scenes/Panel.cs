@@ -8,4 +8,5 @@ public sealed class Panel(Scene scene, string name) : SceneObject(scene, name)
 {
     public Vector2 Size;
     public string? Caption { get; set; }
+    public SceneObject? Backdrop;
 }

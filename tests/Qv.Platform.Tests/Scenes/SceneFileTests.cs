@@ -202,13 +202,15 @@ public sealed class SceneFileTests : IDisposable
     {
         var scene = _folder.Load("room", """
             { "objects": [
-              { "name": "Card", "kind": "Panel", "fields": { "Size": [200, 100], "Caption": "hi" },
+              { "name": "Card", "kind": "Panel", "fields": { "Size": [200, 100], "Caption": "hi", "Backdrop": "Wall" },
                 "components": { "Marker": { "Note": "one" }, "Marker#2": { "Note": "two" } } },
+              { "name": "Wall", "components": { "Probe": {} } },
             ] }
             """);
 
         var card = Assert.IsType<Panel>(scene.Find("Card"));
         Assert.Equal((new Vector2(200, 100), "hi"), (card.Size, card.Caption));
+        Assert.Same(scene.Find("Wall"), card.Backdrop);
         Assert.Equal(new[] { "one", "two" }, card.Components.OfType<Marker>().Select(m => m.Note));
 
         var copy = Assert.IsType<Panel>(card.Instantiate(null));
