@@ -33,6 +33,7 @@ public sealed class RaylibInput : IInputBackend
         {
             ScreenWidth = width,
             ScreenHeight = height,
+            DpiScale = MathF.Max(scale.X, scale.Y),
             PointerPosition = ScreenSpace.FromTopLeft(Raylib.GetMousePosition() * scale, height),
             PrimaryHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
             PrimaryPressed = Raylib.IsMouseButtonPressed(MouseButton.Left),
