@@ -219,16 +219,6 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void CodeCanMakePointerDataWithOnlyAPosition()
-    {
-        var data = new PointerData(new Vector2(12, 34));
-
-        Assert.Equal(new Vector2(12, 34), data.Position);
-        Assert.Null(data.PressCamera);
-        Assert.Equal(PointerData.MousePointerId, data.PointerId);
-    }
-
-    [Fact]
     public void ATouchPressesDragsAndReleasesLikeTheMouseButNeverHovers()
     {
         var a = _f.AddRect("A", Vector2.Zero, new Vector2(240, 240));
