@@ -1,0 +1,9 @@
+namespace Qv.Platform.Text;
+
+public enum FontWeight
+{
+    Light,
+    Regular,
+    Medium,
+    Bold,
+}

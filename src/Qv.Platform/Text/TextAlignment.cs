@@ -1,0 +1,8 @@
+namespace Qv.Platform.Text;
+
+public enum TextAlignment
+{
+    Left,
+    Centre,
+    Right,
+}
