@@ -1,5 +1,6 @@
 using Qv.Platform.Assets;
 using Qv.Platform.Diagnostics;
+using Qv.Platform.Input;
 using Qv.Platform.Maths;
 using Qv.Platform.Routines;
 using Qv.Platform.Scenes;
@@ -31,6 +32,8 @@ public sealed class Engine
         CurrentScene = new Scene(this, "empty") { IsRunning = true };
         Assets = new AssetStore(FindContentRoot());
         AddSystem(Assets);
+        Input = new GameInput(this);
+        AddSystem(Input);
         _current = this;
     }
 
@@ -46,6 +49,9 @@ public sealed class Engine
     public GameRandom Random { get; } = new(1234);
     public Scene CurrentScene { get; private set; }
     public AssetStore Assets { get; }
+
+    /// <summary>This frame's pointer, touches and keys, and the screen they are on.</summary>
+    public GameInput Input { get; }
 
     /// <summary>The content folder: $QV_CONTENT, else the nearest "content" folder at or above the program.</summary>
     public static string FindContentRoot()
