@@ -34,6 +34,7 @@ public sealed class Engine
         AddSystem(Assets);
         Input = new GameInput(this);
         AddSystem(Input);
+        Rendering.RenderingSetup.Install(this);
         _current = this;
     }
 

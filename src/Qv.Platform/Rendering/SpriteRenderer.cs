@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qv.Platform.Core;
+using Qv.Platform.Maths;
 
 namespace Qv.Platform.Rendering;
 
@@ -51,12 +52,23 @@ public sealed class SpriteRenderer : Component, IColoured, IHasAlpha
     {
         get
         {
-            if (Sprite is null) return new Bounds(Object.WorldPosition, Object.WorldPosition);
+            if (Sprite is null) return new Bounds(Object.WorldPosition, Vector3.Zero);
             Span<Vector3> corners = stackalloc Vector3[4];
             GetLocalCorners(corners);
             var world = Object.WorldMatrix;
             for (var i = 0; i < 4; i++) corners[i] = Vector3.Transform(corners[i], world);
-            return Bounds.Around(corners);
+            var min = corners[0];
+            var max = corners[0];
+            for (var i = 1; i < 4; i++)
+            {
+                min = Vector3.Min(min, corners[i]);
+                max = Vector3.Max(max, corners[i]);
+            }
+            return Bounds.FromMinMax(min, max);
         }
     }
+
+    protected internal override void OnEnabled() => WorldDrawables.Of(Engine).Add(this);
+
+    protected internal override void OnDisabled() => WorldDrawables.Of(Engine).Remove(this);
 }

@@ -1,5 +1,7 @@
 using System.Text.Json;
 
+using Qv.Platform.Ui;
+
 namespace Qv.Platform.Text;
 
 /// <summary>

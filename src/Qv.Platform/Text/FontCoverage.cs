@@ -1,3 +1,5 @@
+using Qv.Platform.Ui;
+
 namespace Qv.Platform.Text;
 
 /// <summary>Finds the characters of the game's text that no font would draw in the weights labels use.</summary>

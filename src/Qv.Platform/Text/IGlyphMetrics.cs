@@ -1,3 +1,5 @@
+using Qv.Platform.Ui;
+
 namespace Qv.Platform.Text;
 
 /// <summary>Which face draws a character, and how wide and tall glyphs are. Sizes are em sizes in layout units.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Qv.Platform.Ui;
 
 namespace Qv.Platform.Text;
 
@@ -16,7 +17,7 @@ public sealed class TextLayoutEngine
 
     public TextLayoutEngine(IGlyphMetrics metrics) => _metrics = metrics;
 
-    public TextLayout Layout(IReadOnlyList<TextRun> runs, TextLayoutOptions options, TextLayout? reuse = null)
+    public TextLayout Layout(IReadOnlyList<LayoutRun> runs, TextLayoutOptions options, TextLayout? reuse = null)
     {
         var layout = reuse ?? new TextLayout();
         layout.Clear();
@@ -26,9 +27,9 @@ public sealed class TextLayoutEngine
         return layout;
     }
 
-    public TextLayout Layout(string text, float size, TextLayoutOptions options) => Layout([new TextRun(text, size)], options);
+    public TextLayout Layout(string text, float size, TextLayoutOptions options) => Layout([new LayoutRun(text, size)], options);
 
-    private void Measure(IReadOnlyList<TextRun> runs, TextLayoutOptions options)
+    private void Measure(IReadOnlyList<LayoutRun> runs, TextLayoutOptions options)
     {
         _items.Clear();
         for (var r = 0; r < runs.Count; r++)
@@ -85,9 +86,9 @@ public sealed class TextLayoutEngine
         return lines;
     }
 
-    private void Place(List<(int Start, int End)> lines, IReadOnlyList<TextRun> runs, TextLayoutOptions options, TextLayout layout)
+    private void Place(List<(int Start, int End)> lines, IReadOnlyList<LayoutRun> runs, TextLayoutOptions options, TextLayout layout)
     {
-        var fallbackRun = runs.Count > 0 ? runs[0] : new TextRun("", 16f);
+        var fallbackRun = runs.Count > 0 ? runs[0] : new LayoutRun("", 16f);
         var heights = new (float Ascent, float Height)[lines.Count];
         var total = 0f;
         for (var l = 0; l < lines.Count; l++)
@@ -112,10 +113,10 @@ public sealed class TextLayoutEngine
             }
         }
 
-        var top = options.VerticalAlignment switch
+        var top = options.Alignment switch
         {
-            TextVerticalAlignment.Middle => (options.Height + total) / 2f,
-            TextVerticalAlignment.Bottom => total,
+            TextAlignment.MiddleLeft or TextAlignment.MiddleCentre or TextAlignment.MiddleRight => (options.Height + total) / 2f,
+            TextAlignment.LowerLeft or TextAlignment.LowerCentre or TextAlignment.LowerRight => total,
             _ => options.Height,
         };
         for (var l = 0; l < lines.Count; l++)
@@ -127,8 +128,8 @@ public sealed class TextLayoutEngine
             for (var i = start; i < visibleEnd; i++) width += _items[i].Advance;
             var x = options.Alignment switch
             {
-                TextAlignment.Centre => (options.Width - width) / 2f,
-                TextAlignment.Right => options.Width - width,
+                TextAlignment.UpperCentre or TextAlignment.MiddleCentre or TextAlignment.LowerCentre => (options.Width - width) / 2f,
+                TextAlignment.UpperRight or TextAlignment.MiddleRight or TextAlignment.LowerRight => options.Width - width,
                 _ => 0f,
             };
             var baseline = top - heights[l].Ascent;

@@ -1,3 +1,5 @@
+using Qv.Platform.Ui;
+
 namespace Qv.Platform.Text;
 
 /// <summary>The box text is laid out in (y up, origin at its bottom-left) and how it fills it.</summary>
@@ -9,8 +11,8 @@ public sealed record TextLayoutOptions
     /// <summary>Break lines that would leave the box's width.</summary>
     public bool Wrap { get; init; } = true;
 
-    public TextAlignment Alignment { get; init; } = TextAlignment.Left;
-    public TextVerticalAlignment VerticalAlignment { get; init; } = TextVerticalAlignment.Top;
+    /// <summary>Where the block sits in the box and how each line is aligned.</summary>
+    public TextAlignment Alignment { get; init; } = TextAlignment.UpperLeft;
 
     /// <summary>Multiplies the distance from one baseline to the next.</summary>
     public float LineSpacing { get; init; } = 1f;

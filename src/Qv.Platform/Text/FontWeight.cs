@@ -1,9 +1,0 @@
-namespace Qv.Platform.Text;
-
-public enum FontWeight
-{
-    Light,
-    Regular,
-    Medium,
-    Bold,
-}

@@ -1,8 +1,0 @@
-namespace Qv.Platform.Text;
-
-public enum TextVerticalAlignment
-{
-    Top,
-    Middle,
-    Bottom,
-}
