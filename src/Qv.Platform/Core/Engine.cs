@@ -34,6 +34,8 @@ public sealed class Engine
         AddSystem(Assets);
         Input = new GameInput(this);
         AddSystem(Input);
+        AddSystem(new Ui.EventSystem(this));
+        AddSystem(new Ui.BoxAreaMessages(this));
         Rendering.RenderingSetup.Install(this);
         _current = this;
     }
