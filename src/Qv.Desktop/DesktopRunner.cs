@@ -47,6 +47,8 @@ public sealed class DesktopRunner
         var exitCode = 0;
         try
         {
+            DesktopPictures.Register(engine.Assets, new SvgRasteriser(),
+                () => DesktopPictures.DensityFor(Letterbox.AreaIn(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()).Height));
             engine.Scenes.LoadNow(first);
             exitCode = Loop(engine);
         }
@@ -90,9 +92,6 @@ public sealed class DesktopRunner
     /// <summary>The renderer with the game's fonts and the picture loaders that rasterise art for this window.</summary>
     private static RaylibRenderer CreateRenderer(Engine engine)
     {
-        var rasteriser = new SvgRasteriser();
-        DesktopPictures.Register(engine.Assets, rasteriser,
-            () => DesktopPictures.DensityFor(Letterbox.AreaIn(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()).Height));
         var fonts = engine.GetService<DrawListBuilder>().Fonts(engine);
         if (fonts is null) return new RaylibRenderer(null);
         var texts = GameText.Collect(engine.Assets.ContentRoot).Select(s => s.Text);

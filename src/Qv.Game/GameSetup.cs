@@ -12,6 +12,7 @@ public static class GameSetup
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(PlaceholderScene, BuildPlaceholder);
+        engine.Scenes.Register(Sandbox.DrawSandbox.SceneName, Sandbox.DrawSandbox.Build);
     }
 
     private static string? BuildPlaceholder(Scene scene)
