@@ -40,6 +40,7 @@ public sealed class Engine
         AddSystem(new Ui.EventSystem(this));
         AddSystem(new Ui.BoxAreaMessages(this));
         AddSystem(new Tweening.TweenSystem());
+        Rendering.RenderingSetup.Install(this);
         _current = this;
     }
 
