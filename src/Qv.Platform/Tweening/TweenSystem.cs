@@ -46,6 +46,8 @@ public sealed class TweenSystem : IFrameSystem
     /// <summary>Starts advancing a tween from this frame on.</summary>
     public T Add<T>(T tween) where T : Tween
     {
+        if (tween.System is not null || tween.Parent is not null || !tween.IsActive)
+            throw new InvalidOperationException("This tween is already advanced by a system or a sequence, or it has ended");
         tween.System = this;
         _running.Add(tween);
         return tween;
