@@ -1,5 +1,7 @@
 using Qv.Platform.Assets;
+using Qv.Platform.Audio;
 using Qv.Platform.Diagnostics;
+using Qv.Platform.Input;
 using Qv.Platform.Maths;
 using Qv.Platform.Routines;
 using Qv.Platform.Scenes;
@@ -31,6 +33,12 @@ public sealed class Engine
         CurrentScene = new Scene(this, "empty") { IsRunning = true };
         Assets = new AssetStore(FindContentRoot());
         AddSystem(Assets);
+        AddSystem(new AudioMixer());
+        AudioClipLoader.Register(Assets);
+        Input = new GameInput(this);
+        AddSystem(Input);
+        AddSystem(new Ui.EventSystem(this));
+        AddSystem(new Ui.BoxAreaMessages(this));
         AddSystem(new Tweening.TweenSystem());
         _current = this;
     }
@@ -47,6 +55,9 @@ public sealed class Engine
     public GameRandom Random { get; } = new(1234);
     public Scene CurrentScene { get; private set; }
     public AssetStore Assets { get; }
+
+    /// <summary>This frame's pointer, touches and keys, and the screen they are on.</summary>
+    public GameInput Input { get; }
 
     /// <summary>The content folder: $QV_CONTENT, else the nearest "content" folder at or above the program.</summary>
     public static string FindContentRoot()

@@ -44,7 +44,7 @@ public sealed class Animations : Component
         }
     }
 
-    protected internal override void OnEnabled()
+    protected internal override void OnSwitchedOn()
     {
         for (var i = 0; i < _tweens.Count; i++)
             if (_madeFrom[i].Autoplay) _tweens[i].Restart(includeDelay: true);
