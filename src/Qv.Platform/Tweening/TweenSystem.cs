@@ -113,8 +113,8 @@ public sealed class TweenSystem : IFrameSystem
 
     public void OnSceneUnloading(Scene scene)
     {
+        // Only marked here: the list is compacted after the next advance, so a scene switched from a callback is safe.
         foreach (var t in _running)
             if (!t.KeptAcrossScenes) t.Drop();
-        _running.RemoveAll(static t => !t.IsActive);
     }
 }
