@@ -3,8 +3,7 @@
 import numpy as np
 
 from dsp import (SR, add_circular, brown_noise, circular_filter, circular_reverb, db_gain, fade, fft_friendly,
-                 filter_once, midi_hz, noise, pan, periodic_sine, pink_noise, remove_dc, reverb_ir, rms,
-                 samples, smooth_curve, time_axis)
+                 noise, pan, periodic_sine, pink_noise, remove_dc, reverb_ir, rms, samples, smooth_curve, time_axis)
 
 
 def _stereo(rng, n, make):
