@@ -249,4 +249,17 @@ public class TweenTests
         Assert.Equal(1f, other);
         Assert.True(_host.Engine.Logger.Contains(Diagnostics.LogLevel.Error, "boom"));
     }
+
+    [Fact]
+    public void ASceneSwitchedFromACallbackDropsTheRestSafely()
+    {
+        var later = ValueTo(1f, 1f).WhenUpdated(() => _trace.Add("later"));
+        Tweens.Animate(() => 0f, _ => { }, 1f, 0.1f).WhenFinished(() => _host.Engine.NewScene("next"));
+        ValueTo(1f, 1f).WhenUpdated(() => _trace.Add("after the switch"));
+        _host.RunFor(0.5);
+
+        Assert.False(later.IsActive);
+        Assert.Equal(new[] { "later" }, _trace);
+        Assert.Equal(0, Tweens.Count);
+    }
 }
