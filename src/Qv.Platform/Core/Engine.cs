@@ -1,6 +1,7 @@
 using Qv.Platform.Assets;
 using Qv.Platform.Audio;
 using Qv.Platform.Diagnostics;
+using Qv.Platform.Localisation;
 using Qv.Platform.Maths;
 using Qv.Platform.Routines;
 using Qv.Platform.Scenes;
@@ -34,6 +35,7 @@ public sealed class Engine
         AddSystem(Assets);
         AddSystem(new AudioMixer());
         AudioClipLoader.Register(Assets);
+        AddSystem(new LocalizationService(this));
         _current = this;
     }
 
