@@ -91,7 +91,8 @@ public sealed class ClipDecodingTests : IDisposable
         Assert.Null(empty.Result);
         Assert.Null(broken.Result);
         Assert.Null(none.Result);
-        Assert.Equal(3, host.Engine.Logger.History.Count(e => e.Level == LogLevel.Error));
+        foreach (var failed in new[] { "empty.wav", "noise.ogg", "empty" })
+            Assert.True(host.Engine.Logger.Contains(LogLevel.Error, failed), failed);
     }
 
     [AudioContentFact]
