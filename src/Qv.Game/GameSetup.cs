@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qv.Game.Core.SoundTest;
 using Qv.Platform.Core;
 using Qv.Platform.Rendering;
 
@@ -12,6 +13,7 @@ public static class GameSetup
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(PlaceholderScene, BuildPlaceholder);
+        engine.Scenes.Register(SoundTestScene.Name, SoundTestScene.Build);
     }
 
     private static string? BuildPlaceholder(Scene scene)

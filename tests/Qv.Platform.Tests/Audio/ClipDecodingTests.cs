@@ -95,6 +95,27 @@ public sealed class ClipDecodingTests : IDisposable
             Assert.True(host.Engine.Logger.Contains(LogLevel.Error, failed), failed);
     }
 
+    [Fact]
+    public void OggVorbisDecodesBothChannelsAtTheMixerRate()
+    {
+        // Half a second, 440 Hz on the left and 660 Hz on the right, at 44.1 kHz.
+        var clip = AudioClipLoader.Load(Path.Combine(AppContext.BaseDirectory, "Audio", "Fixtures", "chord.ogg"), AudioMixer.SampleRate)!;
+        Assert.Equal(2, clip.Channels);
+        Assert.Equal(AudioMixer.SampleRate, clip.SampleRate);
+        Assert.Equal(0.5f, clip.Length, 2);
+        Assert.Equal(440, ZeroCrossings(clip, 0), 8.0);
+        Assert.Equal(660, ZeroCrossings(clip, 1), 8.0);
+        Assert.InRange(clip.Samples.ToArray().Max(), 0.45f, 0.55f);
+    }
+
+    private static int ZeroCrossings(AudioClip clip, int channel)
+    {
+        var count = 0;
+        for (var f = 1; f < clip.FrameCount; f++)
+            if (clip.Samples[(f - 1) * 2 + channel] < 0 != clip.Samples[f * 2 + channel] < 0) count++;
+        return count;
+    }
+
     [AudioContentFact]
     public void EveryClipOfTheCatalogueDecodes()
     {
