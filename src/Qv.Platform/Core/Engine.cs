@@ -1,6 +1,7 @@
 using Qv.Platform.Assets;
 using Qv.Platform.Audio;
 using Qv.Platform.Diagnostics;
+using Qv.Platform.Input;
 using Qv.Platform.Localisation;
 using Qv.Platform.Maths;
 using Qv.Platform.Routines;
@@ -35,6 +36,10 @@ public sealed class Engine
         AddSystem(Assets);
         AddSystem(new AudioMixer());
         AudioClipLoader.Register(Assets);
+        Input = new GameInput(this);
+        AddSystem(Input);
+        AddSystem(new Ui.EventSystem(this));
+        AddSystem(new Ui.BoxAreaMessages(this));
         AddSystem(new LocalizationService(this));
         _current = this;
     }
@@ -51,6 +56,9 @@ public sealed class Engine
     public GameRandom Random { get; } = new(1234);
     public Scene CurrentScene { get; private set; }
     public AssetStore Assets { get; }
+
+    /// <summary>This frame's pointer, touches and keys, and the screen they are on.</summary>
+    public GameInput Input { get; }
 
     /// <summary>The content folder: $QV_CONTENT, else the nearest "content" folder at or above the program.</summary>
     public static string FindContentRoot()

@@ -46,11 +46,24 @@ public static class MathX
 
     public static float Repeat(float t, float length) => length <= 0f ? 0f : t - MathF.Floor(t / length) * length;
 
-    /// <summary>The signed angle in degrees from one 2-D direction to another, counter-clockwise positive.</summary>
+    /// <summary>
+    /// The signed angle in degrees from one 2-D direction to another: the size is the angle between them,
+    /// the sign that of their cross product with 0 counting as positive (so opposite vectors give +180);
+    /// 0 when either vector is zero.
+    /// </summary>
     public static float SignedAngle(Vector2 from, Vector2 to)
     {
-        var angle = MathF.Atan2(from.X * to.Y - from.Y * to.X, from.X * to.X + from.Y * to.Y) * Rad2Deg;
-        return angle;
+        if (from == Vector2.Zero || to == Vector2.Zero) return 0f;
+        var cross = from.X * to.Y - from.Y * to.X;
+        var unsigned = MathF.Atan2(MathF.Abs(cross), from.X * to.X + from.Y * to.Y) * Rad2Deg;
+        return Sign(cross) * unsigned;
+    }
+
+    /// <summary>The rotation about z of a quaternion, in degrees in [0, 360).</summary>
+    public static float AngleZ360(Quaternion q)
+    {
+        var angle = Repeat(AngleZ(q), 360f);
+        return angle >= 360f ? 0f : angle;
     }
 
     public static float DeltaAngle(float current, float target)

@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Qv.Platform.Input;
+
+/// <summary>
+/// What a backend saw since the previous poll. Positions are screen pixels with the origin at the
+/// bottom-left and y up; a backend that reads y-down converts once before filling this in.
+/// </summary>
+public sealed class InputSnapshot
+{
+    public int ScreenWidth { get; init; } = 1920;
+    public int ScreenHeight { get; init; } = 1080;
+    public Vector2 PointerPosition { get; init; }
+    public bool PrimaryHeld { get; init; }
+
+    /// <summary>The primary button went down since the last poll (also true for a press and release inside one frame).</summary>
+    public bool PrimaryPressed { get; init; }
+
+    /// <summary>The primary button went up since the last poll.</summary>
+    public bool PrimaryReleased { get; init; }
+
+    /// <summary>Wheel movement since the last poll; positive away from the player.</summary>
+    public float Wheel { get; init; }
+
+    /// <summary>Real fingers only; a mouse is never reported as a touch.</summary>
+    public IReadOnlyList<TouchPoint> Touches { get; init; } = Array.Empty<TouchPoint>();
+
+    public IReadOnlySet<Key> KeysHeld { get; init; } = new HashSet<Key>();
+    public IReadOnlySet<Key> KeysPressed { get; init; } = new HashSet<Key>();
+
+    /// <summary>The player closed the window or asked the platform to quit.</summary>
+    public bool QuitRequested { get; init; }
+}

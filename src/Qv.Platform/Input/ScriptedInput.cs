@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Qv.Platform.Input;
+
+/// <summary>
+/// Input played from code: tests and the player simulator set the pointer, buttons, touches and keys,
+/// and the engine reads them at its next poll like real input.
+/// </summary>
+public sealed class ScriptedInput : IInputBackend
+{
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _pressed = new();
+    private readonly List<TouchPoint> _touches = new();
+    private bool _pressedSincePoll;
+    private bool _releasedSincePoll;
+    private float _wheel;
+    private bool _quit;
+
+    public int ScreenWidth { get; set; } = 1920;
+    public int ScreenHeight { get; set; } = 1080;
+    public Vector2 PointerPosition { get; set; }
+    public bool PrimaryHeld { get; private set; }
+    public bool CursorVisible { get; private set; } = true;
+
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    public void PressPrimary()
+    {
+        if (PrimaryHeld) return;
+        PrimaryHeld = true;
+        _pressedSincePoll = true;
+    }
+
+    public void ReleasePrimary()
+    {
+        if (!PrimaryHeld) return;
+        PrimaryHeld = false;
+        _releasedSincePoll = true;
+    }
+
+    public void ScrollWheel(float amount) => _wheel += amount;
+
+    public void PressKey(Key key)
+    {
+        if (_held.Add(key)) _pressed.Add(key);
+    }
+
+    public void ReleaseKey(Key key) => _held.Remove(key);
+
+    /// <summary>Taps a key: down at the next poll, up after it.</summary>
+    public void TapKey(Key key)
+    {
+        _pressed.Add(key);
+    }
+
+    public void SetTouches(params TouchPoint[] touches)
+    {
+        _touches.Clear();
+        _touches.AddRange(touches);
+    }
+
+    public void RequestQuit() => _quit = true;
+
+    public InputSnapshot Poll()
+    {
+        var snapshot = new InputSnapshot
+        {
+            ScreenWidth = ScreenWidth,
+            ScreenHeight = ScreenHeight,
+            PointerPosition = PointerPosition,
+            PrimaryHeld = PrimaryHeld,
+            PrimaryPressed = _pressedSincePoll,
+            PrimaryReleased = _releasedSincePoll,
+            Wheel = _wheel,
+            Touches = _touches.ToArray(),
+            KeysHeld = new HashSet<Key>(_held),
+            KeysPressed = new HashSet<Key>(_pressed),
+            QuitRequested = _quit,
+        };
+        _pressedSincePoll = false;
+        _releasedSincePoll = false;
+        _wheel = 0f;
+        _pressed.Clear();
+        _quit = false;
+        return snapshot;
+    }
+
+    public void SetCursorVisible(bool visible) => CursorVisible = visible;
+}

@@ -1,0 +1,7 @@
+namespace Qv.Platform.Ui;
+
+/// <summary>Told when the pointer left the object and everything below it.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerData data);
+}

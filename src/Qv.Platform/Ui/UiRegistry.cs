@@ -1,0 +1,88 @@
+using Qv.Platform.Cameras;
+using Qv.Platform.Core;
+
+namespace Qv.Platform.Ui;
+
+/// <summary>
+/// The live cameras, canvases and box areas of an engine, in the order they came alive, so the event
+/// system and the renderer need not walk the whole scene. Components add and remove themselves.
+/// </summary>
+public sealed class UiRegistry
+{
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<BoxArea> _boxAreas = new();
+
+    public static UiRegistry Of(Engine engine)
+    {
+        var registry = engine.TryGetService<UiRegistry>();
+        if (registry is null)
+        {
+            registry = new UiRegistry();
+            engine.SetService(registry);
+        }
+        return registry;
+    }
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+    public IReadOnlyList<BoxArea> BoxAreas => _boxAreas;
+
+    /// <summary>Cameras by ascending depth (draw order); equal depths keep the order they came alive.</summary>
+    public List<Camera> CamerasInDrawOrder()
+    {
+        var list = new List<Camera>(_cameras);
+        StableSort(list, static c => c.Depth);
+        return list;
+    }
+
+    /// <summary>The root canvases a camera draws, by ascending sort order (hierarchy order among equals).</summary>
+    public List<Canvas> CanvasesDrawnBy(Camera camera)
+    {
+        var list = new List<Canvas>();
+        foreach (var canvas in _canvases)
+        {
+            if (!canvas.IsRoot || canvas.IsScreenOverlay) continue;
+            if (canvas.RenderMode == CanvasRenderMode.CameraSpace ? canvas.Camera == camera : camera.DrawsLayer(canvas.Object.Layer))
+                list.Add(canvas);
+        }
+        StableSort(list, static c => c.SortOrder);
+        return list;
+    }
+
+    /// <summary>The root overlay canvases, drawn over every camera, by ascending sort order.</summary>
+    public List<Canvas> OverlayCanvases()
+    {
+        var list = new List<Canvas>();
+        foreach (var canvas in _canvases)
+            if (canvas.IsRoot && canvas.IsScreenOverlay) list.Add(canvas);
+        StableSort(list, static c => c.SortOrder);
+        return list;
+    }
+
+    /// <summary>Brings every root canvas in line with the screen and its camera. The renderer calls this before drawing.</summary>
+    public void RefreshLayout()
+    {
+        foreach (var canvas in _canvases.ToArray())
+            if (canvas.IsActiveAndEnabled) canvas.UpdateLayout();
+    }
+
+    internal void Add(Camera camera) => AddOnce(_cameras, camera);
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+    internal void Add(Canvas canvas) => AddOnce(_canvases, canvas);
+    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Add(BoxArea area) => AddOnce(_boxAreas, area);
+    internal void Remove(BoxArea area) => _boxAreas.Remove(area);
+
+    private static void AddOnce<T>(List<T> list, T item)
+    {
+        if (!list.Contains(item)) list.Add(item);
+    }
+
+    private static void StableSort<T>(List<T> list, Func<T, float> key)
+    {
+        var ordered = list.Select((item, index) => (item, index)).OrderBy(p => key(p.item)).ThenBy(p => p.index).Select(p => p.item).ToList();
+        list.Clear();
+        list.AddRange(ordered);
+    }
+}
