@@ -89,11 +89,14 @@ public sealed class LocalizationService : IFrameSystem
     /// <summary>The text of a key in the selected locale; a missing key shows the key itself and is logged once.</summary>
     public string GetString(string key) => GetString(key, SelectedLocale);
 
-    public string GetString(string key, Locale locale)
+    public string GetString(string key, Locale locale) => FindString(key, locale) ?? key;
+
+    /// <summary>The text of a key in a locale, or null (logged once) when the table has none.</summary>
+    public string? FindString(string key, Locale locale)
     {
         if (Table(locale).TryGet(key, out var text)) return text;
         if (_reportedMissing.Add((locale, key))) Log.Warning("No text for {0} in {1}", key, locale.Code);
-        return key;
+        return null;
     }
 
     /// <summary>Loads the asset whose content path the selected locale's table holds under this key, synchronously.</summary>
@@ -101,12 +104,7 @@ public sealed class LocalizationService : IFrameSystem
 
     public T? LoadAsset<T>(string key, Locale locale) where T : class
     {
-        if (!Table(locale).TryGet(key, out var path))
-        {
-            if (_reportedMissing.Add((locale, key))) Log.Warning("No asset path for {0} in {1}", key, locale.Code);
-            return null;
-        }
-        return _engine.Assets.Load<T>(path);
+        return FindString(key, locale) is { } path ? _engine.Assets.Load<T>(path) : null;
     }
 
     public void RunFrame(Engine engine)

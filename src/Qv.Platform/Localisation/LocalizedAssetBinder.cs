@@ -34,11 +34,14 @@ public class LocalizedAssetBinder<T> : Component, ILocalizedAssetWatcher where T
     public void Refresh()
     {
         if (string.IsNullOrEmpty(_key) || Service is not { } service) return;
-        var asset = service.LoadAsset<T>(_key);
+        var asset = Resolve(service, _key);
         if (asset is null) return;
         Current = asset;
         AssetChanged.Raise(asset);
     }
+
+    /// <summary>The selected locale's asset for a key: by default the asset at the content path the table holds.</summary>
+    protected virtual T? Resolve(LocalizationService service, string key) => service.LoadAsset<T>(key);
 
     void ILocalizedAssetWatcher.RefreshAsset() => Refresh();
 

@@ -1,11 +1,13 @@
 using Qv.Platform.Core;
 using Qv.Platform.Events;
+using Qv.Platform.Ui;
 
 namespace Qv.Platform.Localisation;
 
 /// <summary>
 /// Binds a localised text to the label on its object: while switched on, every delivery of the text is
-/// written into each <see cref="ITextTarget"/> of the object and raised through <see cref="StringChanged"/>.
+/// written into each <see cref="Label"/> and <see cref="ITextTarget"/> of the object and raised through
+/// <see cref="StringChanged"/>.
 /// </summary>
 public class LocalizedStringBinder : Component
 {
@@ -51,8 +53,8 @@ public class LocalizedStringBinder : Component
     {
         CurrentText = text;
         foreach (var component in Object.Components)
-            if (component is ITextTarget target)
-                target.Text = text;
+            if (component is ITextTarget target) target.Text = text;
+            else if (component is Label label) label.Text = text;
         StringChanged.Raise(text);
     }
 }

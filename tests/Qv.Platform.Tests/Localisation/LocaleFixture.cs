@@ -16,11 +16,11 @@ public sealed class LocaleFixture : IDisposable
         WriteTable("en", """
             {
               // comments and a trailing comma are allowed
-              "menu.start": "Start", "menu.title": "Album", "font.main": "fonts/latin.ttf", "sprite.page": "art/page_en.png",
+              "menu.start": "Start", "menu.title": "Album", "font.main": "NotoSans", "sprite.page": "art/page_en.png",
             }
             """);
-        WriteTable("zh-Hans", """{ "menu.start": "开始", "menu.title": "相册", "font.main": "fonts/cjk-sc.otf", "sprite.page": "art/page_zh.png" }""");
-        WriteTable("ja-JP", """{ "menu.start": "はじめる", "menu.title": "アルバム", "font.main": "fonts/cjk-jp.otf", "sprite.page": "art/page_ja.png" }""");
+        WriteTable("zh-Hans", """{ "menu.start": "开始", "menu.title": "相册", "font.main": "NotoSansCJKsc", "sprite.page": "art/page_zh.png" }""");
+        WriteTable("ja-JP", """{ "menu.start": "はじめる", "menu.title": "アルバム", "font.main": "NotoSansCJKjp", "sprite.page": "art/page_ja.png" }""");
     }
 
     public string ContentRoot { get; }
@@ -33,7 +33,6 @@ public sealed class LocaleFixture : IDisposable
     {
         var host = new HeadlessHost(dataFolder: DataFolder);
         host.Engine.Assets.ContentRoot = ContentRoot;
-        host.Engine.Assets.RegisterLoader(path => new TestFont(Path.GetFileName(path)));
         host.Engine.Assets.RegisterLoader(path => new Sprite(Path.GetFileName(path), new Texture(Path.GetFileName(path), 4, 4)));
         Service(host).SystemLanguageSource = () => systemLanguage;
         return host;

@@ -4,6 +4,7 @@ using Qv.Platform.Hosting;
 using Qv.Platform.Localisation;
 using Qv.Platform.Rendering;
 using Qv.Platform.Routines;
+using Qv.Platform.Ui;
 
 namespace Qv.Platform.Tests.Localisation;
 
@@ -118,9 +119,9 @@ public sealed class LocalizationServiceTests : IDisposable
         var page = new LocalizedAsset<Sprite>("sprite.page", service);
 
         service.SelectedLocaleChanged.AddListener(l => trace.Add($"changed {l.Code} page {page.Load()}"));
-        var font = scene.CreateObject("Font").AddComponent<LocalizedAssetBinder<TestFont>>();
+        var font = scene.CreateObject("Font").AddComponent<LocalizedFontBinder>();
         font.Key = "font.main";
-        font.AssetChanged.AddListener(f => trace.Add("font " + f.File));
+        font.FontChanged.AddListener(f => trace.Add("font " + f));
         var sprite = scene.CreateObject("Sprite").AddComponent<LocalizedAssetBinder<Sprite>>();
         sprite.Key = "sprite.page";
         sprite.AssetChanged.AddListener(s => trace.Add("sprite " + s.Name));
@@ -131,14 +132,14 @@ public sealed class LocalizationServiceTests : IDisposable
         binder.Key = "menu.start";
 
         host.Step();
-        Assert.Equal(new[] { "label Start", "font latin.ttf", "sprite page_en.png" }, trace);
+        Assert.Equal(new[] { "label Start", "font NotoSans", "sprite page_en.png" }, trace);
         Assert.Equal("Start", label.Text);
 
         trace.Clear();
         service.SelectedLocale = LocalizationService.Japanese;
-        Assert.Equal(new[] { "label はじめる", "font cjk-jp.otf", "sprite page_ja.png", "changed ja-JP page page_ja.png" }, trace);
+        Assert.Equal(new[] { "label はじめる", "font NotoSansCJKjp", "sprite page_ja.png", "changed ja-JP page page_ja.png" }, trace);
         Assert.Equal("はじめる", label.Text);
-        Assert.Equal("cjk-jp.otf", font.Current!.File);
+        Assert.Equal("NotoSansCJKjp", font.Current);
     }
 
     [Fact]
@@ -148,24 +149,24 @@ public sealed class LocalizationServiceTests : IDisposable
         var service = LocaleFixture.Service(host);
         var scene = host.Engine.NewScene("menu");
         var button = scene.CreateObject("Button");
-        var label = button.AddComponent<TestLabel>();
+        var label = button.AddComponent<Label>();
         button.AddComponent<LocalizedStringBinder>().Key = "menu.title";
-        var font = scene.CreateObject("Font").AddComponent<LocalizedAssetBinder<TestFont>>();
+        var font = scene.CreateObject("Font").AddComponent<LocalizedFontBinder>();
         font.Key = "font.main";
         var fonts = new List<string>();
-        font.AssetChanged.AddListener(f => fonts.Add(f.File));
+        font.FontChanged.AddListener(fonts.Add);
         host.Step();
 
         button.SetActive(false);
         font.Enabled = false;
         service.SelectedLocale = LocalizationService.Chinese;
         Assert.Equal("Album", label.Text);
-        Assert.Equal(new[] { "latin.ttf" }, fonts);
+        Assert.Equal(new[] { "NotoSans" }, fonts);
 
         button.SetActive(true);
         font.Enabled = true;
         Assert.Equal("相册", label.Text);
-        Assert.Equal(new[] { "latin.ttf", "cjk-sc.otf" }, fonts);
+        Assert.Equal(new[] { "NotoSans", "NotoSansCJKsc" }, fonts);
     }
 
     [Fact]
