@@ -45,6 +45,7 @@ public sealed class DesktopRunner
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null);
         var audio = RaylibAudioOutput.Open(engine);
+        engine.Assets.WaitForBackgroundLoads = false;
         var exitCode = 0;
         try
         {

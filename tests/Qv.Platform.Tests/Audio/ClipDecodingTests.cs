@@ -78,6 +78,7 @@ public sealed class ClipDecodingTests : IDisposable
         host.Engine.Assets.ContentRoot = folder;
 
         var beep = host.Engine.Assets.LoadAsync<AudioClip>(new AssetReference("beep.wav"));
+        var sameBeep = host.Engine.Assets.LoadAsync<AudioClip>(new AssetReference("beep.wav"));
         var empty = host.Engine.Assets.LoadAsync<AudioClip>(new AssetReference("empty.wav"));
         var broken = host.Engine.Assets.LoadAsync<AudioClip>(new AssetReference("noise.ogg"));
         var none = host.Engine.Assets.LoadAsync<AudioClip>(AssetReference.None);
@@ -88,6 +89,8 @@ public sealed class ClipDecodingTests : IDisposable
         Assert.Equal(AudioMixer.SampleRate, beep.Result!.SampleRate);
         Assert.Equal(2, beep.Result.Channels);
         Assert.Equal(4, beep.Result.FrameCount);
+        Assert.Same(beep.Result, sameBeep.Result);
+        Assert.True(host.Engine.Assets.IsCached<AudioClip>("beep.wav"));
         Assert.Null(empty.Result);
         Assert.Null(broken.Result);
         Assert.Null(none.Result);
