@@ -120,24 +120,32 @@ public sealed class ClipDecodingTests : IDisposable
     }
 
     [AudioContentFact]
-    public void EveryClipOfTheCatalogueDecodes()
+    public void EveryClipOfTheCatalogueDecodesAndTheLayersOfAPieceHaveOneLength()
     {
         var root = Engine.FindContentRoot();
         var catalogue = Path.Combine(root, "audio", "catalogue.json");
         using var doc = JsonDocument.Parse(File.ReadAllText(catalogue));
-        var paths = ClipPaths(doc.RootElement).Distinct().ToList();
-        Assert.NotEmpty(paths);
         var host = new HeadlessHost();
-        var failures = new List<string>();
-        foreach (var path in paths)
+        var frames = new Dictionary<string, int>();
+        foreach (var path in ClipPaths(doc.RootElement).Distinct())
         {
             var relative = File.Exists(Path.Combine(root, path)) ? path : Path.Combine("audio", path);
             var clip = host.Engine.Assets.Load<AudioClip>(relative);
-            if (clip is null || clip.Length < 0.05f) failures.Add(path);
-            else host.Engine.Assets.Release<AudioClip>(new AssetReference(relative));
+            frames[path] = clip is null || clip.Length < 0.05f ? -1 : clip.FrameCount;
+            host.Engine.Assets.Release<AudioClip>(new AssetReference(relative));
         }
+        var failures = frames.Where(f => f.Value < 0).Select(f => f.Key).ToList();
         Assert.True(failures.Count == 0, "Clips that do not decode: " + string.Join(", ", failures) +
             "\n" + string.Join("\n", host.Engine.Logger.Last(10)));
+
+        var pieces = doc.RootElement.GetProperty("music").EnumerateArray().ToList();
+        Assert.Equal(19, pieces.Count);
+        foreach (var piece in pieces)
+        {
+            var lengths = piece.GetProperty("layers").EnumerateArray().Select(l => frames[l.GetProperty("path").GetString()!]).ToList();
+            Assert.Equal(5, lengths.Count);
+            Assert.True(lengths.Distinct().Count() == 1, $"{piece.GetProperty("name")}: layer lengths {string.Join(", ", lengths)}");
+        }
     }
 
     private static IEnumerable<string> ClipPaths(JsonElement element) => element.ValueKind switch
