@@ -118,8 +118,9 @@ public sealed class AudioMixer : IFrameSystem
 
         if (_voices.Count > 0)
         {
-            foreach (var voice in _voices.ToArray())
+            for (var v = 0; v < _voices.Count; v++)
             {
+                var voice = _voices[v];
                 if (voice.Finished) continue;
                 if (!voice.Source.IsAlive)
                 {

@@ -9,6 +9,7 @@ namespace Qv.Platform.Localisation;
 /// The game's languages: the available locales in a fixed order, the selected one (remembered in the
 /// preference store), its texts from <c>content/locales/&lt;code&gt;.json</c>, and localised assets whose
 /// paths those tables hold. It starts in the engine's first frame; <see cref="Initialization"/> completes then.
+/// A table is read when its first text is asked for.
 /// A locale change first delivers every watched string, then reloads every watched asset, and only then
 /// raises <see cref="SelectedLocaleChanged"/>.
 /// </summary>
@@ -112,7 +113,6 @@ public sealed class LocalizationService : IFrameSystem
         if (_started) return;
         _started = true;
         _selected ??= RememberedLocale() ?? MatchLanguageTag(SystemLanguageSource()) ?? English;
-        foreach (var locale in Locales) Table(locale);
         IsReady = true;
         DeliverAll();
         Initialization.Complete(this);

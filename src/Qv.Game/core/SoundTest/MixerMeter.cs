@@ -5,11 +5,15 @@ using Qv.Platform.Rendering;
 
 namespace Qv.Game.Core.SoundTest;
 
-/// <summary>Shows one mixer group: its name and volume in a label, its output level as a bar (60 dB wide).</summary>
+/// <summary>
+/// Shows one mixer group: its name and volume in a label, its output level as a bar 60 dB wide that
+/// jumps up to each peak and falls back slowly, so short effects stay visible.
+/// </summary>
 public sealed class MixerMeter : Component
 {
     public const float BarWidth = 1250f;
     private const float RangeDb = 60f;
+    private const float FallPerSecond = 0.5f;
 
     public AudioGroup? Group;
     public PlaceholderRect? Label;
@@ -22,7 +26,8 @@ public sealed class MixerMeter : Component
     {
         if (Group is null) return;
         var peakDb = AudioMath.LinearToDb(Group.Peak);
-        Fill = Math.Clamp((peakDb + RangeDb) / RangeDb, 0f, 1f);
+        var level = Math.Clamp((peakDb + RangeDb) / RangeDb, 0f, 1f);
+        Fill = Math.Max(level, Fill - FallPerSecond * Time.DeltaTime);
         if (Bar is not null) Bar.Size = Bar.Size with { X = BarWidth * Fill };
         if (Label is not null)
             Label.Text = Group.Parameter is null
