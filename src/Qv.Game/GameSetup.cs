@@ -2,6 +2,7 @@ using System.Numerics;
 using Qv.Game.Core.SoundTest;
 using Qv.Platform.Core;
 using Qv.Platform.Rendering;
+using Qv.Platform.Scenes;
 
 namespace Qv.Game;
 
@@ -12,7 +13,9 @@ public static class GameSetup
 
     public static void Register(Engine engine)
     {
-        engine.Scenes.Register(PlaceholderScene, BuildPlaceholder);
+        SceneFiles.RegisterAll(engine, typeof(GameSetup).Assembly);
+        // Without scene files (a bare checkout of the code) the window still has something to show.
+        if (!engine.Scenes.IsSceneInBuild(PlaceholderScene)) engine.Scenes.Register(PlaceholderScene, BuildPlaceholder);
         engine.Scenes.Register(SoundTestScene.Name, SoundTestScene.Build);
     }
 

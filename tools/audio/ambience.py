@@ -3,8 +3,7 @@
 import numpy as np
 
 from dsp import (SR, add_circular, brown_noise, circular_filter, circular_reverb, db_gain, fade, fft_friendly,
-                 filter_once, midi_hz, noise, pan, periodic_sine, pink_noise, remove_dc, reverb_ir, rms,
-                 samples, smooth_curve, time_axis)
+                 noise, pan, periodic_sine, pink_noise, remove_dc, reverb_ir, rms, samples, smooth_curve, time_axis)
 
 
 def _stereo(rng, n, make):
@@ -18,14 +17,14 @@ def _wind(rng, n, hi=500.0, rate=0.12):
 
 def summer(rng, n):
     """Cicadas pulsing in and out over a soft warm breeze."""
-    out = 0.5 * _wind(rng, n, hi=450)
+    out = 0.35 * _wind(rng, n, hi=450)
     t = time_axis(n)
     for centre, pulse_hz, position in ((4800, 52, -0.6), (5600, 38, 0.5), (4200, 61, 0.1)):
         carrier = noise(rng, n, lo=centre * 0.8, hi=centre * 1.2, order=4)
         cycles = round(pulse_hz * n / SR)
         pulse = (0.5 + 0.5 * np.sin(2 * np.pi * cycles * np.arange(n) / n)) ** 3
         swell = smooth_curve(rng, n, 0.25, 0.0, 1.0) ** 2
-        out += 0.12 * pan(carrier * pulse * swell, position)
+        out += 0.3 * pan(carrier * pulse * swell, position)
     out = circular_filter(out, hi=7500, order=2)
     return out, dict(level=-24)
 

@@ -44,7 +44,8 @@ def check_clip(root, rel, loop, problems, verbose):
         frames = int(soxi(path, "-s"))
         x = decode_ogg(path)
     except subprocess.CalledProcessError as e:
-        problems.append(f"{rel}: does not decode ({e.stderr.strip() if e.stderr else e})")
+        detail = e.stderr.decode("utf-8", "replace").strip() if isinstance(e.stderr, bytes) else (e.stderr or str(e)).strip()
+        problems.append(f"{rel}: does not decode ({detail})")
         return None
     peak = float(np.max(np.abs(x)))
     dc = float(np.max(np.abs(np.mean(x, axis=0))))

@@ -18,8 +18,6 @@ import shutil
 import sys
 import time
 
-import numpy as np
-
 import ambience
 import music
 import sfx
@@ -50,18 +48,19 @@ and use it for any purpose without asking and without credit.
 def _music_job(args):
     index, out_dir = args
     piece = music.PIECES[index]
-    layers = music.render_piece(piece)
+    layers, downbeat = music.render_piece(piece)
     lengths = {len(sig) for sig in layers.values()}
     assert len(lengths) == 1, f"{piece['name']}: layers differ in length"
-    entry = {"name": piece["name"], "key": f"{piece['key']} {piece['mode']}", "tempo": piece["bpm"],
-             "meter": piece["meter"], "bars": piece["bars"], "loopSeconds": round(lengths.pop() / SR, 6),
-             "loopSamples": len(layers["FullMix"]), "layers": []}
-    voices = {"FullMix": "all layers together"}
-    voices.update({name: spec["voice"] for name, spec in zip(music.LAYER_NAMES, piece["layers"])})
+    entry = {"name": piece["name"], "key": f"{piece['key']} {piece['mode']}",
+             "tempo": round(60.0 / music.beat_seconds(piece), 3), "meter": piece["meter"], "bars": piece["bars"],
+             "loopSeconds": round(lengths.pop() / SR, 6), "loopSamples": len(layers["FullMix"]),
+             "downbeatSample": downbeat, "layers": []}
+    descriptions = {"FullMix": "all layers together"}
+    descriptions.update({name: spec["voice"] for name, spec in zip(music.LAYER_NAMES, piece["layers"])})
     for name in ("FullMix",) + music.LAYER_NAMES:
         rel = f"music/{piece['name']}/{piece['name']}_{name}.ogg"
         write_loop_ogg(os.path.join(out_dir, rel), layers[name], MUSIC_QUALITY, serial_seed=rel)
-        entry["layers"].append({"layer": name, "path": rel, "voice": voices[name],
+        entry["layers"].append({"layer": name, "path": rel, "description": descriptions[name],
                                 "volume": 1.0 if name == "FullMix" else LAYER_VOLUME})
     return entry
 

@@ -495,7 +495,7 @@ def render_part(p, harmony, spec, rng, n, ir):
 
 
 def render_piece(p):
-    """Returns {"FullMix": array, "Layer1": ...}, all (n, 2) with the same n."""
+    """Returns ({"FullMix": array, "Layer1": ...}, downbeat offset in samples); all arrays (n, 2), same n."""
     n = loop_samples(p)
     harmony = Harmony(p)
     ir = reverb_ir(np.random.default_rng([p["seed"], 99]), length=min(3.5, p["rt60"] * 1.2), rt60=p["rt60"])
@@ -516,7 +516,7 @@ def render_piece(p):
     for name, sig in layers.items():
         out[name] = sig * scale
     shift = quiet_seam_shift(list(layers.values()))
-    return {name: np.roll(sig, shift, axis=0) for name, sig in out.items()}
+    return {name: np.roll(sig, shift, axis=0) for name, sig in out.items()}, shift
 
 
 SEAM_SEARCH_SECONDS = 0.025

@@ -4,7 +4,9 @@ import os
 import subprocess
 import tempfile
 
-VOICES = {"en": "en", "zh": "cmn", "ja": "ja"}
+# Mandarin uses espeak-ng's cmn voice in its pinyin variant: the plain "cmn" voice of
+# espeak-ng 1.51 reads its own pinyin (with tone digits) back as English words.
+VOICES = {"en": "en", "zh": "cmn-latn-pinyin", "ja": "ja"}
 SPEED_WPM = 140   # espeak-ng's default is 175
 PITCH = 38        # 0..99, default 50
 QUALITY = 4
@@ -19,6 +21,9 @@ def render_voice(lang, text, out_path, speed=SPEED_WPM, pitch=PITCH):
         raise ValueError(f"unknown language {lang!r}; use one of {', '.join(VOICES)}")
     if not text.strip():
         raise ValueError("the text is empty")
+    if lang == "ja" and any(_is_han(ch) for ch in text):
+        raise ValueError("espeak-ng reads Japanese kana only; kanji come out as the words "
+                         "'Chinese letter'. Write the line in hiragana or katakana")
     if not out_path.lower().endswith(".ogg"):
         raise ValueError("the output file must end in .ogg")
     parent = os.path.dirname(os.path.abspath(out_path))
@@ -37,3 +42,8 @@ def render_voice(lang, text, out_path, speed=SPEED_WPM, pitch=PITCH):
             check=True,
         )
         subprocess.run(["oggenc", "--quiet", "-q", str(QUALITY), "-s", "1", "-o", out_path, shaped], check=True)
+
+
+def _is_han(ch):
+    code = ord(ch)
+    return 0x3400 <= code <= 0x4DBF or 0x4E00 <= code <= 0x9FFF or 0xF900 <= code <= 0xFAFF

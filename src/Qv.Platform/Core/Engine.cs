@@ -40,6 +40,7 @@ public sealed class Engine
         AddSystem(Input);
         AddSystem(new Ui.EventSystem(this));
         AddSystem(new Ui.BoxAreaMessages(this));
+        AddSystem(new Tweening.TweenSystem());
         AddSystem(new LocalizationService(this));
         _current = this;
     }
