@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qv.Game.Core;
 using Qv.Game.Core.SoundTest;
 using Qv.Platform.Core;
 using Qv.Platform.Rendering;
@@ -13,6 +14,7 @@ public static class GameSetup
 
     public static void Register(Engine engine)
     {
+        GameAssets.Register(engine);
         SceneFiles.RegisterAll(engine, typeof(GameSetup).Assembly);
         // Without scene files (a bare checkout of the code) the window still has something to show.
         if (!engine.Scenes.IsSceneInBuild(PlaceholderScene)) engine.Scenes.Register(PlaceholderScene, BuildPlaceholder);
