@@ -64,6 +64,7 @@ public sealed class DesktopRunner
     private int Loop(Engine engine)
     {
         var renderer = new PlaceholderRenderer();
+        engine.Input.Backend = new RaylibInput();
         var screenshotTaken = false;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
