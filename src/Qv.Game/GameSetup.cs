@@ -19,6 +19,7 @@ public static class GameSetup
         // Without scene files (a bare checkout of the code) the window still has something to show.
         if (!engine.Scenes.IsSceneInBuild(PlaceholderScene)) engine.Scenes.Register(PlaceholderScene, BuildPlaceholder);
         engine.Scenes.Register(Sandbox.UiSandbox.SceneName, Sandbox.UiSandbox.Build);
+        engine.Scenes.Register(Sandbox.DrawSandbox.SceneName, Sandbox.DrawSandbox.Build);
         engine.Scenes.Register(SoundTestScene.Name, SoundTestScene.Build);
     }
 

@@ -41,6 +41,7 @@ public sealed class Engine
         AddSystem(new Ui.EventSystem(this));
         AddSystem(new Ui.BoxAreaMessages(this));
         AddSystem(new Tweening.TweenSystem());
+        Rendering.RenderingSetup.Install(this);
         AddSystem(new LocalizationService(this));
         _current = this;
     }

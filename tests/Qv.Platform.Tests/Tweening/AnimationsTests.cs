@@ -255,7 +255,7 @@ public class AnimationsTests
                     Id = "Spin", Property = AnimatedProperty.Rotation, ToNumber = -45f, Relative = true, Duration = 1f,
                     Ease = Ease.Linear, Loops = -1, LoopMode = LoopMode.Incremental,
                 },
-                new AnimationDefinition { Id = "Fade", Property = AnimatedProperty.Colour, ToColour = new Rendering.Colour(0, 0, 1, 0.5f) },
+                new AnimationDefinition { Id = "Fade", Property = AnimatedProperty.Colour, ToColour = new Qv.Platform.Rendering.Colour(0, 0, 1, 0.5f) },
             },
         });
         obj.SetActive(true);
@@ -263,6 +263,6 @@ public class AnimationsTests
         _host.RunFor(2.5);
 
         Assert.Equal(-112.5f, obj.LocalAngle, 3);
-        Assert.Equal(new Rendering.Colour(0, 0, 1, 0.5f), image.Colour);
+        Assert.Equal(new Qv.Platform.Rendering.Colour(0, 0, 1, 0.5f), image.Colour);
     }
 }
