@@ -44,6 +44,8 @@ public sealed class DesktopRunner
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "QV");
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null);
+        var audio = RaylibAudioOutput.Open(engine);
+        engine.Assets.WaitForBackgroundLoads = false;
         var exitCode = 0;
         try
         {
@@ -55,6 +57,7 @@ public sealed class DesktopRunner
         finally
         {
             engine.Logger.CloseFile();
+            audio.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;

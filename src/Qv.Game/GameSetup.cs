@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qv.Game.Core;
+using Qv.Game.Core.SoundTest;
 using Qv.Platform.Core;
 using Qv.Platform.Rendering;
 using Qv.Platform.Scenes;
@@ -19,6 +20,7 @@ public static class GameSetup
         if (!engine.Scenes.IsSceneInBuild(PlaceholderScene)) engine.Scenes.Register(PlaceholderScene, BuildPlaceholder);
         engine.Scenes.Register(Sandbox.UiSandbox.SceneName, Sandbox.UiSandbox.Build);
         engine.Scenes.Register(Sandbox.DrawSandbox.SceneName, Sandbox.DrawSandbox.Build);
+        engine.Scenes.Register(SoundTestScene.Name, SoundTestScene.Build);
     }
 
     private static string? BuildPlaceholder(Scene scene)

@@ -2,6 +2,7 @@ using Qv.Platform.Assets;
 using Qv.Platform.Audio;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Input;
+using Qv.Platform.Localisation;
 using Qv.Platform.Maths;
 using Qv.Platform.Routines;
 using Qv.Platform.Scenes;
@@ -41,6 +42,7 @@ public sealed class Engine
         AddSystem(new Ui.BoxAreaMessages(this));
         AddSystem(new Tweening.TweenSystem());
         Rendering.RenderingSetup.Install(this);
+        AddSystem(new LocalizationService(this));
         _current = this;
     }
 
