@@ -192,7 +192,15 @@ public partial class QV_01_MainMenu
         yield break;
     }
 
-    /// <summary>Whether the build has a scene of this name.</summary>
-    public bool IsSceneInBuild(string sceneName) =>
-        !string.IsNullOrEmpty(sceneName) && Engine.Scenes.IsSceneInBuild(Path.GetFileNameWithoutExtension(sceneName));
+    /// <summary>Whether the build has a scene of this file name (a path and the ".scene.json" ending are ignored).</summary>
+    public bool IsSceneInBuild(string sceneName)
+    {
+        if (string.IsNullOrWhiteSpace(sceneName)) return false;
+        var name = Path.GetFileName(sceneName);
+        if (name.EndsWith(SceneFileEnding, StringComparison.OrdinalIgnoreCase)) name = name[..^SceneFileEnding.Length];
+        else name = Path.GetFileNameWithoutExtension(name);
+        return Engine.Scenes.IsSceneInBuild(name);
+    }
+
+    private const string SceneFileEnding = ".scene.json";
 }
