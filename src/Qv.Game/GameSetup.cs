@@ -12,6 +12,7 @@ public static class GameSetup
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(PlaceholderScene, BuildPlaceholder);
+        engine.Scenes.Register(Objects.Sandbox.ObjectsSandbox.SceneName, Objects.Sandbox.ObjectsSandbox.Build);
     }
 
     private static string? BuildPlaceholder(Scene scene)

@@ -40,6 +40,9 @@ public class QV_DragObject : QV_TouchObject
     /// <summary>The position the next step starts from (the virtual position when the object does not move).</summary>
     public Vector2 VirtualPosition => _oldPos;
 
+    /// <summary>Whether a drag step has read the position yet (before that the virtual position means nothing).</summary>
+    public bool HasVirtualPosition => _hasOldPos;
+
     public override void ReleaseDrag()
     {
         base.ReleaseDrag();
