@@ -77,20 +77,32 @@ public static class SceneObjectCloning
         {
             foreach (var member in DataMembers.Of(source.GetType()).Values)
             {
-                var value = member.GetValue(source);
-                if (value is EventListBase sourceList)
+                try
                 {
-                    var targetList = member.GetValue(target) as EventListBase;
-                    if (targetList is null)
-                    {
-                        if (!member.CanWrite) continue;
-                        member.SetValue(target, CopyEventList(sourceList, null));
-                    }
-                    else CopyEventList(sourceList, targetList);
-                    continue;
+                    CopyMember(member, source, target);
                 }
-                if (member.CanWrite) member.SetValue(target, Copy(value));
+                catch (System.Reflection.TargetInvocationException e) when (e.InnerException is not null)
+                {
+                    throw new InvalidOperationException($"Cannot copy {source.GetType().Name}.{member.Name} of {source}: {e.InnerException.Message}", e.InnerException);
+                }
             }
+        }
+
+        private void CopyMember(DataMember member, object source, object target)
+        {
+            var value = member.GetValue(source);
+            if (value is EventListBase sourceList)
+            {
+                var targetList = member.GetValue(target) as EventListBase;
+                if (targetList is null)
+                {
+                    if (!member.CanWrite) return;
+                    member.SetValue(target, CopyEventList(sourceList, null));
+                }
+                else CopyEventList(sourceList, targetList);
+                return;
+            }
+            if (member.CanWrite) member.SetValue(target, Copy(value));
         }
 
         private object? Copy(object? value)
