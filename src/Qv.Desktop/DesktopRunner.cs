@@ -1,7 +1,7 @@
-using System.Numerics;
 using Qv.Platform.Core;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Rendering;
+using Qv.Platform.Text;
 using Qv.Game;
 using Raylib_cs;
 
@@ -44,15 +44,20 @@ public sealed class DesktopRunner
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "QV");
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null);
+        var audio = RaylibAudioOutput.Open(engine);
+        engine.Assets.WaitForBackgroundLoads = false;
         var exitCode = 0;
         try
         {
+            DesktopPictures.Register(engine.Assets, new SvgRasteriser(),
+                () => DesktopPictures.DensityFor(Letterbox.AreaIn(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()).Height));
             engine.Scenes.LoadNow(first);
             exitCode = Loop(engine);
         }
         finally
         {
             engine.Logger.CloseFile();
+            audio.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;
@@ -60,28 +65,44 @@ public sealed class DesktopRunner
 
     private int Loop(Engine engine)
     {
-        var renderer = new PlaceholderRenderer();
-        var screenshotTaken = false;
+        using var renderer = CreateRenderer(engine);
+        var drawList = engine.GetService<DrawListBuilder>().Current;
+        engine.Input.Backend = new RaylibInput();
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
             HandleFullScreenKeys();
             engine.RunFrame(Raylib.GetFrameTime());
 
             Raylib.BeginDrawing();
-            renderer.Draw(engine);
-            Raylib.EndDrawing();
-
-            if (_options.QuitAfter is { } quitAfter && engine.Time.Now >= quitAfter)
+            renderer.Draw(drawList, (float)engine.Time.Now);
+            var quitting = _options.QuitAfter is { } quitAfter && engine.Time.Now >= quitAfter;
+            if (quitting && _options.Screenshot is { } path)
             {
-                if (_options.Screenshot is { } path && !screenshotTaken)
+                // Read the frame back before it is swapped away, so the file holds exactly what the window shows.
+                Rlgl.DrawRenderBatchActive();
+                if (!SaveScreenshot(path))
                 {
-                    screenshotTaken = true;
-                    if (!SaveScreenshot(path)) return 1;
+                    Raylib.EndDrawing();
+                    return 1;
                 }
-                break;
             }
+            Raylib.EndDrawing();
+            renderer.EndFrame();
+            if (quitting) break;
         }
         return 0;
+    }
+
+    /// <summary>The renderer with the game's fonts and the picture loaders that rasterise art for this window.</summary>
+    private static RaylibRenderer CreateRenderer(Engine engine)
+    {
+        var fonts = engine.GetService<DrawListBuilder>().Fonts(engine);
+        if (fonts is null) return new RaylibRenderer(null);
+        var texts = GameText.Collect(engine.Assets.ContentRoot).Select(s => s.Text);
+        var latin1 = Enumerable.Range(0xA0, 0x60).Select(char.ConvertFromUtf32);
+        var atlases = new FontAtlases(fonts, GameText.Codepoints(texts.Concat(latin1)));
+        Log.Info("Glyph atlases built in {0:0} ms", atlases.BuildAll().TotalMilliseconds);
+        return new RaylibRenderer(atlases);
     }
 
     private static bool SaveScreenshot(string path)
@@ -105,36 +126,5 @@ public sealed class DesktopRunner
     {
         var altEnter = (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter) Raylib.ToggleBorderlessWindowed();
-    }
-
-    /// <summary>Draws the placeholder rectangles of the running scene, fitted into a 16:9 frame.</summary>
-    private sealed class PlaceholderRenderer
-    {
-        public void Draw(Engine engine)
-        {
-            Raylib.ClearBackground(new Color(24, 20, 18, 255));
-            var screen = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            var scale = MathF.Min(screen.X / 1920f, screen.Y / 1080f);
-            var origin = (screen - new Vector2(1920, 1080) * scale) / 2f;
-            foreach (var rect in engine.CurrentScene.FindAll<PlaceholderRect>(includeInactive: false))
-            {
-                if (!rect.IsActiveAndEnabled) continue;
-                // The reference frame is y-up; the window is y-down.
-                var topLeft = new Vector2(rect.Position.X, 1080 - rect.Position.Y - rect.Size.Y) * scale + origin;
-                var colour = ToColour(rect.Colour);
-                Raylib.DrawRectangleRounded(new Rectangle(topLeft, rect.Size * scale), 0.08f, 8, colour);
-                if (rect.Text is { } text)
-                {
-                    var size = (int)(rect.TextSize * scale);
-                    var width = Raylib.MeasureText(text, size);
-                    var centre = topLeft + rect.Size * scale / 2f;
-                    Raylib.DrawText(text, (int)(centre.X - width / 2f), (int)(centre.Y - size / 2f), size, new Color(60, 40, 30, 255));
-                }
-            }
-        }
-
-        private static Color ToColour(Vector4 c) => new(
-            (byte)(Math.Clamp(c.X, 0f, 1f) * 255), (byte)(Math.Clamp(c.Y, 0f, 1f) * 255),
-            (byte)(Math.Clamp(c.Z, 0f, 1f) * 255), (byte)(Math.Clamp(c.W, 0f, 1f) * 255));
     }
 }

@@ -14,6 +14,8 @@ import sys
 
 import numpy as np
 
+sys.dont_write_bytecode = True  # keep tools/audio free of __pycache__
+
 from dsp import SEAM_FLOOR_DB, decode_ogg, seam_burst_db
 
 HERE = os.path.dirname(os.path.abspath(__file__))

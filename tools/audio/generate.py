@@ -18,6 +18,8 @@ import shutil
 import sys
 import time
 
+sys.dont_write_bytecode = True  # keep tools/audio free of __pycache__
+
 import ambience
 import music
 import sfx

@@ -5,8 +5,9 @@ namespace Qv.Platform.Audio;
 /// <summary>Loads .ogg and .wav files as clips at the mixer's rate; teaches an asset store to do so.</summary>
 public static class AudioClipLoader
 {
+    /// <summary>Clips decode on a worker thread when loaded by reference.</summary>
     public static void Register(AssetStore store, int sampleRate = AudioMixer.SampleRate) =>
-        store.RegisterLoader(path => Load(path, sampleRate));
+        store.RegisterBackgroundLoader(path => Load(path, sampleRate));
 
     /// <summary>The decoded clip, resampled to <paramref name="sampleRate"/>; null when the file holds no sound.</summary>
     public static AudioClip? Load(string path, int sampleRate)

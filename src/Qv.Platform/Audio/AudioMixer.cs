@@ -12,7 +12,8 @@ namespace Qv.Platform.Audio;
 /// </summary>
 public sealed class AudioMixer : IFrameSystem
 {
-    public const int SampleRate = 48000;
+    // The game's sound files are made at 44.1 kHz, so they play without resampling.
+    public const int SampleRate = 44100;
     public const int Channels = 2;
     private const int HeadlessBlockFrames = 1024;
 
@@ -117,8 +118,9 @@ public sealed class AudioMixer : IFrameSystem
 
         if (_voices.Count > 0)
         {
-            foreach (var voice in _voices.ToArray())
+            for (var v = 0; v < _voices.Count; v++)
             {
+                var voice = _voices[v];
                 if (voice.Finished) continue;
                 if (!voice.Source.IsAlive)
                 {
@@ -154,7 +156,8 @@ public sealed class AudioMixer : IFrameSystem
         var channels = voice.Clip.Channels;
         var length = voice.Clip.FrameCount;
         var loop = voice.Looping;
-        var pitch = Math.Max(0f, voice.Source.Pitch);
+        // Clips made at another rate (in code) still play at their own speed.
+        var step = Math.Max(0f, voice.Source.Pitch) * (double)voice.Clip.SampleRate / SampleRate;
         var position = voice.Position;
         var gainStep = frames > 0 ? (endGain - startGain) / frames : 0f;
         var peak = 0f;
@@ -207,7 +210,7 @@ public sealed class AudioMixer : IFrameSystem
             output[2 * i + 1] += right;
             var loudest = MathF.Max(MathF.Abs(left), MathF.Abs(right));
             if (loudest > peak) peak = loudest;
-            position += pitch;
+            position += step;
         }
 
         if (position >= length)

@@ -2,6 +2,7 @@ using Qv.Platform.Assets;
 using Qv.Platform.Audio;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Input;
+using Qv.Platform.Localisation;
 using Qv.Platform.Maths;
 using Qv.Platform.Routines;
 using Qv.Platform.Scenes;
@@ -40,6 +41,8 @@ public sealed class Engine
         AddSystem(new Ui.EventSystem(this));
         AddSystem(new Ui.BoxAreaMessages(this));
         AddSystem(new Tweening.TweenSystem());
+        Rendering.RenderingSetup.Install(this);
+        AddSystem(new LocalizationService(this));
         _current = this;
     }
 

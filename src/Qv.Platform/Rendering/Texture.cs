@@ -1,8 +1,15 @@
 namespace Qv.Platform.Rendering;
 
-/// <summary>A picture the renderer can draw. The drawing layer keeps the GPU side.</summary>
+/// <summary>
+/// A picture the renderer can draw. A readable texture keeps its pixels on the CPU, bottom row first
+/// (index y * width + x, y counted from the bottom). Changes reach the screen after <see cref="Apply"/>,
+/// which bumps <see cref="Version"/> so the drawing layer uploads the pixels again.
+/// </summary>
 public class Texture
 {
+    private Rgba32[]? _pixels;
+    private TextureWrap _wrap;
+
     public Texture(string name, int width, int height)
     {
         Name = name;
@@ -13,6 +20,146 @@ public class Texture
     public string Name { get; }
     public int Width { get; protected set; }
     public int Height { get; protected set; }
+
+    /// <summary>Texture pixels per authored pixel: 2 for a picture rasterised at twice its drawn size.</summary>
+    public float PixelDensity { get; init; } = 1f;
+
+    /// <summary>Whether <see cref="GetPixels()"/> and the pixel writes may be used.</summary>
+    public bool IsReadable { get; private set; }
+
+    /// <summary>Bumped by <see cref="Apply"/> and by a change of the wrap mode.</summary>
+    public int Version { get; private set; }
+
+    public TextureWrap Wrap
+    {
+        get => _wrap;
+        set
+        {
+            if (_wrap == value) return;
+            _wrap = value;
+            Version++;
+        }
+    }
+
+    /// <summary>The CPU pixels, bottom row first, or empty for a texture that has none.</summary>
+    public ReadOnlySpan<Rgba32> Pixels => _pixels;
+
+    public bool HasPixels => _pixels is not null;
+
+    /// <summary>A readable texture of the given size, every pixel set to <paramref name="fill"/>.</summary>
+    public static Texture CreateEmpty(string name, int width, int height, Rgba32 fill = default)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"a texture needs a positive size, not {width}x{height}");
+        var texture = new Texture(name, width, height);
+        texture._pixels = new Rgba32[width * height];
+        if (fill != default) Array.Fill(texture._pixels, fill);
+        texture.IsReadable = true;
+        return texture;
+    }
+
+    /// <summary>
+    /// A texture from RGBA bytes stored top row first, as image files and the window library keep them.
+    /// This is the one place where rows are turned to bottom-first.
+    /// </summary>
+    public static Texture FromTopDownRows(string name, int width, int height, ReadOnlySpan<byte> rgba, bool readable = true, float pixelDensity = 1f)
+    {
+        if (rgba.Length < width * height * 4) throw new ArgumentException($"{name}: {rgba.Length} bytes are too few for {width}x{height} RGBA pixels");
+        var texture = new Texture(name, width, height) { PixelDensity = pixelDensity };
+        var pixels = new Rgba32[width * height];
+        for (var row = 0; row < height; row++)
+        {
+            var source = (height - 1 - row) * width * 4;
+            var target = row * width;
+            for (var x = 0; x < width; x++)
+            {
+                var i = source + x * 4;
+                pixels[target + x] = new Rgba32(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
+            }
+        }
+        texture._pixels = pixels;
+        texture.IsReadable = readable;
+        return texture;
+    }
+
+    /// <summary>A copy of all pixels, bottom row first.</summary>
+    public Rgba32[] GetPixels() => RequireReadable().ToArray();
+
+    /// <summary>Copies all pixels into <paramref name="target"/> (no allocation), bottom row first.</summary>
+    public void GetPixels(Span<Rgba32> target)
+    {
+        var pixels = RequireReadable();
+        if (target.Length < pixels.Length) throw new ArgumentException($"{Name}: the buffer holds {target.Length} pixels, the texture has {pixels.Length}");
+        pixels.AsSpan().CopyTo(target);
+    }
+
+    /// <summary>Replaces all pixels (bottom row first); call <see cref="Apply"/> to show them.</summary>
+    public void SetPixels(ReadOnlySpan<Rgba32> pixels)
+    {
+        var own = RequireReadable();
+        if (pixels.Length != own.Length) throw new ArgumentException($"{Name}: {pixels.Length} pixels given, the texture has {own.Length}");
+        pixels.CopyTo(own);
+    }
+
+    /// <summary>The pixel at column x, row y from the bottom; outside the texture the wrap mode decides.</summary>
+    public Rgba32 GetPixel(int x, int y)
+    {
+        var pixels = RequireReadable();
+        return pixels[WrapIndex(y, Height) * Width + WrapIndex(x, Width)];
+    }
+
+    /// <summary>Sets one pixel; a position outside the texture is ignored.</summary>
+    public void SetPixel(int x, int y, Rgba32 colour)
+    {
+        var pixels = RequireReadable();
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        pixels[y * Width + x] = colour;
+    }
+
+    /// <summary>Marks the pixels as changed so the drawing layer uploads them.</summary>
+    public void Apply() => Version++;
+
+    /// <summary>A readable copy resampled to the given size with bilinear filtering.</summary>
+    public Texture ScaledCopy(int width, int height, string? name = null)
+    {
+        var source = RequireReadable();
+        var copy = CreateEmpty(name ?? Name, width, height);
+        copy._wrap = _wrap;
+        var target = copy._pixels!;
+        var sx = (float)Width / width;
+        var sy = (float)Height / height;
+        for (var y = 0; y < height; y++)
+        {
+            var fy = Math.Clamp((y + 0.5f) * sy - 0.5f, 0f, Height - 1);
+            var y0 = (int)fy;
+            var y1 = Math.Min(y0 + 1, Height - 1);
+            var ty = fy - y0;
+            for (var x = 0; x < width; x++)
+            {
+                var fx = Math.Clamp((x + 0.5f) * sx - 0.5f, 0f, Width - 1);
+                var x0 = (int)fx;
+                var x1 = Math.Min(x0 + 1, Width - 1);
+                var tx = fx - x0;
+                target[y * width + x] = Bilinear(source[y0 * Width + x0], source[y0 * Width + x1], source[y1 * Width + x0], source[y1 * Width + x1], tx, ty);
+            }
+        }
+        return copy;
+    }
+
+    private static Rgba32 Bilinear(Rgba32 a, Rgba32 b, Rgba32 c, Rgba32 d, float tx, float ty)
+    {
+        static byte Mix(byte a, byte b, byte c, byte d, float tx, float ty)
+        {
+            var top = a + (b - a) * tx;
+            var bottom = c + (d - c) * tx;
+            return (byte)MathF.Round(top + (bottom - top) * ty);
+        }
+        return new Rgba32(Mix(a.R, b.R, c.R, d.R, tx, ty), Mix(a.G, b.G, c.G, d.G, tx, ty), Mix(a.B, b.B, c.B, d.B, tx, ty), Mix(a.A, b.A, c.A, d.A, tx, ty));
+    }
+
+    private int WrapIndex(int i, int size) => _wrap == TextureWrap.Repeat ? ((i % size) + size) % size : Math.Clamp(i, 0, size - 1);
+
+    private Rgba32[] RequireReadable() =>
+        IsReadable && _pixels is not null ? _pixels : throw new InvalidOperationException($"The texture {Name} is not readable");
 
     public override string ToString() => $"{Name} {Width}x{Height}";
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qv.Platform.Core;
+using Qv.Platform.Rendering;
 
 namespace Qv.Platform.Tweening;
 

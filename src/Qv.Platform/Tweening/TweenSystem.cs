@@ -46,6 +46,8 @@ public sealed class TweenSystem : IFrameSystem
     /// <summary>Starts advancing a tween from this frame on.</summary>
     public T Add<T>(T tween) where T : Tween
     {
+        if (tween.System is not null || tween.Parent is not null || !tween.IsActive)
+            throw new InvalidOperationException("This tween is already advanced by a system or a sequence, or it has ended");
         tween.System = this;
         _running.Add(tween);
         return tween;
@@ -111,8 +113,8 @@ public sealed class TweenSystem : IFrameSystem
 
     public void OnSceneUnloading(Scene scene)
     {
+        // Only marked here: the list is compacted after the next advance, so a scene switched from a callback is safe.
         foreach (var t in _running)
             if (!t.KeptAcrossScenes) t.Drop();
-        _running.RemoveAll(static t => !t.IsActive);
     }
 }

@@ -163,7 +163,7 @@ public sealed class EventSystem : IFrameSystem
         if (_startedScene != engine.CurrentScene)
         {
             _startedScene = engine.CurrentScene;
-            if (FirstSelected is { IsAlive: true } first) SetSelected(first);
+            if (FirstSelected is { IsAlive: true } first && first.Scene == engine.CurrentScene) SetSelected(first);
         }
         ProcessMouse(engine.Input);
         ProcessTouches(engine.Input);
@@ -180,7 +180,7 @@ public sealed class EventSystem : IFrameSystem
         _touches.Clear();
         _hovered.Clear();
         _selected = null;
-        FirstSelected = null;
+        if (FirstSelected?.Scene == scene) FirstSelected = null;
     }
 
     private void ProcessMouse(Input.GameInput input)

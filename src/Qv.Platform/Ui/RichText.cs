@@ -40,33 +40,29 @@ public static class RichText
             }
 
             var tag = text.Substring(i + 1, close - i - 1).Trim().ToLowerInvariant();
-            var handled = true;
-            Flush();
-            switch (tag)
+            Action? apply = tag switch
             {
-                case "b": boldDepth++; break;
-                case "i": italicDepth++; break;
-                case "/b" when boldDepth > (bold ? 1 : 0): boldDepth--; break;
-                case "/i" when italicDepth > (italic ? 1 : 0): italicDepth--; break;
-                case "/color" when colours.Count > 0: colours.Pop(); break;
-                case "/size" when sizes.Count > 0: sizes.Pop(); break;
-                default:
-                    if (TryValue(tag, "color", out var hex) && Colour.TryParseHex(hex, out var colour) && hex.StartsWith('#')) colours.Push(colour);
-                    else if (TryValue(tag, "size", out var number) && float.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var size) && size > 0f) sizes.Push(size);
-                    else handled = false;
-                    break;
-            }
+                "b" => () => boldDepth++,
+                "i" => () => italicDepth++,
+                "/b" when boldDepth > (bold ? 1 : 0) => () => boldDepth--,
+                "/i" when italicDepth > (italic ? 1 : 0) => () => italicDepth--,
+                "/color" when colours.Count > 0 => () => colours.Pop(),
+                "/size" when sizes.Count > 0 => () => sizes.Pop(),
+                _ when TryValue(tag, "color", out var hex) && hex.StartsWith('#') && Colour.TryParseHex(hex, out var colour) => () => colours.Push(colour),
+                _ when TryValue(tag, "size", out var number) && float.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var size) && size > 0f => () => sizes.Push(size),
+                _ => null,
+            };
 
-            if (handled)
-            {
-                i = close + 1;
-            }
-            else
+            if (apply is null)
             {
                 // Not a tag after all: keep the '<' as text and read on after it.
                 pending.Append('<');
                 i++;
+                continue;
             }
+            Flush();
+            apply();
+            i = close + 1;
         }
         Flush();
         return runs;

@@ -92,7 +92,7 @@ public class ScreenLayoutTests
         });
         var scene = _host.Engine.NewScene("loader");
         var overlay = scene.CreateObject("Overlay").AddComponent(new CanvasGroup { Alpha = 0f }) as CanvasGroup;
-        scene.CreateObject("Loader").AddComponent(new QV_SceneLoader { _delay = 1.5f, _mainMenuScene = "menu", _canvasGroup = overlay });
+        scene.CreateObject("Loader").AddComponent(new QV_SceneLoader { _delay = 1.5f, _mainMenuScene = new("menu"), _canvasGroup = overlay });
 
         _host.RunFor(1.4);
         Assert.Equal(0f, overlay!.Alpha);
@@ -115,7 +115,7 @@ public class ScreenLayoutTests
         });
         var scene = SceneWithMainCamera(1920, 1080);
         var button = scene.CreateObject("Home").AddComponent<Button>();
-        var home = scene.CreateObject("HomeButton").AddComponent(new QV_HomeButton { Btn_Home = button, MainMenuSceneReference = "menu" }) as QV_HomeButton;
+        var home = scene.CreateObject("HomeButton").AddComponent(new QV_HomeButton { Btn_Home = button, MainMenuSceneReference = new("menu") }) as QV_HomeButton;
         _host.Step();
 
         button.OnClick.Raise();

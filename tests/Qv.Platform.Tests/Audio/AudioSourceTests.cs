@@ -155,6 +155,17 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void AClipMadeAtAnotherRatePlaysAtItsOwnSpeed()
+    {
+        var clip = new AudioClip("slow", new float[TestClips.Rate], 1, TestClips.Rate / 2);
+        var source = NewSource("Slow", clip, loop: false);
+        source.Play();
+        _host.RunFor(1.0);
+        Assert.Equal(1f, source.Time, 2);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
     public void TheOutputGroupCanChangeWhilePlaying()
     {
         var source = NewSource("Moving", TestClips.Constant(0.5f, 2f), loop: true);

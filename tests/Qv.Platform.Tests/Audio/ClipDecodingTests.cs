@@ -78,6 +78,7 @@ public sealed class ClipDecodingTests : IDisposable
         host.Engine.Assets.ContentRoot = folder;
 
         var beep = host.Engine.Assets.LoadAsync<AudioClip>(new AssetReference("beep.wav"));
+        var sameBeep = host.Engine.Assets.LoadAsync<AudioClip>(new AssetReference("beep.wav"));
         var empty = host.Engine.Assets.LoadAsync<AudioClip>(new AssetReference("empty.wav"));
         var broken = host.Engine.Assets.LoadAsync<AudioClip>(new AssetReference("noise.ogg"));
         var none = host.Engine.Assets.LoadAsync<AudioClip>(AssetReference.None);
@@ -88,31 +89,63 @@ public sealed class ClipDecodingTests : IDisposable
         Assert.Equal(AudioMixer.SampleRate, beep.Result!.SampleRate);
         Assert.Equal(2, beep.Result.Channels);
         Assert.Equal(4, beep.Result.FrameCount);
+        Assert.Same(beep.Result, sameBeep.Result);
+        Assert.True(host.Engine.Assets.IsCached<AudioClip>("beep.wav"));
         Assert.Null(empty.Result);
         Assert.Null(broken.Result);
         Assert.Null(none.Result);
-        Assert.Equal(3, host.Engine.Logger.History.Count(e => e.Level == LogLevel.Error));
+        foreach (var failed in new[] { "empty.wav", "noise.ogg", "empty" })
+            Assert.True(host.Engine.Logger.Contains(LogLevel.Error, failed), failed);
+    }
+
+    [Fact]
+    public void OggVorbisDecodesBothChannelsAtTheMixerRate()
+    {
+        // Half a second, 440 Hz on the left and 660 Hz on the right, at 44.1 kHz.
+        var clip = AudioClipLoader.Load(Path.Combine(AppContext.BaseDirectory, "Audio", "Fixtures", "chord.ogg"), AudioMixer.SampleRate)!;
+        Assert.Equal(2, clip.Channels);
+        Assert.Equal(AudioMixer.SampleRate, clip.SampleRate);
+        Assert.Equal(0.5f, clip.Length, 2);
+        Assert.Equal(440, ZeroCrossings(clip, 0), 8.0);
+        Assert.Equal(660, ZeroCrossings(clip, 1), 8.0);
+        Assert.InRange(clip.Samples.ToArray().Max(), 0.45f, 0.55f);
+    }
+
+    private static int ZeroCrossings(AudioClip clip, int channel)
+    {
+        var count = 0;
+        for (var f = 1; f < clip.FrameCount; f++)
+            if (clip.Samples[(f - 1) * 2 + channel] < 0 != clip.Samples[f * 2 + channel] < 0) count++;
+        return count;
     }
 
     [AudioContentFact]
-    public void EveryClipOfTheCatalogueDecodes()
+    public void EveryClipOfTheCatalogueDecodesAndTheLayersOfAPieceHaveOneLength()
     {
         var root = Engine.FindContentRoot();
         var catalogue = Path.Combine(root, "audio", "catalogue.json");
         using var doc = JsonDocument.Parse(File.ReadAllText(catalogue));
-        var paths = ClipPaths(doc.RootElement).Distinct().ToList();
-        Assert.NotEmpty(paths);
         var host = new HeadlessHost();
-        var failures = new List<string>();
-        foreach (var path in paths)
+        var frames = new Dictionary<string, int>();
+        foreach (var path in ClipPaths(doc.RootElement).Distinct())
         {
             var relative = File.Exists(Path.Combine(root, path)) ? path : Path.Combine("audio", path);
             var clip = host.Engine.Assets.Load<AudioClip>(relative);
-            if (clip is null || clip.Length < 0.05f) failures.Add(path);
-            else host.Engine.Assets.Release<AudioClip>(new AssetReference(relative));
+            frames[path] = clip is null || clip.Length < 0.05f ? -1 : clip.FrameCount;
+            host.Engine.Assets.Release<AudioClip>(new AssetReference(relative));
         }
+        var failures = frames.Where(f => f.Value < 0).Select(f => f.Key).ToList();
         Assert.True(failures.Count == 0, "Clips that do not decode: " + string.Join(", ", failures) +
             "\n" + string.Join("\n", host.Engine.Logger.Last(10)));
+
+        var pieces = doc.RootElement.GetProperty("music").EnumerateArray().ToList();
+        Assert.Equal(19, pieces.Count);
+        foreach (var piece in pieces)
+        {
+            var lengths = piece.GetProperty("layers").EnumerateArray().Select(l => frames[l.GetProperty("path").GetString()!]).ToList();
+            Assert.Equal(5, lengths.Count);
+            Assert.True(lengths.Distinct().Count() == 1, $"{piece.GetProperty("name")}: layer lengths {string.Join(", ", lengths)}");
+        }
     }
 
     private static IEnumerable<string> ClipPaths(JsonElement element) => element.ValueKind switch

@@ -57,7 +57,7 @@ public sealed class SceneFileTests : IDisposable
         Assert.Equal((new Vector2(1, 2), new Vector3(1, 2, 0)), (probe.Offset, probe.Point));
         Assert.Equal(new Vector4(1, 0, 0, 128 / 255f), probe.Corners);
         Assert.Equal(Colour.FromHex("#336699"), probe.Tint);
-        Assert.Equal(90f, Maths.MathX.AngleZ(probe.Turn), 3);
+        Assert.Equal(90f, Qv.Platform.Maths.MathX.AngleZ(probe.Turn), 3);
         Assert.Equal(new[] { 1, 2, 3 }, probe.Numbers);
         Assert.Equal(new[] { 0.5f }, probe.Weights);
         Assert.Equal(0.25f, probe.Volume);

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Qv.Platform.Core;
 using Qv.Platform.Hosting;
+using Qv.Platform.Rendering;
 using Qv.Platform.Tweening;
+using Qv.Platform.Ui;
 
 namespace Qv.Platform.Tests.Tweening;
 
@@ -255,7 +257,7 @@ public class AnimationsTests
                     Id = "Spin", Property = AnimatedProperty.Rotation, ToNumber = -45f, Relative = true, Duration = 1f,
                     Ease = Ease.Linear, Loops = -1, LoopMode = LoopMode.Incremental,
                 },
-                new AnimationDefinition { Id = "Fade", Property = AnimatedProperty.Colour, ToColour = new Rendering.Colour(0, 0, 1, 0.5f) },
+                new AnimationDefinition { Id = "Fade", Property = AnimatedProperty.Colour, ToColour = new Colour(0, 0, 1, 0.5f) },
             },
         });
         obj.SetActive(true);
@@ -263,6 +265,27 @@ public class AnimationsTests
         _host.RunFor(2.5);
 
         Assert.Equal(-112.5f, obj.LocalAngle, 3);
-        Assert.Equal(new Rendering.Colour(0, 0, 1, 0.5f), image.Colour);
+        Assert.Equal(new Colour(0, 0, 1, 0.5f), image.Colour);
+    }
+
+    [Fact]
+    public void AnimatesTheUserInterfacesImagesAndRectangles()
+    {
+        var obj = _scene.CreateObject("Card", active: false);
+        var rect = obj.AddComponent<RectTransform>();
+        var image = obj.AddComponent<Image>();
+        obj.AddComponent(new Animations
+        {
+            Items =
+            {
+                new AnimationDefinition { Id = "fade", Property = AnimatedProperty.Alpha, HasFrom = true, FromNumber = 0f, ToNumber = 1f, Duration = 0.5f },
+                new AnimationDefinition { Id = "Peek", Property = AnimatedProperty.AnchoredPosition, ToVector = new Vector3(0, 40, 0), Duration = 0.5f },
+            },
+        });
+        obj.SetActive(true);
+        _host.RunFor(1);
+
+        Assert.Equal(1f, image.Alpha);
+        Assert.Equal(new Vector2(0, 40), rect.AnchoredPosition);
     }
 }

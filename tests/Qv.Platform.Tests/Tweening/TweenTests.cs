@@ -155,14 +155,14 @@ public class TweenTests
         obj.MoveWorld(new Vector3(12, 3, 0), 0.5f);
         obj.ScaleTo(new Vector3(2, 2, 1), 0.5f);
         obj.RotateTo(90f, 0.5f);
-        drawable.TintTo(new Rendering.Colour(1, 0, 0, 1), 0.5f);
+        drawable.TintTo(new Qv.Platform.Rendering.Colour(1, 0, 0, 1), 0.5f);
         drawable.FadeTo(0.25f, 0.5f);
         _host.RunFor(1);
 
         Assert.Equal(new Vector3(2, 3, 0), obj.LocalPosition);
         Assert.Equal(new Vector3(2, 2, 1), obj.LocalScale);
         Assert.Equal(90f, obj.LocalAngle, 3);
-        Assert.Equal(new Rendering.Colour(1, 0, 0, 0.25f), drawable.Colour);
+        Assert.Equal(new Qv.Platform.Rendering.Colour(1, 0, 0, 0.25f), drawable.Colour);
     }
 
     [Fact]
@@ -248,5 +248,18 @@ public class TweenTests
 
         Assert.Equal(1f, other);
         Assert.True(_host.Engine.Logger.Contains(Diagnostics.LogLevel.Error, "boom"));
+    }
+
+    [Fact]
+    public void ASceneSwitchedFromACallbackDropsTheRestSafely()
+    {
+        var later = ValueTo(1f, 1f).WhenUpdated(() => _trace.Add("later"));
+        Tweens.Animate(() => 0f, _ => { }, 1f, 0.1f).WhenFinished(() => _host.Engine.NewScene("next"));
+        ValueTo(1f, 1f).WhenUpdated(() => _trace.Add("after the switch"));
+        _host.RunFor(0.5);
+
+        Assert.False(later.IsActive);
+        Assert.Equal(new[] { "later" }, _trace);
+        Assert.Equal(0, Tweens.Count);
     }
 }

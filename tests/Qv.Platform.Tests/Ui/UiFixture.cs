@@ -39,7 +39,7 @@ public sealed class UiFixture
     public Engine Engine => Host.Engine;
     public EventSystem Events => EventSystem.Of(Host.Engine);
 
-    public Camera AddCamera(string name, Vector3 lookAt, float depth, Maths.Rect? viewport = null)
+    public Camera AddCamera(string name, Vector3 lookAt, float depth, Qv.Platform.Maths.Rect? viewport = null)
     {
         var obj = Scene.CreateObject(name);
         obj.LocalPosition = lookAt + new Vector3(0, 0, -10);

@@ -1,6 +1,7 @@
 using Qv.Platform.Core;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Rendering;
+using Qv.Platform.Scenes;
 
 namespace Qv.Game.Core;
 
@@ -22,10 +23,10 @@ public partial class QV_00_Base : Component
     public int ChapterID;
     public QV_Settings? Settings;
     public QV_AudioBehaviour? AudioManager;
-    public string? _mainMenuSceneName;
+    public SceneReference _mainMenuSceneName;
     public Material? P01_Material_IpodIcon;
     public SceneObject? P01_GO_WindChimes;
-    public string? _nextScene;
+    public SceneReference _nextScene;
     public readonly Dictionary<int, QV_ChapterPart> partDictionary = new();
 
     protected override void OnCreate()

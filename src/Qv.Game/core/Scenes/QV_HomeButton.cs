@@ -2,6 +2,7 @@ using System.Collections;
 using Qv.Platform.Core;
 using Qv.Platform.Routines;
 using Qv.Platform.Tweening;
+using Qv.Platform.Scenes;
 using Qv.Platform.Ui;
 
 namespace Qv.Game.Core;
@@ -11,7 +12,7 @@ public class QV_HomeButton : Component
 {
     public QV_Settings? Settings;
     public Button? Btn_Home;
-    public string? MainMenuSceneReference;
+    public SceneReference MainMenuSceneReference;
 
     protected override void OnFirstFrame() => Btn_Home?.OnClick.AddListener(Btn_Home_Click);
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Qv.Platform.Core;
 using Qv.Platform.Routines;
+using Qv.Platform.Scenes;
 using Qv.Platform.Ui;
 
 namespace Qv.Game.Core;
@@ -9,7 +10,7 @@ namespace Qv.Game.Core;
 public class QV_SceneLoader : Component
 {
     public float _delay;
-    public string? _mainMenuScene;
+    public SceneReference _mainMenuScene;
     public CanvasGroup? _canvasGroup;
 
     protected override void OnFirstFrame() => StartRoutine(LoadMenu());

@@ -1,5 +1,6 @@
 using Qv.Platform.Core;
 using Qv.Platform.Diagnostics;
+using Qv.Platform.Scenes;
 
 namespace Qv.Game.Core;
 
@@ -9,14 +10,14 @@ namespace Qv.Game.Core;
 /// </summary>
 public static class SceneLoading
 {
-    public static void Load(Engine engine, string? sceneName)
+    public static void Load(Engine engine, SceneReference scene)
     {
-        if (string.IsNullOrEmpty(sceneName))
+        if (scene.IsEmpty)
         {
             Log.Error("Cannot load a scene: no scene is set");
             return;
         }
-        StoryTrace.Write(engine, $"load {sceneName}");
-        engine.Scenes.LoadAsync(sceneName);
+        StoryTrace.Write(engine, $"load {scene.Name}");
+        engine.Scenes.LoadAsync(scene.Name!);
     }
 }

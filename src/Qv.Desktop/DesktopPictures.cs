@@ -1,0 +1,39 @@
+using Qv.Platform.Assets;
+using Qv.Platform.Rendering;
+using Raylib_cs;
+using QvTexture = Qv.Platform.Rendering.Texture;
+
+namespace Qv.Desktop;
+
+/// <summary>
+/// The window's picture loaders: SVG art rasterised at the density the window needs (texture pixels per
+/// authored pixel, from the game area's height against 1080), PNG files decoded by the window library.
+/// </summary>
+public static unsafe class DesktopPictures
+{
+    public static void Register(AssetStore store, SvgRasteriser rasteriser, Func<float> density)
+    {
+        store.RegisterLoader<QvTexture>(path => Load(path, rasteriser, density()));
+        PictureLoaders.RegisterSprites(store);
+    }
+
+    /// <summary>Texture pixels per authored pixel for a game area this many pixels high, in steps of 1/4.</summary>
+    public static float DensityFor(float areaHeight) => Math.Clamp(MathF.Ceiling(areaHeight / 1080f * 4f) / 4f, 0.5f, 4f);
+
+    private static QvTexture Load(string path, SvgRasteriser rasteriser, float density)
+    {
+        if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) return rasteriser.Rasterise(path, density);
+        var image = Raylib.LoadImage(path);
+        if (image.Data == null) throw new InvalidDataException($"{Path.GetFileName(path)} could not be decoded");
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            return QvTexture.FromTopDownRows(Path.GetFileName(path), image.Width, image.Height, bytes);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using Qv.Platform.Diagnostics;
+using Qv.Platform.Text;
+using Raylib_cs;
+
+namespace Qv.Desktop;
+
+/// <summary>
+/// Glyph atlases, one per font file, rasterised by the window library for the characters the game's
+/// content uses plus ASCII. A character drawn that is not in its atlas yet is added at the end of the
+/// frame (text built in code, a name typed in), so it shows from the next frame on.
+/// </summary>
+public sealed unsafe class FontAtlases : IDisposable
+{
+    /// <summary>The pixel height glyphs are rasterised at; labels scale them (with mipmaps for small text).</summary>
+    public const int BaseSize = 64;
+
+    private readonly FontCatalog _catalog;
+    private readonly int[] _contentCodepoints;
+    private readonly Dictionary<FontFace, Atlas?> _atlases = new();
+    private readonly Dictionary<FontFace, HashSet<int>> _pending = new();
+
+    public FontAtlases(FontCatalog catalog, IEnumerable<int> contentCodepoints)
+    {
+        _catalog = catalog;
+        _contentCodepoints = contentCodepoints.ToArray();
+    }
+
+    public sealed class Atlas
+    {
+        public Font Font;
+        public required OpenTypeFont Info;
+        public required Dictionary<int, int> Index;
+        public required HashSet<int> Codepoints;
+
+        /// <summary>Atlas pixels per font unit: the window library fits ascent to descent into the base size.</summary>
+        public float PixelsPerUnit => (float)BaseSize / Math.Max(1, Info.Ascender - Info.Descender);
+    }
+
+    /// <summary>Builds every atlas now, and reports how long it took (for the start-up log).</summary>
+    public TimeSpan BuildAll()
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        foreach (var face in _catalog.Faces) Get(face);
+        return watch.Elapsed;
+    }
+
+    public Atlas? Get(FontFace face)
+    {
+        if (_atlases.TryGetValue(face, out var atlas)) return atlas;
+        atlas = Build(face, _contentCodepoints);
+        _atlases[face] = atlas;
+        return atlas;
+    }
+
+    /// <summary>The atlas slot of a character, or -1 (then it is queued for the next rebuild when the face has it).</summary>
+    public int Find(Atlas atlas, FontFace face, int codepoint)
+    {
+        if (atlas.Index.TryGetValue(codepoint, out var index)) return index;
+        if (!atlas.Codepoints.Contains(codepoint) && atlas.Info.Covers(codepoint))
+        {
+            if (!_pending.TryGetValue(face, out var set)) _pending[face] = set = new HashSet<int>();
+            set.Add(codepoint);
+        }
+        return -1;
+    }
+
+    /// <summary>Rebuilds the atlases that were asked for characters they lack.</summary>
+    public void EndFrame()
+    {
+        if (_pending.Count == 0) return;
+        foreach (var (face, added) in _pending)
+        {
+            if (_atlases.GetValueOrDefault(face) is not { } old) continue;
+            var rebuilt = Build(face, old.Codepoints.Concat(added));
+            if (rebuilt is null) continue;
+            Raylib.UnloadFont(old.Font);
+            _atlases[face] = rebuilt;
+        }
+        _pending.Clear();
+    }
+
+    private Atlas? Build(FontFace face, IEnumerable<int> wanted)
+    {
+        var info = _catalog.Font(face);
+        if (info is null) return null;
+        var codepoints = wanted.Where(info.Covers).Distinct().Order().ToArray();
+        if (codepoints.Length == 0) codepoints = [' '];
+        var font = Raylib.LoadFontEx(_catalog.PathOf(face), BaseSize, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        {
+            Log.Error("The font {0} could not be loaded for drawing", face.File);
+            return null;
+        }
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        var index = new Dictionary<int, int>(font.GlyphCount);
+        for (var i = 0; i < font.GlyphCount; i++) index[font.Glyphs[i].Value] = i;
+        return new Atlas { Font = font, Info = info, Index = index, Codepoints = codepoints.ToHashSet() };
+    }
+
+    public void Dispose()
+    {
+        foreach (var atlas in _atlases.Values)
+            if (atlas is not null) Raylib.UnloadFont(atlas.Font);
+        _atlases.Clear();
+    }
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+using Qv.Platform.Cameras;
+using Qv.Platform.Maths;
+using Qv.Platform.Rendering;
+using Raylib_cs;
+using QvMaterial = Qv.Platform.Rendering.Material;
+
+namespace Qv.Desktop;
+
+/// <summary>
+/// Draws a frame's draw list into the window. The list is in screen pixels of the game area, y up; the
+/// area is fitted into the window keeping its shape (bars outside) and drawn with a y-up projection over
+/// the framebuffer, so the one turn from y-up to the window's y-down is that projection.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IDisposable
+{
+    private readonly GpuTextures _textures = new();
+    private readonly ShaderLibrary _shaders = new();
+    private readonly FontAtlases? _fonts;
+    private QvMaterial? _boundMaterial;
+    private int _boundMaterialVersion;
+    private bool _shaderActive;
+
+    public RaylibRenderer(FontAtlases? fonts) => _fonts = fonts;
+
+    public GpuTextures Textures => _textures;
+
+    /// <summary>Where the game area lies in the window's framebuffer (y up).</summary>
+    public Rect Area { get; private set; }
+
+    public void Draw(DrawList list, float time)
+    {
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        var screen = list.ScreenSize;
+        var aspect = screen.X > 0 && screen.Y > 0 ? screen.X / screen.Y : Letterbox.ReferenceAspect;
+        Area = Letterbox.AreaIn(width, height, aspect);
+        var scale = screen.X > 0 ? Area.Width / screen.X : 1f;
+        var origin = Area.Min;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, 0, height, -1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableScissorTest();
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.EnableScissorTest();
+
+        foreach (var command in list.Commands)
+        {
+            switch (command.Kind)
+            {
+                case DrawCommandKind.View:
+                    BeginView(command, scale, origin);
+                    break;
+                case DrawCommandKind.Triangles:
+                    DrawTriangles(list, command, scale, origin, time);
+                    break;
+                case DrawCommandKind.Text when command.Text is { } text:
+                    UseMaterial(null, time);
+                    DrawText(text, scale, origin);
+                    break;
+            }
+        }
+        UseMaterial(null, time);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>After the frame is shown: uploads new glyphs and lets go of unused textures.</summary>
+    public void EndFrame()
+    {
+        _fonts?.EndFrame();
+        _textures.EndFrame();
+    }
+
+    private void BeginView(DrawCommand command, float scale, Vector2 origin)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var v = command.Viewport;
+        var clip = new Rect(origin.X + v.X * scale, origin.Y + v.Y * scale, v.Width * scale, v.Height * scale).Intersection(Area);
+        Rlgl.Scissor((int)MathF.Round(clip.X), (int)MathF.Round(clip.Y), (int)MathF.Round(clip.Width), (int)MathF.Round(clip.Height));
+        if (command.ClearFlags != CameraClearFlags.SolidColour) return;
+        var (r, g, b, a) = command.ClearColour.ToBytes();
+        Rlgl.ClearColor(r, g, b, a);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    private void DrawTriangles(DrawList list, DrawCommand command, float scale, Vector2 origin, float time)
+    {
+        var material = command.Material;
+        UseMaterial(material, time);
+        var texture = command.Texture ?? material?.MainTexture ?? BuiltinTextures.White;
+        var gpu = _textures.Get(texture, repeat: material?.Shader == ShaderNames.Scroll);
+        var vertices = list.VerticesOf(command);
+        // The batch draws textured geometry as quads: each triangle goes in as a quad whose last corner repeats.
+        const int TrianglesPerChunk = 1024;
+        for (var start = 0; start < vertices.Length; start += 3 * TrianglesPerChunk)
+        {
+            var count = Math.Min(3 * TrianglesPerChunk, vertices.Length - start);
+            Rlgl.CheckRenderBatchLimit(count / 3 * 4);
+            Rlgl.SetTexture(gpu.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            for (var i = start; i + 2 < start + count; i += 3)
+            {
+                Put(vertices[i], scale, origin);
+                Put(vertices[i + 1], scale, origin);
+                Put(vertices[i + 2], scale, origin);
+                Put(vertices[i + 2], scale, origin);
+            }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Put(in DrawVertex v, float scale, Vector2 origin)
+    {
+        var (r, g, b, a) = v.Colour.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(origin.X + v.Position.X * scale, origin.Y + v.Position.Y * scale);
+    }
+
+    private void UseMaterial(QvMaterial? material, float time)
+    {
+        var shader = material is null || material.Shader == ShaderNames.Sprite ? null : _shaders.Get(material.Shader);
+        var animated = material?.Shader == ShaderNames.Water;
+        if (ReferenceEquals(material, _boundMaterial) && (material is null || material.Version == _boundMaterialVersion) && !animated) return;
+        Rlgl.DrawRenderBatchActive();
+        _boundMaterial = material;
+        _boundMaterialVersion = material?.Version ?? 0;
+        if (shader is { } s && material is not null)
+        {
+            _shaders.Apply(s, material, time, _textures);
+            Raylib.BeginShaderMode(s);
+            _shaderActive = true;
+        }
+        else if (_shaderActive)
+        {
+            Raylib.EndShaderMode();
+            _shaderActive = false;
+        }
+    }
+
+    private void DrawText(TextDraw text, float scale, Vector2 origin)
+    {
+        if (_fonts is null) return;
+        var toWindow = text.BoxToScreen * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(origin);
+        FontAtlases.Atlas? atlas = null;
+        Qv.Platform.Text.FontFace face = default;
+        foreach (var glyph in text.Layout.Glyphs)
+        {
+            if (atlas is null || glyph.Face != face)
+            {
+                face = glyph.Face;
+                atlas = _fonts.Get(face);
+                if (atlas is null) continue;
+            }
+            var index = _fonts.Find(atlas, face, glyph.Codepoint);
+            if (index < 0) continue;
+            var info = atlas.Font.Glyphs[index];
+            var rec = atlas.Font.Recs[index];
+            var unitsPerPixel = glyph.Size / atlas.Info.UnitsPerEm;
+            var k = unitsPerPixel / atlas.PixelsPerUnit;
+            var left = glyph.Origin.X + info.OffsetX * k;
+            var top = glyph.Origin.Y + atlas.Info.Ascender * unitsPerPixel - info.OffsetY * k;
+            var right = left + rec.Width * k;
+            var bottom = top - rec.Height * k;
+            var colour = glyph.Colour is { } own ? own.WithAlpha(own.A * text.Colour.A) : text.Colour;
+            var (r, g, b, a) = colour.ToBytes();
+            float texWidth = atlas.Font.Texture.Width, texHeight = atlas.Font.Texture.Height;
+            // Atlas rows run top-down, so the top of a glyph is its smaller v.
+            float u0 = rec.X / texWidth, u1 = (rec.X + rec.Width) / texWidth;
+            float vTop = rec.Y / texHeight, vBottom = (rec.Y + rec.Height) / texHeight;
+            var slant = glyph.Italic && !face.File.Contains("Italic", StringComparison.Ordinal) ? (top - bottom) * 0.2f : 0f;
+            var bl = Vector2.Transform(new Vector2(left, bottom), toWindow);
+            var br = Vector2.Transform(new Vector2(right, bottom), toWindow);
+            var tr = Vector2.Transform(new Vector2(right + slant, top), toWindow);
+            var tl = Vector2.Transform(new Vector2(left + slant, top), toWindow);
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(atlas.Font.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(r, g, b, a);
+            Rlgl.TexCoord2f(u0, vBottom);
+            Rlgl.Vertex2f(bl.X, bl.Y);
+            Rlgl.TexCoord2f(u1, vBottom);
+            Rlgl.Vertex2f(br.X, br.Y);
+            Rlgl.TexCoord2f(u1, vTop);
+            Rlgl.Vertex2f(tr.X, tr.Y);
+            Rlgl.TexCoord2f(u0, vTop);
+            Rlgl.Vertex2f(tl.X, tl.Y);
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    public void Dispose()
+    {
+        _fonts?.Dispose();
+        _shaders.Dispose();
+        _textures.Dispose();
+    }
+}

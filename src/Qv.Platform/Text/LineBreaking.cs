@@ -1,0 +1,30 @@
+namespace Qv.Platform.Text;
+
+/// <summary>Where a line may break: after spaces, and between two characters when either is Chinese or Japanese.</summary>
+public static class LineBreaking
+{
+    private const string NoBreakBefore = "、。，．・：；？！ー）」』】〕〉》〙〗’”…‥ゝゞ々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ!),.:;?]}%";
+    private const string NoBreakAfter = "（「『【〔〈《〘〖‘“([{";
+
+    /// <summary>Characters that sit between any two others without spaces: CJK ideographs, kana, their punctuation, full-width forms.</summary>
+    public static bool IsCjk(int c) =>
+        c is >= 0x2E80 and <= 0x9FFF
+            or >= 0xAC00 and <= 0xD7AF
+            or >= 0xF900 and <= 0xFAFF
+            or >= 0xFE30 and <= 0xFE4F
+            or >= 0xFF00 and <= 0xFFEF
+            or >= 0x20000 and <= 0x3FFFF;
+
+    public static bool IsSpace(int c) => c is ' ' or '\t' or 0x3000;
+
+    /// <summary>Whether a line may end between <paramref name="before"/> and <paramref name="after"/>.</summary>
+    public static bool CanBreakBetween(int before, int after)
+    {
+        if (IsSpace(after)) return false;
+        if (IsSpace(before)) return true;
+        if (!IsCjk(before) && !IsCjk(after)) return false;
+        if (after <= 0xFFFF && NoBreakBefore.Contains((char)after)) return false;
+        if (before <= 0xFFFF && NoBreakAfter.Contains((char)before)) return false;
+        return true;
+    }
+}

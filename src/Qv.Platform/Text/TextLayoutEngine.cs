@@ -1,0 +1,157 @@
+using System.Numerics;
+using System.Text;
+using Qv.Platform.Ui;
+
+namespace Qv.Platform.Text;
+
+/// <summary>
+/// Lays out styled runs in a box: picks a face per character, breaks lines (at spaces, between Chinese
+/// or Japanese characters, inside a word that is wider than the box, and at line feeds), then aligns them.
+/// Coordinates are y up with the origin at the box's bottom-left.
+/// </summary>
+public sealed class TextLayoutEngine
+{
+    private readonly IGlyphMetrics _metrics;
+    private readonly List<Item> _items = new();
+    private readonly StringBuilder _lineText = new();
+
+    public TextLayoutEngine(IGlyphMetrics metrics) => _metrics = metrics;
+
+    public TextLayout Layout(IReadOnlyList<LayoutRun> runs, TextLayoutOptions options, TextLayout? reuse = null)
+    {
+        var layout = reuse ?? new TextLayout();
+        layout.Clear();
+        Measure(runs, options);
+        var lines = BreakLines(options);
+        Place(lines, runs, options, layout);
+        return layout;
+    }
+
+    public TextLayout Layout(string text, float size, TextLayoutOptions options) => Layout([new LayoutRun(text, size)], options);
+
+    private void Measure(IReadOnlyList<LayoutRun> runs, TextLayoutOptions options)
+    {
+        _items.Clear();
+        for (var r = 0; r < runs.Count; r++)
+        {
+            var run = runs[r];
+            foreach (var rune in run.Text.EnumerateRunes())
+            {
+                var c = rune.Value;
+                if (c == '\r') continue;
+                var face = _metrics.FaceFor(options.Role, run.Weight, run.Italic, c);
+                var advance = c == '\n' ? 0f : c == '\t' ? _metrics.Advance(face, ' ', run.Size) * 4 : _metrics.Advance(face, c, run.Size);
+                _items.Add(new Item(c, r, face, advance));
+            }
+        }
+    }
+
+    /// <summary>Item ranges [start, end) of each line; line feeds end a line and belong to none.</summary>
+    private List<(int Start, int End)> BreakLines(TextLayoutOptions options)
+    {
+        var lines = new List<(int, int)>();
+        var limit = options.Wrap && options.Width > 0 ? options.Width + 0.001f : float.PositiveInfinity;
+        var start = 0;
+        var width = 0f;
+        var lastBreak = -1;
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var c = _items[i].Codepoint;
+            if (c == '\n')
+            {
+                lines.Add((start, i));
+                start = i + 1;
+                width = 0f;
+                lastBreak = -1;
+                continue;
+            }
+            if (i > start && LineBreaking.CanBreakBetween(_items[i - 1].Codepoint, c)) lastBreak = i;
+            if (!LineBreaking.IsSpace(c) && width + _items[i].Advance > limit && i > start)
+            {
+                var at = lastBreak > start ? lastBreak : i;
+                lines.Add((start, at));
+                start = at;
+                width = 0f;
+                lastBreak = -1;
+                for (var k = start; k < i; k++)
+                {
+                    width += _items[k].Advance;
+                    if (k > start && LineBreaking.CanBreakBetween(_items[k - 1].Codepoint, _items[k].Codepoint)) lastBreak = k;
+                }
+                if (i > start && LineBreaking.CanBreakBetween(_items[i - 1].Codepoint, c)) lastBreak = i;
+            }
+            width += _items[i].Advance;
+        }
+        lines.Add((start, _items.Count));
+        return lines;
+    }
+
+    private void Place(List<(int Start, int End)> lines, IReadOnlyList<LayoutRun> runs, TextLayoutOptions options, TextLayout layout)
+    {
+        var fallbackRun = runs.Count > 0 ? runs[0] : new LayoutRun("", 16f);
+        var heights = new (float Ascent, float Height)[lines.Count];
+        var total = 0f;
+        for (var l = 0; l < lines.Count; l++)
+        {
+            var (start, end) = lines[l];
+            float ascent = 0f, descent = 0f, gap = 0f;
+            for (var i = start; i < end; i++) Grow(_items[i].Face, runs[_items[i].Run].Size);
+            if (end == start)
+            {
+                var run = start < _items.Count ? runs[_items[start].Run] : start > 0 ? runs[_items[start - 1].Run] : fallbackRun;
+                Grow(_metrics.FaceFor(options.Role, run.Weight, run.Italic, 'A'), run.Size);
+            }
+            var height = (ascent + descent + gap) * (l == lines.Count - 1 ? 1f : options.LineSpacing);
+            heights[l] = (ascent, height);
+            total += l == lines.Count - 1 ? ascent + descent : height;
+
+            void Grow(FontFace face, float size)
+            {
+                ascent = MathF.Max(ascent, _metrics.Ascent(face, size));
+                descent = MathF.Max(descent, _metrics.Descent(face, size));
+                gap = MathF.Max(gap, _metrics.LineGap(face, size));
+            }
+        }
+
+        var top = options.Alignment switch
+        {
+            TextAlignment.MiddleLeft or TextAlignment.MiddleCentre or TextAlignment.MiddleRight => (options.Height + total) / 2f,
+            TextAlignment.LowerLeft or TextAlignment.LowerCentre or TextAlignment.LowerRight => total,
+            _ => options.Height,
+        };
+        for (var l = 0; l < lines.Count; l++)
+        {
+            var (start, end) = lines[l];
+            var visibleEnd = end;
+            while (visibleEnd > start && LineBreaking.IsSpace(_items[visibleEnd - 1].Codepoint)) visibleEnd--;
+            var width = 0f;
+            for (var i = start; i < visibleEnd; i++) width += _items[i].Advance;
+            var x = options.Alignment switch
+            {
+                TextAlignment.UpperCentre or TextAlignment.MiddleCentre or TextAlignment.LowerCentre => (options.Width - width) / 2f,
+                TextAlignment.UpperRight or TextAlignment.MiddleRight or TextAlignment.LowerRight => options.Width - width,
+                _ => 0f,
+            };
+            var baseline = top - heights[l].Ascent;
+            var first = layout.Glyphs.Count;
+            _lineText.Clear();
+            for (var i = start; i < end; i++)
+            {
+                var item = _items[i];
+                _lineText.Append(char.ConvertFromUtf32(item.Codepoint));
+                if (i < visibleEnd && !LineBreaking.IsSpace(item.Codepoint) && item.Codepoint != '\t')
+                {
+                    var run = runs[item.Run];
+                    layout.Glyphs.Add(new PositionedGlyph(item.Codepoint, item.Face, run.Size, new Vector2(x, baseline), run.Colour, run.Italic));
+                }
+                x += item.Advance;
+            }
+            layout.Lines.Add(new TextLine(first, layout.Glyphs.Count - first, _lineText.ToString(), width, baseline));
+            layout.ContentWidth = MathF.Max(layout.ContentWidth, width);
+            top -= heights[l].Height;
+        }
+        layout.ContentHeight = total;
+    }
+
+    private readonly record struct Item(int Codepoint, int Run, FontFace Face, float Advance);
+}
