@@ -138,7 +138,8 @@ public sealed class TextLayoutEngine
             for (var i = start; i < end; i++)
             {
                 var item = _items[i];
-                _lineText.Append(char.ConvertFromUtf32(item.Codepoint));
+                Span<char> utf16 = stackalloc char[2];
+                _lineText.Append(utf16[..new Rune(item.Codepoint).EncodeToUtf16(utf16)]);
                 if (i < visibleEnd && !LineBreaking.IsSpace(item.Codepoint) && item.Codepoint != '\t')
                 {
                     var run = runs[item.Run];
