@@ -64,6 +64,7 @@ public sealed class DesktopRunner
     {
         using var renderer = CreateRenderer(engine);
         var drawList = engine.GetService<DrawListBuilder>().Current;
+        engine.Input.Backend = new LetterboxedInput(new RaylibInput());
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
             HandleFullScreenKeys();

@@ -13,6 +13,7 @@ public static class GameSetup
     {
         engine.Scenes.Register(PlaceholderScene, BuildPlaceholder);
         engine.Scenes.Register(Sandbox.DrawSandbox.SceneName, Sandbox.DrawSandbox.Build);
+        engine.Scenes.Register(Sandbox.UiSandbox.SceneName, Sandbox.UiSandbox.Build);
     }
 
     private static string? BuildPlaceholder(Scene scene)

@@ -187,10 +187,11 @@ public class SceneObject
         set { _localPosition = value; OnPoseChanged(); }
     }
 
+    /// <summary>Rotation relative to the parent; normalised when set, so raw components are safe (a zero one reads as none).</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; OnPoseChanged(); }
+        set { _localRotation = value.LengthSquared() < 1e-12f ? Quaternion.Identity : Quaternion.Normalize(value); OnPoseChanged(); }
     }
 
     public Vector3 LocalScale

@@ -133,12 +133,13 @@ public sealed class PlayerSimulator
     }
 
     /// <summary>
-    /// Presses <paramref name="radius"/> pixels to the right of the pivot object's centre and turns round it by
-    /// <paramref name="degrees"/> (counter-clockwise positive), then releases.
+    /// Presses <paramref name="radius"/> pixels to the right of the object's pivot (its rectangle's pivot, else its
+    /// centre) and turns round it by <paramref name="degrees"/> (counter-clockwise positive), then releases.
     /// </summary>
     public void Turn(SceneObject pivot, float radius, float degrees, int overFrames = 0)
     {
         var centre = AimAt(pivot, nameof(Turn));
+        if (RectTransform.Of(pivot) is not null) centre = LocalPoint(pivot, Vector2.Zero);
         var frames = overFrames > 0 ? overFrames : Math.Max(2, (int)MathF.Ceiling(MathF.Abs(degrees) / 10f));
         Press(centre + new Vector2(radius, 0f));
         for (var i = 1; i <= frames; i++)

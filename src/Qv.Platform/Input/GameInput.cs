@@ -83,6 +83,7 @@ public sealed class GameInput : IFrameSystem
         PointerDelta = ReferenceEquals(previous, Nothing) ? Vector2.Zero : _current.PointerPosition - previous.PointerPosition;
         if (_current.ScreenWidth > 0) Screen.Width = _current.ScreenWidth;
         if (_current.ScreenHeight > 0) Screen.Height = _current.ScreenHeight;
+        if (_current.DpiScale > 0f) Screen.DpiScale = _current.DpiScale;
         if (_current.QuitRequested) engine.Quit();
     }
 }

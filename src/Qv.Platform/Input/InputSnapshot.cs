@@ -10,6 +10,9 @@ public sealed class InputSnapshot
 {
     public int ScreenWidth { get; init; } = 1920;
     public int ScreenHeight { get; init; } = 1080;
+
+    /// <summary>Screen pixels per logical pixel (2 on a double-density display).</summary>
+    public float DpiScale { get; init; } = 1f;
     public Vector2 PointerPosition { get; init; }
     public bool PrimaryHeld { get; init; }
 

@@ -54,10 +54,11 @@ public sealed class HorizontalLayoutGroup : Component
         {
             var width = ControlChildWidth ? Preferred(child, horizontal: true) : child.Size.X;
             var height = ControlChildHeight ? Preferred(child, horizontal: false) : child.Size.Y;
-            child.SetAnchors(Vector2.Zero, Vector2.Zero);
+            if (child.AnchorMin != Vector2.Zero || child.AnchorMax != Vector2.Zero) child.SetAnchors(Vector2.Zero, Vector2.Zero);
             if (child.SizeDelta != new Vector2(width, height)) child.SizeDelta = new Vector2(width, height);
             var bottom = PaddingBottom + (inner - height) * align;
-            child.AnchoredPosition = new Vector2(x + child.Pivot.X * width, bottom + child.Pivot.Y * height);
+            var position = new Vector2(x + child.Pivot.X * width, bottom + child.Pivot.Y * height);
+            if (child.AnchoredPosition != position) child.AnchoredPosition = position;
             x += width + Spacing;
         }
     }

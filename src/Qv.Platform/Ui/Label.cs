@@ -27,8 +27,8 @@ public sealed class Label : Graphic
         }
     }
 
-    /// <summary>The font family, as the font table names it ("NotoSans", "NotoSansCJKjp"...).</summary>
-    public string Font { get; set; } = "NotoSans";
+    /// <summary>The font family as content/fonts/fonts.json names it: "latin", "zh", "ja".</summary>
+    public string Font { get; set; } = "latin";
 
     /// <summary>The font's size in canvas units.</summary>
     public int FontSize { get; set; } = 36;

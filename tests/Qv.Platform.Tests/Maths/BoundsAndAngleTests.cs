@@ -50,4 +50,18 @@ public class BoundsAndAngleTests
     {
         Assert.Equal(expected, MathX.AngleZ360(MathX.FromAngleZ(degrees)), 3);
     }
+
+    [Fact]
+    public void RawQuaternionComponentsAreNormalisedWhenSetOnAnObject()
+    {
+        var host = new Qv.Platform.Hosting.HeadlessHost();
+        var obj = host.Scene.CreateObject("Piece");
+
+        obj.LocalRotation = new Quaternion(0, 0, 0.5f, 0.5f);
+        Assert.Equal(1f, obj.LocalRotation.Length(), 5);
+        Assert.Equal(90f, obj.LocalAngle, 3);
+
+        obj.LocalRotation = default;
+        Assert.Equal(Quaternion.Identity, obj.LocalRotation);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qv.Platform.Input;
 using Qv.Platform.Maths;
 using Qv.Platform.Ui;
 
@@ -218,12 +219,20 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void CodeCanMakePointerDataWithOnlyAPosition()
+    public void ATouchPressesDragsAndReleasesLikeTheMouseButNeverHovers()
     {
-        var data = new PointerData(new Vector2(12, 34));
+        var a = _f.AddRect("A", Vector2.Zero, new Vector2(240, 240));
+        _f.Record<TouchRecorder>(a);
+        _f.Record<HoverRecorder>(a);
+        _f.Host.Step();
 
-        Assert.Equal(new Vector2(12, 34), data.Position);
-        Assert.Null(data.PressCamera);
-        Assert.Equal(PointerData.MousePointerId, data.PointerId);
+        _f.Input.SetTouches(new TouchPoint(7, new Vector2(500, 400)));
+        _f.Host.Step();
+        _f.Input.SetTouches(new TouchPoint(7, new Vector2(540, 400)));
+        _f.Host.Step(2);
+        _f.Input.SetTouches();
+        _f.Host.Step();
+
+        Assert.Equal(new[] { "A.down", "A.begin", "A.drag 40,0", "A.up", "A.end" }, _f.Trace);
     }
 }
