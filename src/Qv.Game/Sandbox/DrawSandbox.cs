@@ -126,6 +126,46 @@ public static class DrawSandbox
         motion.Scroll = scroll;
     }
 
+    /// <summary>
+    /// Adds drawing to the UI sandbox without covering its controls: stars and two sprites in the dark band
+    /// of the main view, and a nine-sliced bubble with a Chinese and a Japanese line in the right view.
+    /// </summary>
+    public static void AddToUiSandbox(Scene scene)
+    {
+        if (scene.FindByName("MainCamera")?.GetComponent<Camera>() is not { } main) return;
+        var top = main.Object.WorldPosition + new Vector3(0, main.HalfHeight - 0.42f, 10);
+        var stars = scene.CreateObject("TitleStars");
+        stars.Layer = main.Object.Layer;
+        stars.LocalPosition = top;
+        var particles = stars.AddComponent<ParticleSystem>();
+        particles.Shape.Kind = EmissionShapeKind.Box;
+        particles.Shape.Scale = new Vector3(15.5f, 0.7f, 1f);
+        particles.EmissionRate = 30f;
+        particles.StartSpeed = 0.03f;
+        particles.StartLifetime = 2f;
+        particles.StartSize = 0.12f;
+        particles.StartColour = Colour.FromHex("#FFE9A8");
+        particles.Bursts.Add(new ParticleBurst(0f, 40));
+        particles.ColourOverLifetime = new ColourGradient((0f, Colour.Clear), (0.3f, Colour.White), (1f, Colour.Clear));
+        var frame = AddSprite(scene, "TitlePhoto", top + new Vector3(-4.6f, 0, -1), "art/ui/photo_frame.svg", main.Object.Layer, 1);
+        frame.Object.LocalScale = new Vector3(0.12f, 0.12f, 1f);
+        frame.Object.LocalAngle = -8f;
+        var start = AddSprite(scene, "TitleStar", top + new Vector3(4.6f, 0, -1), "art/ui/button_start.svg", main.Object.Layer, 1);
+        start.Object.LocalScale = new Vector3(0.45f, 0.45f, 1f);
+
+        if (scene.FindByName("RightCanvas") is not { } right) return;
+        var bubble = AddRect(scene, "BubbleCjk", right, new Vector2(0, -40), new Vector2(760, 170)).AddComponent<Image>();
+        bubble.Sprite = Sprite(scene, "art/ui/bubble.svg");
+        bubble.Type = ImageType.Sliced;
+        bubble.CatchesPointer = false;
+        var zh = AddLabel(scene, "BubbleChinese", bubble.Object, new Vector2(0, 28), new Vector2(680, 56), "你好！我们一起看看这些照片吧。", 34);
+        zh.Font = "NotoSansCJKsc";
+        zh.Alignment = TextAlignment.MiddleCentre;
+        var ja = AddLabel(scene, "BubbleJapanese", bubble.Object, new Vector2(0, -26), new Vector2(680, 56), "こんにちは！写真を見ましょう。", 34);
+        ja.Font = "NotoSansCJKjp";
+        ja.Alignment = TextAlignment.MiddleCentre;
+    }
+
     private static void AddBubble(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, string text, string font)
     {
         var bubble = AddRect(scene, name, parent, position, size).AddComponent<Image>();
