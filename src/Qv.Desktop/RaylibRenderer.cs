@@ -21,7 +21,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private int _boundMaterialVersion;
     private bool _shaderActive;
 
-    public RaylibRenderer(FontAtlases? fonts) => _fonts = fonts;
+    public RaylibRenderer(FontAtlases? fonts)
+    {
+        _fonts = fonts;
+        _shaders.CompileAll();
+    }
 
     public GpuTextures Textures => _textures;
 
@@ -130,15 +134,16 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private void UseMaterial(QvMaterial? material, float time)
     {
         var shader = material is null || material.Shader == ShaderNames.Sprite ? null : _shaders.Get(material.Shader);
-        var animated = material?.Shader == ShaderNames.Water;
-        if (ReferenceEquals(material, _boundMaterial) && (material is null || material.Version == _boundMaterialVersion) && !animated) return;
+        // Extra textures are bound for one batch only, and the water moves with time: set those again for every command.
+        var rebind = material is not null && (material.Shader == ShaderNames.Water || material.Textures.Count > 0);
+        if (ReferenceEquals(material, _boundMaterial) && (material is null || material.Version == _boundMaterialVersion) && !rebind) return;
         Rlgl.DrawRenderBatchActive();
         _boundMaterial = material;
         _boundMaterialVersion = material?.Version ?? 0;
         if (shader is { } s && material is not null)
         {
-            _shaders.Apply(s, material, time, _textures);
             Raylib.BeginShaderMode(s);
+            _shaders.Apply(s, material, time, _textures);
             _shaderActive = true;
         }
         else if (_shaderActive)

@@ -82,7 +82,9 @@ public static class DrawSandbox
         motion.Spinner = frame.Object;
         var bright = AddSprite(scene, "Overbright", new Vector3(l.X + 2.7f, l.Y - 2.4f, 0), "art/ui/button_yes.svg", layer, 1);
         bright.Colour = new Colour(1.6f, 1.6f, 1.6f, 2f);
-        AddSprite(scene, "Next", new Vector3(l.X + 1.4f, l.Y - 2.4f, 0), "art/ui/button_next.svg", layer, 1);
+        var next = AddSprite(scene, "Next", new Vector3(l.X + 1.4f, l.Y - 2.4f, 0), "art/ui/button_next.svg", layer, 1);
+        next.Material = new Material("Water", ShaderNames.Water);
+        next.Material.SetFloat("_Amplitude", 0.02f);
 
         var lineObject = scene.CreateObject("Line");
         lineObject.Layer = layer;
@@ -112,7 +114,12 @@ public static class DrawSandbox
         blurred.Material = dial;
         motion.Dial = dial;
 
-        var ring = AddRect(scene, "HintRing", parent, new Vector2(300, -120), new Vector2(200, 200)).AddComponent<Image>();
+        var masked = AddRect(scene, "MaskedPicture", parent, new Vector2(300, 40), new Vector2(160, 160)).AddComponent<RawImage>();
+        masked.Texture = Sprite(scene, "art/ui/button_start.svg")?.Texture;
+        masked.Material = new Material("Reveal", ShaderNames.Mask);
+        masked.Material.SetTexture("_MaskTex", HalfMask());
+
+        var ring = AddRect(scene, "HintRing", parent, new Vector2(300, -160), new Vector2(200, 200)).AddComponent<Image>();
         ring.Sprite = Sprite(scene, "art/ui/hint_ring.svg");
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
@@ -175,6 +182,17 @@ public static class DrawSandbox
         label.Font = font;
         label.Alignment = TextAlignment.MiddleCentre;
         label.LineSpacing = 1.1f;
+    }
+
+    /// <summary>A mask painted in code, as a rubbed-away mask would be: a disc in the lower-left part is opaque.</summary>
+    private static Texture HalfMask()
+    {
+        var mask = Texture.CreateEmpty("mask", 64, 64);
+        for (var y = 0; y < 64; y++)
+            for (var x = 0; x < 64; x++)
+                if ((x - 24) * (x - 24) + (y - 24) * (y - 24) < 30 * 30) mask.SetPixel(x, y, Rgba32.White);
+        mask.Apply();
+        return mask;
     }
 
     /// <summary>A small texture painted in code: warm stripes that repeat across the strip.</summary>
