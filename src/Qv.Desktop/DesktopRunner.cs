@@ -46,6 +46,8 @@ public sealed class DesktopRunner
         // Vsync where the display offers it; the cap keeps 60 frames a second where it does not (as under Xvfb).
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
+        var audio = RaylibAudioOutput.Open(engine);
+        engine.Assets.WaitForBackgroundLoads = false;
         var exitCode = 0;
         try
         {
@@ -57,6 +59,7 @@ public sealed class DesktopRunner
         finally
         {
             engine.Logger.CloseFile();
+            audio.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Qv.Game.Core;
+using Qv.Game.Core.SoundTest;
 using Qv.Platform.Core;
 using Qv.Platform.Rendering;
+using Qv.Platform.Scenes;
 
 namespace Qv.Game;
 
@@ -11,9 +14,13 @@ public static class GameSetup
 
     public static void Register(Engine engine)
     {
-        engine.Scenes.Register(PlaceholderScene, BuildPlaceholder);
-        engine.Scenes.Register(Sandbox.DrawSandbox.SceneName, Sandbox.DrawSandbox.Build);
+        GameAssets.Register(engine);
+        SceneFiles.RegisterAll(engine, typeof(GameSetup).Assembly);
+        // Without scene files (a bare checkout of the code) the window still has something to show.
+        if (!engine.Scenes.IsSceneInBuild(PlaceholderScene)) engine.Scenes.Register(PlaceholderScene, BuildPlaceholder);
         engine.Scenes.Register(Sandbox.UiSandbox.SceneName, Sandbox.UiSandbox.Build);
+        engine.Scenes.Register(Sandbox.DrawSandbox.SceneName, Sandbox.DrawSandbox.Build);
+        engine.Scenes.Register(SoundTestScene.Name, SoundTestScene.Build);
     }
 
     private static string? BuildPlaceholder(Scene scene)

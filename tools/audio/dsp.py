@@ -25,11 +25,11 @@ def samples(t):
     return int(round(t * SR))
 
 
-def fft_friendly(n, reach=400):
-    """The length nearest n (within reach samples) whose prime factors are all 2, 3, 5 or 7.
+def fft_friendly(n, reach=4000):
+    """The length nearest n (within reach samples) whose prime factors are all at most 11.
 
     Loops are filtered over their whole length; such lengths keep those FFTs fast,
-    and a few samples are far below anything audible.
+    and the tempo moves by well under one per cent.
     """
     for d in range(reach + 1):
         for m in (n - d, n + d):
@@ -46,7 +46,7 @@ def fast_length_at_least(n):
 
 
 def _is_smooth(m):
-    for p in (2, 3, 5, 7):
+    for p in (2, 3, 5, 7, 11):
         while m % p == 0:
             m //= p
     return m == 1
@@ -263,9 +263,59 @@ def remove_dc(x):
 
 # --- output ---------------------------------------------------------------------
 
+def decode_ogg(path):
+    """Decoded samples as float (frames, channels), through sox."""
+    channels = int(subprocess.run(["soxi", "-c", path], check=True, capture_output=True, text=True).stdout)
+    raw = subprocess.run(["sox", path, "-t", "f32", "-e", "floating-point", "-"], check=True, capture_output=True).stdout
+    return np.frombuffer(raw, dtype="<f4").reshape(-1, channels).astype(float)
+
+
+def seam_burst_db(x):
+    """Level (dBFS) of the high-frequency burst where a loop wraps.
+
+    The loop is played twice in a row and high-passed above 2 kHz; a click at the
+    wrap shows up as a burst there. Also returns the loop's own high level (its
+    99.9th percentile) so a burst can be judged against what surrounds it.
+    """
+    if x.ndim == 1:
+        x = x[:, None]
+    n = len(x)
+    twice = np.concatenate([x, x])
+    spec = np.fft.rfft(twice, axis=0)
+    spec *= butter_mag(np.fft.rfftfreq(2 * n, 1.0 / SR), lo=2000.0, order=4)[:, None]
+    high = np.abs(np.fft.irfft(spec, n=2 * n, axis=0))
+    at_seam = np.max(high[n - 256:n + 256]) + 1e-12
+    elsewhere = np.percentile(high[n // 4:n - 1024], 99.9) + 1e-12
+    return 20 * np.log10(at_seam), 20 * np.log10(elsewhere)
+
+
+SEAM_FLOOR_DB = -62.0
+
+
+def write_loop_ogg(path, x, quality, serial_seed=None, retries=(2, 4, 6)):
+    """Writes a loop, raising the encoder quality while its decoded wrap point ticks.
+
+    The loop itself is seamless; the encoder's error is not continuous across the
+    file's two ends, which can leave a faint tick on smooth material such as bass.
+    """
+    best = None
+    for q in (quality,) + tuple(quality + r for r in retries):
+        write_ogg(path, x, q, serial_seed)
+        burst, own = seam_burst_db(decode_ogg(path))
+        excess = burst - max(own + 6.0, SEAM_FLOOR_DB)
+        if excess <= 0:
+            return q
+        if best is None or excess < best[0]:
+            best = (excess, q)
+    write_ogg(path, x, best[1], serial_seed)
+    return best[1]
+
+
 def write_ogg(path, x, quality, serial_seed=None):
     """Writes float audio (1-D mono or (n, 2)) to OGG Vorbis via oggenc."""
     x = np.asarray(x, dtype=float)
+    if not np.all(np.isfinite(x)):
+        raise ValueError(f"{path}: not a finite signal")
     if np.max(np.abs(x)) >= 1.0:
         raise ValueError(f"{path}: peak {np.max(np.abs(x)):.3f} would clip")
     channels = 1 if x.ndim == 1 else x.shape[1]

@@ -161,7 +161,8 @@ def render_arp(piece, harmony, part, rng, n):
 
 
 RHYTHMS = {
-    "calm": {4: [[2, 2], [3, 1], [1, 1, 2], [1.5, 0.5, 2], [2, 1, 1], [1, 3]], 3: [[2, 1], [3], [1, 1, 1], [1.5, 0.5, 1]]},
+    "calm": {4: [[1, 1, 2], [3, 1], [1.5, 0.5, 2], [2, 1, 1], [1, 0.5, 0.5, 2], [2, 2]],
+             3: [[2, 1], [1, 1, 1], [1.5, 0.5, 1], [3]]},
     "slow": {4: [[4], [3, 1], [2, 2]], 3: [[3], [2, 1]]},
     "sparse": {4: [[1, 3], [2, 2], [4], [1.5, 2.5]], 3: [[1, 2], [3]]},
     "bouncy": {4: [[1, 0.5, 0.5, 1, 1], [0.5, 0.5, 1, 0.5, 0.5, 1], [1.5, 0.5, 1, 1], [1, 1, 0.5, 0.5, 1]],
@@ -201,7 +202,7 @@ def compose_melody(piece, harmony, part, rng):
             pcs = harmony.at(beat)
             if strong:
                 tones = [m for m in range(lo, hi + 1) if m % 12 in pcs]
-                tones.sort(key=lambda m: abs(m - previous) + 0.15 * abs(m - centre))
+                tones.sort(key=lambda m: abs(m - previous) + 0.25 * abs(m - centre) + (6 if m == previous else 0))
                 pitch = tones[min(len(tones) - 1, int(rng.integers(0, 2)))]
             else:
                 idx = min(range(len(scale_notes)), key=lambda i: abs(scale_notes[i] - previous))
@@ -398,7 +399,7 @@ PIECES = [
         layer("high pizzicato arpeggio", part("arp", -25, 0.35, 0.4, inst="pizzicato", range=(64, 84), step=0.5, pattern=[0, 2, 1, 3]))]),
     piece("GazeCelliSoloBGM", "C#", "minor", 54, 4, 4, "i9 | bVImaj7 | bIIIadd9 | bVII", 203, rt60=2.8, layers=[
         layer("slow pad chords", part("chords", -20, 0.0, 0.5, inst="pad", range=(54, 71))),
-        layer("solo cello melody", part("melody", -18, -0.1, 0.4, inst="cello", range=(49, 68), style="slow", rest=0.05)),
+        layer("solo cello melody", part("melody", -18, -0.1, 0.4, inst="cello", range=(49, 68), style="calm", rest=0.05)),
         layer("low cello drone", part("bass", -22, 0.0, 0.35, inst="cello", range=(37, 49), pattern=WHOLE)),
         layer("airy string harmonics", part("chords", -30, 0.0, 0.6, inst="strings", range=(73, 88)), part("air", -40, 0.0, 0.3))]),
     piece("ReduceBGM", "C", "minor", 66, 4, 4, "i | bVI | iv | v", 301, rt60=2.2, layers=[
@@ -494,7 +495,7 @@ def render_part(p, harmony, spec, rng, n, ir):
 
 
 def render_piece(p):
-    """Returns {"FullMix": array, "Layer1": ...}, all (n, 2) with the same n."""
+    """Returns ({"FullMix": array, "Layer1": ...}, downbeat offset in samples); all arrays (n, 2), same n."""
     n = loop_samples(p)
     harmony = Harmony(p)
     ir = reverb_ir(np.random.default_rng([p["seed"], 99]), length=min(3.5, p["rt60"] * 1.2), rt60=p["rt60"])
@@ -514,4 +515,27 @@ def render_piece(p):
     out = {"FullMix": full * scale}
     for name, sig in layers.items():
         out[name] = sig * scale
-    return out
+    shift = quiet_seam_shift(list(layers.values()))
+    return {name: np.roll(sig, shift, axis=0) for name, sig in out.items()}, shift
+
+
+SEAM_SEARCH_SECONDS = 0.025
+
+
+def quiet_seam_shift(layers):
+    """How many samples to delay the whole piece so the loop point falls where the layers are quiet.
+
+    The files wrap seamlessly either way, but the Vorbis encoder treats a file's
+    two ends as edges next to silence; a loud sustained sample there decodes with
+    a faint tick. Starting a few milliseconds before the downbeat, at a sample
+    where every layer is near zero, keeps that well below hearing.
+    """
+    limit = samples(SEAM_SEARCH_SECONDS)
+    cost = np.zeros(limit)
+    for sig in layers:
+        level = rms(sig) + 1e-9
+        # smooth layers (bass, pads) have no highs to hide a tick in, so they count for more
+        highs = rms(circular_filter(sig, lo=2000.0, order=4)) / level
+        tail = sig[-limit:][::-1]  # tail[r] becomes the first sample after a shift of r + 1
+        cost += np.sum((tail / level) ** 2, axis=1) / (highs + 0.02)
+    return int(np.argmin(cost)) + 1

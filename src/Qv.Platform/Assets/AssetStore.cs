@@ -14,6 +14,8 @@ public sealed class AssetStore : IFrameSystem
     private readonly Dictionary<Type, Func<string, object?>> _loaders = new();
     private readonly Dictionary<(Type, string), object> _cache = new();
     private readonly List<(Action Complete, long Frame)> _completions = new();
+    private readonly HashSet<Type> _backgroundTypes = new();
+    private readonly Dictionary<(Type, string), BackgroundLoad> _backgroundLoads = new();
     private long _frame;
 
     public AssetStore(string contentRoot) => ContentRoot = contentRoot;
@@ -24,6 +26,23 @@ public sealed class AssetStore : IFrameSystem
 
     /// <summary>Teaches the store to load one asset type from a full file path.</summary>
     public void RegisterLoader<T>(Func<string, T?> load) where T : class => _loaders[typeof(T)] = path => load(path);
+
+    /// <summary>
+    /// Like <see cref="RegisterLoader{T}"/>, for a loader that touches nothing shared (a decoder): loads by
+    /// reference then run on a worker thread, so a long decode does not stall the frame (or the sound).
+    /// </summary>
+    public void RegisterBackgroundLoader<T>(Func<string, T?> load) where T : class
+    {
+        RegisterLoader(load);
+        _backgroundTypes.Add(typeof(T));
+    }
+
+    /// <summary>
+    /// True (the default, so tests repeat exactly): a background load completes in the same frame as any other
+    /// load by reference, waiting for its worker if need be. The window sets it false: a load completes in the
+    /// first frame after its worker has finished.
+    /// </summary>
+    public bool WaitForBackgroundLoads { get; set; } = true;
 
     public bool CanLoad(Type type) => FindLoader(type) is not null;
 
@@ -80,8 +99,47 @@ public sealed class AssetStore : IFrameSystem
     public AsyncOperation<T> LoadAsync<T>(AssetReference reference) where T : class
     {
         var op = new AsyncOperation<T>();
+        if (!reference.IsEmpty && StartBackgroundLoad(typeof(T), reference.Path!, asset => op.Complete((T?)asset))) return op;
         _completions.Add((() => op.Complete(reference.IsEmpty ? LogEmpty<T>() : Load<T>(reference.Path!)), _frame));
         return op;
+    }
+
+    private bool StartBackgroundLoad(Type type, string path, Action<object?> complete)
+    {
+        if (!_backgroundTypes.Contains(type) || _cache.ContainsKey((type, path))) return false;
+        if (_backgroundLoads.TryGetValue((type, path), out var running))
+        {
+            running.Completions.Add(complete);
+            return true;
+        }
+        if (FullPath(path) is not { } full) return false;
+        var loader = _loaders[type];
+        var load = new BackgroundLoad(Task.Run(() => loader(full)), _frame);
+        load.Completions.Add(complete);
+        _backgroundLoads[(type, path)] = load;
+        return true;
+    }
+
+    private void FinishBackgroundLoads()
+    {
+        foreach (var ((type, path), load) in _backgroundLoads.ToArray())
+        {
+            if (load.Frame >= _frame || (!load.Work.IsCompleted && !WaitForBackgroundLoads)) continue;
+            ((IAsyncResult)load.Work).AsyncWaitHandle.WaitOne();
+            _backgroundLoads.Remove((type, path));
+            object? asset = null;
+            if (load.Work.IsCompletedSuccessfully)
+            {
+                asset = load.Work.Result;
+                if (asset is null) Log.Error("Asset {0} could not be loaded as {1}", path, type.Name);
+                else _cache[(type, path)] = asset;
+            }
+            else
+            {
+                Log.Error("Asset {0} failed to load: {1}", path, load.Work.Exception?.InnerException?.Message ?? "cancelled");
+            }
+            foreach (var complete in load.Completions) complete(asset);
+        }
     }
 
     private static T? LogEmpty<T>() where T : class
@@ -101,10 +159,16 @@ public sealed class AssetStore : IFrameSystem
     public void RunFrame(Engine engine)
     {
         _frame++;
+        if (_backgroundLoads.Count > 0) FinishBackgroundLoads();
         if (_completions.Count == 0) return;
         var due = _completions.Where(c => c.Frame < _frame).ToArray();
         _completions.RemoveAll(c => c.Frame < _frame);
         foreach (var (complete, _) in due) complete();
+    }
+
+    private sealed record BackgroundLoad(Task<object?> Work, long Frame)
+    {
+        public List<Action<object?>> Completions { get; } = new();
     }
 
     private Func<string, object?>? FindLoader(Type type)

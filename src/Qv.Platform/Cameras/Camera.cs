@@ -122,7 +122,7 @@ public sealed class Camera : Component
     /// <summary>The live cameras in draw order: ascending depth, ties in the order they came alive.</summary>
     public static IReadOnlyList<Camera> InDrawOrder(Engine engine) => UiRegistry.Of(engine).CamerasInDrawOrder();
 
-    protected internal override void OnEnabled() => UiRegistry.Of(Engine).Add(this);
+    protected internal override void OnSwitchedOn() => UiRegistry.Of(Engine).Add(this);
 
-    protected internal override void OnDisabled() => UiRegistry.Of(Engine).Remove(this);
+    protected internal override void OnSwitchedOff() => UiRegistry.Of(Engine).Remove(this);
 }

@@ -6,7 +6,7 @@ namespace Qv.Platform.Core;
 /// <summary>
 /// A piece of behaviour or data on a scene object. The engine calls its hooks:
 /// creation once at the object's first activation (even while the component is disabled),
-/// when-enabled and when-disabled synchronously at every change of "active and enabled",
+/// when-enabled (OnSwitchedOn) and when-disabled (OnSwitchedOff) synchronously at every change of "active and enabled",
 /// the first-frame hook before the first per-frame hook, then per-frame, fixed-step and
 /// late per-frame hooks while the component is active and enabled.
 /// </summary>
@@ -46,12 +46,12 @@ public abstract class Component
     public bool IsActiveAndEnabled => Live;
 
     protected internal virtual void OnCreate() { }
-    protected internal virtual void OnEnabled() { }
+    protected internal virtual void OnSwitchedOn() { }
     protected internal virtual void OnFirstFrame() { }
     protected internal virtual void OnFrame() { }
     protected internal virtual void OnFixedStep() { }
     protected internal virtual void OnLateFrame() { }
-    protected internal virtual void OnDisabled() { }
+    protected internal virtual void OnSwitchedOff() { }
     protected internal virtual void OnDestroyed() { }
 
     /// <summary>Called by the loader after scene data has set the fields, before any hook.</summary>

@@ -1,6 +1,8 @@
 using Qv.Platform.Assets;
+using Qv.Platform.Audio;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Input;
+using Qv.Platform.Localisation;
 using Qv.Platform.Maths;
 using Qv.Platform.Routines;
 using Qv.Platform.Scenes;
@@ -32,11 +34,15 @@ public sealed class Engine
         CurrentScene = new Scene(this, "empty") { IsRunning = true };
         Assets = new AssetStore(FindContentRoot());
         AddSystem(Assets);
+        AddSystem(new AudioMixer());
+        AudioClipLoader.Register(Assets);
         Input = new GameInput(this);
         AddSystem(Input);
         AddSystem(new Ui.EventSystem(this));
         AddSystem(new Ui.BoxAreaMessages(this));
+        AddSystem(new Tweening.TweenSystem());
         Rendering.RenderingSetup.Install(this);
+        AddSystem(new LocalizationService(this));
         _current = this;
     }
 

@@ -67,12 +67,12 @@ public sealed class Lifecycle
         if (live)
         {
             Register(c);
-            c.SafeCall(static x => x.OnEnabled(), "when-enabled hook");
+            c.SafeCall(static x => x.OnSwitchedOn(), "when-enabled hook");
         }
         else
         {
             Unregister(c);
-            c.SafeCall(static x => x.OnDisabled(), "when-disabled hook");
+            c.SafeCall(static x => x.OnSwitchedOff(), "when-disabled hook");
         }
     }
 

@@ -119,13 +119,13 @@ public sealed class ParticleSystem : Component
     /// <summary>Live particles, for drawing.</summary>
     internal ReadOnlySpan<Particle> LiveParticles => _particles.AsSpan(0, _count);
 
-    protected internal override void OnEnabled()
+    protected internal override void OnSwitchedOn()
     {
         Engine.TryGetService<ParticleSimulation>()?.Add(this);
         if (PlayOnEnable) Play();
     }
 
-    protected internal override void OnDisabled() => Engine.TryGetService<ParticleSimulation>()?.Remove(this);
+    protected internal override void OnSwitchedOff() => Engine.TryGetService<ParticleSimulation>()?.Remove(this);
 
     /// <summary>Ages, removes and moves the particles, then emits for this step.</summary>
     public void Simulate(float dt)

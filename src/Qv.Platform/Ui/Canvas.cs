@@ -132,11 +132,11 @@ public sealed class Canvas : Component
 
     private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;
 
-    protected internal override void OnEnabled()
+    protected internal override void OnSwitchedOn()
     {
         UiRegistry.Of(Engine).Add(this);
         UpdateLayout();
     }
 
-    protected internal override void OnDisabled() => UiRegistry.Of(Engine).Remove(this);
+    protected internal override void OnSwitchedOff() => UiRegistry.Of(Engine).Remove(this);
 }

@@ -63,7 +63,7 @@ public sealed class HorizontalLayoutGroup : Component
         }
     }
 
-    protected internal override void OnEnabled() => LayoutNow();
+    protected internal override void OnSwitchedOn() => LayoutNow();
 
     protected internal override void OnLateFrame() => LayoutNow();
 

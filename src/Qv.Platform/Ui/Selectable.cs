@@ -79,7 +79,7 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
         TargetGraphic ??= GetComponent<Image>();
     }
 
-    protected internal override void OnEnabled()
+    protected internal override void OnSwitchedOn()
     {
         HasSelection = EventSystem.Of(Engine).CurrentSelected == Object;
         ApplyTint();
@@ -88,7 +88,7 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     /// <summary>Follows changes of the interactable state (own flag or a canvas group) that no event announces.</summary>
     protected internal override void OnLateFrame() => ApplyTint();
 
-    protected internal override void OnDisabled()
+    protected internal override void OnSwitchedOff()
     {
         IsPointerInside = false;
         IsPointerDown = false;

@@ -50,9 +50,9 @@ public sealed class Slider : Selectable, IDragHandler
         if (IsInteractable()) FollowPointer(data);
     }
 
-    protected internal override void OnEnabled()
+    protected internal override void OnSwitchedOn()
     {
-        base.OnEnabled();
+        base.OnSwitchedOn();
         UpdateVisuals();
     }
 

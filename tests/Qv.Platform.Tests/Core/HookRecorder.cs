@@ -17,9 +17,9 @@ internal sealed class HookRecorder : Component
         OnCreateAction?.Invoke(this);
     }
 
-    protected internal override void OnEnabled() => Note("enabled");
+    protected internal override void OnSwitchedOn() => Note("enabled");
     protected internal override void OnFirstFrame() => Note("first");
     protected internal override void OnFrame() => Note("frame");
-    protected internal override void OnDisabled() => Note("disabled");
+    protected internal override void OnSwitchedOff() => Note("disabled");
     protected internal override void OnDestroyed() => Note("destroyed");
 }

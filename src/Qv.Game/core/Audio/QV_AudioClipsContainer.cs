@@ -1,0 +1,79 @@
+using System.Reflection;
+using Qv.Platform.Assets;
+using Qv.Platform.Audio;
+
+namespace Qv.Game.Core;
+
+/// <summary>The music catalogue: the game's nineteen layered pieces.</summary>
+public sealed class QV_AudioClipsContainer
+{
+    public QV_BGM Lofi01BGM = new();
+    public QV_BGM Lofi02BGM = new();
+    public QV_BGM Lofi03BGM = new();
+    public QV_BGM GazeBGM = new();
+    public QV_BGM GazeCelliPizzBGM = new();
+    public QV_BGM GazeCelliSoloBGM = new();
+    public QV_BGM ReduceBGM = new();
+    public QV_BGM AssembleVarBGM = new();
+    public QV_BGM AssembleBGM = new();
+    public QV_BGM TimeGoesByBGM = new();
+    public QV_BGM TimeGoesByVinCelliBGM = new();
+    public QV_BGM TimeGoesByVinyledBGM = new();
+    public QV_BGM OpeningCleanBGM = new();
+    public QV_BGM OpeningPianoBGM = new();
+    public QV_BGM GoForRideBGM = new();
+    public QV_BGM GoForRideCelliPizzBGM = new();
+    public QV_BGM AllOfASuddenBGM = new();
+    public QV_BGM UnderTheStarsBGM = new();
+    public QV_BGM EndingBGM = new();
+
+    public static IEnumerable<FieldInfo> PieceFields =>
+        typeof(QV_AudioClipsContainer).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(QV_BGM));
+
+    public IEnumerable<QV_BGM> Pieces => PieceFields.Select(f => (QV_BGM)f.GetValue(this)!);
+
+    /// <summary>
+    /// The catalogue of a music folder laid out as <c>&lt;Piece&gt;/&lt;Piece&gt;_FullMix.ogg</c>, <c>_Layer1</c>,
+    /// <c>_Layer2</c>, <c>_Extra1</c>, <c>_Extra2</c>. Every layer's level is 1: the fade-outs compare a playing
+    /// layer's level with the piece's own, so equal levels let every fade-out of the story act.
+    /// </summary>
+    public static QV_AudioClipsContainer FromFolder(string contentRoot, string folder)
+    {
+        var catalogue = new QV_AudioClipsContainer();
+        foreach (var field in PieceFields)
+        {
+            LayeredBGM Layer(string suffix)
+            {
+                var path = $"{folder}/{field.Name}/{field.Name}_{suffix}.ogg";
+                var exists = File.Exists(Path.Combine(contentRoot, path));
+                return new LayeredBGM(exists ? new AssetReference(path) : AssetReference.None, 1f);
+            }
+
+            field.SetValue(catalogue, new QV_BGM
+            {
+                Name = field.Name,
+                FullMix = Layer("FullMix"),
+                Layer1 = Layer("Layer1"),
+                Layer2 = Layer("Layer2"),
+                ExtraLayer1 = Layer("Extra1"),
+                ExtraLayer2 = Layer("Extra2"),
+            });
+        }
+        return catalogue;
+    }
+
+    /// <summary>Keeps every level inside [0.0001, 1], so the same level is compared on every path.</summary>
+    public void ClampVolumes()
+    {
+        foreach (var piece in Pieces)
+        {
+            piece.FullMix.Volume = Clamp(piece.FullMix.Volume);
+            piece.Layer1.Volume = Clamp(piece.Layer1.Volume);
+            piece.Layer2.Volume = Clamp(piece.Layer2.Volume);
+            piece.ExtraLayer1.Volume = Clamp(piece.ExtraLayer1.Volume);
+            piece.ExtraLayer2.Volume = Clamp(piece.ExtraLayer2.Volume);
+        }
+    }
+
+    private static float Clamp(float volume) => float.IsNaN(volume) ? 1f : Math.Clamp(volume, AudioMath.SilenceLinear, 1f);
+}

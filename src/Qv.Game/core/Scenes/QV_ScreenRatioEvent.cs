@@ -1,0 +1,36 @@
+using System.Numerics;
+using Qv.Platform.Core;
+using Qv.Platform.Events;
+
+namespace Qv.Game.Core;
+
+/// <summary>Rescales its object and raises an event on screens narrower than a set ratio; checked at every change of size.</summary>
+public class QV_ScreenRatioEvent : Component
+{
+    public float TriggerEventScreenRatio = 1.5f;
+    public EventList OnScreenRatioChanged = new();
+    public Vector3 TransformScaleOnTrigger = Vector3.One;
+    public float currentScreenHeight = -1f;
+    public float currentScreenWidth = -1f;
+    public Vector3 _oriScale;
+
+    protected override void OnCreate() => _oriScale = Object.LocalScale;
+
+    protected override void OnFrame()
+    {
+        var screen = Engine.Input.Screen;
+        float width = screen.Width, height = screen.Height;
+        if (width == currentScreenWidth && height == currentScreenHeight) return;
+        if (TriggerEventScreenRatio > width / MathF.Max(height, 1f))
+        {
+            OnScreenRatioChanged?.Raise();
+            Object.LocalScale = TransformScaleOnTrigger;
+        }
+        else
+        {
+            Object.LocalScale = _oriScale;
+        }
+        currentScreenHeight = height;
+        currentScreenWidth = width;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Reflection;
+using Qv.Platform.Core;
+using Qv.Platform.Scenes;
+
+namespace Qv.Game.Core;
+
+/// <summary>
+/// Checks a loaded scene for the content faults that would stall a story: empty controller references,
+/// empty speech rows, duplicate or missing part numbers, a next scene that is not in the build.
+/// </summary>
+public static class SceneValidator
+{
+    public static List<string> Validate(Scene scene)
+    {
+        var problems = new List<string>();
+        foreach (var controller in scene.FindAll<QV_00_Base>())
+        {
+            CheckReferences(controller, problems);
+            if (controller.ChapterID < 0) continue;
+            CheckParts(controller, problems);
+            if (controller._nextScene.IsEmpty)
+                problems.Add($"{controller}: _nextScene is not set");
+            else if (!scene.Engine.Scenes.IsSceneInBuild(controller._nextScene.Name!))
+                problems.Add($"{controller}: _nextScene '{controller._nextScene}' is not in the build");
+        }
+        return problems;
+    }
+
+    private static void CheckReferences(QV_00_Base controller, List<string> problems)
+    {
+        const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public;
+        foreach (var field in controller.GetType().GetFields(Flags))
+        {
+            if (field.IsDefined(typeof(OptionalSceneFieldAttribute), inherit: true)) continue;
+            if (field.DeclaringType == typeof(QV_00_Base) && field.Name is nameof(QV_00_Base.P01_Material_IpodIcon) or nameof(QV_00_Base.P01_GO_WindChimes))
+                continue;
+            var value = field.GetValue(controller);
+            var isReference = typeof(Component).IsAssignableFrom(field.FieldType) || field.FieldType == typeof(SceneObject);
+            if (isReference && value is null)
+                problems.Add($"{controller}: {field.Name} is not set");
+            if (field.FieldType == typeof(QV_SpeechBubble[]))
+            {
+                var row = (QV_SpeechBubble[]?)value;
+                if (row is null || row.Length == 0) problems.Add($"{controller}: the speech row {field.Name} is empty");
+                else if (row.Any(b => b is null)) problems.Add($"{controller}: the speech row {field.Name} has an empty slot");
+            }
+            if (field.FieldType.IsArray && value is Array array && typeof(Component).IsAssignableFrom(field.FieldType.GetElementType()))
+                foreach (var item in array)
+                    if (item is null && field.FieldType != typeof(QV_SpeechBubble[]))
+                        problems.Add($"{controller}: {field.Name} has an empty slot");
+        }
+    }
+
+    private static void CheckParts(QV_00_Base controller, List<string> problems)
+    {
+        var parts = controller.Object.GetComponentsInChildren<QV_ChapterPart>(includeInactive: true);
+        foreach (var duplicate in parts.GroupBy(p => p.PartID).Where(g => g.Count() > 1))
+            problems.Add($"{controller}: part {duplicate.Key} appears {duplicate.Count()} times");
+        if (parts.All(p => p.PartID != 1)) problems.Add($"{controller}: there is no part 1");
+    }
+}

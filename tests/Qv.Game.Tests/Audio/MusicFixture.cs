@@ -1,0 +1,67 @@
+using Qv.Game.Core;
+using Qv.Platform.Assets;
+using Qv.Platform.Audio;
+using Qv.Platform.Core;
+using Qv.Platform.Hosting;
+
+namespace Qv.Game.Tests.Audio;
+
+/// <summary>A scene with an audio manager, its six sources and a catalogue of synthetic ten-second clips.</summary>
+internal sealed class MusicFixture
+{
+    public readonly HeadlessHost Host = new(frameSeconds: 0.02f);
+    public readonly QV_AudioBehaviour Manager;
+    public readonly AudioMixer Mixer;
+
+    public MusicFixture()
+    {
+        Host.Engine.Assets.RegisterLoader(path => new AudioClip(Path.GetFileNameWithoutExtension(path), new float[48000 * 20], 2, 48000));
+        Mixer = Host.Engine.GetService<AudioMixer>();
+        var scene = Host.Engine.NewScene("music");
+        var root = scene.CreateObject("Audio", active: false);
+        AudioSource Source(string name) => scene.CreateObject(name, root).AddComponent<AudioSource>();
+        Manager = new QV_AudioBehaviour
+        {
+            AudioClipsContainer = Catalogue(),
+            _fullMixAudioSource = Source("FullMix"),
+            _layer1AudioSource = Source("Layer1"),
+            _layer2AudioSource = Source("Layer2"),
+            _extraLayer1AudioSource = Source("Extra1"),
+            _extraLayer2AudioSource = Source("Extra2"),
+            _soundEffectAudioSource = Source("Sfx"),
+        };
+        foreach (var p in Mixer.ParameterNames) Mixer.Set(p, 0f);
+        foreach (var layer in new[] { "MusicFullMixVolume", "MusicLayer1Volume", "MusicLayer2Volume", "ExtraLayer1Volume", "ExtraLayer2Volume" })
+            Mixer.Set(layer, -80f);
+        root.AddComponent(Manager);
+        root.SetActive(true);
+        foreach (var source in root.GetComponentsInChildren<AudioSource>()) source.Loop = true;
+    }
+
+    private static QV_AudioClipsContainer Catalogue()
+    {
+        var catalogue = new QV_AudioClipsContainer();
+        foreach (var field in QV_AudioClipsContainer.PieceFields)
+        {
+            LayeredBGM Layer(string suffix) => new(new AssetReference($"music/{field.Name}_{suffix}.ogg"), 1f);
+            field.SetValue(catalogue, new QV_BGM
+            {
+                Name = field.Name,
+                FullMix = Layer("FullMix"),
+                Layer1 = Layer("Layer1"),
+                Layer2 = Layer("Layer2"),
+                ExtraLayer1 = Layer("Extra1"),
+                ExtraLayer2 = Layer("Extra2"),
+            });
+        }
+        return catalogue;
+    }
+
+    public float Level(string parameter)
+    {
+        Mixer.TryGet(parameter, out var db);
+        return db;
+    }
+
+    public string? ClipOf(AudioSource? source) => source?.Clip?.Name;
+}

@@ -1,0 +1,167 @@
+using Qv.Game.Core;
+using Qv.Platform.Audio;
+
+namespace Qv.Game.Tests.Audio;
+
+public class MusicManagerTests
+{
+    private readonly MusicFixture _f = new();
+    private QV_AudioBehaviour M => _f.Manager;
+
+    [Fact]
+    public void TheFirstRequestInASilentSceneSetsLevelsAtOnceAndPlays()
+    {
+        M.PlayReduceBGM([1, 2]);
+        _f.Host.Step(3);
+
+        Assert.Equal(0f, _f.Level("MusicLayer1Volume"));
+        Assert.Equal(0f, _f.Level("MusicLayer2Volume"));
+        Assert.Equal(-80f, _f.Level("MusicFullMixVolume"));
+        Assert.Equal("ReduceBGM_Layer1", _f.ClipOf(M._layer1AudioSource));
+        Assert.True(M._layer1AudioSource!.IsPlaying);
+        Assert.False(M._fullMixAudioSource!.IsPlaying);
+
+        var position = M._layer1AudioSource.Time;
+        M.PlayReduceBGM([1, 2]);
+        _f.Host.Step(10);
+        Assert.Equal(0f, _f.Level("MusicLayer1Volume"));
+        Assert.True(M._layer1AudioSource.Time > position, "a repeated request must not restart the layer");
+    }
+
+    [Fact]
+    public void AnotherPieceCrossFadesThroughSilenceInTwoHalves()
+    {
+        M.PlayLofi01BGM();
+        _f.Host.Step(3);
+        M.PlayOpeningPianoBGM(1f);
+        _f.Host.Step(2);
+
+        _f.Host.RunFor(0.5);
+        Assert.Equal(-80f, _f.Level("MusicFullMixVolume"), 3);
+        Assert.Equal("Lofi01BGM_FullMix", _f.ClipOf(M._fullMixAudioSource));
+
+        _f.Host.RunFor(0.6);
+        Assert.Equal(0f, _f.Level("MusicFullMixVolume"));
+        Assert.Equal("OpeningPianoBGM_FullMix", _f.ClipOf(M._fullMixAudioSource));
+    }
+
+    [Fact]
+    public void ASecondRequestDuringTheFadeToSilenceCancelsThePendingFadeIn()
+    {
+        M.PlayLofi01BGM();
+        _f.Host.Step(3);
+        M.PlayGazeCelliPizzBGM();
+        _f.Host.RunFor(0.25);
+        M.PlayEndingBGM();
+
+        var clips = new HashSet<string?>();
+        for (var i = 0; i < 120; i++)
+        {
+            _f.Host.Step();
+            clips.Add(_f.ClipOf(M._fullMixAudioSource));
+        }
+
+        Assert.DoesNotContain("GazeCelliPizzBGM_FullMix", clips);
+        Assert.Equal("EndingBGM_FullMix", _f.ClipOf(M._fullMixAudioSource));
+        Assert.Equal(0f, _f.Level("MusicFullMixVolume"));
+    }
+
+    [Fact]
+    public void ForcedAndMutedLayers()
+    {
+        M.PlayGazeBGM([0, 1, 2], toMute: [2], fadeDuration: 0f);
+        _f.Host.Step(3);
+        Assert.Equal((0f, 0f, -80f), (_f.Level("MusicFullMixVolume"), _f.Level("MusicLayer1Volume"), _f.Level("MusicLayer2Volume")));
+
+        M.PlayGazeBGM([0, 1], forceVolume: 0.5f);
+        _f.Host.Step(3);
+        Assert.Equal(AudioMath.LinearToDb(0.5f), _f.Level("MusicLayer1Volume"));
+
+        // Layer 1 is not listed now, but it is held at a forced level, so the fade-out leaves it alone;
+        // the listed full mix already plays its clip, so without a forced level it is left as it is too.
+        M.PlayGazeBGM([0]);
+        _f.Host.RunFor(1.5);
+        Assert.Equal(AudioMath.LinearToDb(0.5f), _f.Level("MusicLayer1Volume"));
+        Assert.Equal(AudioMath.LinearToDb(0.5f), _f.Level("MusicFullMixVolume"));
+    }
+
+    [Fact]
+    public void AForcedZeroIsTheFloorNotMinusInfinity()
+    {
+        M.PlayTimeGoesByBGM([0], forceVolume: 0f);
+        _f.Host.Step(3);
+        Assert.Equal(-80f, _f.Level("MusicFullMixVolume"));
+    }
+
+    [Fact]
+    public void AnEmptyListFadesOutOnlyLayersAtThePiecesLevel()
+    {
+        M.PlayAssembleVarBGM([0, 1], fadeDuration: 0f);
+        _f.Host.Step(3);
+        M.PlayAssembleVarBGM([1], forceVolume: 0.3f);
+        _f.Host.Step(3);
+
+        M.PlayAssembleVarBGM([], fadeDuration: 1f);
+        _f.Host.RunFor(1.2);
+
+        Assert.Equal(-80f, _f.Level("MusicFullMixVolume"));
+        Assert.Equal(AudioMath.LinearToDb(0.3f), _f.Level("MusicLayer1Volume"));
+        Assert.True(M._fullMixAudioSource!.IsPlaying, "a faded-out layer keeps playing silently");
+    }
+
+    [Fact]
+    public void AFadeEndsExactlyOnItsTarget()
+    {
+        _f.Mixer.Set("MusicLayer2Volume", -80f);
+        M.StartRoutine(M.StartFade("MusicLayer2Volume", 0.37f, 0.7f));
+        _f.Host.RunFor(0.5);
+        Assert.Equal(AudioMath.LinearToDb(0.7f), _f.Level("MusicLayer2Volume"));
+    }
+
+    [Theory]
+    [InlineData(100, 0f)]
+    [InlineData(50, -6.0206f)]
+    [InlineData(10, -20f)]
+    [InlineData(0, -80f)]
+    public void LevelsToDecibels(int level, float db)
+    {
+        M.OnMusicLeveleSettingsUpdated(level);
+        M.OnSoundLevelSettingsUpdated(level);
+        Assert.Equal(db, _f.Level("MusicVolume"), 3);
+        Assert.Equal(db, _f.Level("VoiceOverVolume"), 3);
+        Assert.Equal(db, _f.Level("SfxVolume"), 3);
+        Assert.Equal(db, _f.Level("AmbienceVolume"), 3);
+    }
+
+    [Fact]
+    public void SwitchingMusicOffIsMinusSixtyDecibels()
+    {
+        M.OnMusicSettingsUpdated(false);
+        Assert.Equal(-60f, _f.Level("MusicVolume"), 3);
+        M.OnMusicSettingsUpdated(true);
+        Assert.Equal(0f, _f.Level("MusicVolume"));
+    }
+
+    [Fact]
+    public void TheManagerFollowsTheSettingsEventsOnlyWhileEnabled()
+    {
+        QV_GameSettings.SetMusicLevel(50);
+        Assert.Equal(-6.0206f, _f.Level("MusicVolume"), 3);
+
+        M.Object.SetActive(false);
+        QV_GameSettings.SetMusicLevel(100);
+        Assert.Equal(-6.0206f, _f.Level("MusicVolume"), 3);
+    }
+
+    [Fact]
+    public void TheChapterStartUpBringsMusicToTheStoredLevel()
+    {
+        _f.Mixer.Set("MusicVolume", -80f);
+        _f.Host.Engine.Preferences.SetInt(QV_GameSettings.MusicLevelKey, 40);
+        M.FadeMusicVolumeIn(1f);
+        _f.Host.RunFor(0.5);
+        Assert.InRange(_f.Level("MusicVolume"), -45f, -40f);
+        _f.Host.RunFor(0.6);
+        Assert.Equal(QV_AudioBehaviour.LevelToDb(40), _f.Level("MusicVolume"));
+    }
+}

@@ -1,0 +1,67 @@
+using Qv.Game.Core;
+using Qv.Platform.Core;
+using Qv.Platform.Diagnostics;
+using Qv.Platform.Hosting;
+using Qv.Platform.Scenes;
+
+namespace Qv.Game.Tests.Core;
+
+public class SceneValidatorTests
+{
+    private sealed class TwoRowController : QV_00_Base
+    {
+        public QV_SpeechBubble[] P01_Speeches = [];
+        public QV_SpeechBubble[] P02_Speeches = [];
+        public SceneObject? P01_GO = null;
+
+        [OptionalSceneField]
+        public SceneObject? P09_GO_Unused = null;
+    }
+
+    [Fact]
+    public void ReportsWhatWouldStallAStory()
+    {
+        var host = new HeadlessHost();
+        host.Engine.Scenes.Register("chapter2", _ => null);
+        var scene = host.Engine.NewScene("chapter1");
+        var root = scene.CreateObject("Controller", active: false);
+        foreach (var id in new[] { 2, 3, 3 })
+            scene.CreateObject($"Part{id}", root, active: false).AddComponent(new QV_ChapterPart { PartID = id });
+        var bubble = scene.CreateObject("Bubble", root, active: false).AddComponent<QV_SpeechBubble>();
+        var controller = new TwoRowController
+        {
+            ChapterID = 1,
+            Settings = root.AddComponent<QV_Settings>(),
+            P01_Speeches = [bubble],
+            _nextScene = new SceneReference("chapter9"),
+        };
+        root.AddComponent(controller);
+
+        var problems = SceneValidator.Validate(scene);
+
+        Assert.Contains(problems, p => p.Contains("AudioManager is not set"));
+        Assert.Contains(problems, p => p.Contains("P01_GO is not set"));
+        Assert.Contains(problems, p => p.Contains("the speech row P02_Speeches is empty"));
+        Assert.Contains(problems, p => p.Contains("part 3 appears 2 times"));
+        Assert.Contains(problems, p => p.Contains("there is no part 1"));
+        Assert.Contains(problems, p => p.Contains("'chapter9' is not in the build"));
+        Assert.DoesNotContain(problems, p => p.Contains("P01_Speeches") || p.Contains("P09_GO_Unused") || p.Contains("Settings is not set"));
+    }
+
+    [Fact]
+    public void EverySceneFileOfTheGameLoadsAndPassesTheCheck()
+    {
+        var host = new HeadlessHost();
+        Qv.Game.GameSetup.Register(host.Engine);
+        Assert.NotEmpty(host.Engine.Scenes.Registered);
+        foreach (var name in host.Engine.Scenes.Registered)
+        {
+            host.Engine.Logger.ClearHistory();
+            var scene = host.Engine.Scenes.LoadNow(name);
+            Assert.True(scene is not null, $"{name} did not load:\n{string.Join("\n", host.Engine.Logger.Last(10))}");
+            Assert.Empty(SceneValidator.Validate(scene!));
+            host.Step(2);
+            Assert.False(host.Engine.Logger.History.Any(e => e.Level == LogLevel.Error), $"{name} logged errors:\n{string.Join("\n", host.Engine.Logger.Last(10))}");
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Qv.Platform.Tests.Scenes;
+
+public enum Mood
+{
+    Calm,
+    Busy,
+}
