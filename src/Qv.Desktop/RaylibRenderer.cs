@@ -24,6 +24,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public RaylibRenderer(FontAtlases? fonts)
     {
         _fonts = fonts;
+        _textures.Rasterise = DesktopPictures.Rerasterise;
         _shaders.CompileAll();
     }
 
@@ -39,6 +40,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var screen = list.ScreenSize;
         var aspect = screen.X > 0 && screen.Y > 0 ? screen.X / screen.Y : Letterbox.ReferenceAspect;
         Area = Letterbox.AreaIn(width, height, aspect);
+        _textures.Density = DesktopPictures.DensityFor(Area.Height);
         var scale = screen.X > 0 ? Area.Width / screen.X : 1f;
         var origin = Area.Min;
 
