@@ -123,6 +123,23 @@ public sealed class LocaleFontTests
     }
 
     [Fact]
+    public void ALabelHiddenDuringALanguageChangeTakesTheNewFontAndSizeWhenShown()
+    {
+        var font = Bubble();
+        var rich = new QV_LocalizeRichTextFont { _text = font._textToOffsetSize };
+        font.Object.AddComponent(rich);
+        _host.Step(2);
+        var service = _host.Engine.GetService<LocalizationService>();
+
+        font.Object.SetActive(false);
+        service.SelectedLocale = LocalizationService.Japanese;
+        font.Object.SetActive(true);
+
+        Assert.Equal("ja", font._textToOffsetSize!.Font);
+        Assert.Equal(34, font._textToOffsetSize.FontSize);
+    }
+
+    [Fact]
     public void TheLanguageListHasOneButtonPerLocaleAndMarksOnlyTheChosenOne()
     {
         var original = new Sprite("plain", new Texture("plain", 4, 4));

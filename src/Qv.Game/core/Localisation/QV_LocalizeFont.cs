@@ -24,6 +24,7 @@ public class QV_LocalizeFont : LocalizedFontBinder
     public int _originalFontSize;
 
     private LocalizationService? _subscribed;
+    private Locale? _appliedLocale;
 
     protected override void OnCreate() => FontChanged.AddListener(ApplyFont);
 
@@ -32,6 +33,9 @@ public class QV_LocalizeFont : LocalizedFontBinder
         base.OnSwitchedOn();
         _subscribed = Engine.TryGetService<LocalizationService>();
         _subscribed?.SelectedLocaleChanged.AddListener(OnLocaleChanged);
+        // A label hidden while the language changed catches up when it is shown again.
+        if (_appliedLocale is not null && _subscribed is { IsReady: true } service && service.SelectedLocale != _appliedLocale)
+            OnLocaleChanged(service.SelectedLocale);
     }
 
     protected override void OnSwitchedOff()
@@ -56,6 +60,7 @@ public class QV_LocalizeFont : LocalizedFontBinder
 
     public virtual void OnLocaleChanged(Locale locale)
     {
+        _appliedLocale = locale;
         var code = locale.Code;
         if (_chineseFontSizeOffset != 0 && _textToOffsetSize is not null)
         {

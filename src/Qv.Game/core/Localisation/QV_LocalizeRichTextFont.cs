@@ -14,11 +14,15 @@ public class QV_LocalizeRichTextFont : Component
     public string _japeneseFontAsset = "ja";
 
     private LocalizationService? _subscribed;
+    private Locale? _appliedLocale;
 
     protected override void OnSwitchedOn()
     {
         _subscribed = Engine.TryGetService<LocalizationService>();
         _subscribed?.SelectedLocaleChanged.AddListener(OnLocaleChanged);
+        // A label hidden while the language changed catches up when it is shown again.
+        if (_appliedLocale is not null && _subscribed is { IsReady: true } service && service.SelectedLocale != _appliedLocale)
+            OnLocaleChanged(service.SelectedLocale);
     }
 
     protected override void OnSwitchedOff()
@@ -34,6 +38,7 @@ public class QV_LocalizeRichTextFont : Component
 
     public virtual void OnLocaleChanged(Locale locale)
     {
+        _appliedLocale = locale;
         if (_text is null) return;
         var code = locale.Code.ToLowerInvariant();
         _text.Font = code.Contains("zh") ? _chineseFontAsset : code.Contains("jp") ? _japeneseFontAsset : _englishFontAsset;
