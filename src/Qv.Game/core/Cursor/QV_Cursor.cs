@@ -23,6 +23,9 @@ public class QV_Cursor : Component
 
     protected override void OnSwitchedOn() => Engine.Input.CursorVisible = false;
 
+    // A scene without a cursor of its own gets the system one back.
+    protected override void OnSwitchedOff() => Engine.Input.CursorVisible = true;
+
     protected override void OnFrame()
     {
         // The system cursor may come back when the window regains focus; keep it hidden.
