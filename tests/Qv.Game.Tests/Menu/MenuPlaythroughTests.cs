@@ -3,6 +3,7 @@ using Qv.Platform.Diagnostics;
 using Qv.Platform.Hosting;
 using Qv.Platform.Input;
 using Qv.Platform.Localisation;
+using Qv.Platform.Rendering;
 using Qv.Platform.Ui;
 
 namespace Qv.Game.Tests.Menu;
@@ -93,5 +94,26 @@ public sealed class MenuPlaythroughTests : IDisposable
         _host.RunFor(0.5);
         Assert.True(_player.IsShown("Btn_MainMenu_Continue"));
         Assert.Equal(LocalizationService.Chinese, _host.Engine.GetService<LocalizationService>().SelectedLocale);
+    }
+
+    [Fact]
+    public void ACompletedGameOnBlackAndWhiteFilmShowsItsOwnPhotosInTheAlbum()
+    {
+        _host.Engine.MakeCurrent();
+        QV_SaveLoadSystem.SaveGame(new SaveData(8, 29, 1, 2, true) { BoyGrasslandPhoto = 0, MomSmoking1Photo = 2, MomSmoking2Photo = 3 });
+        _host.Engine.Scenes.LoadNow("menu");
+        _host.RunFor(1.0);
+        Assert.False(_player.IsShown("Btn_MainMenu_Continue"));
+
+        TapAndWait("Btn_MainMenu_Credits", 1.1);
+
+        var bw = Get<QV_01_MainMenu>("Controller")._albumContainer!._bwFilterPhotos;
+        Sprite Variant(int id, int v) => bw.AlbumPhotos.Single(p => p.PhotoID == id).Sprites[v];
+        Assert.Same(Variant(1, 0), Get<Image>("Page1Photo1").Sprite);
+        Assert.Same(Variant(5, 0), Get<Image>("Page3Photo1").Sprite);
+        Assert.Same(Variant(7, 2), Get<Image>("Page4Photo1").Sprite);
+        Assert.Same(Variant(8, 3), Get<Image>("Page4Photo2").Sprite);
+        Assert.Same(Variant(12, 1), Get<Image>("Page7Photo1").Sprite);
+        Assert.DoesNotContain(_host.Engine.Logger.History, e => e.Level == LogLevel.Error);
     }
 }
