@@ -71,14 +71,17 @@ internal sealed class JigsawFixture
 
     public static Vector2 ToScreen(Vector3 world) => new(500 + world.X * 100, 400 + world.Y * 100);
 
-    /// <summary>Switches the jigsaw on (prepare and scatter) and lets the scatter glides finish.</summary>
+    /// <summary>
+    /// Switches the jigsaw on (prepare and scatter) and lets the scatter glides finish. A bare controller is
+    /// scattered even when it does not count as assembled (assembly anywhere needs one group first).
+    /// </summary>
     public void Start()
     {
         Controller.Object.SetActive(true);
         if (Controller is not QV_JigsawPuzzle)
         {
             Controller.Prepare();
-            Controller.DecomposePuzzle();
+            Controller.DecomposePuzzle(allowForUnassembled: true);
         }
         Host.Step(30);
     }
@@ -100,9 +103,13 @@ internal sealed class JigsawFixture
         return Controller.ProcessPuzzle(pointer, pressed, 0f);
     }
 
-    /// <summary>Presses on the piece (at its centre), carries it to <paramref name="to"/> and lets go; the state of each step.</summary>
+    /// <summary>
+    /// Waits out the regrab delay, presses on the piece (at its centre), carries it to <paramref name="to"/> and lets go;
+    /// the state of each step.
+    /// </summary>
     public List<PuzzleState> Drag(PuzzlePiece piece, Vector3 to, int frames = 3)
     {
+        Host.Step(6);
         var from = piece.renderer.WorldBounds.Centre;
         var states = new List<PuzzleState> { Step(from, true) };
         for (var i = 1; i <= frames; i++) states.Add(Step(Vector3.Lerp(from, to, (float)i / frames), true));
