@@ -91,7 +91,10 @@ public class GameController : Component
         puzzle = newPuzzle;
         if (invertRules) newPuzzle.invertedRules = true;
         newPuzzle.Object.SetActive(true);
+        var camera = gameCamera ?? Camera.Main(Engine);
+        if (camera is not null && fitToScreenAnchor != ScreenAnchor.None && !newPuzzle.IsPrepared) PlaceInView(newPuzzle, camera);
         newPuzzle.Prepare();
+        if (camera is not null && fitToScreenAnchor != ScreenAnchor.None) FitScatterAreasToView(newPuzzle, camera);
         newPuzzle.DecomposePuzzle(true, null);
         _started = true;
         gameFinished = false;
@@ -118,6 +121,39 @@ public class GameController : Component
             var centre = puzzle.puzzleBounds.Centre;
             newBackground.Object.WorldPosition = new Vector3(centre.X, centre.Y, centre.Z + 0.5f);
         }
+    }
+
+    /// <summary>Moves the assembled picture to the view's centre, top-left or bottom-left corner (a margin of one piece from the edges).</summary>
+    private void PlaceInView(PuzzleController target, Camera camera)
+    {
+        var renderers = target.Object.GetComponentsInChildren<SpriteRenderer>();
+        if (renderers.Count == 0) return;
+        var box = renderers[0].WorldBounds;
+        foreach (var r in renderers) box = box.Encapsulate(r.WorldBounds);
+        var view = camera.WorldView;
+        var margin = renderers[0].WorldBounds.Size.X;
+        var wanted = fitToScreenAnchor switch
+        {
+            ScreenAnchor.TopLeft => new Vector2(view.X + margin + box.Extents.X, view.YMax - margin - box.Extents.Y),
+            ScreenAnchor.BottomLeft => new Vector2(view.X + margin + box.Extents.X, view.Y + margin + box.Extents.Y),
+            _ => view.Centre,
+        };
+        target.Object.WorldPosition += new Vector3(wanted.X - box.Centre.X, wanted.Y - box.Centre.Y, 0f);
+    }
+
+    /// <summary>Sizes the left and right scatter areas so every scattered piece lies wholly inside the view.</summary>
+    private static void FitScatterAreasToView(PuzzleController target, Camera camera)
+    {
+        if (target.pieces.Length == 0) return;
+        var view = camera.WorldView;
+        var picture = target.puzzleBounds;
+        var piece = target.pieces[0].size;
+        var offset = target.horizontalAreaOffset;
+        var left = picture.Min.X - offset.X - piece.X / 2f - view.X;
+        var right = view.XMax - picture.Max.X - offset.X;
+        var centreY = picture.Centre.Y + offset.Y;
+        var height = MathF.Min(2f * (centreY - view.Y), 2f * (view.YMax - centreY - piece.Y));
+        target.horizontalAreasSize = new Vector3(MathF.Max(piece.X, MathF.Min(left, right)), MathF.Max(0f, height), target.horizontalAreasSize.Z);
     }
 
     public void TogglePause()
