@@ -193,16 +193,21 @@ public sealed class PuzzleControllerTests
         Assert.False(f.Controller.IsPrepared);
     }
 
-    [Fact]
-    public void A_leading_background_child_is_no_piece()
+    [Theory]
+    [InlineData("background", 0)]
+    [InlineData("group", 4)]
+    [InlineData("no renderer", 9)]
+    public void A_leading_background_a_piece_group_and_a_child_without_a_picture_are_no_pieces(string kind, int index)
     {
         var f = new JigsawFixture();
-        var background = f.Scene.CreateObject("Background", f.Controller.Object);
-        background.Tag = PuzzleController.BackgroundTag;
-        background.SetSiblingIndex(0);
-        background.AddComponent<Qv.Platform.Rendering.SpriteRenderer>();
+        var extra = f.Scene.CreateObject(kind, f.Controller.Object);
+        extra.SetSiblingIndex(index);
+        if (kind == "background") extra.Tag = PuzzleController.BackgroundTag;
+        if (kind != "no renderer") extra.AddComponent<Qv.Platform.Rendering.SpriteRenderer>();
+        if (kind == "group") extra.AddComponent<PuzzlePieceGroup>();
         f.Start();
         Assert.Equal(9, f.Controller.pieces.Length);
-        Assert.DoesNotContain(f.Controller.pieces, p => p.transform == background);
+        Assert.DoesNotContain(f.Controller.pieces, p => p.transform == extra);
+        Assert.Equal(kind == "no renderer", f.Engine.Logger.Contains(LogLevel.Warning, "has no sprite renderer"));
     }
 }

@@ -171,6 +171,24 @@ public sealed class PuzzlePieceGroupTests
     }
 
     [Fact]
+    public void A_piece_that_snaps_to_a_neighbour_on_its_drop_is_judged_with_that_group()
+    {
+        var f = Laid();
+        // The right neighbour lies 0.3 left of its own place, over the dropped piece's place; the piece dropped
+        // on its place snaps to it, 0.3 off, and the pair is judged (and sent home) together.
+        f.Controller.MovePiece(JigsawFixture.Id(2, 1), JigsawFixture.Place(2, 1) + new Vector3(-0.3f, 0f, -0.002f), false, 0f);
+        var states = DropAt(f, f.Piece(1, 1), JigsawFixture.Place(1, 1));
+        Assert.Equal(PuzzleState.ReturnPiece, states[^1]);
+        f.Host.Step(30);
+        Assert.Empty(Groups(f));
+        foreach (var (c, r) in new[] { (1, 1), (2, 1) })
+        {
+            Assert.Same(f.Controller.Object, f.Piece(c, r).transform.Parent);
+            AssertNear(JigsawFixture.Place(c, r), f.Piece(c, r).transform.WorldPosition);
+        }
+    }
+
+    [Fact]
     public void A_group_dropped_away_from_its_place_stays_a_group()
     {
         var f = Laid();
