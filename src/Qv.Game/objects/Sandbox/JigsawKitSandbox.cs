@@ -40,7 +40,7 @@ public static class JigsawKitSandbox
         var generator = kit.AddComponent<PuzzleGenerator>();
         generator.cols = Columns;
         generator.rows = Rows;
-        generator.puzzleWidth = 6f;
+        generator.puzzleWidth = 5f;
         generator.anchoring = PuzzleAnchor.Center;
         generator.pieceMaterial = new Material("piece");
         generator.pieceMaterial_assembled = new Material("piece in place");

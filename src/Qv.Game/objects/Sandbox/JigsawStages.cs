@@ -32,7 +32,7 @@ internal static class JigsawStages
         jigsawObject.LocalPosition = PictureCentre;
         var jigsaw = jigsawObject.AddComponent<QV_JigsawPuzzle>();
         jigsaw.pieceMaterial_assembled = new Material("piece in place");
-        jigsaw.horizontalAreasSize = new Vector3(2.8f, 4.4f, 5f);
+        jigsaw.horizontalAreasSize = new Vector3(2.2f, 4.4f, 5f);
         var picture = JigsawPictures.Paint("garden");
         var width = 3.6f;
 
@@ -42,7 +42,7 @@ internal static class JigsawStages
         var backgroundRenderer = background.AddComponent<SpriteRenderer>();
         backgroundRenderer.Sprite = new Sprite("garden", picture) { PixelsPerUnit = picture.Width / width };
         backgroundRenderer.Colour = Colour.White.WithAlpha(0.25f);
-        PuzzleGenerator.Cut(jigsawObject, picture, "garden", size, size, width, PuzzleAnchor.Center);
+        PuzzleGenerator.Cut(jigsawObject, picture, "garden", size, size, width, PuzzleAnchor.Center, jigsawEdges: true);
 
         var boundsObject = ui.Scene.CreateObject("JigsawBounds", world);
         boundsObject.LocalPosition = BoundsCentre;

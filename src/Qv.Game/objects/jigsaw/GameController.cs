@@ -141,19 +141,25 @@ public class GameController : Component
         target.Object.WorldPosition += new Vector3(wanted.X - box.Centre.X, wanted.Y - box.Centre.Y, 0f);
     }
 
-    /// <summary>Sizes the left and right scatter areas so every scattered piece lies wholly inside the view.</summary>
+    /// <summary>Share of the view's height kept free at its top and bottom (for a title and a bar of buttons).</summary>
+    public const float ViewMargin = 0.08f;
+
+    /// <summary>Sizes the left and right scatter areas so every scattered piece lies wholly inside the view, clear of its top and bottom margins.</summary>
     private static void FitScatterAreasToView(PuzzleController target, Camera camera)
     {
         if (target.pieces.Length == 0) return;
-        var view = camera.WorldView;
+        var whole = camera.WorldView;
+        var margin = whole.Height * ViewMargin;
+        var view = new Qv.Platform.Maths.Rect(whole.X, whole.Y + margin, whole.Width, whole.Height - 2f * margin);
         var picture = target.puzzleBounds;
         var piece = target.pieces[0].size;
         var offset = target.horizontalAreaOffset;
         var left = picture.Min.X - offset.X - piece.X / 2f - view.X;
         var right = view.XMax - picture.Max.X - offset.X;
-        var centreY = picture.Centre.Y + offset.Y;
-        var height = MathF.Min(2f * (centreY - view.Y), 2f * (view.YMax - centreY - piece.Y));
-        target.horizontalAreasSize = new Vector3(MathF.Max(piece.X, MathF.Min(left, right)), MathF.Max(0f, height), target.horizontalAreasSize.Z);
+        // The scatter's y range is [c + o - s/2 + h/2, c + o + s/2 + h/2]: choose s and o so it spans the view less half a piece.
+        var size = new Vector3(MathF.Max(piece.X, MathF.Min(left, right)), MathF.Max(0f, view.Height - piece.Y), target.horizontalAreasSize.Z);
+        target.horizontalAreasSize = size;
+        target.horizontalAreaOffset = new Vector3(offset.X, view.Centre.Y - picture.Centre.Y - piece.Y / 2f, offset.Z);
     }
 
     public void TogglePause()

@@ -7,8 +7,8 @@ using Qv.Platform.Rendering;
 namespace Qv.Game.Objects;
 
 /// <summary>
-/// The kit's run-time generator: cuts a picture into <see cref="cols"/> x <see cref="rows"/> rectangular pieces,
-/// each a sprite on the picture's region with a thin outline as its first child, laid out assembled under a new
+/// The kit's run-time generator: cuts a picture into <see cref="cols"/> x <see cref="rows"/> jigsaw-shaped pieces
+/// (or rectangles), each a sprite with a thin outline as its first child, laid out assembled under a new
 /// <see cref="PuzzleController"/>. It remembers each generated size in the preferences under
 /// "Puzzle_" + image name + "_" + columns + "x" + rows (with "_X" and "_Y" holding the size).
 /// </summary>
@@ -30,6 +30,9 @@ public sealed class PuzzleGenerator : Component
     /// <summary>Look of a piece in its place.</summary>
     public Material? pieceMaterial_assembled;
 
+    /// <summary>Knobs and sockets on the inner sides (readable pictures only); rectangles otherwise.</summary>
+    public bool jigsawEdges = true;
+
     /// <summary>Whether <see cref="CreatePuzzle"/> also makes a faint copy of the whole picture behind the pieces.</summary>
     public bool generateBackground = true;
 
@@ -50,7 +53,7 @@ public sealed class PuzzleGenerator : Component
         var controller = root.AddComponent<PuzzleController>();
         controller.anchoring = anchoring;
         controller.pieceMaterial_assembled = pieceMaterial_assembled;
-        Cut(root, image, imageName, cols, rows, puzzleWidth, anchoring, pieceMaterial);
+        Cut(root, image, imageName, cols, rows, puzzleWidth, anchoring, pieceMaterial, jigsawEdges);
         puzzle = controller;
 
         background = null;
@@ -86,9 +89,10 @@ public sealed class PuzzleGenerator : Component
     /// <summary>
     /// Adds the pieces of a picture cut into columns x rows under <paramref name="parent"/>, named "Piece c,r"
     /// (column, row from the top), laid out assembled with <paramref name="anchoring"/> at the parent's origin.
+    /// Jigsaw edges need a readable picture; the same picture name always gets the same shapes.
     /// </summary>
     public static List<SpriteRenderer> Cut(SceneObject parent, Texture image, string imageName, int columns, int rowCount,
-        float width, PuzzleAnchor anchoring, Material? material = null)
+        float width, PuzzleAnchor anchoring, Material? material = null, bool jigsawEdges = false)
     {
         var pieceWidth = image.Width / columns;
         var pieceHeight = image.Height / rowCount;
@@ -98,6 +102,11 @@ public sealed class PuzzleGenerator : Component
         var origin = anchoring == PuzzleAnchor.Center
             ? new Vector2(-worldWidth * columns / 2f, worldHeight * rowCount / 2f)
             : Vector2.Zero;
+        var shaped = jigsawEdges && image.IsReadable && (columns > 1 || rowCount > 1);
+        var layout = shaped
+            ? JigsawEdges.Draw(columns, rowCount, JigsawEdges.TabSize(pieceWidth, pieceHeight), StableSeed(imageName))
+            : null;
+        var outlineThickness = Math.Max(1, Math.Min(pieceWidth, pieceHeight) / 60);
         var outline = new Sprite("outline", Outline(pieceWidth, pieceHeight)) { PixelsPerUnit = pixelsPerUnit * image.PixelDensity };
         var made = new List<SpriteRenderer>();
         for (var row = 0; row < rowCount; row++)
@@ -106,18 +115,36 @@ public sealed class PuzzleGenerator : Component
                 var piece = parent.Scene.CreateObject($"Piece {column},{row}", parent);
                 piece.LocalPosition = new Vector3(origin.X + (column + 0.5f) * worldWidth, origin.Y - (row + 0.5f) * worldHeight, 0f);
                 var renderer = piece.AddComponent<SpriteRenderer>();
-                renderer.Sprite = new Sprite($"{imageName} {column},{row}", image)
+                var pieceOutline = outline;
+                if (layout is not null)
                 {
-                    Region = new Vector4(column * pieceWidth, image.Height - (row + 1) * pieceHeight, pieceWidth, pieceHeight),
-                    PixelsPerUnit = pixelsPerUnit,
-                };
+                    var cut = JigsawEdges.CutPiece(image, layout, columns, rowCount, column, row, pieceWidth, pieceHeight);
+                    renderer.Sprite = new Sprite($"{imageName} {column},{row}", cut) { PixelsPerUnit = pixelsPerUnit * image.PixelDensity };
+                    pieceOutline = new Sprite("outline", JigsawEdges.Outline(cut, outlineThickness)) { PixelsPerUnit = pixelsPerUnit * image.PixelDensity };
+                }
+                else
+                {
+                    renderer.Sprite = new Sprite($"{imageName} {column},{row}", image)
+                    {
+                        Region = new Vector4(column * pieceWidth, image.Height - (row + 1) * pieceHeight, pieceWidth, pieceHeight),
+                        PixelsPerUnit = pixelsPerUnit,
+                    };
+                }
                 renderer.Material = material;
                 var edge = parent.Scene.CreateObject("Outline", piece);
                 edge.LocalPosition = new Vector3(0f, 0f, -0.00001f);
-                edge.AddComponent<SpriteRenderer>().Sprite = outline;
+                edge.AddComponent<SpriteRenderer>().Sprite = pieceOutline;
                 made.Add(renderer);
             }
         return made;
+    }
+
+    /// <summary>A seed from the picture's name that does not change between runs (string hashes do).</summary>
+    private static int StableSeed(string name)
+    {
+        var seed = 17;
+        foreach (var c in name) seed = unchecked(seed * 31 + c);
+        return seed;
     }
 
     private static Vector2 PictureCentre(Texture image, float width, PuzzleAnchor anchoring)

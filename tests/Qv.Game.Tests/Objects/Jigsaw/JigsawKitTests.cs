@@ -65,6 +65,7 @@ public sealed class JigsawKitTests
         _generator.cols = columns;
         _generator.rows = rows;
         _generator.puzzleWidth = 6f;
+        _generator.jigsawEdges = false;
         var puzzle = _generator.CreatePuzzle(Picture("harbour"), "harbour");
 
         Assert.Equal("Puzzle_harbour_" + columns + "x" + rows, puzzle.Object.Name);
