@@ -104,6 +104,6 @@ public class QV_JigsawPuzzle : PuzzleController
         target.WorldRotation = Quaternion.Identity;
     }
 
-    /// <summary>Clamps without throwing when the range is empty (a box narrower than the piece): the lower end wins.</summary>
+    /// <summary>Clamps, checking the lower end first, without throwing when the range is empty (bounds narrower than the piece).</summary>
     private static float ClampLoose(float value, float min, float max) => value < min ? min : value > max ? max : value;
 }

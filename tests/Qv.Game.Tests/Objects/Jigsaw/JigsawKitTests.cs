@@ -174,6 +174,15 @@ public sealed class JigsawKitTests
         Assert.Equal(12, _host.Engine.Preferences.GetInt(puzzle.Object.Name + "_Positions"));
         _host.Step(20);
         Assert.Equal(1, wins);
+
+        // Shuffling the whole picture starts it afresh, and the next win is reported again.
+        _processor.Shuffle();
+        Assert.False(_game.gameFinished);
+        Assert.False(winScreen.ActiveSelf);
+        Assert.Equal(12, puzzle.movedPieces.Count);
+        for (var i = 0; i < 12; i++) _game.ShowHint();
+        _host.Step();
+        Assert.Equal(2, wins);
     }
 
     [Fact]
