@@ -137,8 +137,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _boundMaterialVersion = material?.Version ?? 0;
         if (shader is { } s && material is not null)
         {
-            _shaders.Apply(s, material, time, _textures);
+            // Shader mode first: switching shaders flushes the batch, which forgets the texture samplers set before it.
             Raylib.BeginShaderMode(s);
+            _shaders.Apply(s, material, time, _textures);
             _shaderActive = true;
         }
         else if (_shaderActive)
