@@ -231,6 +231,27 @@ public class MaskObjectTests
     }
 
     /// <summary>
+    /// A held gel stick rubs the mask: its grab steps carry no press camera, so the mask converts them through
+    /// the main camera, and the end of the grab ends the stroke.
+    /// </summary>
+    [Fact]
+    public void AGrabObjectBoundToTheMaskPaintsWhereItIsHeld()
+    {
+        var mask = MakeMask(Square);
+        var stick = _f.AddUi<QV_GrabObject>("GelStick", new Vector2(-180, -180), new Vector2(60, 60));
+        stick.GrabBoundary = new Qv.Platform.Maths.Bounds(Vector3.Zero, new Vector3(600, 600, 0));
+        stick.OnGrab.AddListener(mask.OnDrag);
+        stick.OnEndGrab.AddListener(mask.OnEndDrag);
+        _f.Activate(stick);
+
+        _f.Simulator.Drag(stick.Object, TexelCentre(mask, 3, 0));
+
+        Assert.Equal([0, 1, 2, 3], Changed(mask, Rgba32.Transparent));
+        Assert.Equal(25f, mask.RevealedPercentage);
+        Assert.Equal("stop", _f.Log[^1]);
+    }
+
+    /// <summary>
     /// The stroke at the bottom-left pixel through an input layer that forgot to turn y up: the press lands at
     /// the top-left instead, so a check that the bottom-left stroke changes pixel 0 fails.
     /// </summary>
