@@ -22,7 +22,7 @@ internal static class ClockStage
             + "Left: one round, and the room turns to night. Middle: two rounds. Right: it can be turned back after completing.",
             ui, world, log);
 
-        var night = SandboxDrawing.Box(ui, "Night", new Vector2(-215, -5), new Vector2(1500, 730), Night.WithAlpha(0f), catchesPointer: false).GetComponent<Image>()!;
+        var night = SandboxDrawing.Box(ui, "Night", new Vector2(-215, 120), new Vector2(1500, 520), Night.WithAlpha(0f), catchesPointer: false).GetComponent<Image>()!;
         var face = SandboxPictures.ClockFace(256);
 
         var bedtime = MakeClock(ui, "BedtimeClock", new Vector2(-680, 40), face);

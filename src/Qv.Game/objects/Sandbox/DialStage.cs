@@ -81,7 +81,8 @@ internal static class DialStage
         return stage;
     }
 
-    private static string Number(float value) => value.ToString("0.00", CultureInfo.InvariantCulture);
+    // Values that round to zero show without a sign.
+    private static string Number(float value) => (MathF.Abs(value) < 0.005f ? 0f : value).ToString("0.00", CultureInfo.InvariantCulture);
 
     private static QV_PhotographyDial MakeDial(SceneObject ui, string name, Vector2 at, string label, Material material)
     {
