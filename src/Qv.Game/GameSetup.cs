@@ -21,6 +21,7 @@ public static class GameSetup
         engine.Scenes.Register(Sandbox.UiSandbox.SceneName, Sandbox.UiSandbox.Build);
         engine.Scenes.Register(Sandbox.DrawSandbox.SceneName, Sandbox.DrawSandbox.Build);
         engine.Scenes.Register(SoundTestScene.Name, SoundTestScene.Build);
+        engine.Scenes.Register(Objects.Sandbox.ObjectsSandbox.SceneName, Objects.Sandbox.ObjectsSandbox.Build);
     }
 
     private static string? BuildPlaceholder(Scene scene)

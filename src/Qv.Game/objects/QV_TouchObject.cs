@@ -1,0 +1,196 @@
+using System.Numerics;
+using Qv.Platform.Cameras;
+using Qv.Platform.Core;
+using Qv.Platform.Ui;
+
+namespace Qv.Game.Objects;
+
+/// <summary>
+/// The base of everything the player moves with a finger or the mouse. The event system's callbacks and
+/// the box-area messages switch the press flags; every fixed step samples the held pointer in world units
+/// of the main camera, so subclasses see how far it moved during the last step.
+/// </summary>
+public class QV_TouchObject : Component,
+    IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerDownHandler, IPointerUpHandler,
+    IPointerPressedHandler, IPointerHeldHandler, IPointerReleasedHandler
+{
+    /// <summary>Squared world movement in one step above which the pointer counts as moving (0.01 units).</summary>
+    public const float MovingThresholdSquared = 0.0001f;
+
+    protected bool _interactEnabled = true;
+    protected Vector3 _startPos;
+    protected Quaternion _startRot = Quaternion.Identity;
+    protected Vector3 _startScale = Vector3.One;
+    protected bool _isMouseDown;
+    protected bool _isMouseDragging;
+    protected Vector2 _mousePos;
+
+    // A point sampled exactly at world (0, 0) is a real point; this flag, not the value, says whether one is stored.
+    protected bool _hasMousePos;
+    protected Vector2 _mousePosDifference;
+    protected bool _isTouchDown;
+    protected bool _isTouchDragging;
+    protected Vector2 _touchPos;
+    protected bool _hasTouchPos;
+    protected Vector2 _touchPosDifference;
+    protected RectTransform? _rectTransform;
+    protected SceneObject? _thisTransform;
+
+    /// <summary>The lock the story uses: switching it off releases the drag at once.</summary>
+    public virtual bool InteractEnabled
+    {
+        get => _interactEnabled;
+        set
+        {
+            _interactEnabled = value;
+            if (!value) ReleaseDrag();
+        }
+    }
+
+    /// <summary>Whether a press is held on this object (pointer-down or a press on its box area).</summary>
+    public bool IsMouseDown => _isMouseDown;
+
+    /// <summary>Whether a drag that began on this object is in progress.</summary>
+    public bool IsTouchDown => _isTouchDown;
+
+    /// <summary>The start pose's position: the anchored position (z 0) for a user-interface object, else the local position.</summary>
+    public Vector3 StartPosition => _startPos;
+
+    // ----- event-system handler slots -----
+
+    void IBeginDragHandler.OnBeginDrag(PointerData data) => OnBeginDrag(data);
+    void IDragHandler.OnDrag(PointerData data) => OnDrag(data);
+    void IEndDragHandler.OnEndDrag(PointerData data) => OnEndDrag(data);
+    void IPointerDownHandler.OnPointerDown(PointerData data) => OnPointerDown(data);
+    void IPointerUpHandler.OnPointerUp(PointerData data) => OnPointerUp(data);
+
+    // ----- hooks -----
+
+    protected override void OnCreate()
+    {
+        _rectTransform ??= RectTransform.Of(Object);
+        _thisTransform ??= Object;
+        if (_rectTransform is not null)
+        {
+            var anchored = _rectTransform.AnchoredPosition;
+            _startPos = new Vector3(anchored.X, anchored.Y, 0f);
+            _startRot = _rectTransform.Object.LocalRotation;
+            _startScale = _rectTransform.Object.LocalScale;
+        }
+        else
+        {
+            _startPos = _thisTransform.LocalPosition;
+            _startRot = _thisTransform.LocalRotation;
+            _startScale = _thisTransform.LocalScale;
+        }
+    }
+
+    protected override void OnFixedStep() => UpdateDrag();
+
+    /// <summary>
+    /// An object switched off while pressed never hears the release (inactive objects receive nothing),
+    /// so it forgets the press here rather than follow the mouse when it comes back.
+    /// </summary>
+    protected override void OnSwitchedOff()
+    {
+        _isMouseDown = false;
+        _isTouchDown = false;
+        ReleaseDrag();
+    }
+
+    // ----- pointer callbacks -----
+
+    public virtual void OnPointerDown(PointerData data) => _isMouseDown = true;
+
+    public virtual void OnPointerUp(PointerData data)
+    {
+        _isMouseDown = false;
+        ReleaseDrag();
+    }
+
+    /// <summary>Box-area message: the button went down on this object's area.</summary>
+    public virtual void OnPointerPressed()
+    {
+        _isMouseDown = true;
+        if (!InteractEnabled) ReleaseDrag();
+    }
+
+    /// <summary>Box-area message: every frame while the press on the area is held.</summary>
+    public virtual void OnPointerHeld()
+    {
+        if (!InteractEnabled) ReleaseDrag();
+    }
+
+    /// <summary>Box-area message: the button that pressed the area went up, wherever the pointer is.</summary>
+    public virtual void OnPointerReleased()
+    {
+        _isMouseDown = false;
+        if (InteractEnabled) ReleaseDrag();
+    }
+
+    public virtual void OnBeginDrag(PointerData data)
+    {
+        _isTouchDown = true;
+        if (!InteractEnabled) ReleaseDrag();
+    }
+
+    public virtual void OnDrag(PointerData data)
+    {
+        if (!InteractEnabled) ReleaseDrag();
+    }
+
+    public virtual void OnEndDrag(PointerData data)
+    {
+        _isTouchDown = false;
+        if (InteractEnabled) ReleaseDrag();
+    }
+
+    // ----- sampling -----
+
+    /// <summary>Forgets the sampled points and movements; the press flags stay as they are.</summary>
+    public virtual void ReleaseDrag()
+    {
+        _isMouseDragging = false;
+        _mousePos = Vector2.Zero;
+        _hasMousePos = false;
+        _mousePosDifference = Vector2.Zero;
+        _isTouchDragging = false;
+        _touchPos = Vector2.Zero;
+        _hasTouchPos = false;
+        _touchPosDifference = Vector2.Zero;
+    }
+
+    public virtual void UpdateDrag()
+    {
+        if (!InteractEnabled) return;
+        if (_isMouseDown) MouseDrag();
+        if (_isTouchDown) TouchDrag();
+    }
+
+    public virtual void MouseDrag() =>
+        Sample(Engine.Input.PointerPosition, ref _mousePos, ref _hasMousePos, ref _mousePosDifference, ref _isMouseDragging);
+
+    public virtual void TouchDrag()
+    {
+        var input = Engine.Input;
+        if (input.TouchCount == 0) return;
+        Sample(input.GetTouch(0).Position, ref _touchPos, ref _hasTouchPos, ref _touchPosDifference, ref _isTouchDragging);
+    }
+
+    private void Sample(Vector2 screen, ref Vector2 stored, ref bool hasStored, ref Vector2 difference, ref bool dragging)
+    {
+        if (Camera.Main(Engine) is not { } camera) return;
+        var world = camera.ScreenToWorld(screen, 0f);
+        var point = new Vector2(world.X, world.Y);
+        if (!hasStored)
+        {
+            stored = point;
+            hasStored = true;
+            return;
+        }
+        difference = point - stored;
+        stored = point;
+        dragging = difference.LengthSquared() > MovingThresholdSquared;
+        if (!dragging) difference = Vector2.Zero;
+    }
+}
