@@ -13,6 +13,9 @@ namespace Qv.Game.Objects;
 /// </summary>
 public class QV_FadeObjects : Component
 {
+    // Sums of frame times fall a hair short of round numbers; without this a fade would take one frame more.
+    private const float TimeTolerance = 1e-5f;
+
     public float FadeDuration = 0.3f;
     public EventList OnFadeInComplete = new();
     public EventList OnFadeOutComplete = new();
@@ -88,7 +91,7 @@ public class QV_FadeObjects : Component
 
     protected virtual IEnumerator AlphaLerp()
     {
-        for (var elapsed = 0f; elapsed < FadeDuration; elapsed += Time.DeltaTime)
+        for (var elapsed = 0f; elapsed < FadeDuration - TimeTolerance; elapsed += Time.DeltaTime)
         {
             _fadeObjs?.Invoke(MathX.Lerp(_startAlpha, _endAlpha, elapsed / FadeDuration));
             yield return null;

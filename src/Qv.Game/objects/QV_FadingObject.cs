@@ -7,6 +7,9 @@ namespace Qv.Game.Objects;
 /// <summary>Fades its sprite in from transparent to opaque over <see cref="LerpDuration"/>.</summary>
 public class QV_FadingObject : Component
 {
+    // Sums of frame times fall a hair short of round numbers; without this a fade would take one frame more.
+    private const float TimeTolerance = 1e-5f;
+
     public float LerpDuration = 1f;
 
     public virtual void FadeIn() => StartRoutine(FadeInLerp());
@@ -14,7 +17,7 @@ public class QV_FadingObject : Component
     protected virtual IEnumerator FadeInLerp()
     {
         if (GetComponent<SpriteRenderer>() is not { } sprite) yield break;
-        for (var elapsed = 0f; elapsed < LerpDuration; elapsed += Time.DeltaTime)
+        for (var elapsed = 0f; elapsed < LerpDuration - TimeTolerance; elapsed += Time.DeltaTime)
         {
             SetSpriteAlpha(sprite, elapsed / LerpDuration);
             yield return null;

@@ -18,6 +18,9 @@ public class QV_MovingObject : Component
     /// <summary>Degrees per frame of the in-place spin, per unit of <see cref="InPlaceRotation"/>.</summary>
     public const float SpinFactor = 10f;
 
+    // Sums of frame times fall a hair short of round numbers; without this a leg would take one frame more.
+    private const float TimeTolerance = 1e-5f;
+
     public bool MoveOnStart;
     public float MoveDuration = 1f;
     public Vector3 InPlaceRotation;
@@ -117,7 +120,7 @@ public class QV_MovingObject : Component
         var k = _destinationId;
         var (from, to) = Leg(k);
         var legTime = MoveDuration / Destinations.Length;
-        for (var elapsed = 0f; elapsed < legTime; elapsed += Time.DeltaTime)
+        for (var elapsed = 0f; elapsed < legTime - TimeTolerance; elapsed += Time.DeltaTime)
         {
             Apply(from, to, elapsed / legTime, skipNaN: true);
             yield return null;
@@ -127,7 +130,6 @@ public class QV_MovingObject : Component
         {
             Destinations[k].OnMoveFinishStep.Raise();
             _destinationId = k + 1;
-            yield return null;
             StartRoutine(MoveAndRotateLerp());
         }
         else OnMoveFinish.Raise();
@@ -138,7 +140,7 @@ public class QV_MovingObject : Component
         var k = _destinationId;
         var (to, from) = Leg(k);
         var legTime = MoveDuration / Destinations.Length;
-        for (var elapsed = 0f; elapsed < legTime; elapsed += Time.DeltaTime)
+        for (var elapsed = 0f; elapsed < legTime - TimeTolerance; elapsed += Time.DeltaTime)
         {
             Apply(from, to, elapsed / legTime, skipNaN: false);
             yield return null;
@@ -148,7 +150,6 @@ public class QV_MovingObject : Component
         {
             Destinations[k - 1].OnMoveFinishStep.Raise();
             _destinationId = k - 1;
-            yield return null;
             StartRoutine(ReverseMoveAndRotateLerp());
         }
         else OnMoveFinish.Raise();
