@@ -68,7 +68,7 @@ public class QV_GrabObject : QV_TouchObject
     /// <see cref="GrabBoundary"/>. The test is made on the anchored position the move would give, so it
     /// holds in canvas units whatever the window size.
     /// </summary>
-    public virtual void UpdateGrab(PointerData data)
+    public void UpdateGrab(PointerData data)
     {
         if (_rectTransform is null || Camera.Main(Engine) is not { } camera) return;
         var delta = data.Delta;

@@ -36,17 +36,6 @@ public class QV_TouchObject : Component,
     protected RectTransform? _rectTransform;
     protected SceneObject? _thisTransform;
 
-    /// <summary>The lock the story uses: switching it off releases the drag at once.</summary>
-    public virtual bool InteractEnabled
-    {
-        get => _interactEnabled;
-        set
-        {
-            _interactEnabled = value;
-            if (!value) ReleaseDrag();
-        }
-    }
-
     /// <summary>Whether a press is held on this object (pointer-down or a press on its box area).</summary>
     public bool IsMouseDown => _isMouseDown;
 
@@ -63,6 +52,17 @@ public class QV_TouchObject : Component,
     void IEndDragHandler.OnEndDrag(PointerData data) => OnEndDrag(data);
     void IPointerDownHandler.OnPointerDown(PointerData data) => OnPointerDown(data);
     void IPointerUpHandler.OnPointerUp(PointerData data) => OnPointerUp(data);
+
+    /// <summary>The lock the story uses: switching it off releases the drag at once.</summary>
+    public virtual bool InteractEnabled
+    {
+        get => _interactEnabled;
+        set
+        {
+            _interactEnabled = value;
+            if (!value) ReleaseDrag();
+        }
+    }
 
     // ----- hooks -----
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Qv.Game.Objects;
+using Qv.Platform.Input;
+using Qv.Platform.Ui;
 
 namespace Qv.Game.Tests.Objects;
 
@@ -193,5 +195,33 @@ public class DragObjectTests
         Assert.Equal(1f, drag.VirtualPosition.X, 4);
         Assert.Equal(-1f, drag.Object.LocalPosition.X);
         Assert.Equal("start, drag 0.33, stop, start, drag 0.67, stop", Events);
+    }
+
+    [Fact]
+    public void WhenTheMouseAndTheFirstTouchMoveInOneStepTheTouchMovementIsUsed()
+    {
+        var drag = MakeDrag(ui: true);
+        var touch = ObjectsFixture.CanvasToScreen(-120, 0);
+        _f.Input.SetTouches(new TouchPoint(7, touch));
+        _f.Simulator.Step();
+        for (var i = 1; i <= 4; i++)
+        {
+            // The touch moves 20 px (24 canvas units) a step, the mouse 50 px (60 units).
+            _f.Input.SetTouches(new TouchPoint(7, touch + new Vector2(20 * i, 0)));
+            _f.Input.PointerPosition += new Vector2(50, 0);
+            _f.Simulator.Step();
+        }
+
+        // The touch's press also counts as a press for the mouse sampling. Begin-drag comes with the first
+        // move and the next step only stores the touch, so that step moves by the mouse's 60 units; from then
+        // on both move and the touch's 24 units win.
+        Assert.Equal(-12f, RectTransform.Of(drag.Object)!.AnchoredPosition.X, 2);
+        Assert.Equal("start, drag 0.17, drag 0.23, drag 0.30", Events);
+
+        _f.Input.SetTouches();
+        _f.Simulator.Step();
+        Assert.False(drag.IsMouseDown);
+        Assert.False(drag.IsTouchDown);
+        Assert.Equal("stop", _f.Log[^1]);
     }
 }

@@ -15,12 +15,24 @@ public class ShakePhotoTests
     private readonly ObjectsFixture _f = new();
     private readonly Layer[] _layers = [new(), new(), new(), new()];
 
-    /// <summary>A four-layer photo, either on the canvas at anchored (150, 60) or in the world at (1.5, 0.6), turned 10 degrees.</summary>
+    /// <summary>
+    /// A four-layer photo turned 10 degrees: on the canvas anchored to its bottom-left corner at (750, 540),
+    /// which is 150, 60 from the centre, so its anchored and local positions differ; or in the world at (1.5, 0.6).
+    /// </summary>
     private QV_ShakePhoto MakePhoto(bool ui)
     {
-        var photo = ui
-            ? _f.AddUi<QV_ShakePhoto>("Photo", new Vector2(150, 60))
-            : _f.AddWorld<QV_ShakePhoto>("Photo", new Vector3(1.5f, 0.6f, 0.5f));
+        QV_ShakePhoto photo;
+        if (ui)
+        {
+            photo = _f.AddUi<QV_ShakePhoto>("Photo", Vector2.Zero);
+            var rect = RectTransform.Of(photo.Object)!;
+            rect.SetAnchors(Vector2.Zero, Vector2.Zero);
+            rect.AnchoredPosition = new Vector2(750, 540);
+        }
+        else
+        {
+            photo = _f.AddWorld<QV_ShakePhoto>("Photo", new Vector3(1.5f, 0.6f, 0.5f));
+        }
         photo.Object.LocalAngle = 10f;
         photo.PhotoSprites = _layers;
         photo.OnPhotoComplete.AddListener(() => _f.Log.Add("complete"));
@@ -70,13 +82,13 @@ public class ShakePhotoTests
         Assert.All(_layers, l => Assert.True(l.Colour.A >= 1f - 1e-4f));
         Assert.Equal(0f, photo.Object.LocalAngle, 3);
         if (ui)
-            Assert.Equal(new Vector2(0, 60), RectTransform.Of(photo.Object)!.AnchoredPosition);
+            Assert.Equal(new Vector2(0, 540), RectTransform.Of(photo.Object)!.AnchoredPosition);
         else
             Assert.Equal(new Vector3(0, 0.6f, 0.5f), photo.Object.LocalPosition);
 
         _f.Simulator.Release();
         var events = _f.Log.Count;
-        _f.Simulator.Press(ui ? ObjectsFixture.CanvasToScreen(0, 60) : ObjectsFixture.WorldToScreen(0, 0.6f));
+        _f.Simulator.Press(ui ? ObjectsFixture.CanvasToScreen(-600, 60) : ObjectsFixture.WorldToScreen(0, 0.6f));
         _f.Simulator.Step(20);
         Assert.Equal(events, _f.Log.Count);
         Assert.Equal(1f, photo.PhotoAlpha);
