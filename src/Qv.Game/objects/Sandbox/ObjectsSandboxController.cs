@@ -13,7 +13,7 @@ namespace Qv.Game.Objects.Sandbox;
 /// </summary>
 public sealed class ObjectsSandboxController : Component
 {
-    private static readonly Key[] StageKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5];
+    private static readonly Key[] StageKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6];
 
     private readonly SandboxStage?[] _stages = new SandboxStage?[SandboxStages.Count];
     private SandboxEventLog _log = null!;
@@ -47,8 +47,8 @@ public sealed class ObjectsSandboxController : Component
             var index = i;
             Tab(SandboxStages.TabNames[i], new Vector2(-860 + 170 * i, 490), () => ShowStage(index));
         }
-        _lockLabel = Tab("L unlocked", new Vector2(-860 + 170 * 5 + 20, 490), ToggleLock).GetComponentInChildren<Label>(includeInactive: true)!;
-        Tab("R reset", new Vector2(-860 + 170 * 6 + 40, 490), ResetStage);
+        _lockLabel = Tab("L unlocked", new Vector2(-860 + 170 * SandboxStages.Count + 20, 490), ToggleLock).GetComponentInChildren<Label>(includeInactive: true)!;
+        Tab("R reset", new Vector2(-860 + 170 * (SandboxStages.Count + 1) + 40, 490), ResetStage);
 
         SandboxDrawing.Box(canvas, "LogPanel", new Vector2(765, -20), new Vector2(370, 900), Colour.FromHex("#FFFFFFB0"), catchesPointer: false);
         _log = new SandboxEventLog(SandboxDrawing.Text(canvas, "EventLog", new Vector2(765, -20), new Vector2(350, 880), "Events", 18));

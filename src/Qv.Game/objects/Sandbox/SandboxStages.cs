@@ -14,9 +14,9 @@ namespace Qv.Game.Objects.Sandbox;
 /// </summary>
 internal static class SandboxStages
 {
-    public const int Count = 5;
+    public const int Count = 6;
 
-    public static readonly string[] TabNames = ["1 Drag", "2 Click", "3 Grab", "4 Shake", "5 Photo"];
+    public static readonly string[] TabNames = ["1 Drag", "2 Click", "3 Grab", "4 Shake", "5 Photo", "6 Jigsaw"];
 
     private static readonly Colour Hand = Colour.FromHex("#E8B98A");
     private static readonly Colour Sky = Colour.FromHex("#8CB6C8");
@@ -30,7 +30,8 @@ internal static class SandboxStages
         1 => Click(uiRoot, worldRoot, log),
         2 => Grab(uiRoot, worldRoot, log),
         3 => Shake(uiRoot, worldRoot, log),
-        _ => Photo(uiRoot, worldRoot, log),
+        4 => Photo(uiRoot, worldRoot, log),
+        _ => JigsawStages.Build(uiRoot, worldRoot, log),
     };
 
     private static string Number(float value) => value.ToString("0.00", CultureInfo.InvariantCulture);
