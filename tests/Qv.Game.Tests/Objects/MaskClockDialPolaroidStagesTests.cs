@@ -36,14 +36,14 @@ public class MaskClockDialPolaroidStagesTests
     public static TheoryData<Key, string, string, string> Gestures => new()
     {
         // stage key, object, gesture, a line the event log must show
-        { Platform.Input.Key.Digit6, "NormalMask", "rub", "normal OnStopSolving" },
-        { Platform.Input.Key.Digit6, "ReverseMask", "rub", "reverse OnSolving" },
-        { Platform.Input.Key.Digit6, "StampMask", "rub", "stamp OnSolving" },
-        { Platform.Input.Key.Digit7, "BedtimeClock", "turn", "bedtime OnSpin[0]" },
-        { Platform.Input.Key.Digit7, "TwoRoundClock", "turn", "two rounds OnUpdate" },
-        { Platform.Input.Key.Digit8, "FocusDial", "slide", "focus OnDialing" },
-        { Platform.Input.Key.Digit9, "UiPolaroid", "shake", "UI polaroid OnPhotoShake" },
-        { Platform.Input.Key.Digit9, "WorldPolaroid", "shake", "world polaroid OnPhotoShake" },
+        { Platform.Input.Key.Digit7, "NormalMask", "rub", "normal OnStopSolving" },
+        { Platform.Input.Key.Digit7, "ReverseMask", "rub", "reverse OnSolving" },
+        { Platform.Input.Key.Digit7, "StampMask", "rub", "stamp OnSolving" },
+        { Platform.Input.Key.Digit8, "BedtimeClock", "turn", "bedtime OnSpin[0]" },
+        { Platform.Input.Key.Digit8, "TwoRoundClock", "turn", "two rounds OnUpdate" },
+        { Platform.Input.Key.Digit9, "FocusDial", "slide", "focus OnDialing" },
+        { Platform.Input.Key.Digit0, "UiPolaroid", "shake", "UI polaroid OnPhotoShake" },
+        { Platform.Input.Key.Digit0, "WorldPolaroid", "shake", "world polaroid OnPhotoShake" },
     };
 
     [Theory]
@@ -84,7 +84,7 @@ public class MaskClockDialPolaroidStagesTests
     [Fact]
     public void RubbingTheNormalMaskAllOverSolvesIt()
     {
-        Key(Platform.Input.Key.Digit6);
+        Key(Platform.Input.Key.Digit7);
         var mask = Named("NormalMask").GetComponent<QV_MaskObject>()!;
         _sim.Rub(mask.Object, rows: 14);
         Assert.True(mask.IsSolved, $"{mask.RevealedPercentage}% covered");
@@ -94,7 +94,7 @@ public class MaskClockDialPolaroidStagesTests
     [Fact]
     public void TheRoomDarkensWithTheBedtimeClock()
     {
-        Key(Platform.Input.Key.Digit7);
+        Key(Platform.Input.Key.Digit8);
         var night = Named("Night").GetComponent<Image>()!;
         _sim.Turn(Named("BedtimeClock"), 100f, -190f);
         Assert.Equal(0.5f * 0.85f, night.Alpha, 2);
@@ -107,7 +107,7 @@ public class MaskClockDialPolaroidStagesTests
     [Fact]
     public void TheCameraButtonAppearsOnceWhileBothDialsAreHeldOnTarget()
     {
-        Key(Platform.Input.Key.Digit8);
+        Key(Platform.Input.Key.Digit9);
         var shot = _host.Scene.FindFirst<SandboxDialShot>()!;
         var focus = Named("FocusDial");
         var light = Named("LightDial");

@@ -24,10 +24,11 @@ internal static class SandboxStages
         ("3 Grab", Grab),
         ("4 Shake", Shake),
         ("5 Photo", Photo),
-        ("6 Mask", MaskStage.Build),
-        ("7 Clock", ClockStage.Build),
-        ("8 Dial", DialStage.Build),
-        ("9 Polaroid", PolaroidStage.Build),
+        ("6 Jigsaw", JigsawStages.Build),
+        ("7 Mask", MaskStage.Build),
+        ("8 Clock", ClockStage.Build),
+        ("9 Dial", DialStage.Build),
+        ("0 Polaroid", PolaroidStage.Build),
     ];
 
     public static int Count => Stages.Length;
