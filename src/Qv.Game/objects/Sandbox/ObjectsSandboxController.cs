@@ -13,7 +13,7 @@ namespace Qv.Game.Objects.Sandbox;
 /// </summary>
 public sealed class ObjectsSandboxController : Component
 {
-    private static readonly Key[] StageKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5];
+    private static readonly Key[] StageKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9, Key.Digit0];
 
     private readonly SandboxStage?[] _stages = new SandboxStage?[SandboxStages.Count];
     private SandboxEventLog _log = null!;
@@ -42,22 +42,24 @@ public sealed class ObjectsSandboxController : Component
         _hint = SandboxDrawing.Text(canvas, "Hint", new Vector2(-300, -470), new Vector2(1200, 100), "", 22);
         _hint.Wrap = true;
 
+        // The tabs share the top row: one per stage, then the lock and the reset.
+        var spacing = MathF.Min(170f, 1720f / (SandboxStages.Count + 2));
         for (var i = 0; i < SandboxStages.Count; i++)
         {
             var index = i;
-            Tab(SandboxStages.TabNames[i], new Vector2(-860 + 170 * i, 490), () => ShowStage(index));
+            Tab(SandboxStages.TabNames[i], new Vector2(-860 + spacing * i, 490), () => ShowStage(index), spacing - 10);
         }
-        _lockLabel = Tab("L unlocked", new Vector2(-860 + 170 * 5 + 20, 490), ToggleLock).GetComponentInChildren<Label>(includeInactive: true)!;
-        Tab("R reset", new Vector2(-860 + 170 * 6 + 40, 490), ResetStage);
+        _lockLabel = Tab("L unlocked", new Vector2(-860 + spacing * SandboxStages.Count + 20, 490), ToggleLock, spacing - 10).GetComponentInChildren<Label>(includeInactive: true)!;
+        Tab("R reset", new Vector2(-860 + spacing * (SandboxStages.Count + 1) + 40, 490), ResetStage, spacing - 10);
 
         SandboxDrawing.Box(canvas, "LogPanel", new Vector2(765, -20), new Vector2(370, 900), Colour.FromHex("#FFFFFFB0"), catchesPointer: false);
         _log = new SandboxEventLog(SandboxDrawing.Text(canvas, "EventLog", new Vector2(765, -20), new Vector2(350, 880), "Events", 18));
         ShowStage(0);
     }
 
-    private SceneObject Tab(string text, Vector2 at, Action onClick)
+    private SceneObject Tab(string text, Vector2 at, Action onClick, float width = 160f)
     {
-        var tab = SandboxDrawing.Box(_canvas, "Tab " + text, at, new Vector2(160, 56), Colour.FromHex("#D8CBB8"), text);
+        var tab = SandboxDrawing.Box(_canvas, "Tab " + text, at, new Vector2(width, 56), Colour.FromHex("#D8CBB8"), text);
         tab.AddComponent<Button>().OnClick.AddListener(onClick);
         return tab;
     }

@@ -14,9 +14,17 @@ namespace Qv.Game.Objects.Sandbox;
 /// </summary>
 internal static class SandboxStages
 {
-    public const int Count = 5;
+    public static int Count => TabNames.Length;
 
-    public static readonly string[] TabNames = ["1 Drag", "2 Click", "3 Grab", "4 Shake", "5 Photo"];
+    public static readonly string[] TabNames =
+    [
+        "1 Drag", "2 Click", "3 Grab", "4 Shake", "5 Photo",
+        "6 Cards",
+        "7 Movers",
+        "8 Effects",
+        "9 Frames",
+        "0 Walk",
+    ];
 
     private static readonly Colour Hand = Colour.FromHex("#E8B98A");
     private static readonly Colour Sky = Colour.FromHex("#8CB6C8");
@@ -30,7 +38,13 @@ internal static class SandboxStages
         1 => Click(uiRoot, worldRoot, log),
         2 => Grab(uiRoot, worldRoot, log),
         3 => Shake(uiRoot, worldRoot, log),
-        _ => Photo(uiRoot, worldRoot, log),
+        4 => Photo(uiRoot, worldRoot, log),
+        5 => MoverStages.Homework(uiRoot, worldRoot, log),
+        6 => MoverStages.Movers(uiRoot, worldRoot, log),
+        7 => MoverStages.Effects(uiRoot, worldRoot, log),
+        8 => MoverStages.Frames(uiRoot, worldRoot, log),
+        9 => WalkingBoyStage.Build(uiRoot, worldRoot, log),
+        _ => throw new ArgumentOutOfRangeException(nameof(index), index, "no such stage"),
     };
 
     private static string Number(float value) => value.ToString("0.00", CultureInfo.InvariantCulture);
