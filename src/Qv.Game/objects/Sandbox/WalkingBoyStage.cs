@@ -20,8 +20,8 @@ internal static class WalkingBoyStage
     // The room in world units, left of the event log.
     private static readonly Vector2 RoomCentre = new(-1.6f, 0f);
     private static readonly Vector2 RoomSize = new(11.4f, 5.8f);
-    private static readonly Vector2 BedCentre = new(-3.4f, 1.2f);
-    private static readonly Vector2 BedSize = new(2.2f, 2.8f);
+    private static readonly Vector2 BedCentre = new(-3.4f, 1.0f);
+    private static readonly Vector2 BedSize = new(2.2f, 2.6f);
     private static readonly Vector2 DeskCentre = new(1.2f, -1.0f);
     private static readonly Vector2 DeskSize = new(2.6f, 1.4f);
 
@@ -81,7 +81,7 @@ internal static class WalkingBoyStage
         walkable.Camera = Qv.Platform.Cameras.Camera.Main(world.Engine);
 
         // Three things to walk to: on the bed, on the desk and by the top wall.
-        foreach (var (name, at) in new[] { ("Pillow", BedCentre + new Vector2(0.6f, 1.0f)), ("Lamp", DeskCentre + new Vector2(1.0f, 0.4f)), ("Window", new Vector2(2.6f, 2.3f)) })
+        foreach (var (name, at) in new[] { ("Pillow", BedCentre + new Vector2(0.6f, 0.9f)), ("Lamp", DeskCentre + new Vector2(1.0f, 0.4f)), ("Window", new Vector2(2.6f, 2.3f)) })
         {
             var thing = SandboxSprites.Sprite(world, name, new Vector3(at, 0), new Vector2(0.6f, 0.6f), Target, 1).Object;
             thing.AddComponent<BoxArea>().Size = Vector2.One;
