@@ -44,6 +44,7 @@ public class MoverStagesTests
         { Qv.Platform.Input.Key.Digit8, "Button Fade out", "tap", "group OnFadeOutComplete" },
         { Qv.Platform.Input.Key.Digit8, "Button Panel out", "tap", "panel OnFadeOutComplete" },
         { Qv.Platform.Input.Key.Digit9, "Button Restart", "tap", "once OnPlayOnceEnd" },
+        { Qv.Platform.Input.Key.Digit9, "Button Language", "tap", "language ja-JP" },
         { Qv.Platform.Input.Key.Digit0, "Pillow", "tap", "boy OnArrive Pillow" },
         { Qv.Platform.Input.Key.Digit0, "Window", "tap", "boy OnArrive Window" },
     };

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Qv.Platform.Core;
+using Qv.Platform.Localisation;
 using Qv.Platform.Rendering;
 using Qv.Platform.Tweening;
 using Qv.Platform.Ui;
@@ -273,17 +274,18 @@ internal static class MoverStages
     public static SandboxStage Frames(SceneObject ui, SceneObject world, SandboxEventLog log)
     {
         var stage = new SandboxStage("Stage 9: frame animations",
-            "Four frames of 0.2 s: a loop with a 1 s pause on the last frame, a loop with a random pause, and a play-once. "
-            + "Start does nothing on a finished play-once; Restart stops it first. Stop shows frame 0 and keeps it.",
+            "Four frames of 0.2 s: a loop with a 1 s pause on the last frame, a loop with a random pause, and a play-once "
+            + "(Start does nothing once it has finished; Restart stops it first). Stop shows frame 0 and keeps it. "
+            + "The last one's frames follow the game's language.",
             ui, world, log);
         var colours = new[] { Rose, Sand, Leaf, Sky };
         var frames = colours.Select((c, i) => SandboxSprites.Solid("frame" + i, c)).ToArray();
 
-        QV_AnimatedObject Animated(string name, Vector2 at, Action<QV_AnimatedObject> setUp)
+        T Animated<T>(string name, Vector2 at, Action<T> setUp) where T : QV_AnimatedObject, new()
         {
             var obj = SandboxDrawing.Box(ui, name, at, new Vector2(200, 200), Colour.White, catchesPointer: false);
             obj.SetActive(false);
-            var animation = obj.AddComponent<QV_AnimatedObject>();
+            var animation = obj.AddComponent<T>();
             animation.Sprites = frames;
             setUp(animation);
             animation.OnPlayBegin.AddListener(() => log.Add(name, "OnPlayBegin"));
@@ -296,17 +298,34 @@ internal static class MoverStages
             return animation;
         }
 
-        var loop = Animated("loop", new Vector2(-780, 150), a => a.LoopDelay = 1f);
-        Animated("random", new Vector2(-500, 150), a =>
+        var loop = Animated<QV_AnimatedObject>("loop", new Vector2(-780, 150), a => a.LoopDelay = 1f);
+        Animated<QV_AnimatedObject>("random", new Vector2(-500, 150), a =>
         {
             a.LoopDelayIsRandom = true;
             a.RandomLoopDelay = new Vector2(0.2f, 1.5f);
         });
-        var once = Animated("once", new Vector2(-220, 150), a =>
+        var once = Animated<QV_AnimatedObject>("once", new Vector2(-220, 150), a =>
         {
             a.PlayOnce = true;
             a.StartDelay = 0.5f;
         });
+
+        // A localised flip-book: its frames are the chosen language's pictures.
+        var service = ui.Engine.GetService<LocalizationService>();
+        service.AddTexts(LocalizationService.English, LocalisedFrames("button_yes", "button_next", "button_start"));
+        service.AddTexts(LocalizationService.Japanese, LocalisedFrames("button_no", "button_back", "home_button"));
+        Animated<QV_LocalizeAnimationFrame>("localised", new Vector2(100, 150), a =>
+        {
+            a.FrameDuration = 0.4f;
+            a.LocalizedSprites = Enumerable.Range(0, 3).Select(i => new LocalizedAsset<Sprite>(LocalisedFrameKey + i, service)).ToArray();
+            a.Sprites = frames.Take(3).ToArray();
+        });
+        var language = Button(ui, "Language", new Vector2(100, -120), () =>
+        {
+            service.SelectedLocale = service.SelectedLocale == LocalizationService.Japanese ? LocalizationService.English : LocalizationService.Japanese;
+            log.Add("language", service.SelectedLocale.Code);
+        }, 220).Object.GetComponentInChildren<Label>(includeInactive: true)!;
+        stage.Readouts.Add(() => language.Text = "Language " + service.SelectedLocale.Code);
 
         Button(ui, "Stop", new Vector2(-860, -120), () =>
         {
@@ -322,4 +341,9 @@ internal static class MoverStages
         }, 150);
         return stage;
     }
+
+    private const string LocalisedFrameKey = "sandbox.frames.";
+
+    private static Dictionary<string, string> LocalisedFrames(params string[] pictures) =>
+        pictures.Select((picture, i) => (LocalisedFrameKey + i, $"art/ui/{picture}.svg")).ToDictionary(e => e.Item1, e => e.Item2);
 }
