@@ -40,6 +40,15 @@ internal sealed class LocaleTable
         }
     }
 
+    /// <summary>This table with another's entries added; a key both hold keeps this table's text and is logged.</summary>
+    public LocaleTable MergedWith(LocaleTable other, string otherName)
+    {
+        var entries = new Dictionary<string, string>(_entries, StringComparer.Ordinal);
+        foreach (var (key, text) in other._entries)
+            if (!entries.TryAdd(key, text)) Log.Error("The text {0} is in {1} and in another table; keeping the first", key, otherName);
+        return new LocaleTable(entries);
+    }
+
     public static LocaleTable Parse(string json, string code)
     {
         var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };

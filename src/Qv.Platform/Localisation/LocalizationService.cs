@@ -164,6 +164,11 @@ public sealed class LocalizationService : IFrameSystem
         if (_tables.TryGetValue(locale, out var table)) return table;
         var path = _engine.Assets.FullPath(Path.Combine(TablesFolder, locale.Code + ".json"));
         table = LocaleTable.Load(path, locale.Code);
+        // Each scene may keep its texts in a file of its own: locales/<code>/<scene>.json.
+        var folder = _engine.Assets.FullPath(Path.Combine(TablesFolder, locale.Code));
+        if (folder is not null && Directory.Exists(folder))
+            foreach (var file in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
+                table = table.MergedWith(LocaleTable.Load(file, locale.Code), file);
         _tables[locale] = table;
         return table;
     }

@@ -33,27 +33,29 @@ public class MoverStagesTests
         _sim.Step();
     }
 
+    private void Show(string tab) => _sim.Tap(Named("Tab " + tab));
+
     private bool Logged(string line) => _sandbox.LogLines.Any(l => l.StartsWith(line, StringComparison.Ordinal));
 
-    public static TheoryData<Key, string, string, string> Plays => new()
+    public static TheoryData<string, string, string, string> Plays => new()
     {
-        // stage key, object, gesture, a line the event log must show
-        { Qv.Platform.Input.Key.Digit6, "Card12", "drop on AnswerSlot", "question OnCorrectAnswer" },
-        { Qv.Platform.Input.Key.Digit6, "Card15", "drop on AnswerSlot", "question OnWrongAnswer" },
-        { Qv.Platform.Input.Key.Digit7, "Button Start", "tap", "box OnMoveFinish" },
-        { Qv.Platform.Input.Key.Digit8, "Button Fade out", "tap", "group OnFadeOutComplete" },
-        { Qv.Platform.Input.Key.Digit8, "Button Panel out", "tap", "panel OnFadeOutComplete" },
-        { Qv.Platform.Input.Key.Digit9, "Button Restart", "tap", "once OnPlayOnceEnd" },
-        { Qv.Platform.Input.Key.Digit9, "Button Language", "tap", "language ja-JP" },
-        { Qv.Platform.Input.Key.Digit0, "Pillow", "tap", "boy OnArrive Pillow" },
-        { Qv.Platform.Input.Key.Digit0, "Window", "tap", "boy OnArrive Window" },
+        // stage tab, object, gesture, a line the event log must show
+        { "Cards", "Card12", "drop on AnswerSlot", "question OnCorrectAnswer" },
+        { "Cards", "Card15", "drop on AnswerSlot", "question OnWrongAnswer" },
+        { "Movers", "Button Start", "tap", "box OnMoveFinish" },
+        { "Effects", "Button Fade out", "tap", "group OnFadeOutComplete" },
+        { "Effects", "Button Panel out", "tap", "panel OnFadeOutComplete" },
+        { "Frames", "Button Restart", "tap", "once OnPlayOnceEnd" },
+        { "Frames", "Button Language", "tap", "language ja-JP" },
+        { "Walk", "Pillow", "tap", "boy OnArrive Pillow" },
+        { "Walk", "Window", "tap", "boy OnArrive Window" },
     };
 
     [Theory]
     [MemberData(nameof(Plays))]
-    public void EachStageAnswersTheMouseWithoutAWarning(Key stage, string name, string gesture, string expected)
+    public void EachStageAnswersTheMouseWithoutAWarning(string stage, string name, string gesture, string expected)
     {
-        Key(stage);
+        Show(stage);
         Play(name, gesture);
         _sim.RunUntil(() => Logged(expected), 8, expected);
         Assert.DoesNotContain(_host.Engine.Logger.History, e => e.Level >= LogLevel.Warning);
@@ -65,7 +67,7 @@ public class MoverStagesTests
     [InlineData("FloorFace", "tap")]
     public void TheLockSilencesTheCardsAndTheBoy(string name, string gesture)
     {
-        Key(name == "Card12" ? Qv.Platform.Input.Key.Digit6 : Qv.Platform.Input.Key.Digit0);
+        Show(name == "Card12" ? "Cards" : "Walk");
         Key(Qv.Platform.Input.Key.L);
         var boy = name == "Card12" ? null : Named("Boy");
         var start = boy?.WorldPosition;
@@ -78,7 +80,7 @@ public class MoverStagesTests
     [Fact]
     public void TheBoyWalksRoundTheBedToThePillow()
     {
-        Key(Qv.Platform.Input.Key.Digit0);
+        Show("Walk");
         var boy = Named("Boy");
         var bed = Named("Bed");
         var box = new Bounds(bed.WorldPosition with { Z = 0 }, new Vector3(bed.LocalScale.X / 2f, bed.LocalScale.Y / 2f, 0));

@@ -90,6 +90,24 @@ public sealed class LocalizationServiceTests : IDisposable
     }
 
     [Fact]
+    public void ASceneMayKeepItsTextsInATableOfItsOwn()
+    {
+        Directory.CreateDirectory(Path.Combine(_fixture.ContentRoot, "locales", "en"));
+        File.WriteAllText(Path.Combine(_fixture.ContentRoot, "locales", "en", "prologue.json"),
+            """{ "prologue.P01_Speeches.1": "Are you awake?", "menu.title": "Not this one" }""");
+        var host = _fixture.NewHost();
+        var service = LocaleFixture.Service(host);
+        var lines = new List<string>();
+        new LocalizedString("prologue.P01_Speeches.1", service).StringChanged += lines.Add;
+        new LocalizedString("menu.title", service).StringChanged += lines.Add;
+
+        host.Step();
+
+        Assert.Equal(new[] { "Are you awake?", "Album" }, lines);
+        Assert.True(host.Engine.Logger.Contains(Qv.Platform.Diagnostics.LogLevel.Error, "menu.title"));
+    }
+
+    [Fact]
     public void StringsArriveWhenReadyAndAgainAfterEachChange()
     {
         var host = _fixture.NewHost();

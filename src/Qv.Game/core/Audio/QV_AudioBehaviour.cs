@@ -3,6 +3,7 @@ using Qv.Platform.Assets;
 using Qv.Platform.Audio;
 using Qv.Platform.Core;
 using Qv.Platform.Routines;
+using Qv.Platform.Tweening;
 
 namespace Qv.Game.Core;
 
@@ -30,7 +31,6 @@ public partial class QV_AudioBehaviour : Component
     private Routine? _extraLayer1Fade;
     private Routine? _extraLayer2Fade;
     private readonly Dictionary<AssetReference, AsyncOperation<AudioClip>> _clipsOperationHandles = new();
-    private Routine? _musicVolumeAnimation;
 
     public AudioMixer MainAudioMixer => _mainAudioMixer ??= Engine.GetService<AudioMixer>();
 
@@ -121,24 +121,9 @@ public partial class QV_AudioBehaviour : Component
     public virtual void FadeMusicVolumeIn(float seconds) =>
         AnimateMusicVolume(LevelToDb(QV_GameSettings.GetMusicLevel()), seconds);
 
-    public void AnimateMusicVolume(float targetDb, float seconds)
-    {
-        _musicVolumeAnimation?.Stop();
-        _musicVolumeAnimation = StartRoutine(AnimateParameterInDb(MixerParameters.Music, targetDb, seconds));
-    }
-
-    private IEnumerator AnimateParameterInDb(string parameter, float targetDb, float seconds)
-    {
-        MainAudioMixer.TryGet(parameter, out var startDb);
-        var elapsed = 0f;
-        while (elapsed < seconds)
-        {
-            elapsed += Time.DeltaTime;
-            MainAudioMixer.Set(parameter, elapsed >= seconds ? targetDb : startDb + (targetDb - startDb) * (elapsed / seconds));
-            yield return null;
-        }
-        MainAudioMixer.Set(parameter, targetDb);
-    }
+    /// <summary>Moves "MusicVolume" evenly in decibels; the animation outlives the scene, like the mixer.</summary>
+    public void AnimateMusicVolume(float targetDb, float seconds) =>
+        MainAudioMixer.AnimateParameter(MixerParameters.Music, targetDb, seconds).WithEase(Ease.Linear);
 
     // ----- the layered music -----
 

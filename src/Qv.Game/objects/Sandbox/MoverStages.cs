@@ -38,7 +38,7 @@ internal static class MoverStages
 
     public static SandboxStage Homework(SceneObject ui, SceneObject world, SandboxEventLog log)
     {
-        var stage = new SandboxStage("Stage 6: homework cards",
+        var stage = new SandboxStage("Stage 11: homework cards",
             "Drag an answer card onto the slot. Dropped near it (0.8 world units) a card glides there; a wrong card "
             + "shakes and goes home, the right one locks every card. Cards cannot leave the sheet.",
             ui, world, log);
@@ -100,7 +100,7 @@ internal static class MoverStages
 
     public static SandboxStage Movers(SceneObject ui, SceneObject world, SandboxEventLog log)
     {
-        var stage = new SandboxStage("Stage 7: movers",
+        var stage = new SandboxStage("Stage 12: movers",
             "The box runs through three poses in 3 s (Start, Reverse) or a quarter leg per +0.25; Spin turns the star. "
             + "The leaf floats round its ring. Drag the hand along its line: the hills behind follow it. The strip scrolls.",
             ui, world, log);
@@ -182,7 +182,7 @@ internal static class MoverStages
 
     public static SandboxStage Effects(SceneObject ui, SceneObject world, SandboxEventLog log)
     {
-        var stage = new SandboxStage("Stage 8: fades and effects",
+        var stage = new SandboxStage("Stage 13: fades and effects",
             "The group (a panel, two sprites and a line) fades in and out in 0.3 s; the panel on its own fades through its canvas group. "
             + "The ghost fades in over 1 s. The right photo has its blur set at the start. The night sky pulses.",
             ui, world, log);
@@ -273,7 +273,7 @@ internal static class MoverStages
 
     public static SandboxStage Frames(SceneObject ui, SceneObject world, SandboxEventLog log)
     {
-        var stage = new SandboxStage("Stage 9: frame animations",
+        var stage = new SandboxStage("Stage 14: frame animations",
             "Four frames of 0.2 s: a loop with a 1 s pause on the last frame, a loop with a random pause, and a play-once "
             + "(Start does nothing once it has finished; Restart stops it first). Stop shows frame 0 and keeps it. "
             + "The last one's frames follow the game's language.",

@@ -7,7 +7,7 @@ using Qv.Platform.Ui;
 namespace Qv.Game.Objects.Sandbox;
 
 /// <summary>
-/// Runs the objects sandbox: one stage at a time, chosen with the keys 1 to 5 or the tabs; L (or the lock tab)
+/// Runs the objects sandbox: one stage at a time, chosen with the number keys or the tabs; L (or the lock tab)
 /// switches InteractEnabled on the stage's objects, R (or the reset tab) builds the stage anew; the event log
 /// shows the stage's last events.
 /// </summary>
@@ -21,6 +21,7 @@ public sealed class ObjectsSandboxController : Component
     private Label _hint = null!;
     private Label _lockLabel = null!;
     private SceneObject _canvas = null!;
+    private float _tabPitch = 170f;
 
     public int CurrentStage { get; private set; } = -1;
 
@@ -42,24 +43,25 @@ public sealed class ObjectsSandboxController : Component
         _hint = SandboxDrawing.Text(canvas, "Hint", new Vector2(-300, -470), new Vector2(1200, 100), "", 22);
         _hint.Wrap = true;
 
-        // The tabs share the top row: one per stage, then the lock and the reset.
-        var spacing = MathF.Min(170f, 1720f / (SandboxStages.Count + 2));
-        for (var i = 0; i < SandboxStages.Count; i++)
+        // The tabs narrow as stages are added, so that the lock and reset tabs stay on the canvas.
+        _tabPitch = MathF.Min(170f, 1785f / (SandboxStages.Count + 1.5f));
+        var count = SandboxStages.Count;
+        for (var i = 0; i < count; i++)
         {
             var index = i;
-            Tab(SandboxStages.TabNames[i], new Vector2(-860 + spacing * i, 490), () => ShowStage(index), spacing - 10);
+            Tab(SandboxStages.TabNames[i], new Vector2(-860 + _tabPitch * i, 490), () => ShowStage(index));
         }
-        _lockLabel = Tab("L unlocked", new Vector2(-860 + spacing * SandboxStages.Count + 20, 490), ToggleLock, spacing - 10).GetComponentInChildren<Label>(includeInactive: true)!;
-        Tab("R reset", new Vector2(-860 + spacing * (SandboxStages.Count + 1) + 40, 490), ResetStage, spacing - 10);
+        _lockLabel = Tab("L unlocked", new Vector2(-860 + _tabPitch * count + 20, 490), ToggleLock).GetComponentInChildren<Label>(includeInactive: true)!;
+        Tab("R reset", new Vector2(-860 + _tabPitch * (count + 1) + 40, 490), ResetStage);
 
         SandboxDrawing.Box(canvas, "LogPanel", new Vector2(765, -20), new Vector2(370, 900), Colour.FromHex("#FFFFFFB0"), catchesPointer: false);
         _log = new SandboxEventLog(SandboxDrawing.Text(canvas, "EventLog", new Vector2(765, -20), new Vector2(350, 880), "Events", 18));
         ShowStage(0);
     }
 
-    private SceneObject Tab(string text, Vector2 at, Action onClick, float width = 160f)
+    private SceneObject Tab(string text, Vector2 at, Action onClick)
     {
-        var tab = SandboxDrawing.Box(_canvas, "Tab " + text, at, new Vector2(width, 56), Colour.FromHex("#D8CBB8"), text);
+        var tab = SandboxDrawing.Box(_canvas, "Tab " + text, at, new Vector2(_tabPitch - 10f, 56), Colour.FromHex("#D8CBB8"), text);
         tab.AddComponent<Button>().OnClick.AddListener(onClick);
         return tab;
     }
@@ -67,7 +69,7 @@ public sealed class ObjectsSandboxController : Component
     protected override void OnFrame()
     {
         var input = Engine.Input;
-        for (var i = 0; i < StageKeys.Length; i++)
+        for (var i = 0; i < StageKeys.Length && i < SandboxStages.Count; i++)
             if (input.KeyPressed(StageKeys[i])) ShowStage(i);
         if (input.KeyPressed(Key.L)) ToggleLock();
         if (input.KeyPressed(Key.R)) ResetStage();

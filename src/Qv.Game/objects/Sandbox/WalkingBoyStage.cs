@@ -27,7 +27,7 @@ internal static class WalkingBoyStage
 
     public static SandboxStage Build(SceneObject ui, SceneObject world, SandboxEventLog log)
     {
-        var stage = new SandboxStage("Stage 10: walking boy",
+        var stage = new SandboxStage("Stage 15: walking boy",
             "Tap the floor to walk there, or tap the pillow, the lamp or the window to walk to it (he says when he arrives). "
             + "He goes round the bed and the desk. L locks him: no new walks, but a walk under way still arrives.",
             ui, world, log);
