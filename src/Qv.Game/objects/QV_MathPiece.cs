@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Qv.Platform.Diagnostics;
 using Qv.Platform.Maths;
 using Qv.Platform.Routines;
 using Qv.Platform.Tweening;
@@ -51,6 +52,8 @@ public class QV_MathPiece : QV_TouchObject
         _behavior = Behavior.Idle;
         _snapDistSqr = SnapDistance * SnapDistance;
         _initPos = Object.WorldPosition;
+        if (MathPuzzle is null || AnswerSlot is null || Canvas is null)
+            Log.Warning("{0}: a card needs its question, answer slot and canvas", this);
     }
 
     protected override void OnSwitchedOn() => StartRoutine(UpdateBehavior());

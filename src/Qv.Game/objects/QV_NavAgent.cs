@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qv.Platform.Core;
+using Qv.Platform.Diagnostics;
 using Qv.Platform.Events;
 using Qv.Platform.Maths;
 using Qv.Platform.Navigation;
@@ -90,7 +91,11 @@ public class QV_NavAgent : Component
     public virtual void SetDestination(Vector3 point)
     {
         if (!InteractEnabled) return;
-        if (Target is null || NavigationAgent is null) return;
+        if (Target is null || NavigationAgent is null)
+        {
+            Log.Warning("{0}: no destination marker or navigation agent to walk with", this);
+            return;
+        }
         Target.WorldPosition = new Vector3(point.X, point.Y, Target.WorldPosition.Z);
         NavigationAgent.Destination = Target.WorldPosition;
     }

@@ -46,14 +46,17 @@ public class QV_ParticleSystem : Component
         if (ParticleSystem is not { } system) return;
         var count = Math.Min(system.GetParticles(_particles), _positions.Length);
         var sub = system.SubEmitter;
-        sub?.GetParticles(_subParticles);
+        var subLive = sub?.GetParticles(_subParticles) ?? 0;
         var dt = Time.DeltaTime;
         for (var k = 0; k < count; k++)
         {
             _timers[k] += dt * _factors[k];
             var life = 0.1f + 0.9f * MathX.PingPong(_timers[k], 1f);
             Still(ref _particles[k], _positions[k], _sizes[k], life);
-            if (sub is not null) Still(ref _subParticles[k], _positions[k], _sizes[k], life);
+            if (sub is null) continue;
+            // Lights the sub-emitter did not have yet start afresh, with a start lifetime of 1.
+            if (k >= subLive) _subParticles[k] = new Particle { StartLifetime = 1f, StartColour = sub.StartColour };
+            Still(ref _subParticles[k], _positions[k], _sizes[k], life);
         }
         system.SetParticles(_particles, count);
         // The sub-emitter takes as many as it can hold; new entries get a start lifetime of 1 there.

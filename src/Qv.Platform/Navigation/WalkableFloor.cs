@@ -152,14 +152,19 @@ public sealed class WalkableFloor
             var toNext = Vector2.Normalize(ring[(i + 1) % ring.Count] - corner);
             var bisector = toPrevious + toNext;
             bisector = bisector.LengthSquared() < 1e-8f ? new Vector2(-toNext.Y, toNext.X) : Vector2.Normalize(bisector);
-            var offset = MathF.Max(Clearance, EdgeNudge);
-            foreach (var candidate in new[] { corner - bisector * offset, corner + bisector * offset })
-            {
-                if (!Contains(candidate)) continue;
-                yield return candidate;
-                break;
-            }
+            // Where the full clearance does not fit (a narrow gap), the corner is kept closer.
+            if (Offset(corner, bisector) is { } point) yield return point;
         }
+    }
+
+    private Vector2? Offset(Vector2 corner, Vector2 bisector)
+    {
+        for (var offset = MathF.Max(Clearance, EdgeNudge); offset >= EdgeNudge; offset /= 2f)
+        {
+            if (Contains(corner - bisector * offset)) return corner - bisector * offset;
+            if (Contains(corner + bisector * offset)) return corner + bisector * offset;
+        }
+        return null;
     }
 
     private static Vector2 NearestOnSegment(Vector2 a, Vector2 b, Vector2 p)

@@ -22,7 +22,7 @@ public class NavAgentTests
     /// </summary>
     public NavAgentTests() : this(real: false) { }
 
-    private NavAgentTests(bool real)
+    private NavAgentTests(bool real, WalkableFloor? walkableFloor = null)
     {
         var boyObject = _f.Scene.CreateObject("Boy", active: false);
         boyObject.AddComponent<SpriteRenderer>();
@@ -34,6 +34,7 @@ public class NavAgentTests
             var agent = boyObject.AddComponent<NavigationAgent>();
             agent.Speed = 3f;
             agent.Acceleration = 10f;
+            agent.Floor = walkableFloor;
             Real = agent;
         }
         else Agent = boyObject.AddComponent<ScriptedNavigationAgent>();
@@ -193,5 +194,20 @@ public class NavAgentTests
         Assert.Equal(90f, MathX.AngleZ360(f._boy.Object.WorldRotation), 0.01f);
         Assert.Equal("walk0", f._boy.GetComponent<SpriteRenderer>()!.Sprite?.Name);
         Assert.Equal(Vector3.Zero, f.Real!.Velocity);
+    }
+
+    [Fact]
+    public void WithTheRealAgentATargetDeepInsideAnObstacleIsNeverReached()
+    {
+        // The bed is a hole of 4 x 4 round (3, 0); its middle is 2 units from the nearest walkable point.
+        var room = new FloorPolygon(FloorPolygon.Rectangle(Vector2.Zero, new Vector2(10, 8)), FloorPolygon.Rectangle(new Vector2(3, 0), new Vector2(4, 4)));
+        var f = new NavAgentTests(real: true, new WalkableFloor(room));
+        f._boy.SetTarget(f._bed);
+        f._f.Host.RunFor(4);
+
+        Assert.Equal("move start, move stop", f.Events);
+        var at = f._boy.Object.WorldPosition;
+        Assert.Equal(2f, Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(3, 0)), 0.01f); // at the middle of a side
+        Assert.Same(f._bed, f._boy.Interactable);
     }
 }

@@ -84,6 +84,18 @@ public class WalkableFloorTests
     }
 
     [Fact]
+    public void ANarrowGapStillLetsAWalkThroughWithLessClearance()
+    {
+        // The pillar reaches to 0.2 below the top wall; the way round its top is narrower than the clearance.
+        var room = new FloorPolygon(FloorPolygon.Rectangle(Vector2.Zero, new Vector2(10, 6)),
+            FloorPolygon.Rectangle(new Vector2(0, -0.1f), new Vector2(2, 5.6f)));
+        var floor = new WalkableFloor([room], clearance: 0.5f);
+        var path = floor.FindPath(new Vector2(-3, 0), new Vector2(3, 0));
+        Assert.True(path.Count > 2, "no way round the pillar");
+        for (var i = 1; i < path.Count; i++) Assert.True(floor.IsClear(path[i - 1], path[i]), $"leg {i} leaves the floor");
+    }
+
+    [Fact]
     public void RegionsNeedThreeCorners() =>
         Assert.Throws<ArgumentException>(() => new FloorPolygon([Vector2.Zero, Vector2.One]));
 }

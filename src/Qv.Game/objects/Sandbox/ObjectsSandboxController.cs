@@ -62,6 +62,8 @@ public sealed class ObjectsSandboxController : Component
     private SceneObject Tab(string text, Vector2 at, Action onClick)
     {
         var tab = SandboxDrawing.Box(_canvas, "Tab " + text, at, new Vector2(_tabPitch - 10f, 56), Colour.FromHex("#D8CBB8"), text);
+        // Narrow tabs get smaller text so that each name stays on one line.
+        tab.GetComponentInChildren<Label>(includeInactive: true)!.FontSize = (int)MathF.Min(26f, _tabPitch / 6f);
         tab.AddComponent<Button>().OnClick.AddListener(onClick);
         return tab;
     }

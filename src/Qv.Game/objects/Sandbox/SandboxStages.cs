@@ -29,6 +29,11 @@ internal static class SandboxStages
         ("8 Clock", ClockStage.Build),
         ("9 Dial", DialStage.Build),
         ("0 Polaroid", PolaroidStage.Build),
+        ("Cards", MoverStages.Homework),
+        ("Movers", MoverStages.Movers),
+        ("Effects", MoverStages.Effects),
+        ("Frames", MoverStages.Frames),
+        ("Walk", WalkingBoyStage.Build),
     ];
 
     public static int Count => Stages.Length;
