@@ -45,8 +45,8 @@ public class DrawListBenchmarks
         {
             var obj = scene.CreateObject("Label" + i, canvas.Object);
             var label = obj.AddComponent<Label>();
-            label.RectTransform.SetSize(new Vector2(400, 120));
-            label.RectTransform.AnchoredPosition = new Vector2(random.Next(-800, 800), random.Next(-500, 500));
+            label.UiRect.SetSize(new Vector2(400, 120));
+            label.UiRect.AnchoredPosition = new Vector2(random.Next(-800, 800), random.Next(-500, 500));
             label.Text = texts[i % 3];
             label.Font = (i % 3) switch { 0 => "NotoSans", 1 => "NotoSansCJKsc", _ => "NotoSansCJKjp" };
             label.FontSize = 32;

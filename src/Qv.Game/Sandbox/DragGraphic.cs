@@ -5,7 +5,7 @@ using Qv.Platform.Ui;
 namespace Qv.Game.Sandbox;
 
 /// <summary>A user-interface graphic that stays under the finger while it is dragged.</summary>
-public sealed class DragGraphic : Component, IBeginDragHandler, IDragHandler
+public sealed class DragGraphic : Component, IBeginDragReceiver, IDragReceiver
 {
     private Vector2 _grabOffset;
 
@@ -27,7 +27,7 @@ public sealed class DragGraphic : Component, IBeginDragHandler, IDragHandler
 
     private Vector2? PointInParent(Vector2 screen, PointerData data)
     {
-        var parent = Object.Parent is { } p ? RectTransform.Of(p) : null;
+        var parent = Object.Parent is { } p ? UiRect.Of(p) : null;
         if (parent is null) return null;
         return parent.ScreenToLocal(screen, data.PressCamera, out var local) ? local : null;
     }

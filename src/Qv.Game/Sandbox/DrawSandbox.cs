@@ -247,7 +247,7 @@ public static class DrawSandbox
     {
         var obj = scene.CreateObject(name, parent);
         obj.Layer = parent.Layer;
-        var rect = obj.AddComponent<RectTransform>();
+        var rect = obj.AddComponent<UiRect>();
         rect.SizeDelta = size;
         rect.AnchoredPosition = anchored;
         return obj;

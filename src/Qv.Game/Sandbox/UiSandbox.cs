@@ -82,8 +82,8 @@ public static class UiSandbox
         fill.CatchesPointer = false;
         var handle = AddPanel(scene, "Handle", track.Object, Vector2.Zero, new Vector2(40, 70), Ink);
         var slider = track.Object.AddComponent<Slider>();
-        slider.FillRect = fill.RectTransform;
-        slider.HandleRect = handle.RectTransform;
+        slider.FillRect = fill.UiRect;
+        slider.HandleRect = handle.UiRect;
         slider.TargetGraphic = handle;
         var value = AddLabel(scene, "SliderValue", parent, new Vector2(0, 410), new Vector2(600, 60), "Value: 0.00", 36);
         value.Alignment = TextAlignment.MiddleCentre;
@@ -130,7 +130,7 @@ public static class UiSandbox
     {
         var obj = scene.CreateObject(name, parent);
         obj.Layer = parent.Layer;
-        var rect = obj.AddComponent<RectTransform>();
+        var rect = obj.AddComponent<UiRect>();
         rect.SizeDelta = size;
         rect.AnchoredPosition = anchored;
         return obj;

@@ -10,7 +10,7 @@ namespace Qv.Game.Objects;
 /// <see cref="OnClick"/> by itself, so an object should be given one route only. The last object tapped is
 /// kept in <see cref="ClickedObject"/> before the event goes out, so one listener can serve several objects.
 /// </summary>
-public class QV_ClickObject : Component, IEndDragHandler, IPointerClickHandler, IPointerReleasedHandler
+public class QV_ClickObject : Component, IEndDragReceiver, IPointerClickReceiver, IPointerReleasedReceiver
 {
     public EventList OnClick = new();
     protected bool _interactEnabled = true;
@@ -32,9 +32,9 @@ public class QV_ClickObject : Component, IEndDragHandler, IPointerClickHandler, 
     /// <summary>The last click object tapped while interactive, in any scene; never cleared.</summary>
     public static QV_ClickObject? ClickedObject => _clickedObject;
 
-    void IEndDragHandler.OnEndDrag(PointerData data) => OnEndDrag(data);
+    void IEndDragReceiver.OnEndDrag(PointerData data) => OnEndDrag(data);
 
-    void IPointerClickHandler.OnPointerClick(PointerData data) => OnPointerClick(data);
+    void IPointerClickReceiver.OnPointerClick(PointerData data) => OnPointerClick(data);
 
     public virtual void OnPointerClick(PointerData data) => Click();
 

@@ -12,14 +12,14 @@ namespace Qv.Game.Objects;
 /// shows the accumulated angle and the hour hand a twelfth of it. The pointer is read in the face's own
 /// coordinates (y up), so turning clockwise on screen lowers the angle.
 /// </summary>
-public class QV_Clock : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public class QV_Clock : Component, IBeginDragReceiver, IDragReceiver, IEndDragReceiver
 {
     /// <summary>A pointer further than this from the anchor, either way, becomes the new anchor.</summary>
     public const float ReanchorDegrees = 90f;
 
     public bool StopWhenCompleted = true;
     public float RoundsToMax = 1f;
-    public RectTransform? RectTransform;
+    public UiRect? UiRect;
     public SceneObject? HourHand;
     public SceneObject? MinuteHand;
     public EventList OnStartSpin = new();
@@ -45,9 +45,9 @@ public class QV_Clock : Component, IBeginDragHandler, IDragHandler, IEndDragHand
 
     public bool IsComplete => _complete;
 
-    void IBeginDragHandler.OnBeginDrag(PointerData data) => OnBeginDrag(data);
-    void IDragHandler.OnDrag(PointerData data) => OnDrag(data);
-    void IEndDragHandler.OnEndDrag(PointerData data) => OnEndDrag(data);
+    void IBeginDragReceiver.OnBeginDrag(PointerData data) => OnBeginDrag(data);
+    void IDragReceiver.OnDrag(PointerData data) => OnDrag(data);
+    void IEndDragReceiver.OnEndDrag(PointerData data) => OnEndDrag(data);
 
     public virtual void OnBeginDrag(PointerData data)
     {
@@ -119,6 +119,6 @@ public class QV_Clock : Component, IBeginDragHandler, IDragHandler, IEndDragHand
     private bool ToLocal(PointerData data, out Vector2 local)
     {
         local = Vector2.Zero;
-        return RectTransform is not null && RectTransform.ScreenToLocal(data.Position, data.PressCamera, out local);
+        return UiRect is not null && UiRect.ScreenToLocal(data.Position, data.PressCamera, out local);
     }
 }

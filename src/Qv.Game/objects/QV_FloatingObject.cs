@@ -23,13 +23,13 @@ public class QV_FloatingObject : Component
     public float MaxDistance = 0.5f;
     protected Vector3 _anchorPos;
     protected Routine? _floatRoutine;
-    protected RectTransform? _rectTransform;
+    protected UiRect? _rectTransform;
 
     public Vector3 AnchorPosition => _anchorPos;
 
     protected override void OnFirstFrame()
     {
-        _rectTransform = RectTransform.Of(Object);
+        _rectTransform = UiRect.Of(Object);
         _anchorPos = Object.LocalPosition;
         if (FloatOnStart) StartFloat();
     }

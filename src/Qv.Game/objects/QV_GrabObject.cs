@@ -35,7 +35,7 @@ public class QV_GrabObject : QV_TouchObject
     {
         if (GrabOtherObject && OtherObjectToGrab is not null)
         {
-            if (RectTransform.Of(OtherObjectToGrab) is { } rect) _rectTransform = rect;
+            if (UiRect.Of(OtherObjectToGrab) is { } rect) _rectTransform = rect;
             else _thisTransform = OtherObjectToGrab;
         }
         base.OnCreate();

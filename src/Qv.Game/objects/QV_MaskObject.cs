@@ -17,7 +17,7 @@ namespace Qv.Game.Objects;
 /// percentage; a drag that ends with at least <see cref="MinSolvePercentage"/> covered solves the mask.
 /// Pixel arrays run bottom row first: the pixel in column x of row y is y * width + x.
 /// </summary>
-public class QV_MaskObject : Component, IDragHandler, IEndDragHandler
+public class QV_MaskObject : Component, IDragReceiver, IEndDragReceiver
 {
     public int BrushRadius = 50;
     public Texture? BrushTexture;
@@ -28,7 +28,7 @@ public class QV_MaskObject : Component, IDragHandler, IEndDragHandler
     public EventList OnSolved = new();
     public float DelayOnSolved;
     public float MinSolvePercentage = 95f;
-    public RectTransform? RectTransform;
+    public UiRect? UiRect;
     public RawImage? RawImage;
     protected Texture? _texture;
     protected Rgba32[]? _originalPixels;
@@ -51,8 +51,8 @@ public class QV_MaskObject : Component, IDragHandler, IEndDragHandler
 
     private Rgba32 StartColour => ReverseBrush ? Rgba32.White : Rgba32.Transparent;
 
-    void IDragHandler.OnDrag(PointerData data) => OnDrag(data);
-    void IEndDragHandler.OnEndDrag(PointerData data) => OnEndDrag(data);
+    void IDragReceiver.OnDrag(PointerData data) => OnDrag(data);
+    void IEndDragReceiver.OnEndDrag(PointerData data) => OnEndDrag(data);
 
     protected override void OnCreate()
     {
@@ -79,10 +79,10 @@ public class QV_MaskObject : Component, IDragHandler, IEndDragHandler
     /// <summary>The paint step: paints where the pointer is, when it is inside the rectangle, and reports the percentage.</summary>
     public virtual void OnDrag(PointerData data)
     {
-        if (_solved || _texture is null || _tempArray is null || RectTransform is null) return;
+        if (_solved || _texture is null || _tempArray is null || UiRect is null) return;
         var camera = data.PressCamera ?? Camera.Main(Engine);
-        if (!RectTransform.ScreenToLocal(data.Position, camera, out var local)) return;
-        var rect = RectTransform.LocalRect;
+        if (!UiRect.ScreenToLocal(data.Position, camera, out var local)) return;
+        var rect = UiRect.LocalRect;
         var a = local.X - rect.X;
         var c = local.Y - rect.Y;
         if (!(a >= 0f && a <= rect.Width && c >= 0f && c <= rect.Height)) return;
@@ -144,23 +144,23 @@ public class QV_MaskObject : Component, IDragHandler, IEndDragHandler
     /// </summary>
     public virtual void SizeToParent()
     {
-        if (RectTransform is null) return;
+        if (UiRect is null) return;
         var texture = RawImage?.Texture;
         if (RawImage is null || texture is null)
         {
-            RectTransform.SetSize(Vector2.Zero);
+            UiRect.SetSize(Vector2.Zero);
             return;
         }
-        var boxRect = RawImage.RectTransform;
-        if (boxRect == RectTransform && RectTransform.ParentRect is { } parent) boxRect = parent;
+        var boxRect = RawImage.UiRect;
+        if (boxRect == UiRect && UiRect.ParentRect is { } parent) boxRect = parent;
         var box = boxRect.Size;
-        var turn = (int)MathF.Round(RectTransform.Object.LocalAngle) % 180;
+        var turn = (int)MathF.Round(UiRect.Object.LocalAngle) % 180;
         if (turn < 0) turn += 180;
         if (turn == 90) box = new Vector2(box.Y, box.X);
         var aspect = (float)texture.Width / texture.Height;
         var size = new Vector2(aspect * box.Y, box.Y);
         if (size.X > box.X) size = new Vector2(box.X, box.X / aspect);
-        RectTransform.SetSize(size);
+        UiRect.SetSize(size);
     }
 
     private void PaintDisc(int px, int py, int width, int height)

@@ -31,7 +31,7 @@ public class QV_MathPiece : QV_TouchObject
 
     public QV_MathPuzzle? MathPuzzle;
     public Canvas? Canvas;
-    public RectTransform? AnswerSlot;
+    public UiRect? AnswerSlot;
 
     /// <summary>Drop distance, world units; pick it for the canvas scale (the default suits about one world unit per canvas unit).</summary>
     public float SnapDistance = 100f;
@@ -78,7 +78,7 @@ public class QV_MathPiece : QV_TouchObject
         base.UpdateDrag();
         if (!_isMouseDown && !_isTouchDown) return;
         if (Canvas is null) return;
-        var rect = Canvas.RectTransform;
+        var rect = Canvas.UiRect;
         if (!rect.ScreenToLocal(Engine.Input.PointerPosition, Canvas.Camera, out var local)) return;
         Object.WorldPosition = rect.LocalToWorld(local);
     }

@@ -38,7 +38,7 @@ public class QV_MovingObject : Component
     public float LerpAlpha => _lerpAlpha;
     public bool IsRotating => _isRotating;
 
-    private RectTransform? Rect => RectTransform.Of(Object);
+    private UiRect? Rect => UiRect.Of(Object);
 
     protected override void OnFirstFrame()
     {

@@ -16,7 +16,7 @@ public class QV_PhotographyDial : QV_TouchObject
     /// <summary>Horizontal movement in one step, in world units, above which the dial counts as dialing.</summary>
     public const float DialingThreshold = 0.04f;
 
-    public RectTransform? MeterImgRT;
+    public UiRect? MeterImgRT;
     public float ScrollMultiplier = 1f;
     public bool LoopMeter = true;
     public bool ManipulateMaterial = true;

@@ -131,8 +131,8 @@ public class QV_Polaroid : QV_TouchObject
         var screen = Engine.Input.PointerPosition;
         if (_rectTransform is not null)
         {
-            if (Canvas is null || !Canvas.RectTransform.ScreenToLocal(screen, Canvas.EventCamera, out var local)) return false;
-            target = Canvas.RectTransform.LocalToWorld(local);
+            if (Canvas is null || !Canvas.UiRect.ScreenToLocal(screen, Canvas.EventCamera, out var local)) return false;
+            target = Canvas.UiRect.LocalToWorld(local);
             return true;
         }
 

@@ -11,8 +11,8 @@ namespace Qv.Game.Objects;
 /// of the main camera, so subclasses see how far it moved during the last step.
 /// </summary>
 public class QV_TouchObject : Component,
-    IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerDownHandler, IPointerUpHandler,
-    IPointerPressedHandler, IPointerHeldHandler, IPointerReleasedHandler
+    IBeginDragReceiver, IDragReceiver, IEndDragReceiver, IPointerDownReceiver, IPointerUpReceiver,
+    IPointerPressedReceiver, IPointerHeldReceiver, IPointerReleasedReceiver
 {
     /// <summary>Squared world movement in one step above which the pointer counts as moving (0.01 units).</summary>
     public const float MovingThresholdSquared = 0.0001f;
@@ -33,7 +33,7 @@ public class QV_TouchObject : Component,
     protected Vector2 _touchPos;
     protected bool _hasTouchPos;
     protected Vector2 _touchPosDifference;
-    protected RectTransform? _rectTransform;
+    protected UiRect? _rectTransform;
     protected SceneObject? _thisTransform;
 
     /// <summary>Whether a press is held on this object (pointer-down or a press on its box area).</summary>
@@ -47,11 +47,11 @@ public class QV_TouchObject : Component,
 
     // ----- event-system handler slots -----
 
-    void IBeginDragHandler.OnBeginDrag(PointerData data) => OnBeginDrag(data);
-    void IDragHandler.OnDrag(PointerData data) => OnDrag(data);
-    void IEndDragHandler.OnEndDrag(PointerData data) => OnEndDrag(data);
-    void IPointerDownHandler.OnPointerDown(PointerData data) => OnPointerDown(data);
-    void IPointerUpHandler.OnPointerUp(PointerData data) => OnPointerUp(data);
+    void IBeginDragReceiver.OnBeginDrag(PointerData data) => OnBeginDrag(data);
+    void IDragReceiver.OnDrag(PointerData data) => OnDrag(data);
+    void IEndDragReceiver.OnEndDrag(PointerData data) => OnEndDrag(data);
+    void IPointerDownReceiver.OnPointerDown(PointerData data) => OnPointerDown(data);
+    void IPointerUpReceiver.OnPointerUp(PointerData data) => OnPointerUp(data);
 
     /// <summary>The lock the story uses: switching it off releases the drag at once.</summary>
     public virtual bool InteractEnabled
@@ -68,7 +68,7 @@ public class QV_TouchObject : Component,
 
     protected override void OnCreate()
     {
-        _rectTransform ??= RectTransform.Of(Object);
+        _rectTransform ??= UiRect.Of(Object);
         _thisTransform ??= Object;
         if (_rectTransform is not null)
         {

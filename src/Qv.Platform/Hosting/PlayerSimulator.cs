@@ -139,7 +139,7 @@ public sealed class PlayerSimulator
     public void Turn(SceneObject pivot, float radius, float degrees, int overFrames = 0)
     {
         var centre = AimAt(pivot, nameof(Turn));
-        if (RectTransform.Of(pivot) is not null) centre = LocalPoint(pivot, Vector2.Zero);
+        if (UiRect.Of(pivot) is not null) centre = LocalPoint(pivot, Vector2.Zero);
         var frames = overFrames > 0 ? overFrames : Math.Max(2, (int)MathF.Ceiling(MathF.Abs(degrees) / 10f));
         Press(centre + new Vector2(radius, 0f));
         for (var i = 1; i <= frames; i++)
@@ -167,7 +167,7 @@ public sealed class PlayerSimulator
     /// <summary>The screen pixel of the object's centre: the middle of its rectangle, else of its box area, else its position.</summary>
     public Vector2 ScreenPointOf(SceneObject target)
     {
-        if (RectTransform.Of(target) is { } rect && target.GetComponentInParent<Canvas>() is { } canvas)
+        if (UiRect.Of(target) is { } rect && target.GetComponentInParent<Canvas>() is { } canvas)
             return rect.LocalToScreen(rect.LocalRect.Centre, canvas.EventCamera);
         var world = target.GetComponent<BoxArea>() is { } area ? area.WorldBox.Centre : target.WorldPosition;
         var camera = CameraShowing(target, world)
@@ -179,14 +179,14 @@ public sealed class PlayerSimulator
     /// <summary>The screen pixel of a point given in 0..1 of the object's rectangle (0, 0 is its bottom-left corner).</summary>
     public Vector2 PointInRect(SceneObject target, Vector2 normalised)
     {
-        var rect = RectTransform.Of(target) ?? throw new SimulationFailedException($"{target.Path} has no rectangle to aim into");
+        var rect = UiRect.Of(target) ?? throw new SimulationFailedException($"{target.Path} has no rectangle to aim into");
         return LocalPoint(target, rect.LocalRect.PointAt(normalised));
     }
 
     /// <summary>The screen pixel of a point in the object's own rectangle coordinates (relative to its pivot).</summary>
     public Vector2 LocalPoint(SceneObject target, Vector2 local)
     {
-        var rect = RectTransform.Of(target) ?? throw new SimulationFailedException($"{target.Path} has no rectangle to aim into");
+        var rect = UiRect.Of(target) ?? throw new SimulationFailedException($"{target.Path} has no rectangle to aim into");
         var canvas = target.GetComponentInParent<Canvas>() ?? throw new SimulationFailedException($"{target.Path} is on no canvas");
         return rect.LocalToScreen(local, canvas.EventCamera);
     }

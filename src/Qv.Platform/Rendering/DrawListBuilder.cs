@@ -261,12 +261,12 @@ public sealed class DrawListBuilder : IFrameSystem
     private void DrawRawImage(RawImage raw, Matrix3x2 toScreen)
     {
         var texture = raw.Texture ?? raw.Material?.MainTexture ?? BuiltinTextures.White;
-        AddRectQuad(texture, raw.Material, raw.RectTransform.LocalRect, raw.UvRect, raw.DrawColour, toScreen, raw);
+        AddRectQuad(texture, raw.Material, raw.UiRect.LocalRect, raw.UvRect, raw.DrawColour, toScreen, raw);
     }
 
     private void DrawImage(Image image, Matrix3x2 toScreen)
     {
-        var rect = image.RectTransform.LocalRect;
+        var rect = image.UiRect.LocalRect;
         var colour = image.DrawColour;
         if (image.Sprite is not { } sprite)
         {
@@ -389,7 +389,7 @@ public sealed class DrawListBuilder : IFrameSystem
         if (label.Text.Length == 0) return;
         var layout = LayoutOf(engine, label);
         if (layout is null || layout.Glyphs.Count == 0) return;
-        var rect = label.RectTransform.LocalRect;
+        var rect = label.UiRect.LocalRect;
         Current.AddText(new TextDraw(layout, Matrix3x2.CreateTranslation(rect.Min) * toScreen, label.DrawColour), label);
     }
 
@@ -398,7 +398,7 @@ public sealed class DrawListBuilder : IFrameSystem
     {
         if (Fonts(engine) is not { } fonts) return null;
         _textEngine ??= new TextLayoutEngine(fonts);
-        var size = label.RectTransform.Size;
+        var size = label.UiRect.Size;
         var cache = _labels.GetOrCreateValue(label);
         var key = new LabelKey(label.Text, label.Font, label.FontSize, label.Weight, label.Style, label.RichText, label.Alignment, label.Wrap, label.LineSpacing, size);
         if (cache.Layout is not null && cache.Key == key) return cache.Layout;

@@ -46,7 +46,7 @@ public sealed class BoxArea : Component
     /// <summary>Makes the area cover the object's rectangle.</summary>
     public void FitToRect()
     {
-        if (RectTransform.Of(Object) is not { } rect) return;
+        if (UiRect.Of(Object) is not { } rect) return;
         var r = rect.LocalRect;
         Size = r.Size;
         Offset = r.Centre;

@@ -37,13 +37,13 @@ public sealed class BoxAreaMessages : IFrameSystem
             var area = TopmostAt(input.PointerPosition);
             if (area is not null && BlockedByUi && EventSystem.Of(engine).Raycast(input.PointerPosition) is { Graphic: not null }) area = null;
             _pressed = area;
-            if (area is not null) EventSystem.Send<IPointerPressedHandler>(area.Object, static h => h.OnPointerPressed());
+            if (area is not null) EventSystem.Send<IPointerPressedReceiver>(area.Object, static h => h.OnPointerPressed());
             if (input.PrimaryUp && !input.PrimaryHeld) Release();
             return;
         }
         if (_pressed is null) return;
         if (input.PrimaryHeld && !input.PrimaryUp)
-            EventSystem.Send<IPointerHeldHandler>(_pressed.Object, static h => h.OnPointerHeld());
+            EventSystem.Send<IPointerHeldReceiver>(_pressed.Object, static h => h.OnPointerHeld());
         else
             Release();
     }
@@ -101,6 +101,6 @@ public sealed class BoxAreaMessages : IFrameSystem
     {
         var area = _pressed;
         _pressed = null;
-        if (area is not null) EventSystem.Send<IPointerReleasedHandler>(area.Object, static h => h.OnPointerReleased());
+        if (area is not null) EventSystem.Send<IPointerReleasedReceiver>(area.Object, static h => h.OnPointerReleased());
     }
 }

@@ -3,7 +3,7 @@ using Qv.Platform.Events;
 namespace Qv.Platform.Ui;
 
 /// <summary>A control that clicks when released over itself after a press on itself, while interactable.</summary>
-public class Button : Selectable, IPointerClickHandler
+public class Button : Selectable, IPointerClickReceiver
 {
     public EventList OnClick { get; } = new();
 

@@ -15,7 +15,7 @@ namespace Qv.Platform.Ui;
 /// </summary>
 public sealed class Canvas : Component
 {
-    private RectTransform? _rect;
+    private UiRect? _rect;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.Overlay;
 
@@ -37,7 +37,7 @@ public sealed class Canvas : Component
     /// <summary>Screen pixels per canvas unit, worked out at the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
-    public RectTransform RectTransform => _rect ??= RectTransform.Of(Object) ?? Object.AddComponent<RectTransform>();
+    public UiRect UiRect => _rect ??= UiRect.Of(Object) ?? Object.AddComponent<UiRect>();
 
     /// <summary>True when no canvas sits above this one.</summary>
     public bool IsRoot => Object.Parent?.GetComponentInParent<Canvas>() is null;
@@ -95,7 +95,7 @@ public sealed class Canvas : Component
 
         ScaleFactor = ScaleFor(target.Size);
         var size = target.Size / ScaleFactor;
-        var rect = RectTransform;
+        var rect = UiRect;
         if (rect.AnchorMin != Vector2.Zero || rect.AnchorMax != Vector2.Zero) rect.SetAnchors(Vector2.Zero, Vector2.Zero);
         if (rect.Pivot != new Vector2(0.5f)) rect.Pivot = new Vector2(0.5f);
         if (rect.SizeDelta != size) rect.SizeDelta = size;

@@ -73,8 +73,8 @@ public sealed class EventSystem : IFrameSystem
         {
             var old = CurrentSelected;
             _selected = obj;
-            if (old is not null) Send<IDeselectHandler>(old, static h => h.OnDeselect());
-            if (obj is not null) Send<ISelectHandler>(obj, static h => h.OnSelect());
+            if (old is not null) Send<IDeselectReceiver>(old, static h => h.OnDeselect());
+            if (obj is not null) Send<ISelectReceiver>(obj, static h => h.OnSelect());
         }
         finally
         {
@@ -145,7 +145,7 @@ public sealed class EventSystem : IFrameSystem
         {
             if (components[i] is Graphic { IsActiveAndEnabled: true, CatchesPointer: true } graphic
                 && CanvasGroup.AllowsPointers(obj)
-                && graphic.RectTransform.ContainsScreenPoint(screen, camera))
+                && graphic.UiRect.ContainsScreenPoint(screen, camera))
             {
                 into.Add(new PointerHit(obj, camera, graphic));
                 break;
@@ -251,12 +251,12 @@ public sealed class EventSystem : IFrameSystem
         data.PressCamera = hit?.Camera;
         data.Delta = Vector2.Zero;
 
-        if (FindHandler<ISelectHandler>(current) != CurrentSelected) SetSelected(null);
+        if (FindHandler<ISelectReceiver>(current) != CurrentSelected) SetSelected(null);
 
-        var downTarget = FindHandler<IPointerDownHandler>(current);
-        data.PressTarget = downTarget ?? FindHandler<IPointerClickHandler>(current);
+        var downTarget = FindHandler<IPointerDownReceiver>(current);
+        data.PressTarget = downTarget ?? FindHandler<IPointerClickReceiver>(current);
         data.DragTarget = FindDragTarget(current);
-        if (downTarget is not null) Send<IPointerDownHandler>(downTarget, h => h.OnPointerDown(data));
+        if (downTarget is not null) Send<IPointerDownReceiver>(downTarget, h => h.OnPointerDown(data));
     }
 
     private void Drag(PointerData data)
@@ -267,18 +267,18 @@ public sealed class EventSystem : IFrameSystem
             var threshold = DragThreshold * _engine.Input.Screen.DpiScale;
             if (Vector2.Distance(data.Position, data.PressPosition) <= threshold) return;
             data.IsDragging = true;
-            Send<IBeginDragHandler>(data.DragTarget, h => h.OnBeginDrag(data));
+            Send<IBeginDragReceiver>(data.DragTarget, h => h.OnBeginDrag(data));
         }
-        Send<IDragHandler>(data.DragTarget, h => h.OnDrag(data));
+        Send<IDragReceiver>(data.DragTarget, h => h.OnDrag(data));
     }
 
     private void Release(PointerData data, PointerHit? hit)
     {
         var pressTarget = data.PressTarget;
-        if (pressTarget is not null) Send<IPointerUpHandler>(pressTarget, h => h.OnPointerUp(data));
-        if (pressTarget is not null && !data.IsDragging && FindHandler<IPointerClickHandler>(hit?.Object) == pressTarget)
-            Send<IPointerClickHandler>(pressTarget, h => h.OnPointerClick(data));
-        if (data.IsDragging && data.DragTarget is { } dragTarget) Send<IEndDragHandler>(dragTarget, h => h.OnEndDrag(data));
+        if (pressTarget is not null) Send<IPointerUpReceiver>(pressTarget, h => h.OnPointerUp(data));
+        if (pressTarget is not null && !data.IsDragging && FindHandler<IPointerClickReceiver>(hit?.Object) == pressTarget)
+            Send<IPointerClickReceiver>(pressTarget, h => h.OnPointerClick(data));
+        if (data.IsDragging && data.DragTarget is { } dragTarget) Send<IEndDragReceiver>(dragTarget, h => h.OnEndDrag(data));
         data.IsPressed = false;
         data.IsDragging = false;
         data.PressTarget = null;
@@ -296,9 +296,9 @@ public sealed class EventSystem : IFrameSystem
         _hovered.Clear();
         _hovered.AddRange(chain);
         foreach (var o in old)
-            if (!chain.Contains(o)) Send<IPointerExitHandler>(o, h => h.OnPointerExit(_mouse));
+            if (!chain.Contains(o)) Send<IPointerExitReceiver>(o, h => h.OnPointerExit(_mouse));
         foreach (var o in chain)
-            if (!old.Contains(o)) Send<IPointerEnterHandler>(o, h => h.OnPointerEnter(_mouse));
+            if (!old.Contains(o)) Send<IPointerEnterReceiver>(o, h => h.OnPointerEnter(_mouse));
     }
 
     private static bool SameObjects(List<SceneObject> a, List<SceneObject> b)
@@ -321,7 +321,7 @@ public sealed class EventSystem : IFrameSystem
     private static SceneObject? FindDragTarget(SceneObject? obj)
     {
         for (var o = obj; o is not null; o = o.Parent)
-            if (HasHandler<IBeginDragHandler>(o) || HasHandler<IDragHandler>(o) || HasHandler<IEndDragHandler>(o)) return o;
+            if (HasHandler<IBeginDragReceiver>(o) || HasHandler<IDragReceiver>(o) || HasHandler<IEndDragReceiver>(o)) return o;
         return null;
     }
 

@@ -12,7 +12,7 @@ namespace Qv.Platform.Ui;
 /// </summary>
 public abstract class Graphic : Component, IColoured, IHasAlpha
 {
-    private RectTransform? _rect;
+    private UiRect? _rect;
 
     public Colour Colour { get; set; } = Colour.White;
 
@@ -31,7 +31,7 @@ public abstract class Graphic : Component, IColoured, IHasAlpha
     /// <summary>Whether the event system can hit this graphic (the test is the rectangle; no alpha test).</summary>
     public bool CatchesPointer { get; set; } = true;
 
-    public RectTransform RectTransform => _rect ??= RectTransform.Of(Object) ?? Object.AddComponent<RectTransform>();
+    public UiRect UiRect => _rect ??= UiRect.Of(Object) ?? Object.AddComponent<UiRect>();
 
     /// <summary>The nearest canvas above (or on) this object, or null when the graphic is on no canvas.</summary>
     public Canvas? Canvas => Object.GetComponentInParent<Canvas>();
@@ -50,6 +50,6 @@ public abstract class Graphic : Component, IColoured, IHasAlpha
     public bool ContainsScreenPoint(Vector2 screen)
     {
         var canvas = Canvas;
-        return canvas is not null && RectTransform.ContainsScreenPoint(screen, canvas.EventCamera);
+        return canvas is not null && UiRect.ContainsScreenPoint(screen, canvas.EventCamera);
     }
 }

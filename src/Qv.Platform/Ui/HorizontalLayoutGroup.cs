@@ -31,7 +31,7 @@ public sealed class HorizontalLayoutGroup : Component
 
     public void LayoutNow()
     {
-        var own = RectTransform.Of(Object);
+        var own = UiRect.Of(Object);
         if (own is null) return;
         if (GetComponent<ContentSizeFitter>() is { IsActiveAndEnabled: true } fitter)
         {
@@ -82,17 +82,17 @@ public sealed class HorizontalLayoutGroup : Component
         return new Vector2(width + PaddingLeft + PaddingRight, height + PaddingTop + PaddingBottom);
     }
 
-    private IEnumerable<RectTransform> LaidOutChildren()
+    private IEnumerable<UiRect> LaidOutChildren()
     {
         foreach (var child in Object.Children)
         {
-            if (!child.ActiveSelf || child.GetComponent<RectTransform>() is not { } rect) continue;
+            if (!child.ActiveSelf || child.GetComponent<UiRect>() is not { } rect) continue;
             if (child.GetComponent<LayoutElement>() is { IgnoreLayout: true }) continue;
             yield return rect;
         }
     }
 
-    private static float Preferred(RectTransform child, bool horizontal)
+    private static float Preferred(UiRect child, bool horizontal)
     {
         var element = child.GetComponent<LayoutElement>();
         var preferred = horizontal ? element?.PreferredWidth ?? -1f : element?.PreferredHeight ?? -1f;
@@ -102,7 +102,7 @@ public sealed class HorizontalLayoutGroup : Component
         return MathF.Max(horizontal ? child.Size.X : child.Size.Y, minimum);
     }
 
-    private static float Minimum(RectTransform child, bool horizontal)
+    private static float Minimum(UiRect child, bool horizontal)
     {
         var element = child.GetComponent<LayoutElement>();
         var minimum = horizontal ? element?.MinWidth ?? -1f : element?.MinHeight ?? -1f;

@@ -21,6 +21,6 @@ public sealed class Image : Graphic
     /// <summary>Gives the rectangle the sprite's own size in pixels.</summary>
     public void SetNativeSize()
     {
-        if (Sprite is { } sprite) RectTransform.SetSize(new Vector2(sprite.Width, sprite.Height));
+        if (Sprite is { } sprite) UiRect.SetSize(new Vector2(sprite.Width, sprite.Height));
     }
 }

@@ -8,7 +8,7 @@ namespace Qv.Platform.Ui;
 /// The pointer and selection handlers are virtual: a derived control calls the base first.
 /// A press on an interactable control also selects it.
 /// </summary>
-public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, ISelectHandler, IDeselectHandler
+public class Selectable : Component, IPointerEnterReceiver, IPointerExitReceiver, IPointerDownReceiver, IPointerUpReceiver, ISelectReceiver, IDeselectReceiver
 {
     private SelectionState _shownState = (SelectionState)(-1);
 

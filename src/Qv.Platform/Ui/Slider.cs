@@ -9,7 +9,7 @@ namespace Qv.Platform.Ui;
 /// dragging along its track from left to right (or bottom to top). It stretches the fill rectangle and
 /// places the handle rectangle by anchors inside their parents.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler
+public sealed class Slider : Selectable, IDragReceiver
 {
     private float _value;
 
@@ -18,8 +18,8 @@ public sealed class Slider : Selectable, IDragHandler
     public bool WholeNumbers { get; set; }
     public bool Vertical { get; set; }
 
-    public RectTransform? FillRect { get; set; }
-    public RectTransform? HandleRect { get; set; }
+    public UiRect? FillRect { get; set; }
+    public UiRect? HandleRect { get; set; }
 
     /// <summary>Raised with the new value whenever the value changes (not by <see cref="SetValueWithoutNotify"/>).</summary>
     public EventList<float> OnValueChanged { get; } = new();
@@ -58,7 +58,7 @@ public sealed class Slider : Selectable, IDragHandler
 
     private void FollowPointer(PointerData data)
     {
-        var track = HandleRect?.ParentRect ?? FillRect?.ParentRect ?? RectTransform.Of(Object);
+        var track = HandleRect?.ParentRect ?? FillRect?.ParentRect ?? UiRect.Of(Object);
         var canvas = Object.GetComponentInParent<Canvas>();
         if (track is null || canvas is null) return;
         if (!track.ScreenToLocal(data.Position, canvas.EventCamera, out var local)) return;

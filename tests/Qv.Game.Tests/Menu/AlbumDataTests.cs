@@ -77,8 +77,8 @@ public sealed class AlbumDataTests : IDisposable
         };
         var gallery = new QV_Gallery { _albumContainer = new QV_Album_Container { _redFilterPhotos = set } };
         var scene = _host.Engine.NewScene("gallery");
-        var canvas = scene.CreateObject("Canvas").AddComponent<RectTransform>();
-        var scroll = scene.CreateObject("Scroll", canvas.Object).AddComponent<RectTransform>();
+        var canvas = scene.CreateObject("Canvas").AddComponent<UiRect>();
+        var scroll = scene.CreateObject("Scroll", canvas.Object).AddComponent<UiRect>();
         gallery._canvasRT = canvas;
         gallery._scrollingRTParent = scroll;
         gallery._scrollingPhotoTemplate = Template(scene, "Single", 1);
@@ -97,7 +97,7 @@ public sealed class AlbumDataTests : IDisposable
     private static SceneObject Template(Scene scene, string name, int images)
     {
         var template = scene.CreateObject(name, active: false);
-        template.AddComponent<RectTransform>();
+        template.AddComponent<UiRect>();
         var photo = new QV_GalleryPhoto
         {
             _photoImages = Enumerable.Range(0, images).Select(i => scene.CreateObject($"Image{i}", template).AddComponent<Image>()).ToArray(),
@@ -112,12 +112,12 @@ public sealed class AlbumDataTests : IDisposable
     public void TheFitKeepsTheCanvasRatioInsideTheParent(float parentWidth, float parentHeight, float width, float height)
     {
         var scene = _host.Engine.NewScene("fit");
-        var canvas = scene.CreateObject("Canvas").AddComponent<RectTransform>();
+        var canvas = scene.CreateObject("Canvas").AddComponent<UiRect>();
         canvas.SizeDelta = new Vector2(1600, 900);
-        var parent = scene.CreateObject("Parent").AddComponent<RectTransform>();
+        var parent = scene.CreateObject("Parent").AddComponent<UiRect>();
         parent.SizeDelta = new Vector2(parentWidth, parentHeight);
         var child = scene.CreateObject("Photo", parent.Object);
-        child.AddComponent<RectTransform>();
+        child.AddComponent<UiRect>();
         var layout = child.AddComponent<LayoutElement>();
         var fit = child.AddComponent<LayoutElementFitParent>();
         fit.updatePreferred = true;

@@ -23,7 +23,7 @@ public sealed class CursorAndButtonTests : IDisposable
         var scene = _host.Engine.NewScene("cursor");
         var canvas = scene.CreateObject("Overlay").AddComponent<Canvas>();
         var pointer = scene.CreateObject("Pointer", canvas.Object);
-        var rect = pointer.AddComponent<RectTransform>();
+        var rect = pointer.AddComponent<UiRect>();
         var image = pointer.AddComponent<Image>();
         image.CatchesPointer = false;
         var cursor = scene.CreateObject("Cursor").AddComponent(new QV_Cursor { _cursorUIRectTransform = rect, _cursorImage = image }) as QV_Cursor;

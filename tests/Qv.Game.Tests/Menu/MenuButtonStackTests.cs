@@ -20,7 +20,7 @@ public sealed class MenuButtonStackTests
         var rects = shown.Select((on, i) =>
         {
             var child = scene.CreateObject($"Button{i}", list, active: on);
-            return child.AddComponent<RectTransform>();
+            return child.AddComponent<UiRect>();
         }).ToArray();
         // A hidden button keeps the place it had; only shown ones are stacked.
         foreach (var rect in rects) rect.AnchoredPosition = new Vector2(5f, 0f);

@@ -237,7 +237,7 @@ internal sealed class MenuFixture : IDisposable
     private static SceneObject Rect(Scene scene, string name, SceneObject parent, Vector2 anchored, Vector2 size)
     {
         var obj = scene.CreateObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
+        var rect = obj.AddComponent<UiRect>();
         rect.SizeDelta = size;
         rect.AnchoredPosition = anchored;
         return obj;

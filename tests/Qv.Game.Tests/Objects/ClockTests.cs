@@ -20,13 +20,13 @@ public class ClockTests
     private QV_Clock MakeClock(float rounds = 1f, bool stopWhenCompleted = true, int spinEvents = 0)
     {
         var face = _f.Scene.CreateObject("Clock", _f.Canvas.Object, active: false);
-        var rect = face.AddComponent<RectTransform>();
+        var rect = face.AddComponent<UiRect>();
         rect.SizeDelta = new Vector2(300, 300);
         face.AddComponent<Image>();
         _hour = Hand(face, "HourHand");
         _minute = Hand(face, "MinuteHand");
         var clock = face.AddComponent<QV_Clock>();
-        clock.RectTransform = rect;
+        clock.UiRect = rect;
         clock.HourHand = _hour;
         clock.MinuteHand = _minute;
         clock.RoundsToMax = rounds;
@@ -49,7 +49,7 @@ public class ClockTests
     private SceneObject Hand(SceneObject face, string name)
     {
         var hand = _f.Scene.CreateObject(name, face);
-        hand.AddComponent<RectTransform>().SizeDelta = new Vector2(10, 100);
+        hand.AddComponent<UiRect>().SizeDelta = new Vector2(10, 100);
         return hand;
     }
 

@@ -33,7 +33,7 @@ public class DragObjectTests
     }
 
     private static float PositionX(QV_DragObject drag, bool ui) =>
-        ui ? drag.Object.GetComponent<Qv.Platform.Ui.RectTransform>()!.AnchoredPosition.X : drag.Object.LocalPosition.X;
+        ui ? drag.Object.GetComponent<Qv.Platform.Ui.UiRect>()!.AnchoredPosition.X : drag.Object.LocalPosition.X;
 
     private string Events => string.Join(", ", _f.Log);
 
@@ -215,7 +215,7 @@ public class DragObjectTests
         // The touch's press also counts as a press for the mouse sampling. Begin-drag comes with the first
         // move and the next step only stores the touch, so that step moves by the mouse's 60 units; from then
         // on both move and the touch's 24 units win.
-        Assert.Equal(-12f, RectTransform.Of(drag.Object)!.AnchoredPosition.X, 2);
+        Assert.Equal(-12f, UiRect.Of(drag.Object)!.AnchoredPosition.X, 2);
         Assert.Equal("start, drag 0.17, drag 0.23, drag 0.30", Events);
 
         _f.Input.SetTouches();

@@ -17,7 +17,7 @@ public class FloatingAndScrollingTests
     {
         _f.Engine.Random.Seed(seed);
         var obj = _f.Scene.CreateObject("Floater", ui ? _f.Canvas.Object : null, active: false);
-        if (ui) obj.AddComponent<RectTransform>();
+        if (ui) obj.AddComponent<UiRect>();
         obj.LocalPosition = new Vector3(10, 20, 0);
         var floater = obj.AddComponent<QV_FloatingObject>();
         floater.FloatSpeed = 20f; // a step of 0.02 world units per frame

@@ -28,7 +28,7 @@ public class GrabObjectTests
         return grab;
     }
 
-    private static Vector2 Anchored(QV_GrabObject grab) => RectTransform.Of(grab.GrabbedTransform)!.AnchoredPosition;
+    private static Vector2 Anchored(QV_GrabObject grab) => UiRect.Of(grab.GrabbedTransform)!.AnchoredPosition;
 
     /// <summary>Presses on the object and moves once by the offset, which is past the drag threshold, so one drag event carries it.</summary>
     private void GrabAndMove(Vector2 start, float dx, float dy)
@@ -102,7 +102,7 @@ public class GrabObjectTests
     public void AGrabOfAnotherObjectMovesThatObjectInsideTheBoundary()
     {
         var target = _f.Scene.CreateObject("Camera part", _f.Canvas.Object);
-        target.AddComponent<RectTransform>().AnchoredPosition = new Vector2(-30, 0);
+        target.AddComponent<UiRect>().AnchoredPosition = new Vector2(-30, 0);
         var grab = _f.AddUi<QV_GrabObject>("Handle", new Vector2(40, 40), new Vector2(60, 60));
         grab.GrabBoundary = new Bounds(Vector3.Zero, new Vector3(60, 60, 0));
         grab.GrabOtherObject = true;
@@ -113,7 +113,7 @@ public class GrabObjectTests
 
         Assert.Same(target, grab.GrabbedTransform);
         Assert.Equal(-6f, Anchored(grab).X, 2);
-        Assert.Equal(new Vector2(40, 40), RectTransform.Of(grab.Object)!.AnchoredPosition);
+        Assert.Equal(new Vector2(40, 40), UiRect.Of(grab.Object)!.AnchoredPosition);
     }
 
     [Fact]

@@ -20,12 +20,12 @@ public class MaskObjectTests
     private QV_MaskObject MakeMask(string[] rowsFromBottom, int radius = 0, bool reverse = false, string[]? brush = null, float minSolve = 95f)
     {
         var obj = _f.Scene.CreateObject("Mask", _f.Canvas.Object, active: false);
-        var rect = obj.AddComponent<RectTransform>();
+        var rect = obj.AddComponent<UiRect>();
         rect.SizeDelta = new Vector2(480, 480);
         var raw = obj.AddComponent<RawImage>();
         raw.Texture = Picture("shape", rowsFromBottom);
         var mask = obj.AddComponent<QV_MaskObject>();
-        mask.RectTransform = rect;
+        mask.UiRect = rect;
         mask.RawImage = raw;
         mask.BrushRadius = radius;
         mask.ReverseBrush = reverse;
@@ -210,11 +210,11 @@ public class MaskObjectTests
     public void AMaskWithoutAReadableShapeStaysInert()
     {
         var obj = _f.Scene.CreateObject("Mask", _f.Canvas.Object, active: false);
-        obj.AddComponent<RectTransform>().SizeDelta = new Vector2(480, 480);
+        obj.AddComponent<UiRect>().SizeDelta = new Vector2(480, 480);
         var raw = obj.AddComponent<RawImage>();
         raw.Texture = new Texture("not readable", 4, 4);
         var mask = obj.AddComponent<QV_MaskObject>();
-        mask.RectTransform = RectTransform.Of(obj);
+        mask.UiRect = UiRect.Of(obj);
         mask.RawImage = raw;
         mask.MinSolvePercentage = 0f;
         mask.OnSolving.AddListener(p => _f.Log.Add("solving " + p));
@@ -283,21 +283,21 @@ public class MaskObjectTests
     public void SizeToParentFitsThePictureInItsBoxAndIsStableWhenRepeated(string name, int width, int height, bool rawOnChild, float angle, Vector2 box, Vector2 fitted)
     {
         var parent = _f.Scene.CreateObject("Frame", _f.Canvas.Object);
-        parent.AddComponent<RectTransform>().SizeDelta = rawOnChild ? new Vector2(1000, 1000) : box;
+        parent.AddComponent<UiRect>().SizeDelta = rawOnChild ? new Vector2(1000, 1000) : box;
         var obj = _f.Scene.CreateObject("Mask", parent, active: false);
-        var rect = obj.AddComponent<RectTransform>();
+        var rect = obj.AddComponent<UiRect>();
         rect.SizeDelta = new Vector2(50, 50);
         obj.LocalAngle = angle;
         var rawObject = obj;
         if (rawOnChild)
         {
             rawObject = _f.Scene.CreateObject("Picture", obj);
-            rawObject.AddComponent<RectTransform>().SizeDelta = box;
+            rawObject.AddComponent<UiRect>().SizeDelta = box;
         }
         var raw = rawObject.AddComponent<RawImage>();
         raw.Texture = Texture.CreateEmpty("shape", width, height, Rgba32.White);
         var mask = obj.AddComponent<QV_MaskObject>();
-        mask.RectTransform = rect;
+        mask.UiRect = rect;
         mask.RawImage = raw;
         _f.Activate(mask);
 
@@ -312,9 +312,9 @@ public class MaskObjectTests
     public void SizeToParentWithoutATextureCollapsesTheMask()
     {
         var obj = _f.Scene.CreateObject("Mask", _f.Canvas.Object);
-        var rect = obj.AddComponent<RectTransform>();
+        var rect = obj.AddComponent<UiRect>();
         var mask = obj.AddComponent<QV_MaskObject>();
-        mask.RectTransform = rect;
+        mask.UiRect = rect;
         mask.RawImage = obj.AddComponent<RawImage>();
         mask.SizeToParent();
         Assert.Equal(Vector2.Zero, rect.Size);

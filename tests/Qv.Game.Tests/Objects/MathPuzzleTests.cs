@@ -10,7 +10,7 @@ public class MathPuzzleTests
     private readonly ObjectsFixture _f = new();
     private readonly QV_MathPuzzle _puzzle;
     private readonly QV_MathPiece[] _cards;
-    private readonly RectTransform _slot;
+    private readonly UiRect _slot;
 
     /// <summary>
     /// One question: the answer slot at the world origin, three cards at world (-3, 2), (-3, 0) and (-3, -2), the
@@ -20,7 +20,7 @@ public class MathPuzzleTests
     public MathPuzzleTests()
     {
         var slotObject = _f.Scene.CreateObject("Slot", _f.Canvas.Object);
-        _slot = slotObject.AddComponent<RectTransform>();
+        _slot = slotObject.AddComponent<UiRect>();
         _slot.SizeDelta = new Vector2(120, 120);
         _slot.AnchoredPosition = Vector2.Zero;
 
@@ -44,7 +44,7 @@ public class MathPuzzleTests
     private QV_MathPiece Card(string name, Vector2 anchored)
     {
         var obj = _f.Scene.CreateObject(name, _f.Canvas.Object, active: false);
-        var rect = obj.AddComponent<RectTransform>();
+        var rect = obj.AddComponent<UiRect>();
         rect.SizeDelta = new Vector2(100, 100);
         rect.AnchoredPosition = anchored;
         obj.AddComponent<Image>().CatchesPointer = false;

@@ -49,7 +49,7 @@ public sealed class ObjectsFixture
     public T AddUi<T>(string name, Vector2 anchored, Vector2? size = null) where T : Component, new()
     {
         var obj = Scene.CreateObject(name, Canvas.Object, active: false);
-        var rect = obj.AddComponent<RectTransform>();
+        var rect = obj.AddComponent<UiRect>();
         rect.SizeDelta = size ?? new Vector2(120, 120);
         rect.AnchoredPosition = anchored;
         obj.AddComponent<Image>();

@@ -10,14 +10,14 @@ public class PhotographyDialTests
     private readonly ObjectsFixture _f = new();
     private readonly Material _photo = new("Photo", ShaderNames.Dial);
     private readonly Material _photo2 = new("Photo2", ShaderNames.Dial);
-    private RectTransform _meter = null!;
+    private UiRect _meter = null!;
 
     /// <summary>A dial on the canvas centre (screen pixel 500, 400) with a 600-unit meter strip under it.</summary>
     private QV_PhotographyDial MakeDial(float start, bool loop = true, float target = 0f, float threshold = 0.05f, Vector2? range = null)
     {
         var dial = _f.AddUi<QV_PhotographyDial>("Dial", Vector2.Zero, new Vector2(360, 120));
         var meter = _f.Scene.CreateObject("Meter", dial.Object);
-        _meter = meter.AddComponent<RectTransform>();
+        _meter = meter.AddComponent<UiRect>();
         _meter.SizeDelta = new Vector2(600, 40);
         _meter.AnchoredPosition = new Vector2(0, -80);
         dial.MeterImgRT = _meter;

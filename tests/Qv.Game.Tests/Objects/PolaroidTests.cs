@@ -24,7 +24,7 @@ public class PolaroidTests
         {
             polaroid = _f.AddUi<QV_Polaroid>("Polaroid", new Vector2(-240, 0), new Vector2(120, 144));
             var picture = _f.Scene.CreateObject("Picture", polaroid.Object);
-            picture.AddComponent<RectTransform>().SizeDelta = new Vector2(100, 100);
+            picture.AddComponent<UiRect>().SizeDelta = new Vector2(100, 100);
             polaroid.PhotoImg = picture.AddComponent<Image>();
             AddFade(picture, 1f);
             polaroid.Canvas = _f.Canvas;

@@ -25,7 +25,7 @@ public class ShakePhotoTests
         if (ui)
         {
             photo = _f.AddUi<QV_ShakePhoto>("Photo", Vector2.Zero);
-            var rect = RectTransform.Of(photo.Object)!;
+            var rect = UiRect.Of(photo.Object)!;
             rect.SetAnchors(Vector2.Zero, Vector2.Zero);
             rect.AnchoredPosition = new Vector2(750, 540);
         }
@@ -82,7 +82,7 @@ public class ShakePhotoTests
         Assert.All(_layers, l => Assert.True(l.Colour.A >= 1f - 1e-4f));
         Assert.Equal(0f, photo.Object.LocalAngle, 3);
         if (ui)
-            Assert.Equal(new Vector2(0, 540), RectTransform.Of(photo.Object)!.AnchoredPosition);
+            Assert.Equal(new Vector2(0, 540), UiRect.Of(photo.Object)!.AnchoredPosition);
         else
             Assert.Equal(new Vector3(0, 0.6f, 0.5f), photo.Object.LocalPosition);
 

@@ -30,7 +30,7 @@ public class UiSandboxTests
         foreach (var name in new[] { "MainCanvas", "LeftCanvas", "RightCanvas" })
         {
             var canvas = Get<Canvas>(name);
-            Assert.Equal(UiSandbox.CanvasHeight, canvas.RectTransform.Size.Y, 3);
+            Assert.Equal(UiSandbox.CanvasHeight, canvas.UiRect.Size.Y, 3);
             Assert.Equal(1f / 120f, canvas.WorldUnitsPerCanvasUnit, 6);
         }
         Assert.Equal(UiSandbox.CameraHalfHeight, main.HalfHeight);

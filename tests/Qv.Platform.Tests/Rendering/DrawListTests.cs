@@ -51,7 +51,7 @@ public class DrawListTests
     private Image AddImage(string name, SceneObject parent, Vector2? size = null)
     {
         var image = _host.Scene.CreateObject(name, parent).AddComponent<Image>();
-        image.RectTransform.SetSize(size ?? new Vector2(100, 100));
+        image.UiRect.SetSize(size ?? new Vector2(100, 100));
         return image;
     }
 

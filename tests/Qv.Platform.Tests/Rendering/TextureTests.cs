@@ -96,16 +96,16 @@ public class TextureTests
         canvasObject.AddComponent<Canvas>();
         var maskObject = host.Scene.CreateObject("Mask", canvasObject);
         var raw = maskObject.AddComponent<RawImage>();
-        raw.RectTransform.SetSize(new Vector2(200, 100));
-        raw.RectTransform.AnchoredPosition = new Vector2(-300, 100);
+        raw.UiRect.SetSize(new Vector2(200, 100));
+        raw.UiRect.AnchoredPosition = new Vector2(-300, 100);
         var texture = Texture.CreateEmpty("mask", 20, 10);
         raw.Texture = texture;
         host.Step();
 
         // The screen point 5 pixels right of and above the rectangle's bottom-left corner, as a finger would press it.
-        var corner = raw.RectTransform.LocalToScreen(raw.RectTransform.LocalRect.Min, null);
-        Assert.True(raw.RectTransform.ScreenToLocal(corner + new Vector2(5, 5), null, out var local));
-        var r = raw.RectTransform.LocalRect;
+        var corner = raw.UiRect.LocalToScreen(raw.UiRect.LocalRect.Min, null);
+        Assert.True(raw.UiRect.ScreenToLocal(corner + new Vector2(5, 5), null, out var local));
+        var r = raw.UiRect.LocalRect;
         var px = (int)((local.X - r.X) / r.Width * texture.Width);
         var py = (int)((local.Y - r.Y) / r.Height * texture.Height);
         texture.SetPixel(px, py, Rgba32.White);

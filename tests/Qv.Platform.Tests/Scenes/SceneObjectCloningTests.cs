@@ -90,11 +90,11 @@ public class SceneObjectCloningTests
         var builder = new SceneBuilder(_host.Engine);
         var screen = builder.Object("Screen");
         screen.LocalPosition = new Vector3(960, 540, 0);
-        builder.Add<RectTransform>(screen, r => r.SizeDelta = new Vector2(1920, 1080));
+        builder.Add<UiRect>(screen, r => r.SizeDelta = new Vector2(1920, 1080));
         var shelf = builder.Object("Shelf", screen);
-        builder.Add<RectTransform>(shelf, r => r.SizeDelta = new Vector2(800, 600));
+        builder.Add<UiRect>(shelf, r => r.SizeDelta = new Vector2(800, 600));
         var card = builder.Object("Card", screen);
-        builder.Add<RectTransform>(card, r =>
+        builder.Add<UiRect>(card, r =>
         {
             r.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
             r.Pivot = new Vector2(0, 1);
@@ -102,7 +102,7 @@ public class SceneObjectCloningTests
             r.AnchoredPosition = new Vector2(40, -40);
         });
         var caption = builder.Object("Caption", card);
-        builder.Add<RectTransform>(caption, r =>
+        builder.Add<UiRect>(caption, r =>
         {
             r.SetAnchors(Vector2.Zero, Vector2.One);
             r.SizeDelta = new Vector2(-20, -20);
@@ -112,10 +112,10 @@ public class SceneObjectCloningTests
 
         var copy = card.Instantiate(shelf);
 
-        var (a, b) = (card.GetComponent<RectTransform>()!, copy.GetComponent<RectTransform>()!);
+        var (a, b) = (card.GetComponent<UiRect>()!, copy.GetComponent<UiRect>()!);
         Assert.Equal((a.AnchorMin, a.AnchorMax, a.Pivot, a.SizeDelta), (b.AnchorMin, b.AnchorMax, b.Pivot, b.SizeDelta));
         Assert.Equal(card.LocalPosition, copy.LocalPosition);
-        var (c, d) = (caption.GetComponent<RectTransform>()!, copy.Find("Caption")!.GetComponent<RectTransform>()!);
+        var (c, d) = (caption.GetComponent<UiRect>()!, copy.Find("Caption")!.GetComponent<UiRect>()!);
         Assert.Equal((c.Size, c.AnchoredPosition), (d.Size, d.AnchoredPosition));
         Assert.Equal(caption.LocalPosition, d.Object.LocalPosition);
     }

@@ -272,7 +272,7 @@ public class AnimationsTests
     public void AnimatesTheUserInterfacesImagesAndRectangles()
     {
         var obj = _scene.CreateObject("Card", active: false);
-        var rect = obj.AddComponent<RectTransform>();
+        var rect = obj.AddComponent<UiRect>();
         var image = obj.AddComponent<Image>();
         obj.AddComponent(new Animations
         {

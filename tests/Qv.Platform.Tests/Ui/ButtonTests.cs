@@ -75,7 +75,7 @@ public class ButtonTests
     public void ANonInteractableCanvasGroupAboveStopsTheClickAndShowsDisabled()
     {
         var group = _f.Scene.CreateObject("Menu", _f.Canvas.Object);
-        group.AddComponent<RectTransform>();
+        group.AddComponent<UiRect>();
         var canvasGroup = group.AddComponent<CanvasGroup>();
         var button = _f.AddRect("Play", Vector2.Zero, new Vector2(240, 120), group).AddComponent<Button>();
         button.OnClick.AddListener(() => _clicks++);
@@ -119,7 +119,7 @@ public class ButtonTests
         {
             var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
             var button = scene.CreateObject("NewGame", canvas.Object);
-            button.AddComponent<RectTransform>();
+            button.AddComponent<UiRect>();
             button.AddComponent<Image>();
             button.AddComponent<Button>();
             EventSystem.Of(scene.Engine).FirstSelected = button;
@@ -173,7 +173,7 @@ public class ButtonTests
     public void ASliderFollowsThePressAndTheDragAlongItsTrack()
     {
         var track = _f.AddRect("Track", Vector2.Zero, new Vector2(600, 60));
-        var fill = _f.AddRect("Fill", Vector2.Zero, Vector2.Zero, track).GetComponent<RectTransform>()!;
+        var fill = _f.AddRect("Fill", Vector2.Zero, Vector2.Zero, track).GetComponent<UiRect>()!;
         var slider = track.AddComponent<Slider>();
         slider.FillRect = fill;
         var values = new List<float>();

@@ -61,7 +61,7 @@ public class ConversionTests
     [InlineData(-500f, 300f)] // outside the rectangle still converts
     public void ScreenToRectLocalRoundTripsThroughTheCanvasCamera(float localX, float localY)
     {
-        var rect = _f.AddRect("A", new Vector2(120, 0), new Vector2(240, 240)).GetComponent<RectTransform>()!;
+        var rect = _f.AddRect("A", new Vector2(120, 0), new Vector2(240, 240)).GetComponent<UiRect>()!;
         var local = new Vector2(localX, localY);
 
         var screen = rect.LocalToScreen(local, _f.Main);
@@ -76,7 +76,7 @@ public class ConversionTests
     public void OnAnOverlayCanvasScreenPixelsAreCanvasSpace()
     {
         var overlay = _f.AddCanvas("Overlay", camera: null);
-        var rect = _f.AddRect("Cursor", new Vector2(-120, 60), new Vector2(48, 48), overlay.Object).GetComponent<RectTransform>()!;
+        var rect = _f.AddRect("Cursor", new Vector2(-120, 60), new Vector2(48, 48), overlay.Object).GetComponent<UiRect>()!;
 
         var screen = rect.LocalToScreen(Vector2.Zero, null);
 
@@ -89,7 +89,7 @@ public class ConversionTests
     [Fact]
     public void ACanvasLocalPointMapsToTheWorldAtOneTwentyCanvasUnitsPerWorldUnit()
     {
-        Assert.Equal(new Vector2(1200, 960), _f.Canvas.RectTransform.Size);
+        Assert.Equal(new Vector2(1200, 960), _f.Canvas.UiRect.Size);
         Assert.Equal(1f / 120f, _f.Canvas.WorldUnitsPerCanvasUnit, 6);
         Near(new Vector3(1, -0.5f, 0), _f.Canvas.Object.LocalToWorld(new Vector3(120, -60, 0)));
     }
@@ -97,12 +97,12 @@ public class ConversionTests
     [Fact]
     public void AResizedScreenIsSeenAtTheNextFrameAndKeepsTheWorldScale()
     {
-        var rect = _f.AddRect("A", new Vector2(120, 0), new Vector2(240, 240)).GetComponent<RectTransform>()!;
+        var rect = _f.AddRect("A", new Vector2(120, 0), new Vector2(240, 240)).GetComponent<UiRect>()!;
         _f.Input.SetScreenSize(2000, 800);
         _f.Host.Step();
 
         Assert.Equal(2000, _f.Engine.Input.Screen.Width);
-        Assert.Equal(new Vector2(2400, 960), _f.Canvas.RectTransform.Size);
+        Assert.Equal(new Vector2(2400, 960), _f.Canvas.UiRect.Size);
         Assert.Equal(1f / 120f, _f.Canvas.WorldUnitsPerCanvasUnit, 6);
         Near(new Vector3(1, 0, 0), rect.WorldPosition);
         Near(new Vector2(1100, 400), rect.LocalToScreen(Vector2.Zero, _f.Main));

@@ -124,7 +124,7 @@ public class EventSystemTests
         var back = _f.AddRect("Back", Vector2.Zero, new Vector2(240, 240));
         _f.Record<PlainClickRecorder>(back);
         var group = _f.Scene.CreateObject("Group", _f.Canvas.Object);
-        group.AddComponent<RectTransform>();
+        group.AddComponent<UiRect>();
         group.AddComponent<CanvasGroup>().BlocksPointers = blocks;
         var front = _f.AddRect("Front", Vector2.Zero, new Vector2(240, 240), group);
         _f.Record<PlainClickRecorder>(front);

@@ -10,18 +10,18 @@ public class PlayerSimulatorTests
     private readonly UiFixture _f = new();
 
     /// <summary>Follows the finger exactly: pixels to canvas units through the canvas scale.</summary>
-    private sealed class FollowFinger : Qv.Platform.Core.Component, IDragHandler
+    private sealed class FollowFinger : Qv.Platform.Core.Component, IDragReceiver
     {
         public void OnDrag(PointerData data)
         {
-            var rect = RectTransform.Of(Object)!;
+            var rect = UiRect.Of(Object)!;
             var canvas = Object.GetComponentInParent<Canvas>()!;
             rect.AnchoredPosition += data.Delta / canvas.ScaleFactor;
         }
     }
 
     /// <summary>Adds up the signed angle the pointer turns round the rectangle's pivot.</summary>
-    private sealed class Dial : Qv.Platform.Core.Component, IBeginDragHandler, IDragHandler
+    private sealed class Dial : Qv.Platform.Core.Component, IBeginDragReceiver, IDragReceiver
     {
         private Vector2 _last;
         public float Degrees { get; private set; }
@@ -37,7 +37,7 @@ public class PlayerSimulatorTests
 
         private Vector2 Local(PointerData data)
         {
-            RectTransform.Of(Object)!.ScreenToLocal(data.Position, data.PressCamera, out var local);
+            UiRect.Of(Object)!.ScreenToLocal(data.Position, data.PressCamera, out var local);
             return local;
         }
     }
@@ -87,7 +87,7 @@ public class PlayerSimulatorTests
     public void ATapOnSomethingThatNeverShowsFailsWithTheReason()
     {
         var panel = _f.Scene.CreateObject("Panel", _f.Canvas.Object);
-        panel.AddComponent<RectTransform>();
+        panel.AddComponent<UiRect>();
         var button = _f.AddRect("Hidden", Vector2.Zero, new Vector2(100, 100), panel);
         button.AddComponent<Button>();
         panel.SetActive(false);

@@ -17,7 +17,7 @@ public abstract class PointerRecorder : Component
 }
 
 /// <summary>Handles press, release and the three drag events, like a draggable touch object.</summary>
-public sealed class TouchRecorder : PointerRecorder, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class TouchRecorder : PointerRecorder, IPointerDownReceiver, IPointerUpReceiver, IBeginDragReceiver, IDragReceiver, IEndDragReceiver
 {
     public void OnPointerDown(PointerData data) => Note("down", data);
     public void OnPointerUp(PointerData data) => Note("up", data);
@@ -27,32 +27,32 @@ public sealed class TouchRecorder : PointerRecorder, IPointerDownHandler, IPoint
 }
 
 /// <summary>Handles a click and an end-drag only, like a click object.</summary>
-public sealed class ClickRecorder : PointerRecorder, IPointerClickHandler, IEndDragHandler
+public sealed class ClickRecorder : PointerRecorder, IPointerClickReceiver, IEndDragReceiver
 {
     public void OnPointerClick(PointerData data) => Note("click", data);
     public void OnEndDrag(PointerData data) => Note("end", data);
 }
 
 /// <summary>Handles drag and end-drag only, like a rubbed mask.</summary>
-public sealed class RubRecorder : PointerRecorder, IDragHandler, IEndDragHandler
+public sealed class RubRecorder : PointerRecorder, IDragReceiver, IEndDragReceiver
 {
     public void OnDrag(PointerData data) => Note($"drag {data.Delta.X:0},{data.Delta.Y:0}", data);
     public void OnEndDrag(PointerData data) => Note("end", data);
 }
 
 /// <summary>Handles a click only.</summary>
-public sealed class PlainClickRecorder : PointerRecorder, IPointerClickHandler
+public sealed class PlainClickRecorder : PointerRecorder, IPointerClickReceiver
 {
     public void OnPointerClick(PointerData data) => Note("click", data);
 }
 
-public sealed class HoverRecorder : PointerRecorder, IPointerEnterHandler, IPointerExitHandler
+public sealed class HoverRecorder : PointerRecorder, IPointerEnterReceiver, IPointerExitReceiver
 {
     public void OnPointerEnter(PointerData data) => Note("enter");
     public void OnPointerExit(PointerData data) => Note("exit");
 }
 
-public sealed class AreaRecorder : PointerRecorder, IPointerPressedHandler, IPointerHeldHandler, IPointerReleasedHandler
+public sealed class AreaRecorder : PointerRecorder, IPointerPressedReceiver, IPointerHeldReceiver, IPointerReleasedReceiver
 {
     public void OnPointerPressed() => Note("pressed");
     public void OnPointerHeld() => Note("held");

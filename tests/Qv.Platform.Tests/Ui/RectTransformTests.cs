@@ -8,8 +8,8 @@ public class RectTransformTests
 {
     private readonly UiFixture _f = new();
 
-    private RectTransform Rect(string name, Vector2 anchored, Vector2 size, RectTransform? parent = null) =>
-        _f.AddRect(name, anchored, size, parent?.Object).GetComponent<RectTransform>()!;
+    private UiRect Rect(string name, Vector2 anchored, Vector2 size, UiRect? parent = null) =>
+        _f.AddRect(name, anchored, size, parent?.Object).GetComponent<UiRect>()!;
 
     [Fact]
     public void TheLocalRectangleIsRelativeToThePivot()

@@ -66,7 +66,7 @@ public sealed class UiFixture
     public SceneObject AddRect(string name, Vector2 anchored, Vector2 size, SceneObject? parent = null)
     {
         var obj = Scene.CreateObject(name, parent ?? Canvas.Object);
-        var rect = obj.AddComponent<RectTransform>();
+        var rect = obj.AddComponent<UiRect>();
         rect.SizeDelta = size;
         rect.AnchoredPosition = anchored;
         obj.AddComponent<Image>();

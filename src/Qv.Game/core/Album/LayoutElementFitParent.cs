@@ -11,14 +11,14 @@ namespace Qv.Game.Core;
 public class LayoutElementFitParent : Component
 {
     public bool _preInitialized;
-    public RectTransform? _canvasRectTransform;
+    public UiRect? _canvasRectTransform;
     public bool updateMin;
     public bool updatePreferred;
 
     private bool isDirty;
     private bool initialized;
     private Vector2 lastParentSize;
-    private RectTransform? transform;
+    private UiRect? transform;
     private LayoutElement? layoutElement;
 
     public bool IsInitialized => initialized;
@@ -53,10 +53,10 @@ public class LayoutElementFitParent : Component
         }
     }
 
-    public void Initialize(RectTransform? canvasRectTransform)
+    public void Initialize(UiRect? canvasRectTransform)
     {
         _canvasRectTransform = canvasRectTransform;
-        transform = RectTransform.Of(Object);
+        transform = UiRect.Of(Object);
         layoutElement = GetComponent<LayoutElement>();
         isDirty = true;
         initialized = true;
@@ -92,7 +92,7 @@ public class LayoutElementFitParent : Component
         if (updatePreferred) SetPreferred(width, height);
     }
 
-    public Vector2 GetParentSize() => transform?.ParentRect?.Size ?? Object.Parent?.GetComponent<RectTransform>()?.Size ?? Vector2.Zero;
+    public Vector2 GetParentSize() => transform?.ParentRect?.Size ?? Object.Parent?.GetComponent<UiRect>()?.Size ?? Vector2.Zero;
 
     public void SetSizes(float x, float y)
     {

@@ -12,8 +12,8 @@ namespace Qv.Game.Core;
 /// </summary>
 public class QV_Gallery : Component
 {
-    public RectTransform? _canvasRT;
-    public RectTransform? _scrollingRTParent;
+    public UiRect? _canvasRT;
+    public UiRect? _scrollingRTParent;
     public SceneObject? _scrollingPhotoTemplate;
     public SceneObject? _gridPhotoTemplate;
     public QV_Album_Container? _albumContainer;

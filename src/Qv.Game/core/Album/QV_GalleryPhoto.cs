@@ -21,17 +21,17 @@ public class QV_GalleryPhoto : Component
         _photoImages[index].Sprite = sprite;
     }
 
-    public virtual void SetSinglePhoto(RectTransform? canvasRectTransform, Sprite sprite)
+    public virtual void SetSinglePhoto(UiRect? canvasRectTransform, Sprite sprite)
     {
         SetPhoto(0, sprite);
         layoutElement?.Initialize(canvasRectTransform);
     }
 
-    public virtual void SetMultiplePhotos(RectTransform? canvasRectTransform, Sprite?[] sprites)
+    public virtual void SetMultiplePhotos(UiRect? canvasRectTransform, Sprite?[] sprites)
     {
         for (var i = 0; i < sprites.Length; i++) SetPhoto(i, sprites[i]);
         layoutElement?.Initialize(canvasRectTransform);
     }
 
-    public virtual void InitializeLayoutElement(RectTransform? canvasRectTransform) => layoutElement?.Initialize(canvasRectTransform);
+    public virtual void InitializeLayoutElement(UiRect? canvasRectTransform) => layoutElement?.Initialize(canvasRectTransform);
 }

@@ -14,7 +14,7 @@ public class QV_Cursor : Component
 {
     public const float PulseScale = 1.6f;
 
-    public RectTransform? _cursorUIRectTransform;
+    public UiRect? _cursorUIRectTransform;
     public Image? _cursorImage;
     public float _duration = 0.5f;
     public Sequence? _cursorSequence;

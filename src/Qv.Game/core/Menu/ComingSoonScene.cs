@@ -88,7 +88,7 @@ public static class ComingSoonScene
     private static SceneObject Rect(Scene scene, string name, SceneObject parent, Vector2 at, Vector2 size)
     {
         var obj = scene.CreateObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
+        var rect = obj.AddComponent<UiRect>();
         rect.SizeDelta = size;
         rect.AnchoredPosition = at;
         return obj;
@@ -97,7 +97,7 @@ public static class ComingSoonScene
     private static SceneObject Stretch(Scene scene, string name, SceneObject parent)
     {
         var obj = scene.CreateObject(name, parent);
-        obj.AddComponent<RectTransform>().FillParent();
+        obj.AddComponent<UiRect>().FillParent();
         return obj;
     }
 

@@ -18,7 +18,7 @@ public class MenuButtonStack : Component
         var y = Top;
         foreach (var child in Object.Children)
         {
-            if (!child.ActiveSelf || RectTransform.Of(child) is not { } rect) continue;
+            if (!child.ActiveSelf || UiRect.Of(child) is not { } rect) continue;
             var at = new Vector2(rect.AnchoredPosition.X, y);
             if (rect.AnchoredPosition != at) rect.AnchoredPosition = at;
             y -= Spacing;

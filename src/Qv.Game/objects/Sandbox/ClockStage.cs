@@ -60,12 +60,12 @@ internal static class ClockStage
     private static QV_Clock MakeClock(SceneObject ui, string name, Vector2 at, Texture face)
     {
         var obj = ui.Scene.CreateObject(name, ui);
-        var rect = obj.AddComponent<RectTransform>();
+        var rect = obj.AddComponent<UiRect>();
         rect.SizeDelta = new Vector2(300, 300);
         rect.AnchoredPosition = at;
         obj.AddComponent<RawImage>().Texture = face;
         var clock = obj.AddComponent<QV_Clock>();
-        clock.RectTransform = rect;
+        clock.UiRect = rect;
         clock.HourHand = Hand(obj, "HourHand", new Vector2(14, 78));
         clock.MinuteHand = Hand(obj, "MinuteHand", new Vector2(8, 118));
         SandboxDrawing.Box(obj, "Cap", Vector2.Zero, new Vector2(22, 22), SandboxDrawing.Ink, catchesPointer: false);
@@ -76,7 +76,7 @@ internal static class ClockStage
     private static SceneObject Hand(SceneObject face, string name, Vector2 size)
     {
         var hand = SandboxDrawing.Box(face, name, Vector2.Zero, size, SandboxDrawing.Ink, catchesPointer: false);
-        var rect = RectTransform.Of(hand)!;
+        var rect = UiRect.Of(hand)!;
         rect.Pivot = new Vector2(0.5f, 0f);
         rect.AnchoredPosition = Vector2.Zero;
         return hand;

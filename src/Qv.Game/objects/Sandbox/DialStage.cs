@@ -24,7 +24,7 @@ internal static class DialStage
         var material = new Material("dial photo", ShaderNames.Dial);
         SandboxDrawing.Box(ui, "PhotoFrame", new Vector2(-420, 150), new Vector2(500, 380), Colour.White, catchesPointer: false);
         var photo = ui.Scene.CreateObject("Photo", ui);
-        var photoRect = photo.AddComponent<RectTransform>();
+        var photoRect = photo.AddComponent<UiRect>();
         photoRect.SizeDelta = new Vector2(460, 340);
         photoRect.AnchoredPosition = new Vector2(-420, 150);
         var raw = photo.AddComponent<RawImage>();
@@ -88,7 +88,7 @@ internal static class DialStage
     {
         var body = SandboxDrawing.Box(ui, name, at, new Vector2(400, 90), Colour.FromHex("#5C5247"));
         var meter = ui.Scene.CreateObject("Meter", body);
-        var meterRect = meter.AddComponent<RectTransform>();
+        var meterRect = meter.AddComponent<UiRect>();
         // The dial slides the strip by width / 6 x (1 - value), 0 to 80 units; anchored left of centre, it swings round the needle.
         meterRect.SetAnchors(new Vector2(0.4f, 0.5f), new Vector2(0.4f, 0.5f));
         meterRect.SizeDelta = new Vector2(240, 50);

@@ -71,10 +71,10 @@ public static class JigsawKitSandbox
         processor.rows = SandboxDrawing.Text(ui, "Rows", new Vector2(-670, -500), new Vector2(40, 40), "", 28, TextAlignment.MiddleCentre);
 
         var menu = kit.AddComponent<LoadGeneratedPuzzles>();
-        menu.generationUI = RectTransform.Of(generating);
+        menu.generationUI = UiRect.Of(generating);
         menu.generationProcessor = processor;
-        menu.buttonTemplate = RectTransform.Of(template);
-        menu.scroll = RectTransform.Of(list);
+        menu.buttonTemplate = UiRect.Of(template);
+        menu.scroll = UiRect.Of(list);
         menu.sourceImages = JigsawPictures.Names.Select(JigsawPictures.Sprite).ToArray();
         RememberDefaultPuzzles(scene.Engine, menu.sourceImages);
 

@@ -80,7 +80,7 @@ internal static class MaskStage
     private static RawImage Raw(SceneObject parent, string name, Texture texture, Colour colour)
     {
         var obj = parent.Scene.CreateObject(name, parent);
-        obj.AddComponent<RectTransform>().SizeDelta = CardSize;
+        obj.AddComponent<UiRect>().SizeDelta = CardSize;
         var raw = obj.AddComponent<RawImage>();
         raw.Texture = texture;
         raw.Colour = colour;
@@ -93,7 +93,7 @@ internal static class MaskStage
         raw.CatchesPointer = true;
         var mask = raw.Object.AddComponent<QV_MaskObject>();
         mask.RawImage = raw;
-        mask.RectTransform = raw.RectTransform;
+        mask.UiRect = raw.UiRect;
         return mask;
     }
 }

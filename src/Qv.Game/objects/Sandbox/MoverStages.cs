@@ -53,7 +53,7 @@ internal static class MoverStages
         var slot = SandboxDrawing.Box(ui, "AnswerSlot", new Vector2(-250, 220), new Vector2(150, 150), SandboxDrawing.Ghost, "?", catchesPointer: false);
 
         var question = ui.Scene.CreateObject("Question", ui);
-        question.AddComponent<RectTransform>();
+        question.AddComponent<UiRect>();
         var puzzle = question.AddComponent<QV_MathPuzzle>();
         puzzle.Bounds = bounds;
         var answers = new[] { "10", "12", "15" };
@@ -78,7 +78,7 @@ internal static class MoverStages
             var card = obj.AddComponent<QV_MathPiece>();
             card.MathPuzzle = puzzle;
             card.Canvas = canvas;
-            card.AnswerSlot = RectTransform.Of(slot);
+            card.AnswerSlot = UiRect.Of(slot);
             card.SnapDistance = 0.8f;
             card.SnapSpeed = 8f;
             obj.SetActive(true);
@@ -152,7 +152,7 @@ internal static class MoverStages
         var hills = SandboxDrawing.Box(ui, "Hills", new Vector2(-330, -250), new Vector2(700, 60), Leaf, "hills", catchesPointer: false);
         var followerAt = new Vector2(-330, -170);
         var parallax = ui.Scene.CreateObject("Parallax", ui);
-        parallax.AddComponent<RectTransform>().AnchoredPosition = followerAt;
+        parallax.AddComponent<UiRect>().AnchoredPosition = followerAt;
         SandboxDrawing.Segment(ui, "HandTrack", followerAt - new Vector2(CanvasUnits, 0), followerAt + new Vector2(CanvasUnits, 0));
         var hand = SandboxDrawing.Box(ui, "Hand", followerAt - new Vector2(CanvasUnits, 0), new Vector2(90, 90), Card, "hand");
         var drag = hand.AddComponent<QV_DragObject>();
@@ -166,7 +166,7 @@ internal static class MoverStages
         stage.Readouts.Add(() => hillsReadout.Text = $"hills x {hills.LocalPosition.X:0}{(background.CanMove ? "  (following)" : "  (easing in)")}");
 
         var stripObject = ui.Scene.CreateObject("Strip", ui);
-        var stripRect = stripObject.AddComponent<RectTransform>();
+        var stripRect = stripObject.AddComponent<UiRect>();
         stripRect.SizeDelta = new Vector2(900, 40);
         stripRect.AnchoredPosition = new Vector2(-330, -360);
         var raw = stripObject.AddComponent<RawImage>();
@@ -198,7 +198,7 @@ internal static class MoverStages
         panelHolder.LocalScale = new Vector3(1f / CanvasUnits);
         var panelCanvas = panelHolder.AddComponent<Canvas>();
         panelCanvas.RenderMode = CanvasRenderMode.WorldSpace;
-        panelCanvas.RectTransform.SizeDelta = new Vector2(100, 100);
+        panelCanvas.UiRect.SizeDelta = new Vector2(100, 100);
         panelHolder.AddComponent<CanvasGroup>();
         SandboxDrawing.Box(panelHolder, "PanelFace", Vector2.Zero, new Vector2(100, 100), Sand, "panel", catchesPointer: false).GetComponentInChildren<Label>(includeInactive: true)!.FontSize = 20;
         var fade = group.AddComponent<QV_FadeObjects>();

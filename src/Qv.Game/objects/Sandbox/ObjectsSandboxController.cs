@@ -118,7 +118,7 @@ public sealed class ObjectsSandboxController : Component
     private SandboxStage BuildStage(int index)
     {
         var ui = Scene.CreateObject("Stage" + (index + 1), _canvas, active: false);
-        ui.AddComponent<RectTransform>().FillParent();
+        ui.AddComponent<UiRect>().FillParent();
         ui.SetSiblingIndex(0);
         var world = Scene.CreateObject("Stage" + (index + 1) + "World", active: false);
         return SandboxStages.Build(index, ui, world, _log);

@@ -16,7 +16,7 @@ internal static class SandboxDrawing
     public static SceneObject Box(SceneObject parent, string name, Vector2 anchored, Vector2 size, Colour colour, string? text = null, bool catchesPointer = true)
     {
         var obj = parent.Scene.CreateObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
+        var rect = obj.AddComponent<UiRect>();
         rect.SizeDelta = size;
         rect.AnchoredPosition = anchored;
         var image = obj.AddComponent<Image>();
@@ -29,7 +29,7 @@ internal static class SandboxDrawing
     public static Label Text(SceneObject parent, string name, Vector2 anchored, Vector2 size, string text, int fontSize = 26, TextAlignment alignment = TextAlignment.UpperLeft)
     {
         var obj = parent.Scene.CreateObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
+        var rect = obj.AddComponent<UiRect>();
         rect.SizeDelta = size;
         rect.AnchoredPosition = anchored;
         var label = obj.AddComponent<Label>();
@@ -62,7 +62,7 @@ internal static class SandboxDrawing
         visual.LocalScale = new Vector3(1f / QV_DragObject.CanvasUnitsPerWorldUnit);
         var canvas = visual.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.RectTransform.SizeDelta = size * QV_DragObject.CanvasUnitsPerWorldUnit;
+        canvas.UiRect.SizeDelta = size * QV_DragObject.CanvasUnitsPerWorldUnit;
         Box(visual, "Face", Vector2.Zero, size * QV_DragObject.CanvasUnitsPerWorldUnit, colour, text, catchesPointer: false);
         return obj;
     }

@@ -73,7 +73,7 @@ internal static class SandboxStages
         door.MoveObject = false;
         door.FinalRot = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 6f);
         door.FinalScale = new Vector3(1.4f, 1.4f, 1f);
-        var dot = RectTransform.Of(SandboxDrawing.Box(ui, "DoorVirtualPosition", new Vector2(-780, -240), new Vector2(16, 16), SandboxDrawing.Ink, catchesPointer: false))!;
+        var dot = UiRect.Of(SandboxDrawing.Box(ui, "DoorVirtualPosition", new Vector2(-780, -240), new Vector2(16, 16), SandboxDrawing.Ink, catchesPointer: false))!;
         stage.Readouts.Add(() =>
         {
             if (door.HasVirtualPosition) dot.AnchoredPosition = door.VirtualPosition;
@@ -150,14 +150,14 @@ internal static class SandboxStages
         SandboxDrawing.Box(ui, "GrabBoundary", centre, new Vector2(660, 460), SandboxDrawing.Ghost, catchesPointer: false);
         var slot = SandboxDrawing.Box(ui, "Slot", centre + new Vector2(220, 140), new Vector2(150, 150), SandboxDrawing.Ghost, "slot", catchesPointer: false);
         var trail = ui.Scene.CreateObject("Trail", ui);
-        trail.AddComponent<RectTransform>();
+        trail.AddComponent<UiRect>();
 
         var stick = SandboxDrawing.Box(ui, "GelStick", centre, new Vector2(130, 130), Rose, "gel stick").AddComponent<QV_GrabObject>();
         stick.GrabBoundary = boundary;
         var dots = new Queue<SceneObject>();
         stick.OnGrab.AddListener(data =>
         {
-            if (RectTransform.Of(ui) is not { } rect || !rect.ScreenToLocal(data.Position, Camera.Main(ui.Engine), out var local)) return;
+            if (UiRect.Of(ui) is not { } rect || !rect.ScreenToLocal(data.Position, Camera.Main(ui.Engine), out var local)) return;
             dots.Enqueue(SandboxDrawing.Box(trail, "Dot", local, new Vector2(10, 10), SandboxDrawing.Ink, catchesPointer: false));
             if (dots.Count > 80) ui.Engine.Destroy(dots.Dequeue());
         });
@@ -166,7 +166,7 @@ internal static class SandboxStages
             log.Add("gel stick", "OnEndGrabPosition", $"({Number(position.X)}, {Number(position.Y)})");
             var slotPosition = slot.WorldPosition;
             if (Vector2.Distance(new Vector2(position.X, position.Y), new Vector2(slotPosition.X, slotPosition.Y)) > 0.6f) return;
-            RectTransform.Of(stick.GrabbedTransform)!.AnchoredPosition = RectTransform.Of(slot)!.AnchoredPosition;
+            UiRect.Of(stick.GrabbedTransform)!.AnchoredPosition = UiRect.Of(slot)!.AnchoredPosition;
             log.Add("gel stick", "snapped to the slot");
         });
 

@@ -17,13 +17,13 @@ public sealed class LoadGeneratedPuzzles : Component
     public const string NoGenerationUiWarning = "Please assign generationUI";
     public const string NoProcessorWarning = "Please assign runtimeGeneration";
 
-    public RectTransform? generationUI;
+    public UiRect? generationUI;
     public RuntimeGeneration? generationProcessor;
     public Vector2 maxPuzzleSize = new(50, 50);
-    public RectTransform? buttonTemplate;
+    public UiRect? buttonTemplate;
 
     /// <summary>The list's content rectangle: buttons are placed in it one under another.</summary>
-    public RectTransform? scroll;
+    public UiRect? scroll;
     public Sprite[] sourceImages = [];
     public List<Vector2> loadDatas = new();
 
@@ -62,7 +62,7 @@ public sealed class LoadGeneratedPuzzles : Component
         var copy = buttonTemplate.Object.Instantiate(scroll.Object);
         copy.Name = n.ToString(CultureInfo.InvariantCulture);
         copy.SetActive(true);
-        var rect = RectTransform.Of(copy)!;
+        var rect = UiRect.Of(copy)!;
         rect.AnchoredPosition = new Vector2(0f, -(buttonTemplate.Size.Y * (n + 1.1f)));
         var button = copy.GetComponent<Button>() ?? copy.AddComponent<Button>();
         if ((button.Image ?? copy.GetComponent<Image>()) is { } picture) picture.Sprite = image;

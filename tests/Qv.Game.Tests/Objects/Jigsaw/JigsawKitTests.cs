@@ -91,21 +91,21 @@ public sealed class JigsawKitTests
         Assert.Equal(rows, preferences.GetInt(key + "_Y"));
     }
 
-    private LoadGeneratedPuzzles Menu(out RectTransform list, params string[] images)
+    private LoadGeneratedPuzzles Menu(out UiRect list, params string[] images)
     {
         var canvas = _scene.CreateObject("Canvas").AddComponent<Canvas>();
         var listObject = _scene.CreateObject("List", canvas.Object);
-        list = listObject.AddComponent<RectTransform>();
+        list = listObject.AddComponent<UiRect>();
         var template = _scene.CreateObject("Template", listObject);
-        template.AddComponent<RectTransform>().SizeDelta = new Vector2(300, 80);
+        template.AddComponent<UiRect>().SizeDelta = new Vector2(300, 80);
         template.AddComponent<Image>();
         template.AddComponent<Button>();
-        _scene.CreateObject("Label", template).AddComponent<RectTransform>();
+        _scene.CreateObject("Label", template).AddComponent<UiRect>();
         template.Find("Label")!.AddComponent<Label>();
         template.SetActive(false);
-        var generation = _scene.CreateObject("Generating", canvas.Object).AddComponent<RectTransform>();
+        var generation = _scene.CreateObject("Generating", canvas.Object).AddComponent<UiRect>();
         var menu = _kit.AddComponent<LoadGeneratedPuzzles>();
-        menu.buttonTemplate = RectTransform.Of(template);
+        menu.buttonTemplate = UiRect.Of(template);
         menu.scroll = list;
         menu.generationUI = generation;
         menu.generationProcessor = _processor;
@@ -134,7 +134,7 @@ public sealed class JigsawKitTests
         Assert.Equal([new Vector2(4, 3), new Vector2(6, 4)], menu.loadDatas);
         Assert.Equal(["0", "1"], menu.Buttons.Select(b => b.Object.Name));
         Assert.Equal(["seaside 4x3", "garden 6x4"], menu.Buttons.Select(b => b.Object.GetComponentInChildren<Label>()!.Text));
-        Assert.Equal([-88f, -168f], menu.Buttons.Select(b => RectTransform.Of(b.Object)!.AnchoredPosition.Y));
+        Assert.Equal([-88f, -168f], menu.Buttons.Select(b => UiRect.Of(b.Object)!.AnchoredPosition.Y));
         Assert.False(menu.generationUI!.Object.ActiveSelf);
     }
 

@@ -151,7 +151,7 @@ public sealed class QV_JigsawPuzzleTests
         canvas.ReferenceResolution = new Vector2(1000, 800);
         var target = JigsawFixture.ToScreen(f.Controller.pieces[6].renderer.WorldBounds.Centre);
         var buttonObject = f.Scene.CreateObject("Home", canvas.Object);
-        var rect = buttonObject.AddComponent<RectTransform>();
+        var rect = buttonObject.AddComponent<UiRect>();
         rect.SizeDelta = new Vector2(60, 60);
         rect.AnchoredPosition = target - new Vector2(500, 400);
         buttonObject.AddComponent<Image>();

@@ -1,7 +1,7 @@
 namespace Qv.Platform.Ui;
 
 /// <summary>Told when the object stopped being the selected object.</summary>
-public interface IDeselectHandler
+public interface IDeselectReceiver
 {
     void OnDeselect();
 }

@@ -1,7 +1,7 @@
 namespace Qv.Platform.Ui;
 
 /// <summary>Box-area message: the primary button went down over this object's area, and it was the topmost one.</summary>
-public interface IPointerPressedHandler
+public interface IPointerPressedReceiver
 {
     void OnPointerPressed();
 }

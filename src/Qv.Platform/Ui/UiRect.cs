@@ -13,7 +13,7 @@ namespace Qv.Platform.Ui;
 /// Coordinates are canvas units, y up; the local rectangle is relative to the pivot.
 /// When a rectangle changes size, the rectangles below it keep their anchored positions.
 /// </summary>
-public sealed class RectTransform : Component, IAnchoredPosition
+public sealed class UiRect : Component, IAnchoredPosition
 {
     private Vector2 _anchorMin = new(0.5f);
     private Vector2 _anchorMax = new(0.5f);
@@ -21,10 +21,10 @@ public sealed class RectTransform : Component, IAnchoredPosition
     private Vector2 _sizeDelta = new(100f, 100f);
 
     /// <summary>The rectangle of an object, or null when it has none.</summary>
-    public static RectTransform? Of(SceneObject obj) => obj.GetComponent<RectTransform>();
+    public static UiRect? Of(SceneObject obj) => obj.GetComponent<UiRect>();
 
     /// <summary>The parent's rectangle, or null when the parent is not a rectangle (or there is none).</summary>
-    public RectTransform? ParentRect => Object.Parent?.GetComponent<RectTransform>();
+    public UiRect? ParentRect => Object.Parent?.GetComponent<UiRect>();
 
     /// <summary>Lower-left anchor in 0..1 of the parent rectangle.</summary>
     public Vector2 AnchorMin
@@ -191,7 +191,7 @@ public sealed class RectTransform : Component, IAnchoredPosition
     /// <summary>Applies a change of shape, then puts this rectangle and every rectangle below it back at its anchored position.</summary>
     private void Reshape(Action change, bool keep = true)
     {
-        var saved = new List<(RectTransform Rect, Vector2 Anchored)>();
+        var saved = new List<(UiRect Rect, Vector2 Anchored)>();
         Capture(this, saved);
         change();
         var start = keep ? 0 : 1;
@@ -203,11 +203,11 @@ public sealed class RectTransform : Component, IAnchoredPosition
     /// <summary>Raised after the anchors, pivot or size of this rectangle or of one above it changed (not for moves).</summary>
     public event Action? Reshaped;
 
-    private static void Capture(RectTransform rect, List<(RectTransform, Vector2)> into)
+    private static void Capture(UiRect rect, List<(UiRect, Vector2)> into)
     {
         into.Add((rect, rect.AnchoredPosition));
         foreach (var child in rect.Object.Children)
-            if (child.GetComponent<RectTransform>() is { } childRect)
+            if (child.GetComponent<UiRect>() is { } childRect)
                 Capture(childRect, into);
     }
 

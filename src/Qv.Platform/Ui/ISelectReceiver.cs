@@ -1,7 +1,7 @@
 namespace Qv.Platform.Ui;
 
 /// <summary>Told when the object became the event system's selected object.</summary>
-public interface ISelectHandler
+public interface ISelectReceiver
 {
     void OnSelect();
 }

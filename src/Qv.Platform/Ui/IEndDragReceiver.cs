@@ -1,7 +1,7 @@
 namespace Qv.Platform.Ui;
 
 /// <summary>Told when the button went up after a drag began, wherever the pointer is.</summary>
-public interface IEndDragHandler
+public interface IEndDragReceiver
 {
     void OnEndDrag(PointerData data);
 }
