@@ -22,6 +22,7 @@ public static class GameSetup
         engine.Scenes.Register(Sandbox.DrawSandbox.SceneName, Sandbox.DrawSandbox.Build);
         engine.Scenes.Register(SoundTestScene.Name, SoundTestScene.Build);
         engine.Scenes.Register(Objects.Sandbox.ObjectsSandbox.SceneName, Objects.Sandbox.ObjectsSandbox.Build);
+        Chapters.ChapterStubs.Register(engine);
     }
 
     private static string? BuildPlaceholder(Scene scene)
