@@ -7,6 +7,7 @@ public sealed record CommandLine
     public string? Scene { get; init; }
     public string? Screenshot { get; init; }
     public float? QuitAfter { get; init; }
+    public (int Width, int Height)? WindowSize { get; init; }
     public bool ShowHelp { get; init; }
     public string? Error { get; init; }
 
@@ -16,6 +17,7 @@ public sealed record CommandLine
           --scene NAME         start in the named scene
           --screenshot FILE    write a PNG of the window (with --quit-after)
           --quit-after SECONDS quit after this much game time
+          --window WxH         open the window at this size (default 1280x720)
           --help               show this text
         Keys: F11 or Alt+Enter toggles full screen.
         """;
@@ -40,6 +42,9 @@ public sealed record CommandLine
                 case "--screenshot":
                     result = Next() is { } f ? result with { Screenshot = f } : result with { Error = "--screenshot needs a file" };
                     break;
+                case "--window":
+                    result = ParseSize(Next()) is { } size ? result with { WindowSize = size } : result with { Error = "--window needs a size like 1280x720" };
+                    break;
                 case "--quit-after":
                     result = float.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var q) && q >= 0
                         ? result with { QuitAfter = q }
@@ -52,6 +57,15 @@ public sealed record CommandLine
         }
         if (result.Screenshot is not null && result.QuitAfter is null) result = result with { QuitAfter = 2f };
         return result;
+    }
+
+    private static (int, int)? ParseSize(string? text)
+    {
+        var parts = text?.Split('x', 'X');
+        if (parts is not { Length: 2 }) return null;
+        return int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w is >= 320 and <= 16384 && h is >= 200 and <= 16384
+            ? (w, h)
+            : null;
     }
 
     /// <summary>The per-user data folder: $XDG_DATA_HOME/qv or ~/.local/share/qv on Linux, local app data elsewhere.</summary>

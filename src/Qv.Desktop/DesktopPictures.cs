@@ -11,10 +11,29 @@ namespace Qv.Desktop;
 /// </summary>
 public static unsafe class DesktopPictures
 {
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<QvTexture, string> SvgFiles = new();
+    private static SvgRasteriser? _rasteriser;
+
     public static void Register(AssetStore store, SvgRasteriser rasteriser, Func<float> density)
     {
+        _rasteriser = rasteriser;
         store.RegisterLoader<QvTexture>(path => Load(path, rasteriser, density()));
         PictureLoaders.RegisterSprites(store);
+    }
+
+    /// <summary>A fresh raster of a texture loaded from SVG, at another density; null for any other texture.</summary>
+    public static QvTexture? Rerasterise(QvTexture texture, float density)
+    {
+        if (_rasteriser is null || !SvgFiles.TryGetValue(texture, out var path)) return null;
+        try
+        {
+            return _rasteriser.Rasterise(path, density, keep: false);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Qv.Platform.Diagnostics.Log.Warning("{0} could not be drawn again at density {1}: {2}", Path.GetFileName(path), density, e.Message);
+            return null;
+        }
     }
 
     /// <summary>Texture pixels per authored pixel for a game area this many pixels high, in steps of 1/4.</summary>
@@ -22,7 +41,12 @@ public static unsafe class DesktopPictures
 
     private static QvTexture Load(string path, SvgRasteriser rasteriser, float density)
     {
-        if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) return rasteriser.Rasterise(path, density);
+        if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
+        {
+            var texture = rasteriser.Rasterise(path, density);
+            SvgFiles.AddOrUpdate(texture, path);
+            return texture;
+        }
         var image = Raylib.LoadImage(path);
         if (image.Data == null) throw new InvalidDataException($"{Path.GetFileName(path)} could not be decoded");
         try

@@ -41,8 +41,11 @@ public sealed class DesktopRunner
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "QV");
+        var (width, height) = _options.WindowSize ?? (DefaultWidth, DefaultHeight);
+        Raylib.InitWindow(width, height, "Summers Kept");
         Raylib.SetWindowMinSize(480, 270);
+        // Vsync where the display offers it; the cap keeps 60 frames a second where it does not (as under Xvfb).
+        Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
         var audio = RaylibAudioOutput.Open(engine);
         engine.Assets.WaitForBackgroundLoads = false;
@@ -67,14 +70,19 @@ public sealed class DesktopRunner
     {
         using var renderer = CreateRenderer(engine);
         var drawList = engine.GetService<DrawListBuilder>().Current;
-        engine.Input.Backend = new RaylibInput();
+        engine.Input.Backend = new LetterboxedInput(new RaylibInput());
+        var drawTime = new System.Diagnostics.Stopwatch();
+        var frames = 0;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
             HandleFullScreenKeys();
             engine.RunFrame(Raylib.GetFrameTime());
 
             Raylib.BeginDrawing();
+            drawTime.Start();
             renderer.Draw(drawList, (float)engine.Time.Now);
+            drawTime.Stop();
+            frames++;
             var quitting = _options.QuitAfter is { } quitAfter && engine.Time.Now >= quitAfter;
             if (quitting && _options.Screenshot is { } path)
             {
@@ -90,6 +98,7 @@ public sealed class DesktopRunner
             renderer.EndFrame();
             if (quitting) break;
         }
+        Log.Info("{0} frames, {1:0.00} ms a frame submitting the draw list", frames, drawTime.Elapsed.TotalMilliseconds / Math.Max(1, frames));
         return 0;
     }
 

@@ -23,29 +23,62 @@ public sealed unsafe class GpuTextures : IDisposable
         public QvWrap Wrap;
         public bool ForcedRepeat;
         public long LastUsed;
+        public float Density;
     }
+
+    /// <summary>
+    /// Texture pixels per authored pixel the window needs now. Art drawn from SVG that the game has not
+    /// painted on is uploaded at this density, rasterised again when it changes (a resize, full screen).
+    /// </summary>
+    public float Density { get; set; } = 1f;
+
+    /// <summary>Gives a sharper raster of an unpainted SVG texture for a density, or null when there is none.</summary>
+    public Func<QvTexture, float, QvTexture?>? Rasterise { get; set; }
 
     /// <summary>The GPU texture for a game texture; <paramref name="repeat"/> forces repeat wrapping (for scrolling).</summary>
     public Texture2D Get(QvTexture texture, bool repeat = false)
     {
         if (!_entries.TryGetValue(texture, out var entry))
         {
-            entry = new Entry { Gpu = Upload(texture), Version = texture.Version, Wrap = texture.Wrap };
-            Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Bilinear);
+            entry = new Entry { Version = texture.Version, Wrap = texture.Wrap };
+            Place(entry, texture, Sharper(texture) ?? texture);
             ApplyWrap(entry, texture.Wrap, repeat);
             _entries[texture] = entry;
         }
         else if (entry.Version != texture.Version)
         {
+            // Painted by the game: from now on its own pixels are what is shown.
             if (texture.HasPixels && entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height)
             {
                 fixed (Qv.Platform.Rendering.Rgba32* pixels = texture.Pixels) Raylib.UpdateTexture(entry.Gpu, pixels);
             }
+            else
+            {
+                Raylib.UnloadTexture(entry.Gpu);
+                Place(entry, texture, texture);
+                ApplyWrap(entry, texture.Wrap, repeat);
+            }
             entry.Version = texture.Version;
+        }
+        else if (entry.Density != Density && Sharper(texture) is { } sharper)
+        {
+            Raylib.UnloadTexture(entry.Gpu);
+            Place(entry, texture, sharper);
+            ApplyWrap(entry, texture.Wrap, repeat);
         }
         if (entry.Wrap != texture.Wrap || entry.ForcedRepeat != repeat) ApplyWrap(entry, texture.Wrap, repeat);
         entry.LastUsed = _frame;
         return entry.Gpu;
+    }
+
+    private QvTexture? Sharper(QvTexture texture) =>
+        texture.Version == 0 && MathF.Abs(texture.PixelDensity - Density) > 0.01f ? Rasterise?.Invoke(texture, Density) : null;
+
+    private void Place(Entry entry, QvTexture texture, QvTexture shown)
+    {
+        entry.Gpu = Upload(shown);
+        entry.Density = Density;
+        Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Bilinear);
     }
 
     /// <summary>Called once a frame: releases what has not been drawn for a while.</summary>

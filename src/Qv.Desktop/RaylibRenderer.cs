@@ -21,7 +21,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private int _boundMaterialVersion;
     private bool _shaderActive;
 
-    public RaylibRenderer(FontAtlases? fonts) => _fonts = fonts;
+    public RaylibRenderer(FontAtlases? fonts)
+    {
+        _fonts = fonts;
+        _textures.Rasterise = DesktopPictures.Rerasterise;
+        _shaders.CompileAll();
+    }
 
     public GpuTextures Textures => _textures;
 
@@ -35,6 +40,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var screen = list.ScreenSize;
         var aspect = screen.X > 0 && screen.Y > 0 ? screen.X / screen.Y : Letterbox.ReferenceAspect;
         Area = Letterbox.AreaIn(width, height, aspect);
+        _textures.Density = DesktopPictures.DensityFor(Area.Height);
         var scale = screen.X > 0 ? Area.Width / screen.X : 1f;
         var origin = Area.Min;
 
@@ -130,15 +136,16 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private void UseMaterial(QvMaterial? material, float time)
     {
         var shader = material is null || material.Shader == ShaderNames.Sprite ? null : _shaders.Get(material.Shader);
-        var animated = material?.Shader == ShaderNames.Water;
-        if (ReferenceEquals(material, _boundMaterial) && (material is null || material.Version == _boundMaterialVersion) && !animated) return;
+        // Extra textures are bound for one batch only, and the water moves with time: set those again for every command.
+        var rebind = material is not null && (material.Shader == ShaderNames.Water || material.Textures.Count > 0);
+        if (ReferenceEquals(material, _boundMaterial) && (material is null || material.Version == _boundMaterialVersion) && !rebind) return;
         Rlgl.DrawRenderBatchActive();
         _boundMaterial = material;
         _boundMaterialVersion = material?.Version ?? 0;
         if (shader is { } s && material is not null)
         {
-            _shaders.Apply(s, material, time, _textures);
             Raylib.BeginShaderMode(s);
+            _shaders.Apply(s, material, time, _textures);
             _shaderActive = true;
         }
         else if (_shaderActive)

@@ -122,6 +122,12 @@ public sealed class ShaderLibrary : IDisposable
 
     private readonly Dictionary<string, Shader?> _shaders = new(StringComparer.Ordinal);
 
+    /// <summary>Compiles every effect now, so a shader that fails is reported at start-up.</summary>
+    public void CompileAll()
+    {
+        foreach (var name in Fragments.Keys) Get(name);
+    }
+
     /// <summary>The compiled shader for an effect, or null for the default drawing.</summary>
     public Shader? Get(string name)
     {

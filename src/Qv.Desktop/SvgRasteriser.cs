@@ -9,8 +9,8 @@ public sealed class SvgRasteriser
 {
     private readonly Dictionary<(string Path, int Width, int Height), QvTexture> _cache = new();
 
-    /// <summary>Rasterises at <paramref name="density"/> texture pixels per authored pixel.</summary>
-    public QvTexture Rasterise(string path, float density)
+    /// <summary>Rasterises at <paramref name="density"/> texture pixels per authored pixel; <paramref name="keep"/> caches the result.</summary>
+    public QvTexture Rasterise(string path, float density, bool keep = true)
     {
         var (authoredWidth, authoredHeight) = Qv.Platform.Rendering.SvgSize.Read(path);
         var width = Math.Max(1, (int)MathF.Ceiling(authoredWidth * density));
@@ -36,7 +36,7 @@ public sealed class SvgRasteriser
         var rgba = bitmap.Bytes;
         Unpremultiply(rgba);
         var texture = QvTexture.FromTopDownRows(Path.GetFileName(path), width, height, rgba, readable: true, pixelDensity: (float)width / Math.Max(1f, authoredWidth));
-        _cache[(path, width, height)] = texture;
+        if (keep) _cache[(path, width, height)] = texture;
         return texture;
     }
 

@@ -22,6 +22,7 @@ public static class GameSetup
         engine.Scenes.Register(Sandbox.DrawSandbox.SceneName, Sandbox.DrawSandbox.Build);
         engine.Scenes.Register(SoundTestScene.Name, SoundTestScene.Build);
         engine.Scenes.Register(Objects.Sandbox.ObjectsSandbox.SceneName, Objects.Sandbox.ObjectsSandbox.Build);
+        engine.Scenes.Register(Objects.Sandbox.JigsawKitSandbox.SceneName, Objects.Sandbox.JigsawKitSandbox.Build);
         Chapters.ChapterStubs.Register(engine);
     }
 

@@ -82,7 +82,9 @@ public static class DrawSandbox
         motion.Spinner = frame.Object;
         var bright = AddSprite(scene, "Overbright", new Vector3(l.X + 2.7f, l.Y - 2.4f, 0), "art/ui/button_yes.svg", layer, 1);
         bright.Colour = new Colour(1.6f, 1.6f, 1.6f, 2f);
-        AddSprite(scene, "Next", new Vector3(l.X + 1.4f, l.Y - 2.4f, 0), "art/ui/button_next.svg", layer, 1);
+        var next = AddSprite(scene, "Next", new Vector3(l.X + 1.4f, l.Y - 2.4f, 0), "art/ui/button_next.svg", layer, 1);
+        next.Material = new Material("Water", ShaderNames.Water);
+        next.Material.SetFloat("_Amplitude", 0.02f);
 
         var lineObject = scene.CreateObject("Line");
         lineObject.Layer = layer;
@@ -112,7 +114,12 @@ public static class DrawSandbox
         blurred.Material = dial;
         motion.Dial = dial;
 
-        var ring = AddRect(scene, "HintRing", parent, new Vector2(300, -120), new Vector2(200, 200)).AddComponent<Image>();
+        var masked = AddRect(scene, "MaskedPicture", parent, new Vector2(300, 40), new Vector2(160, 160)).AddComponent<RawImage>();
+        masked.Texture = Sprite(scene, "art/ui/button_start.svg")?.Texture;
+        masked.Material = new Material("Reveal", ShaderNames.Mask);
+        masked.Material.SetTexture("_MaskTex", HalfMask());
+
+        var ring = AddRect(scene, "HintRing", parent, new Vector2(300, -160), new Vector2(200, 200)).AddComponent<Image>();
         ring.Sprite = Sprite(scene, "art/ui/hint_ring.svg");
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
@@ -126,6 +133,46 @@ public static class DrawSandbox
         motion.Scroll = scroll;
     }
 
+    /// <summary>
+    /// Adds drawing to the UI sandbox without covering its controls: stars and two sprites in the dark band
+    /// of the main view, and a nine-sliced bubble with a Chinese and a Japanese line in the right view.
+    /// </summary>
+    public static void AddToUiSandbox(Scene scene)
+    {
+        if (scene.FindByName("MainCamera")?.GetComponent<Camera>() is not { } main) return;
+        var top = main.Object.WorldPosition + new Vector3(0, main.HalfHeight - 0.42f, 10);
+        var stars = scene.CreateObject("TitleStars");
+        stars.Layer = main.Object.Layer;
+        stars.LocalPosition = top;
+        var particles = stars.AddComponent<ParticleSystem>();
+        particles.Shape.Kind = EmissionShapeKind.Box;
+        particles.Shape.Scale = new Vector3(15.5f, 0.7f, 1f);
+        particles.EmissionRate = 30f;
+        particles.StartSpeed = 0.03f;
+        particles.StartLifetime = 2f;
+        particles.StartSize = 0.12f;
+        particles.StartColour = Colour.FromHex("#FFE9A8");
+        particles.Bursts.Add(new ParticleBurst(0f, 40));
+        particles.ColourOverLifetime = new ColourGradient((0f, Colour.Clear), (0.3f, Colour.White), (1f, Colour.Clear));
+        var frame = AddSprite(scene, "TitlePhoto", top + new Vector3(-4.6f, 0, -1), "art/ui/photo_frame.svg", main.Object.Layer, 1);
+        frame.Object.LocalScale = new Vector3(0.12f, 0.12f, 1f);
+        frame.Object.LocalAngle = -8f;
+        var start = AddSprite(scene, "TitleStar", top + new Vector3(4.6f, 0, -1), "art/ui/button_start.svg", main.Object.Layer, 1);
+        start.Object.LocalScale = new Vector3(0.45f, 0.45f, 1f);
+
+        if (scene.FindByName("RightCanvas") is not { } right) return;
+        var bubble = AddRect(scene, "BubbleCjk", right, new Vector2(0, -40), new Vector2(760, 170)).AddComponent<Image>();
+        bubble.Sprite = Sprite(scene, "art/ui/bubble.svg");
+        bubble.Type = ImageType.Sliced;
+        bubble.CatchesPointer = false;
+        var zh = AddLabel(scene, "BubbleChinese", bubble.Object, new Vector2(0, 28), new Vector2(680, 56), "你好！我们一起看看这些照片吧。", 34);
+        zh.Font = "NotoSansCJKsc";
+        zh.Alignment = TextAlignment.MiddleCentre;
+        var ja = AddLabel(scene, "BubbleJapanese", bubble.Object, new Vector2(0, -26), new Vector2(680, 56), "こんにちは！写真を見ましょう。", 34);
+        ja.Font = "NotoSansCJKjp";
+        ja.Alignment = TextAlignment.MiddleCentre;
+    }
+
     private static void AddBubble(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, string text, string font)
     {
         var bubble = AddRect(scene, name, parent, position, size).AddComponent<Image>();
@@ -135,6 +182,17 @@ public static class DrawSandbox
         label.Font = font;
         label.Alignment = TextAlignment.MiddleCentre;
         label.LineSpacing = 1.1f;
+    }
+
+    /// <summary>A mask painted in code, as a rubbed-away mask would be: a disc in the lower-left part is opaque.</summary>
+    private static Texture HalfMask()
+    {
+        var mask = Texture.CreateEmpty("mask", 64, 64);
+        for (var y = 0; y < 64; y++)
+            for (var x = 0; x < 64; x++)
+                if ((x - 24) * (x - 24) + (y - 24) * (y - 24) < 30 * 30) mask.SetPixel(x, y, Rgba32.White);
+        mask.Apply();
+        return mask;
     }
 
     /// <summary>A small texture painted in code: warm stripes that repeat across the strip.</summary>

@@ -40,6 +40,7 @@ public static class UiSandbox
 
         var right = AddCamera(scene, "RightCamera", new Vector3(200, 0, -10), new Rect(0.51f, 0.08f, 0.47f, 0.8f), depth: 0, layer: RightLayer);
         BuildRight(scene, AddCanvas(scene, "RightCanvas", right, RightLayer));
+        DrawSandbox.AddToUiSandbox(scene);
         return null;
     }
 

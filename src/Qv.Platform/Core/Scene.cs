@@ -66,8 +66,15 @@ public sealed class Scene
     public List<T> FindAll<T>(bool includeInactive = true) where T : class
     {
         var result = new List<T>();
-        foreach (var root in Roots) result.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        CollectAll(result, includeInactive);
         return result;
+    }
+
+    /// <summary><see cref="FindAll{T}"/> into a list the caller keeps (cleared first), for per-frame use without allocating.</summary>
+    internal void CollectAll<T>(List<T> into, bool includeInactive) where T : class
+    {
+        into.Clear();
+        foreach (var root in Roots) root.CollectComponents(into, includeInactive);
     }
 
     public T? FindFirst<T>(bool includeInactive = true) where T : class

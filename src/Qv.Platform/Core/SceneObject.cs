@@ -115,7 +115,7 @@ public class SceneObject
         return result;
     }
 
-    private void CollectComponents<T>(List<T> into, bool includeInactive) where T : class
+    internal void CollectComponents<T>(List<T> into, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveCached) return;
         foreach (var c in _components)

@@ -28,8 +28,11 @@ public sealed class InputSnapshot
     /// <summary>Real fingers only; a mouse is never reported as a touch.</summary>
     public IReadOnlyList<TouchPoint> Touches { get; init; } = Array.Empty<TouchPoint>();
 
-    public IReadOnlySet<Key> KeysHeld { get; init; } = new HashSet<Key>();
-    public IReadOnlySet<Key> KeysPressed { get; init; } = new HashSet<Key>();
+    /// <summary>The empty key set every snapshot without keys shares.</summary>
+    public static readonly IReadOnlySet<Key> NoKeys = new HashSet<Key>();
+
+    public IReadOnlySet<Key> KeysHeld { get; init; } = NoKeys;
+    public IReadOnlySet<Key> KeysPressed { get; init; } = NoKeys;
 
     /// <summary>The player closed the window or asked the platform to quit.</summary>
     public bool QuitRequested { get; init; }

@@ -15,6 +15,7 @@ public sealed class ScriptedInput : IInputBackend
     private bool _releasedSincePoll;
     private float _wheel;
     private bool _quit;
+    private InputSnapshot? _last;
 
     public int ScreenWidth { get; set; } = 1920;
     public int ScreenHeight { get; set; } = 1080;
@@ -67,6 +68,10 @@ public sealed class ScriptedInput : IInputBackend
 
     public InputSnapshot Poll()
     {
+        // Nothing happened and nothing is held: the last snapshot says it all, and a quiet frame allocates nothing.
+        if (_last is { } last && IsQuiet(last) && NothingSinceLastPoll() && last.PointerPosition == PointerPosition &&
+            last.PrimaryHeld == PrimaryHeld && last.ScreenWidth == ScreenWidth && last.ScreenHeight == ScreenHeight)
+            return last;
         var snapshot = new InputSnapshot
         {
             ScreenWidth = ScreenWidth,
@@ -77,8 +82,8 @@ public sealed class ScriptedInput : IInputBackend
             PrimaryReleased = _releasedSincePoll,
             Wheel = _wheel,
             Touches = _touches.ToArray(),
-            KeysHeld = new HashSet<Key>(_held),
-            KeysPressed = new HashSet<Key>(_pressed),
+            KeysHeld = _held.Count == 0 ? InputSnapshot.NoKeys : new HashSet<Key>(_held),
+            KeysPressed = _pressed.Count == 0 ? InputSnapshot.NoKeys : new HashSet<Key>(_pressed),
             QuitRequested = _quit,
         };
         _pressedSincePoll = false;
@@ -86,8 +91,16 @@ public sealed class ScriptedInput : IInputBackend
         _wheel = 0f;
         _pressed.Clear();
         _quit = false;
+        _last = snapshot;
         return snapshot;
     }
+
+    private bool NothingSinceLastPoll() =>
+        !_pressedSincePoll && !_releasedSincePoll && _wheel == 0f && !_quit && _pressed.Count == 0 && _held.Count == 0 && _touches.Count == 0;
+
+    private static bool IsQuiet(InputSnapshot s) =>
+        !s.PrimaryPressed && !s.PrimaryReleased && s.Wheel == 0f && !s.QuitRequested &&
+        s.Touches.Count == 0 && s.KeysHeld.Count == 0 && s.KeysPressed.Count == 0;
 
     public void SetCursorVisible(bool visible) => CursorVisible = visible;
 }

@@ -26,6 +26,7 @@ public sealed class LocalizationService : IFrameSystem
 
     private readonly Engine _engine;
     private readonly Dictionary<Locale, LocaleTable> _tables = new();
+    private readonly Dictionary<(Locale, string), string> _codeTexts = new();
     private readonly HashSet<(Locale, string)> _reportedMissing = new();
     private readonly List<LocalizedString> _strings = new();
     private readonly List<ILocalizedAssetWatcher> _assets = new();
@@ -95,6 +96,7 @@ public sealed class LocalizationService : IFrameSystem
     /// <summary>The text of a key in a locale, or null (logged once) when the table has none.</summary>
     public string? FindString(string key, Locale locale)
     {
+        if (_codeTexts.TryGetValue((locale, key), out var given)) return given;
         if (Table(locale).TryGet(key, out var text)) return text;
         if (_reportedMissing.Add((locale, key))) Log.Warning("No text for {0} in {1}", key, locale.Code);
         return null;
@@ -106,6 +108,15 @@ public sealed class LocalizationService : IFrameSystem
     public T? LoadAsset<T>(string key, Locale locale) where T : class
     {
         return FindString(key, locale) is { } path ? _engine.Assets.Load<T>(path) : null;
+    }
+
+    /// <summary>
+    /// Texts of a locale given in code rather than in its table file (a tool scene's own sprites); they win
+    /// over the file's texts of the same key.
+    /// </summary>
+    public void AddTexts(Locale locale, IReadOnlyDictionary<string, string> texts)
+    {
+        foreach (var (key, text) in texts) _codeTexts[(locale, key)] = text;
     }
 
     public void RunFrame(Engine engine)

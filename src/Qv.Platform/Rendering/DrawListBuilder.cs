@@ -20,6 +20,11 @@ public sealed class DrawListBuilder : IFrameSystem
     private readonly List<(int Order, float Z, int Sequence, Component Drawable)> _world = new();
     private readonly ConditionalWeakTable<Label, LabelLayout> _labels = new();
     private readonly List<LayoutRun> _runs = new();
+    // Scratch lists refilled every frame, so that building a frame's draw list allocates nothing.
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _overlays = new();
+    private readonly List<PlaceholderRect> _placeholders = new();
     private FontCatalog? _fonts;
     private bool _fontsTried;
     private TextLayoutEngine? _textEngine;
@@ -69,7 +74,8 @@ public sealed class DrawListBuilder : IFrameSystem
         list.AddView(whole, CameraClearFlags.SolidColour, list.BackgroundColour, null);
 
         var registry = UiRegistry.Of(engine);
-        foreach (var camera in registry.CamerasInDrawOrder())
+        registry.CollectCamerasInDrawOrder(_cameras);
+        foreach (var camera in _cameras)
         {
             if (!camera.IsActiveAndEnabled) continue;
             var pixels = camera.PixelRect;
@@ -77,12 +83,15 @@ public sealed class DrawListBuilder : IFrameSystem
             list.AddView(pixels, camera.ClearFlags, camera.ClearColour, camera);
             var worldToScreen = WorldToScreen(camera, pixels);
             DrawWorld(engine, camera, worldToScreen);
-            foreach (var canvas in registry.CanvasesDrawnBy(camera))
+            registry.CollectCanvasesDrawnBy(camera, _canvases);
+            foreach (var canvas in _canvases)
                 if (canvas.IsActiveAndEnabled) DrawCanvas(engine, canvas, worldToScreen);
         }
 
-        var placeholders = engine.CurrentScene.FindAll<PlaceholderRect>(includeInactive: false);
-        var overlays = registry.OverlayCanvases();
+        var placeholders = _placeholders;
+        engine.CurrentScene.CollectAll(placeholders, includeInactive: false);
+        var overlays = _overlays;
+        registry.CollectOverlayCanvases(overlays);
         if (placeholders.Count == 0 && overlays.Count == 0) return;
         list.AddView(whole, CameraClearFlags.None, Colour.Clear, null);
         foreach (var rect in placeholders)
@@ -109,16 +118,31 @@ public sealed class DrawListBuilder : IFrameSystem
         _world.Clear();
         var drawables = WorldDrawables.Of(engine);
         var sequence = 0;
-        foreach (var sprite in drawables.Sprites)
+        // Indexed loops: a foreach over a read-only list would box its enumerator every frame.
+        var sprites = drawables.Sprites;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var sprite = sprites[i];
             if (sprite.IsActiveAndEnabled && sprite.Sprite is not null && camera.DrawsLayer(sprite.Object.Layer))
                 _world.Add((sprite.SortingOrder, sprite.Object.WorldPosition.Z, sequence++, sprite));
-        foreach (var line in drawables.Lines)
+        }
+        var lines = drawables.Lines;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
             if (line.IsActiveAndEnabled && line.Points.Count > 1 && camera.DrawsLayer(line.Object.Layer))
                 _world.Add((line.SortingOrder, line.Object.WorldPosition.Z, sequence++, line));
+        }
         if (engine.TryGetService<ParticleSimulation>() is { } particles)
-            foreach (var system in particles.Systems)
+        {
+            var systems = particles.Systems;
+            for (var i = 0; i < systems.Count; i++)
+            {
+                var system = systems[i];
                 if (system.IsActiveAndEnabled && system.ParticleCount > 0 && camera.DrawsLayer(system.Object.Layer))
                     _world.Add((system.SortingOrder, system.Object.WorldPosition.Z, sequence++, system));
+            }
+        }
 
         _world.Sort(static (a, b) =>
             a.Order != b.Order ? a.Order.CompareTo(b.Order)

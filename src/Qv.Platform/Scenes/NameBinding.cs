@@ -17,7 +17,7 @@ internal static class NameBinding
         {
             if (!member.CanWrite || !SceneValueReader.IsSceneReference(member.Type)) continue;
             if (written is not null && written.Contains(member.Name)) continue;
-            if (member.GetValue(component) is not null) continue;
+            if (HoldsValue(member, component)) continue;
             var found = names.TryFindByName(member.Name, component.Object, out var ambiguity);
             var label = $"{component.GetType().Name}.{member.Name}";
             if (ambiguity is not null)
@@ -34,6 +34,19 @@ internal static class NameBinding
             {
                 errors.Add($"{label}: binds by name to '{found.Path}', but {e.Message}; bind it explicitly or write null");
             }
+        }
+    }
+
+    /// <summary>True when the member already holds something; a getter that fails counts as holding something.</summary>
+    private static bool HoldsValue(DataMember member, Component component)
+    {
+        try
+        {
+            return member.GetValue(component) is not null;
+        }
+        catch (System.Reflection.TargetInvocationException)
+        {
+            return true;
         }
     }
 }

@@ -22,6 +22,7 @@ public sealed class SceneFileLoader
     private readonly List<string> _errors = new();
     private readonly List<PendingFields> _pending = new();
     private readonly List<(SceneObject Object, JsonObject Fields)> _objectFields = new();
+    private readonly List<(SceneObject Object, JsonObject Entry)> _poses = new();
     private readonly ObjectNameScopes _names;
     private readonly SceneValueReader _values;
     private readonly TemplateLibrary _templates;
@@ -92,6 +93,9 @@ public sealed class SceneFileLoader
             foreach (var e in errors) Error(obj.Path, e);
         }
         foreach (var pending in _pending) WriteFields(pending);
+        // The written pose is the local pose as it stands in the file, whatever the fields did to it
+        // (a rectangle whose anchors change keeps its anchored position by moving its object).
+        foreach (var (obj, entry) in _poses) ReadPose(entry, obj);
         if (_errors.Count > 0) return;
         foreach (var pending in _pending)
         {
@@ -140,7 +144,7 @@ public sealed class SceneFileLoader
         var obj = CreateObject(entry, name, parent, path);
         if (obj is null) return;
         if (isInstance) _names.MarkInstance(obj);
-        ReadPose(entry, obj);
+        _poses.Add((obj, entry));
         BuildComponents(entry, obj);
 
         switch (entry["children"])

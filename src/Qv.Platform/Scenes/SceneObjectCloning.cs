@@ -6,7 +6,8 @@ namespace Qv.Platform.Scenes;
 
 /// <summary>
 /// Copies a subtree of objects with their components: names, tags, layers, active flags, local poses
-/// and every scene-writable field. References between objects and components inside the subtree point
+/// and every scene-writable field (public fields and settable properties, in declaration order; the local
+/// poses are set after them, so a property computed from the pose cannot move the copy). References between objects and components inside the subtree point
 /// at the copies; references outside it stay. Scene-bound listeners are copied with their targets moved
 /// into the copy the same way; listeners added by code are not copied. Lists, arrays and plain data
 /// objects are copied, assets are shared.
@@ -30,6 +31,14 @@ public static class SceneObjectCloning
         foreach (var (source, copy) in objects)
             if (source.GetType() != typeof(SceneObject)) cloner.CopyMembers(source, copy);
         foreach (var (source, copy) in components) cloner.CopyMembers(source, copy);
+        // Poses last: properties computed from the pose (a world position, an anchored position) were
+        // copied above without the template's surroundings; the local pose is the truth.
+        foreach (var (source, copy) in objects)
+        {
+            copy.LocalPosition = source.LocalPosition;
+            copy.LocalRotation = source.LocalRotation;
+            copy.LocalScale = source.LocalScale;
+        }
         foreach (var (_, copy) in components) copy.OnLoaded();
 
         scene.AttachNew(root, parent);
@@ -44,9 +53,6 @@ public static class SceneObjectCloning
             : (SceneObject)Activator.CreateInstance(source.GetType(), scene, source.Name)!;
         copy.Tag = source.Tag;
         copy.Layer = source.Layer;
-        copy.LocalPosition = source.LocalPosition;
-        copy.LocalRotation = source.LocalRotation;
-        copy.LocalScale = source.LocalScale;
         if (!source.ActiveSelf) copy.SetActive(false);
         copies[source] = copy;
         objects.Add((source, copy));
@@ -71,20 +77,32 @@ public static class SceneObjectCloning
         {
             foreach (var member in DataMembers.Of(source.GetType()).Values)
             {
-                var value = member.GetValue(source);
-                if (value is EventListBase sourceList)
+                try
                 {
-                    var targetList = member.GetValue(target) as EventListBase;
-                    if (targetList is null)
-                    {
-                        if (!member.CanWrite) continue;
-                        member.SetValue(target, CopyEventList(sourceList, null));
-                    }
-                    else CopyEventList(sourceList, targetList);
-                    continue;
+                    CopyMember(member, source, target);
                 }
-                if (member.CanWrite) member.SetValue(target, Copy(value));
+                catch (System.Reflection.TargetInvocationException e) when (e.InnerException is not null)
+                {
+                    throw new InvalidOperationException($"Cannot copy {source.GetType().Name}.{member.Name} of {source}: {e.InnerException.Message}", e.InnerException);
+                }
             }
+        }
+
+        private void CopyMember(DataMember member, object source, object target)
+        {
+            var value = member.GetValue(source);
+            if (value is EventListBase sourceList)
+            {
+                var targetList = member.GetValue(target) as EventListBase;
+                if (targetList is null)
+                {
+                    if (!member.CanWrite) return;
+                    member.SetValue(target, CopyEventList(sourceList, null));
+                }
+                else CopyEventList(sourceList, targetList);
+                return;
+            }
+            if (member.CanWrite) member.SetValue(target, Copy(value));
         }
 
         private object? Copy(object? value)

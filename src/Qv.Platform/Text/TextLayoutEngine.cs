@@ -119,6 +119,7 @@ public sealed class TextLayoutEngine
             TextAlignment.LowerLeft or TextAlignment.LowerCentre or TextAlignment.LowerRight => total,
             _ => options.Height,
         };
+        Span<char> utf16 = stackalloc char[2];
         for (var l = 0; l < lines.Count; l++)
         {
             var (start, end) = lines[l];
@@ -138,7 +139,7 @@ public sealed class TextLayoutEngine
             for (var i = start; i < end; i++)
             {
                 var item = _items[i];
-                _lineText.Append(char.ConvertFromUtf32(item.Codepoint));
+                _lineText.Append(utf16[..new Rune(item.Codepoint).EncodeToUtf16(utf16)]);
                 if (i < visibleEnd && !LineBreaking.IsSpace(item.Codepoint) && item.Codepoint != '\t')
                 {
                     var run = runs[item.Run];

@@ -28,6 +28,13 @@ public sealed class EventSystem : IFrameSystem
     private readonly PointerData _mouse = new(Vector2.Zero);
     private readonly Dictionary<int, PointerData> _touches = new();
     private readonly List<SceneObject> _hovered = new();
+    // Scratch lists reused every frame so that a frame of pointer handling allocates nothing.
+    private readonly List<PointerHit> _rayHits = new();
+    private readonly List<Canvas> _rayCanvases = new();
+    private readonly List<Camera> _rayCameras = new();
+    private readonly List<SceneObject> _hoverChain = new();
+    private readonly HashSet<int> _seenTouches = new();
+    private readonly List<int> _liftedTouches = new();
     private Scene? _startedScene;
     private SceneObject? _selected;
     private bool _selecting;
@@ -80,30 +87,33 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>The topmost thing under a screen point, or null.</summary>
     public PointerHit? Raycast(Vector2 screen)
     {
-        var all = RaycastAll(screen, firstOnly: true);
+        var all = RaycastAll(screen, firstOnly: true, _rayHits);
         return all.Count > 0 ? all[0] : null;
     }
 
     /// <summary>Everything under a screen point, topmost first.</summary>
-    public List<PointerHit> RaycastAll(Vector2 screen) => RaycastAll(screen, firstOnly: false);
+    public List<PointerHit> RaycastAll(Vector2 screen) => RaycastAll(screen, firstOnly: false, new List<PointerHit>());
 
-    private List<PointerHit> RaycastAll(Vector2 screen, bool firstOnly)
+    private List<PointerHit> RaycastAll(Vector2 screen, bool firstOnly, List<PointerHit> hits)
     {
         var registry = UiRegistry.Of(_engine);
-        var hits = new List<PointerHit>();
-        var overlays = registry.OverlayCanvases();
+        hits.Clear();
+        var overlays = _rayCanvases;
+        registry.CollectOverlayCanvases(overlays);
         for (var i = overlays.Count - 1; i >= 0; i--)
         {
             CollectGraphics(overlays[i], screen, null, hits);
             if (firstOnly && hits.Count > 0) return hits;
         }
 
-        var cameras = registry.CamerasInDrawOrder();
+        var cameras = _rayCameras;
+        registry.CollectCamerasInDrawOrder(cameras);
         for (var c = cameras.Count - 1; c >= 0; c--)
         {
             var camera = cameras[c];
             if (!camera.IsActiveAndEnabled || !camera.ContainsScreenPoint(screen)) continue;
-            var canvases = registry.CanvasesDrawnBy(camera);
+            var canvases = _rayCanvases;
+            registry.CollectCanvasesDrawnBy(camera, canvases);
             for (var i = canvases.Count - 1; i >= 0; i--)
             {
                 CollectGraphics(canvases[i], screen, camera, hits);
@@ -119,30 +129,30 @@ public sealed class EventSystem : IFrameSystem
         return hits;
     }
 
+    /// <summary>Adds the canvas's graphics under the point, topmost (last drawn) first.</summary>
     private static void CollectGraphics(Canvas canvas, Vector2 screen, Camera? camera, List<PointerHit> into)
     {
-        var found = new List<PointerHit>();
-        Walk(canvas.Object);
-        found.Reverse();
-        into.AddRange(found);
+        var start = into.Count;
+        WalkGraphics(canvas.Object, screen, camera, into);
+        into.Reverse(start, into.Count - start);
+    }
 
-        void Walk(SceneObject obj)
+    private static void WalkGraphics(SceneObject obj, Vector2 screen, Camera? camera, List<PointerHit> into)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (!obj.ActiveInHierarchy) return;
-            var components = obj.Components;
-            for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsActiveAndEnabled: true, CatchesPointer: true } graphic
+                && CanvasGroup.AllowsPointers(obj)
+                && graphic.RectTransform.ContainsScreenPoint(screen, camera))
             {
-                if (components[i] is Graphic { IsActiveAndEnabled: true, CatchesPointer: true } graphic
-                    && CanvasGroup.AllowsPointers(obj)
-                    && graphic.RectTransform.ContainsScreenPoint(screen, camera))
-                {
-                    found.Add(new PointerHit(obj, camera, graphic));
-                    break;
-                }
+                into.Add(new PointerHit(obj, camera, graphic));
+                break;
             }
-            var children = obj.Children;
-            for (var i = 0; i < children.Count; i++) Walk(children[i]);
         }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) WalkGraphics(children[i], screen, camera, into);
     }
 
     // ----- the frame -----
@@ -198,9 +208,12 @@ public sealed class EventSystem : IFrameSystem
 
     private void ProcessTouches(Input.GameInput input)
     {
-        var seen = new HashSet<int>();
-        foreach (var touch in input.Touches)
+        var seen = _seenTouches;
+        seen.Clear();
+        var touches = input.Touches;
+        for (var t = 0; t < touches.Count; t++)
         {
+            var touch = touches[t];
             seen.Add(touch.Id);
             if (!_touches.TryGetValue(touch.Id, out var data))
             {
@@ -216,7 +229,11 @@ public sealed class EventSystem : IFrameSystem
             data.CurrentObject = Raycast(touch.Position)?.Object;
             if (data.Delta != Vector2.Zero) Drag(data);
         }
-        foreach (var id in _touches.Keys.Where(id => !seen.Contains(id)).ToArray())
+        if (_touches.Count == seen.Count) return;
+        _liftedTouches.Clear();
+        foreach (var id in _touches.Keys)
+            if (!seen.Contains(id)) _liftedTouches.Add(id);
+        foreach (var id in _liftedTouches)
         {
             var data = _touches[id];
             _touches.Remove(id);
@@ -270,9 +287,10 @@ public sealed class EventSystem : IFrameSystem
 
     private void UpdateHover(SceneObject? current)
     {
-        var chain = new List<SceneObject>();
+        var chain = _hoverChain;
+        chain.Clear();
         for (var o = current; o is not null; o = o.Parent) chain.Add(o);
-        if (chain.Count == _hovered.Count && chain.SequenceEqual(_hovered)) return;
+        if (chain.Count == _hovered.Count && SameObjects(chain, _hovered)) return;
 
         var old = _hovered.ToArray();
         _hovered.Clear();
@@ -281,6 +299,13 @@ public sealed class EventSystem : IFrameSystem
             if (!chain.Contains(o)) Send<IPointerExitHandler>(o, h => h.OnPointerExit(_mouse));
         foreach (var o in chain)
             if (!old.Contains(o)) Send<IPointerEnterHandler>(o, h => h.OnPointerEnter(_mouse));
+    }
+
+    private static bool SameObjects(List<SceneObject> a, List<SceneObject> b)
+    {
+        for (var i = 0; i < a.Count; i++)
+            if (!ReferenceEquals(a[i], b[i])) return false;
+        return true;
     }
 
     // ----- delivery -----

@@ -31,33 +31,53 @@ public sealed class UiRegistry
     /// <summary>Cameras by ascending depth (draw order); equal depths keep the order they came alive.</summary>
     public List<Camera> CamerasInDrawOrder()
     {
-        var list = new List<Camera>(_cameras);
-        StableSort(list, static c => c.Depth);
+        var list = new List<Camera>(_cameras.Count);
+        CollectCamerasInDrawOrder(list);
         return list;
+    }
+
+    /// <summary><see cref="CamerasInDrawOrder"/> into a list the caller keeps, so a frame allocates nothing.</summary>
+    internal void CollectCamerasInDrawOrder(List<Camera> into)
+    {
+        into.Clear();
+        into.AddRange(_cameras);
+        StableSort(into, static c => c.Depth);
     }
 
     /// <summary>The root canvases a camera draws, by ascending sort order (hierarchy order among equals).</summary>
     public List<Canvas> CanvasesDrawnBy(Camera camera)
     {
         var list = new List<Canvas>();
+        CollectCanvasesDrawnBy(camera, list);
+        return list;
+    }
+
+    internal void CollectCanvasesDrawnBy(Camera camera, List<Canvas> into)
+    {
+        into.Clear();
         foreach (var canvas in _canvases)
         {
             if (!canvas.IsRoot || canvas.IsScreenOverlay) continue;
             if (canvas.RenderMode == CanvasRenderMode.CameraSpace ? canvas.Camera == camera : camera.DrawsLayer(canvas.Object.Layer))
-                list.Add(canvas);
+                into.Add(canvas);
         }
-        StableSort(list, static c => c.SortOrder);
-        return list;
+        StableSort(into, static c => c.SortOrder);
     }
 
     /// <summary>The root overlay canvases, drawn over every camera, by ascending sort order.</summary>
     public List<Canvas> OverlayCanvases()
     {
         var list = new List<Canvas>();
-        foreach (var canvas in _canvases)
-            if (canvas.IsRoot && canvas.IsScreenOverlay) list.Add(canvas);
-        StableSort(list, static c => c.SortOrder);
+        CollectOverlayCanvases(list);
         return list;
+    }
+
+    internal void CollectOverlayCanvases(List<Canvas> into)
+    {
+        into.Clear();
+        foreach (var canvas in _canvases)
+            if (canvas.IsRoot && canvas.IsScreenOverlay) into.Add(canvas);
+        StableSort(into, static c => c.SortOrder);
     }
 
     /// <summary>Brings every root canvas in line with the screen and its camera. The renderer calls this before drawing.</summary>
@@ -79,10 +99,20 @@ public sealed class UiRegistry
         if (!list.Contains(item)) list.Add(item);
     }
 
+    /// <summary>Sorts by key keeping the order of equal keys: an insertion sort, since the lists are short and sorted every frame.</summary>
     private static void StableSort<T>(List<T> list, Func<T, float> key)
     {
-        var ordered = list.Select((item, index) => (item, index)).OrderBy(p => key(p.item)).ThenBy(p => p.index).Select(p => p.item).ToList();
-        list.Clear();
-        list.AddRange(ordered);
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var itemKey = key(item);
+            var j = i - 1;
+            while (j >= 0 && key(list[j]).CompareTo(itemKey) > 0)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
     }
 }

@@ -36,6 +36,7 @@ public class SceneValidatorTests
             _nextScene = new SceneReference("chapter9"),
         };
         root.AddComponent(controller);
+        scene.CreateObject("Caption", root).AddComponent(new Qv.Platform.Localisation.LocalizedStringBinder { Key = "common.no-such-text" });
 
         var problems = SceneValidator.Validate(scene);
 
@@ -45,6 +46,7 @@ public class SceneValidatorTests
         Assert.Contains(problems, p => p.Contains("part 3 appears 2 times"));
         Assert.Contains(problems, p => p.Contains("there is no part 1"));
         Assert.Contains(problems, p => p.Contains("'chapter9' is not in the build"));
+        Assert.Contains(problems, p => p.Contains("the text common.no-such-text is missing in ja-JP"));
         Assert.DoesNotContain(problems, p => p.Contains("P01_Speeches") || p.Contains("P09_GO_Unused") || p.Contains("Settings is not set"));
     }
 

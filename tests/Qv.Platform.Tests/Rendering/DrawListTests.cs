@@ -170,4 +170,87 @@ public class DrawListTests
         Assert.Equal(1440f, centre.X, 2);
         Assert.Equal(540f, centre.Y, 2);
     }
+
+    [Fact]
+    public void AFilledImageShowsOnlyItsShareOfTheRectangleAndThePictureRadialFillsSweepCounterClockwiseFromTheTop()
+    {
+        var overlay = AddCanvas("Overlay", CanvasRenderMode.Overlay, null, 0);
+        var bar = AddImage("Bar", overlay.Object);
+        bar.Sprite = new Sprite("bar", Picture);
+        bar.Type = ImageType.Filled;
+        bar.FillAmount = 0.25f;
+        var ring = AddImage("Ring", overlay.Object);
+        ring.Sprite = bar.Sprite;
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillAmount = 0.5f;
+
+        var list = Frame();
+        var barVertices = list.VerticesOf(list.Commands.Single(c => c.Source == bar)).ToArray();
+        var ringVertices = list.VerticesOf(list.Commands.Single(c => c.Source == ring)).ToArray();
+
+        Assert.Equal(25f, barVertices.Max(v => v.Position.X) - barVertices.Min(v => v.Position.X), 3);
+        Assert.Equal(0.25f, barVertices.Max(v => v.Uv.X), 3);
+        var centreX = 960f;
+        Assert.All(ringVertices, v => Assert.True(v.Position.X <= centreX + 0.01f, $"{v.Position} is right of the centre"));
+        Assert.Equal(0f, ringVertices.Min(v => v.Uv.X), 3);
+    }
+
+    [Fact]
+    public void ALineRunsFromItsStartColourAndWidthToItsEndOnes()
+    {
+        AddCamera("Main", 0, Rect.Unit, -1);
+        var line = _host.Scene.CreateObject("Line").AddComponent<LineRenderer>();
+        line.SetPositions([new Vector3(-1, 0, 0), new Vector3(0, 0, 0), new Vector3(1, 0, 0)]);
+        line.StartColour = new Colour(1, 0, 0);
+        line.EndColour = new Colour(0, 0, 1);
+        line.StartWidth = 0.1f;
+        line.EndWidth = 0.3f;
+
+        var list = Frame();
+        var vertices = list.VerticesOf(list.Commands.Single(c => c.Source == line)).ToArray();
+
+        // The camera's default half-height is 5 over 1080 pixels: 108 pixels per unit.
+        Assert.Equal(new Colour(1, 0, 0), vertices[0].Colour);
+        Assert.Equal(new Colour(0, 0, 1), vertices[^4].Colour);
+        Assert.Equal(0.1f * 108f, vertices[5].Position.Y - vertices[0].Position.Y, 2);
+        Assert.Equal(0.3f * 108f, vertices[^4].Position.Y - vertices[^5].Position.Y, 2);
+    }
+
+    [Fact]
+    public void ParticlesInLocalSpaceAreDrawnWhereTheirObjectIs()
+    {
+        AddCamera("Main", 0, Rect.Unit, -1);
+        var obj = _host.Scene.CreateObject("Sparks", active: false);
+        var system = obj.AddComponent<ParticleSystem>();
+        system.EmissionRate = 0f;
+        system.StartSpeed = 0f;
+        system.Shape.Kind = EmissionShapeKind.Point;
+        system.Bursts.Add(new ParticleBurst(0f, 1));
+        obj.SetActive(true);
+        Frame();
+
+        obj.LocalPosition = new Vector3(2, 1, 0);
+        var list = Frame();
+        var quad = list.VerticesOf(list.Commands.Single(c => c.Source == system)).ToArray();
+        var centre = (quad[0].Position + quad[2].Position) / 2f;
+
+        Assert.Equal(new Vector2(960 + 2 * 108, 540 + 108), centre);
+    }
+
+    [Theory]
+    [InlineData("NotoSansCJKjp", "写A", "NotoSansCJKjp-Regular.otf", "NotoSansCJKjp-Regular.otf")]
+    [InlineData("NotoSans", "A中", "NotoSans-Regular.ttf", "NotoSansCJKsc-Regular.otf")]
+    [InlineData("NotoSansCJKsc", "海B", "NotoSansCJKsc-Regular.otf", "NotoSansCJKsc-Regular.otf")]
+    public void LabelsAreDrawnWithTheFacesTheirFontAndTextCallFor(string font, string text, string first, string second)
+    {
+        var overlay = AddCanvas("Overlay", CanvasRenderMode.Overlay, null, 0);
+        var label = _host.Scene.CreateObject("Label", overlay.Object).AddComponent<Label>();
+        label.Font = font;
+        label.Text = text;
+
+        var draw = Frame().Commands.Single(c => c.Source == label).Text!;
+
+        Assert.Equal([first, second], draw.Layout.Glyphs.Select(g => g.Face.File));
+    }
 }

@@ -46,6 +46,7 @@ public sealed class SceneFileErrorTests : IDisposable
         { Scene("""{ "components": {} }"""), "objects[0]", "every object needs a \"name\"" },
         { Scene("""{ "name": "A", "children": [ { "use": "Bubbel", "name": "Hi" } ] }"""), "A/Hi", "unknown template 'Bubbel'" },
         { Scene("""{ "name": "A", "kind": "Spaceship" }"""), "A", "unknown object kind 'Spaceship'" },
+        { Scene("""{ "name": "A", "components": { "Lamp": {} } }"""), "A", "component type 'Lamp' is ambiguous" },
         { """{ "templates": { "Loop": { "use": "Knot" }, "Knot": { "use": "Loop" } }, "objects": [ { "use": "Loop", "name": "A" } ] }""", "A", "template 'Loop' uses itself (Loop -> Knot -> Loop)" },
         { """{ "templates": { "T": { "components": { "Probe": { "Speed": "x" } } } }, "objects": [ { "name": "R", "children": [ { "use": "T", "name": "B" } ] } ] }""", "R/B", "Probe.Speed: expected a number" },
     };
@@ -78,6 +79,25 @@ public sealed class SceneFileErrorTests : IDisposable
         Assert.Contains($"{File}: A: Probe.Speed:", logged);
         Assert.Contains($"{File}: A: Probe.Target:", logged);
         Assert.Contains($"{File}: B: unknown component type 'Nothing'", logged);
+    }
+
+    [Fact]
+    public void AnAmbiguousTypeLoadsByItsFullName()
+    {
+        var text = Scene("""{ "name": "A", "components": { "Qv.Platform.Tests.Scenes.SceneFileErrorTests.FirstKit.Lamp": {} } }""");
+
+        Assert.Null(_folder.TryBuild("fine", text, out var scene));
+        Assert.IsType<FirstKit.Lamp>(scene.Find("A")!.Components.Single());
+    }
+
+    public static class FirstKit
+    {
+        public sealed class Lamp : Qv.Platform.Core.Component;
+    }
+
+    public static class SecondKit
+    {
+        public sealed class Lamp : Qv.Platform.Core.Component;
     }
 
     [Theory]

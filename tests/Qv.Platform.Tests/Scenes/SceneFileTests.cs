@@ -218,6 +218,22 @@ public sealed class SceneFileTests : IDisposable
     }
 
     [Fact]
+    public void AWrittenPositionIsTheLocalPoseWhateverTheComponentFieldsDoToIt()
+    {
+        var scene = _folder.Load("ui", """
+            { "objects": [
+              { "name": "Screen", "components": { "RectTransform": { "SizeDelta": [1000, 500] } }, "children": [
+                { "name": "Placed", "position": [10, 20], "components": { "RectTransform": { "AnchorMin": [0, 0], "AnchorMax": [0, 0] } } },
+                { "name": "Anchored", "components": { "RectTransform": { "AnchorMin": [0, 0], "AnchorMax": [0, 0], "AnchoredPosition": [10, 20] } } },
+              ] },
+            ] }
+            """);
+
+        Assert.Equal(new Vector3(10, 20, 0), scene.Find("Screen/Placed")!.LocalPosition);
+        Assert.Equal(new Vector2(10, 20), Get<Qv.Platform.Ui.RectTransform>(scene, "Screen/Anchored").AnchoredPosition);
+    }
+
+    [Fact]
     public void TheBuildFileOrdersTheScenesAndFilesItDoesNotListComeAfter()
     {
         foreach (var name in new[] { "menu", "boot", "chapter1", "extra" }) _folder.WriteScene(name, """{ "objects": [] }""");

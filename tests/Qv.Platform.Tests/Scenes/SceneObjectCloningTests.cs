@@ -3,6 +3,7 @@ using Qv.Platform.Core;
 using Qv.Platform.Events;
 using Qv.Platform.Hosting;
 using Qv.Platform.Scenes;
+using Qv.Platform.Ui;
 
 namespace Qv.Platform.Tests.Scenes;
 
@@ -81,5 +82,41 @@ public class SceneObjectCloningTests
         Assert.Equal(5, probe.CountAtCreation);
         Assert.Equal(-1, template.GetComponent<Probe>()!.CountAtCreation);
         Assert.Equal(3, scene.RootObjects.Count);
+    }
+
+    [Fact]
+    public void ACopiedRectangleKeepsItsAnchorsSizesAndLocalPosesUnderAnotherParent()
+    {
+        var builder = new SceneBuilder(_host.Engine);
+        var screen = builder.Object("Screen");
+        screen.LocalPosition = new Vector3(960, 540, 0);
+        builder.Add<RectTransform>(screen, r => r.SizeDelta = new Vector2(1920, 1080));
+        var shelf = builder.Object("Shelf", screen);
+        builder.Add<RectTransform>(shelf, r => r.SizeDelta = new Vector2(800, 600));
+        var card = builder.Object("Card", screen);
+        builder.Add<RectTransform>(card, r =>
+        {
+            r.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
+            r.Pivot = new Vector2(0, 1);
+            r.SizeDelta = new Vector2(300, 200);
+            r.AnchoredPosition = new Vector2(40, -40);
+        });
+        var caption = builder.Object("Caption", card);
+        builder.Add<RectTransform>(caption, r =>
+        {
+            r.SetAnchors(Vector2.Zero, Vector2.One);
+            r.SizeDelta = new Vector2(-20, -20);
+            r.AnchoredPosition = new Vector2(0, 5);
+        });
+        builder.Start(bindByName: false);
+
+        var copy = card.Instantiate(shelf);
+
+        var (a, b) = (card.GetComponent<RectTransform>()!, copy.GetComponent<RectTransform>()!);
+        Assert.Equal((a.AnchorMin, a.AnchorMax, a.Pivot, a.SizeDelta), (b.AnchorMin, b.AnchorMax, b.Pivot, b.SizeDelta));
+        Assert.Equal(card.LocalPosition, copy.LocalPosition);
+        var (c, d) = (caption.GetComponent<RectTransform>()!, copy.Find("Caption")!.GetComponent<RectTransform>()!);
+        Assert.Equal((c.Size, c.AnchoredPosition), (d.Size, d.AnchoredPosition));
+        Assert.Equal(caption.LocalPosition, d.Object.LocalPosition);
     }
 }

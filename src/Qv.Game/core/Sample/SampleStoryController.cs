@@ -9,7 +9,7 @@ namespace Qv.Game.Core.Sample;
 /// <summary>
 /// A three-part story scene that exercises the shell the way every chapter does: part 1 reads its lines
 /// and waits for Next, part 2 closes and opens the eyes and reads again, part 3 ends the scene by
-/// loading the next one. Tests play it; it is also a quick way to see the shell in the window.
+/// loading the next one from the split views. Tests play it; it is also a quick way to see the shell in the window.
 /// </summary>
 public sealed class SampleStoryController : QV_00_Base
 {
@@ -64,6 +64,9 @@ public sealed class SampleStoryController : QV_00_Base
     public void OnEnable_P03_Chapter()
     {
         OnChapterPartEnabled(ChapterID, 3, false);
+        // The last part is told in the split views, left and right of the screen.
+        Settings?.LeftGO?.SetActive(true);
+        Settings?.RightGO?.SetActive(true);
         PlaySpeeches(P03_Speeches, () => P03_Btn_Next?.Object.SetActive(true));
     }
 
@@ -100,6 +103,8 @@ public sealed class SampleStoryController : QV_00_Base
         FadeOut_WholeScreen();
         yield return Wait.Seconds(1f);
         P03_GO_Chapter?.Object.SetActive(false);
+        Settings?.LeftGO?.SetActive(false);
+        Settings?.RightGO?.SetActive(false);
         Settings?.ShowLoadingScreen();
         SceneLoading.Load(Engine, _nextScene);
     }

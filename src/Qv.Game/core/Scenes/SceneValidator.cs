@@ -1,5 +1,6 @@
 using System.Reflection;
 using Qv.Platform.Core;
+using Qv.Platform.Localisation;
 using Qv.Platform.Scenes;
 
 namespace Qv.Game.Core;
@@ -13,6 +14,7 @@ public static class SceneValidator
     public static List<string> Validate(Scene scene)
     {
         var problems = new List<string>();
+        CheckTexts(scene, problems);
         foreach (var controller in scene.FindAll<QV_00_Base>())
         {
             CheckReferences(controller, problems);
@@ -48,6 +50,19 @@ public static class SceneValidator
                 foreach (var item in array)
                     if (item is null && field.FieldType != typeof(QV_SpeechBubble[]))
                         problems.Add($"{controller}: {field.Name} has an empty slot");
+        }
+    }
+
+    /// <summary>Every text a label is bound to exists in every language.</summary>
+    private static void CheckTexts(Scene scene, List<string> problems)
+    {
+        if (scene.Engine.TryGetService<LocalizationService>() is not { } languages) return;
+        foreach (var binder in scene.FindAll<LocalizedStringBinder>())
+        {
+            if (string.IsNullOrEmpty(binder.Key)) continue;
+            foreach (var locale in languages.AvailableLocales)
+                if (languages.FindString(binder.Key, locale) is null)
+                    problems.Add($"{binder.Object.Path}: the text {binder.Key} is missing in {locale.Code}");
         }
     }
 

@@ -7,13 +7,13 @@ using Qv.Platform.Ui;
 namespace Qv.Game.Objects.Sandbox;
 
 /// <summary>
-/// Runs the objects sandbox: one stage at a time, chosen with the keys 1 to 5 or the tabs; L (or the lock tab)
+/// Runs the objects sandbox: one stage at a time, chosen with the number keys or the tabs; L (or the lock tab)
 /// switches InteractEnabled on the stage's objects, R (or the reset tab) builds the stage anew; the event log
 /// shows the stage's last events.
 /// </summary>
 public sealed class ObjectsSandboxController : Component
 {
-    private static readonly Key[] StageKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5];
+    private static readonly Key[] StageKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9, Key.Digit0];
 
     private readonly SandboxStage?[] _stages = new SandboxStage?[SandboxStages.Count];
     private SandboxEventLog _log = null!;
@@ -21,6 +21,7 @@ public sealed class ObjectsSandboxController : Component
     private Label _hint = null!;
     private Label _lockLabel = null!;
     private SceneObject _canvas = null!;
+    private float _tabPitch = 170f;
 
     public int CurrentStage { get; private set; } = -1;
 
@@ -42,13 +43,16 @@ public sealed class ObjectsSandboxController : Component
         _hint = SandboxDrawing.Text(canvas, "Hint", new Vector2(-300, -470), new Vector2(1200, 100), "", 22);
         _hint.Wrap = true;
 
-        for (var i = 0; i < SandboxStages.Count; i++)
+        // The tabs narrow as stages are added, so that the lock and reset tabs stay on the canvas.
+        _tabPitch = MathF.Min(170f, 1785f / (SandboxStages.Count + 1.5f));
+        var count = SandboxStages.Count;
+        for (var i = 0; i < count; i++)
         {
             var index = i;
-            Tab(SandboxStages.TabNames[i], new Vector2(-860 + 170 * i, 490), () => ShowStage(index));
+            Tab(SandboxStages.TabNames[i], new Vector2(-860 + _tabPitch * i, 490), () => ShowStage(index));
         }
-        _lockLabel = Tab("L unlocked", new Vector2(-860 + 170 * 5 + 20, 490), ToggleLock).GetComponentInChildren<Label>(includeInactive: true)!;
-        Tab("R reset", new Vector2(-860 + 170 * 6 + 40, 490), ResetStage);
+        _lockLabel = Tab("L unlocked", new Vector2(-860 + _tabPitch * count + 20, 490), ToggleLock).GetComponentInChildren<Label>(includeInactive: true)!;
+        Tab("R reset", new Vector2(-860 + _tabPitch * (count + 1) + 40, 490), ResetStage);
 
         SandboxDrawing.Box(canvas, "LogPanel", new Vector2(765, -20), new Vector2(370, 900), Colour.FromHex("#FFFFFFB0"), catchesPointer: false);
         _log = new SandboxEventLog(SandboxDrawing.Text(canvas, "EventLog", new Vector2(765, -20), new Vector2(350, 880), "Events", 18));
@@ -57,7 +61,9 @@ public sealed class ObjectsSandboxController : Component
 
     private SceneObject Tab(string text, Vector2 at, Action onClick)
     {
-        var tab = SandboxDrawing.Box(_canvas, "Tab " + text, at, new Vector2(160, 56), Colour.FromHex("#D8CBB8"), text);
+        var tab = SandboxDrawing.Box(_canvas, "Tab " + text, at, new Vector2(_tabPitch - 10f, 56), Colour.FromHex("#D8CBB8"), text);
+        // Narrow tabs get smaller text so that each name stays on one line.
+        tab.GetComponentInChildren<Label>(includeInactive: true)!.FontSize = (int)MathF.Min(26f, _tabPitch / 6f);
         tab.AddComponent<Button>().OnClick.AddListener(onClick);
         return tab;
     }
@@ -65,7 +71,7 @@ public sealed class ObjectsSandboxController : Component
     protected override void OnFrame()
     {
         var input = Engine.Input;
-        for (var i = 0; i < StageKeys.Length; i++)
+        for (var i = 0; i < StageKeys.Length && i < SandboxStages.Count; i++)
             if (input.KeyPressed(StageKeys[i])) ShowStage(i);
         if (input.KeyPressed(Key.L)) ToggleLock();
         if (input.KeyPressed(Key.R)) ResetStage();

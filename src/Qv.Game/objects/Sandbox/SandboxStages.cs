@@ -9,14 +9,36 @@ using Qv.Platform.Ui;
 namespace Qv.Game.Objects.Sandbox;
 
 /// <summary>
-/// The five stages of the objects sandbox. Positions are canvas units from the centre of a 1920 x 1080
+/// The stages of the objects sandbox. Positions are canvas units from the centre of a 1920 x 1080
 /// canvas; world objects use world units of the main camera (120 canvas units each).
 /// </summary>
 internal static class SandboxStages
 {
-    public const int Count = 5;
+    private delegate SandboxStage StageBuilder(SceneObject uiRoot, SceneObject worldRoot, SandboxEventLog log);
 
-    public static readonly string[] TabNames = ["1 Drag", "2 Click", "3 Grab", "4 Shake", "5 Photo"];
+    /// <summary>The stages in tab order, one line each: the tab's text and the builder. Keys 1 to 9 and 0 pick the first ten.</summary>
+    private static readonly (string Tab, StageBuilder Build)[] Stages =
+    [
+        ("1 Drag", Drag),
+        ("2 Click", Click),
+        ("3 Grab", Grab),
+        ("4 Shake", Shake),
+        ("5 Photo", Photo),
+        ("6 Jigsaw", JigsawStages.Build),
+        ("7 Mask", MaskStage.Build),
+        ("8 Clock", ClockStage.Build),
+        ("9 Dial", DialStage.Build),
+        ("0 Polaroid", PolaroidStage.Build),
+        ("Cards", MoverStages.Homework),
+        ("Movers", MoverStages.Movers),
+        ("Effects", MoverStages.Effects),
+        ("Frames", MoverStages.Frames),
+        ("Walk", WalkingBoyStage.Build),
+    ];
+
+    public static int Count => Stages.Length;
+
+    public static readonly string[] TabNames = Stages.Select(s => s.Tab).ToArray();
 
     private static readonly Colour Hand = Colour.FromHex("#E8B98A");
     private static readonly Colour Sky = Colour.FromHex("#8CB6C8");
@@ -24,14 +46,7 @@ internal static class SandboxStages
     private static readonly Colour Sand = Colour.FromHex("#E2C275");
     private static readonly Colour Grey = Colour.FromHex("#A59E94");
 
-    public static SandboxStage Build(int index, SceneObject uiRoot, SceneObject worldRoot, SandboxEventLog log) => index switch
-    {
-        0 => Drag(uiRoot, worldRoot, log),
-        1 => Click(uiRoot, worldRoot, log),
-        2 => Grab(uiRoot, worldRoot, log),
-        3 => Shake(uiRoot, worldRoot, log),
-        _ => Photo(uiRoot, worldRoot, log),
-    };
+    public static SandboxStage Build(int index, SceneObject uiRoot, SceneObject worldRoot, SandboxEventLog log) => Stages[index].Build(uiRoot, worldRoot, log);
 
     private static string Number(float value) => value.ToString("0.00", CultureInfo.InvariantCulture);
 

@@ -1,0 +1,222 @@
+using System.Collections;
+using System.Numerics;
+using Qv.Platform.Cameras;
+using Qv.Platform.Core;
+using Qv.Platform.Diagnostics;
+using Qv.Platform.Events;
+using Qv.Platform.Rendering;
+using Qv.Platform.Routines;
+using Qv.Platform.Ui;
+
+namespace Qv.Game.Objects;
+
+/// <summary>
+/// A scratch-off surface. The raw image's texture at creation is the shape picture: its pixels with alpha
+/// above 0 are the area to rub. Every drag event paints a circular brush (or stamps the brush texture) into
+/// the object's own mask texture, which replaces the shape picture in the raw image, and reports the covered
+/// percentage; a drag that ends with at least <see cref="MinSolvePercentage"/> covered solves the mask.
+/// Pixel arrays run bottom row first: the pixel in column x of row y is y * width + x.
+/// </summary>
+public class QV_MaskObject : Component, IDragHandler, IEndDragHandler
+{
+    public int BrushRadius = 50;
+    public Texture? BrushTexture;
+    public int BrushTextureSize = 50;
+    public bool ReverseBrush;
+    public EventList<float> OnSolving = new();
+    public EventList OnStopSolving = new();
+    public EventList OnSolved = new();
+    public float DelayOnSolved;
+    public float MinSolvePercentage = 95f;
+    public RectTransform? RectTransform;
+    public RawImage? RawImage;
+    protected Texture? _texture;
+    protected Rgba32[]? _originalPixels;
+    protected float _revealedPercentage;
+    protected bool _solved;
+    protected Rgba32[]? _tempArray;
+
+    // How many pixels of the shape picture are visible: counted once, since the shape never changes.
+    protected long _area;
+
+    /// <summary>The covered percentage of the last paint step (a whole number 0 to 100).</summary>
+    public float RevealedPercentage => _revealedPercentage;
+
+    public bool IsSolved => _solved;
+
+    /// <summary>The texture the mask paints into (null until created, or when the shape picture cannot be read).</summary>
+    public Texture? MaskTexture => _texture;
+
+    private Rgba32 PaintColour => ReverseBrush ? Rgba32.Transparent : Rgba32.White;
+
+    private Rgba32 StartColour => ReverseBrush ? Rgba32.White : Rgba32.Transparent;
+
+    void IDragHandler.OnDrag(PointerData data) => OnDrag(data);
+    void IEndDragHandler.OnEndDrag(PointerData data) => OnEndDrag(data);
+
+    protected override void OnCreate()
+    {
+        if (RawImage?.Texture is not { IsReadable: true } shape)
+        {
+            Log.Error("{0}: the raw image has no readable shape picture; the mask stays inert", this);
+            return;
+        }
+        _originalPixels = shape.GetPixels();
+        foreach (var pixel in _originalPixels)
+            if (pixel.A > 0) _area++;
+
+        _texture = Texture.CreateEmpty(Object.Name + " mask", shape.Width, shape.Height, StartColour);
+        _texture.Wrap = TextureWrap.Clamp;
+        _texture.Apply();
+        RawImage.Texture = _texture;
+        // Made here rather than at the first paint step, so an end-drag that solves at once has it too.
+        _tempArray = new Rgba32[shape.Width * shape.Height];
+        _texture.GetPixels(_tempArray);
+
+        if (BrushTexture is not null) BrushTexture = Resize(BrushTexture, BrushTexture.Width * BrushTextureSize, BrushTexture.Height * BrushTextureSize);
+    }
+
+    /// <summary>The paint step: paints where the pointer is, when it is inside the rectangle, and reports the percentage.</summary>
+    public virtual void OnDrag(PointerData data)
+    {
+        if (_solved || _texture is null || _tempArray is null || RectTransform is null) return;
+        var camera = data.PressCamera ?? Camera.Main(Engine);
+        if (!RectTransform.ScreenToLocal(data.Position, camera, out var local)) return;
+        var rect = RectTransform.LocalRect;
+        var a = local.X - rect.X;
+        var c = local.Y - rect.Y;
+        if (!(a >= 0f && a <= rect.Width && c >= 0f && c <= rect.Height)) return;
+
+        _texture.GetPixels(_tempArray);
+        var width = _texture.Width;
+        var height = _texture.Height;
+        var px = (int)(a / rect.Width * width);
+        var py = (int)(c / rect.Height * height);
+        if (BrushTexture is null) PaintDisc(px, py, width, height);
+        else Stamp(px, py, width, height);
+        _texture.SetPixels(_tempArray);
+        _texture.Apply();
+
+        _revealedPercentage = CoveredPercentage();
+        OnSolving.Raise(_revealedPercentage);
+    }
+
+    public virtual void OnEndDrag(PointerData data)
+    {
+        if (_solved) return;
+        OnStopSolving.Raise();
+        // A shape with nothing to rub never solves, whatever the threshold.
+        if (_area == 0 || _texture is null || _tempArray is null) return;
+        if (_revealedPercentage < MinSolvePercentage) return;
+        _solved = true;
+        Array.Fill(_tempArray, PaintColour);
+        _texture.SetPixels(_tempArray);
+        _texture.Apply();
+        StartRoutine(Solved());
+    }
+
+    /// <summary>A copy of the texture scaled to the given size (the brush is enlarged once, at creation).</summary>
+    public virtual Texture Resize(Texture texture, int width, int height)
+    {
+        if (!texture.IsReadable)
+        {
+            Log.Error("{0}: the brush {1} cannot be read; it is used at its own size", this, texture.Name);
+            return texture;
+        }
+        var copy = texture.ScaledCopy(Math.Max(1, width), Math.Max(1, height), texture.Name + " scaled");
+        copy.Apply();
+        return copy;
+    }
+
+    public virtual IEnumerator Solved()
+    {
+        yield return Wait.Seconds(DelayOnSolved);
+        OnSolved.Raise();
+    }
+
+    /// <summary>Whether 0 &lt;= value &lt; range (the range truncated to a whole number).</summary>
+    public virtual bool IsWithinRange(int value, float range) => value >= 0 && value < (int)range;
+
+    /// <summary>
+    /// Fits the mask rectangle to the texture's aspect inside the box of the raw image's rectangle. When the raw
+    /// image sits on the mask rectangle itself, the box is its parent's rectangle, so that calling this again
+    /// does not shrink the mask step by step. A mask turned a quarter turn fits the box turned with it.
+    /// </summary>
+    public virtual void SizeToParent()
+    {
+        if (RectTransform is null) return;
+        var texture = RawImage?.Texture;
+        if (RawImage is null || texture is null)
+        {
+            RectTransform.SetSize(Vector2.Zero);
+            return;
+        }
+        var boxRect = RawImage.RectTransform;
+        if (boxRect == RectTransform && RectTransform.ParentRect is { } parent) boxRect = parent;
+        var box = boxRect.Size;
+        var turn = (int)MathF.Round(RectTransform.Object.LocalAngle) % 180;
+        if (turn < 0) turn += 180;
+        if (turn == 90) box = new Vector2(box.Y, box.X);
+        var aspect = (float)texture.Width / texture.Height;
+        var size = new Vector2(aspect * box.Y, box.Y);
+        if (size.X > box.X) size = new Vector2(box.X, box.X / aspect);
+        RectTransform.SetSize(size);
+    }
+
+    private void PaintDisc(int px, int py, int width, int height)
+    {
+        var colour = PaintColour;
+        var r2 = (long)BrushRadius * BrushRadius;
+        for (var t = 0; t <= BrushRadius; t++)
+        {
+            var h = (int)Math.Ceiling(Math.Sqrt(r2 - (long)t * t));
+            for (var k = 0; k <= h; k++)
+            {
+                Paint(px + t, py + k, width, height, colour);
+                Paint(px - t, py + k, width, height, colour);
+                Paint(px + t, py - k, width, height, colour);
+                Paint(px - t, py - k, width, height, colour);
+            }
+        }
+    }
+
+    private void Paint(int x, int y, int width, int height, Rgba32 colour)
+    {
+        if (IsWithinRange(x, width) && IsWithinRange(y, height)) _tempArray![y * width + x] = colour;
+    }
+
+    /// <summary>Copies the brush's fully opaque pixels, centred on the point; the stamp ignores the brush mode.</summary>
+    private void Stamp(int px, int py, int width, int height)
+    {
+        var brush = BrushTexture!;
+        if (!brush.IsReadable) return;
+        var pixels = brush.Pixels;
+        var bw = brush.Width;
+        var bh = brush.Height;
+        var x0 = px - bw / 2;
+        var y0 = py - bh / 2;
+        var target = _tempArray!;
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var x = x0 + i % bw;
+            var y = y0 + i / bw;
+            if (!IsWithinRange(x, width) || !IsWithinRange(y, height)) continue;
+            var index = y * width + x;
+            if (index >= target.Length || pixels[i].A != 255) continue;
+            target[index] = pixels[i];
+        }
+    }
+
+    /// <summary>Covered visible pixels in whole percent, counted in 64 bits; 0 for a shape with no visible pixel.</summary>
+    private float CoveredPercentage()
+    {
+        if (_area == 0) return 0f;
+        var shape = _originalPixels!;
+        var mask = _tempArray!;
+        var coveredAlpha = ReverseBrush ? (byte)0 : (byte)255;
+        long covered = 0;
+        for (var i = 0; i < shape.Length; i++)
+            if (shape[i].A > 0 && mask[i].A == coveredAlpha) covered++;
+        return covered * 100 / _area;
+    }
+}

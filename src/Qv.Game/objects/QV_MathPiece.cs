@@ -1,0 +1,150 @@
+using System.Collections;
+using System.Numerics;
+using Qv.Platform.Diagnostics;
+using Qv.Platform.Maths;
+using Qv.Platform.Routines;
+using Qv.Platform.Tweening;
+using Qv.Platform.Ui;
+
+namespace Qv.Game.Objects;
+
+/// <summary>
+/// One homework answer card: it follows the pointer while held; released near the answer slot it glides
+/// there and reports a right or wrong answer to its question, released elsewhere it glides back to its origin.
+/// A wrong card shakes for half a second and returns.
+/// </summary>
+public class QV_MathPiece : QV_TouchObject
+{
+    public enum Behavior
+    {
+        Idle = 0,
+        Snap_To_Answer = 1,
+        Snap_To_Origin = 2,
+        Shake = 3,
+        Complete = 4,
+    }
+
+    /// <summary>Squared distance under which a gliding card counts as arrived.</summary>
+    public const float ArrivedDistanceSquared = 0.1f;
+
+    public const float ShakeSeconds = 0.5f;
+
+    public QV_MathPuzzle? MathPuzzle;
+    public Canvas? Canvas;
+    public RectTransform? AnswerSlot;
+
+    /// <summary>Drop distance, world units; pick it for the canvas scale (the default suits about one world unit per canvas unit).</summary>
+    public float SnapDistance = 100f;
+
+    /// <summary>Gliding speed, world units per second.</summary>
+    public float SnapSpeed = 100f;
+    protected Behavior _behavior = Behavior.Idle;
+    protected float _snapDistSqr = 10000f;
+    protected Vector3 _initPos;
+
+    public Behavior CurrentBehavior => _behavior;
+
+    /// <summary>Where the card started: its world position at its first frame.</summary>
+    public Vector3 Origin => _initPos;
+
+    protected override void OnFirstFrame()
+    {
+        _behavior = Behavior.Idle;
+        _snapDistSqr = SnapDistance * SnapDistance;
+        _initPos = Object.WorldPosition;
+        if (MathPuzzle is null || AnswerSlot is null || Canvas is null)
+            Log.Warning("{0}: a card needs its question, answer slot and canvas", this);
+    }
+
+    protected override void OnSwitchedOn() => StartRoutine(UpdateBehavior());
+
+    public override void OnPointerPressed()
+    {
+        _isMouseDown = true;
+        if (!InteractEnabled) ReleaseDrag();
+        else MathPuzzle?.PickupCard(this);
+    }
+
+    public override void OnBeginDrag(PointerData data)
+    {
+        _isTouchDown = true;
+        if (!InteractEnabled) ReleaseDrag();
+        else MathPuzzle?.PickupCard(this);
+    }
+
+    public override void UpdateDrag()
+    {
+        if (!InteractEnabled) return;
+        base.UpdateDrag();
+        if (!_isMouseDown && !_isTouchDown) return;
+        if (Canvas is null) return;
+        var rect = Canvas.RectTransform;
+        if (!rect.ScreenToLocal(Engine.Input.PointerPosition, Canvas.Camera, out var local)) return;
+        Object.WorldPosition = rect.LocalToWorld(local);
+    }
+
+    public override void ReleaseDrag()
+    {
+        base.ReleaseDrag();
+        // The right answer is given once: a later release or lock leaves the finished card where it is.
+        if (_behavior == Behavior.Complete) return;
+        if (AnswerSlot is null) return;
+        var d2 = Vector3.DistanceSquared(AnswerSlot.WorldPosition, Object.WorldPosition);
+        _behavior = d2 < _snapDistSqr ? Behavior.Snap_To_Answer : Behavior.Snap_To_Origin;
+    }
+
+    /// <summary>The card's routine: keeps it inside the question's bounds and runs its glide and shake, once per frame.</summary>
+    protected virtual IEnumerator UpdateBehavior()
+    {
+        while (true)
+        {
+            if (!InteractEnabled) yield return null;
+            KeepInside();
+            switch (_behavior)
+            {
+                case Behavior.Shake:
+                    Animations.Restart(Object);
+                    yield return Wait.Seconds(ShakeSeconds);
+                    _behavior = Behavior.Snap_To_Origin;
+                    break;
+                case Behavior.Snap_To_Origin:
+                    if (GlideTo(_initPos)) _behavior = Behavior.Idle;
+                    break;
+                case Behavior.Snap_To_Answer:
+                    if (AnswerSlot is null || !GlideTo(AnswerSlot.WorldPosition)) break;
+                    if (MathPuzzle is not null && MathPuzzle.AnswerPiece == this)
+                    {
+                        MathPuzzle.CorrectAnswer();
+                        _behavior = Behavior.Complete;
+                    }
+                    else
+                    {
+                        MathPuzzle?.WrongAnswer();
+                        _behavior = Behavior.Shake;
+                    }
+                    break;
+            }
+            yield return null;
+        }
+    }
+
+    private void KeepInside()
+    {
+        if (MathPuzzle?.Bounds is not { } bounds) return;
+        var box = bounds.WorldBox;
+        Object.WorldPosition = Vector3.Clamp(Object.WorldPosition, box.Min, box.Max);
+    }
+
+    /// <summary>One frame's glide towards a point; true once the card is put exactly on it.</summary>
+    private bool GlideTo(Vector3 target)
+    {
+        var position = Object.WorldPosition;
+        if (Vector3.DistanceSquared(position, target) >= ArrivedDistanceSquared)
+        {
+            Object.WorldPosition = MathX.MoveTowards(position, target, SnapSpeed * Time.DeltaTime);
+            return false;
+        }
+        Object.WorldPosition = target;
+        return true;
+    }
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Qv.Game.Objects;
+using Qv.Platform.Ui;
+using Behavior = Qv.Game.Objects.QV_MathPiece.Behavior;
+
+namespace Qv.Game.Tests.Objects;
+
+public class MathPuzzleTests
+{
+    private readonly ObjectsFixture _f = new();
+    private readonly QV_MathPuzzle _puzzle;
+    private readonly QV_MathPiece[] _cards;
+    private readonly RectTransform _slot;
+
+    /// <summary>
+    /// One question: the answer slot at the world origin, three cards at world (-3, 2), (-3, 0) and (-3, -2), the
+    /// middle one right, snapping within 1 world unit and gliding at 8 units per second, inside a bounds box
+    /// of 8 x 6 world units round the origin (it only bounds, so it takes no presses).
+    /// </summary>
+    public MathPuzzleTests()
+    {
+        var slotObject = _f.Scene.CreateObject("Slot", _f.Canvas.Object);
+        _slot = slotObject.AddComponent<RectTransform>();
+        _slot.SizeDelta = new Vector2(120, 120);
+        _slot.AnchoredPosition = Vector2.Zero;
+
+        var question = _f.Scene.CreateObject("Question", active: false);
+        var bounds = question.AddComponent<BoxArea>();
+        bounds.Size = new Vector2(8, 6);
+        bounds.Enabled = false;
+        _puzzle = question.AddComponent<QV_MathPuzzle>();
+        _puzzle.Bounds = bounds;
+        _cards = [Card("Card7", new Vector2(-360, 240)), Card("Card12", new Vector2(-360, 0)), Card("Card15", new Vector2(-360, -240))];
+        _puzzle.MathPieces = _cards;
+        _puzzle.AnswerPiece = _cards[1];
+        _puzzle.OnPickup.AddListener(() => _f.Log.Add("pickup"));
+        _puzzle.OnCorrectAnswer.AddListener(() => _f.Log.Add("correct"));
+        _puzzle.OnWrongAnswer.AddListener(() => _f.Log.Add("wrong"));
+        question.SetActive(true);
+        foreach (var card in _cards) card.Object.SetActive(true);
+        _f.Host.Step();
+    }
+
+    private QV_MathPiece Card(string name, Vector2 anchored)
+    {
+        var obj = _f.Scene.CreateObject(name, _f.Canvas.Object, active: false);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(100, 100);
+        rect.AnchoredPosition = anchored;
+        obj.AddComponent<Image>().CatchesPointer = false;
+        obj.AddComponent<BoxArea>().FitToRect();
+        var card = obj.AddComponent<QV_MathPiece>();
+        card.MathPuzzle = _puzzle;
+        card.Canvas = _f.Canvas;
+        card.AnswerSlot = _slot;
+        card.SnapDistance = 1f;
+        card.SnapSpeed = 8f;
+        return card;
+    }
+
+    private static Vector2 XY(QV_MathPiece card) => new(card.Object.WorldPosition.X, card.Object.WorldPosition.Y);
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    private string Events => string.Join(", ", _f.Log);
+
+    /// <summary>Picks the card up and carries it to a world point over a few frames, still holding it.</summary>
+    private void Carry(QV_MathPiece card, float x, float y)
+    {
+        var sim = _f.Simulator;
+        var from = XY(card);
+        sim.Press(ObjectsFixture.WorldToScreen(from.X, from.Y));
+        sim.MoveTo(ObjectsFixture.WorldToScreen(x, y), 6);
+    }
+
+    private void DropAt(QV_MathPiece card, float x, float y)
+    {
+        Carry(card, x, y);
+        _f.Simulator.Release();
+    }
+
+    public static TheoryData<int, float, string, string, Behavior> Drops => new()
+    {
+        // card, x of the drop (the slot is at x 0), events, where it ends, its state
+        { 1, -0.99f, "pickup, correct", "slot", Behavior.Complete },
+        { 1, -1.00f, "pickup", "origin", Behavior.Idle },
+        { 0, -0.99f, "pickup, wrong", "origin", Behavior.Idle },
+        { 0, -1.00f, "pickup", "origin", Behavior.Idle },
+        { 2, 2.00f, "pickup", "origin", Behavior.Idle },
+    };
+
+    [Theory]
+    [MemberData(nameof(Drops))]
+    public void ACardDroppedWithinTheSnapDistanceGoesToTheSlotElseHome(int index, float x, string events, string end, Behavior state)
+    {
+        var card = _cards[index];
+        var origin = card.Origin;
+        Carry(card, x, 0);
+        Assert.Equal(x, card.Object.WorldPosition.X, 0.001f);
+        _f.Simulator.Release();
+
+        _f.Host.RunFor(2);
+
+        Assert.Equal(events, Events);
+        AssertNear(end == "slot" ? _slot.WorldPosition : origin, card.Object.WorldPosition);
+        Assert.Equal(state, card.CurrentBehavior);
+        Assert.All(_cards, c => Assert.Equal(state != Behavior.Complete, c.InteractEnabled));
+    }
+
+    [Fact]
+    public void AWrongCardShakesForHalfASecondThenGlidesHomeAtTheSnapSpeed()
+    {
+        var card = _cards[0];
+        DropAt(card, -0.5f, 0);
+        _f.Simulator.RunUntil(() => card.CurrentBehavior == Behavior.Shake, 2, "the card to reach the slot");
+        Assert.Equal("pickup, wrong", Events);
+        var arrived = _f.Engine.Time.Now;
+
+        _f.Simulator.RunUntil(() => card.CurrentBehavior != Behavior.Shake, 2, "the shake to end");
+        Assert.Equal(QV_MathPiece.ShakeSeconds, _f.Engine.Time.Now - arrived, 0.021);
+        AssertNear(_slot.WorldPosition, card.Object.WorldPosition);
+
+        var before = XY(card);
+        _f.Host.Step(10);
+        Assert.Equal(10 * 8f * ObjectsFixture.FrameSeconds, Vector2.Distance(before, XY(card)), 0.17f);
+        _f.Simulator.RunUntil(() => card.CurrentBehavior == Behavior.Idle, 3, "the card to get home");
+        AssertNear(card.Origin, card.Object.WorldPosition);
+    }
+
+    [Fact]
+    public void TheRightAnswerIsReportedOnceEvenWhenTheLockedCardIsTappedAgain()
+    {
+        var right = _cards[1];
+        DropAt(right, -0.5f, 0);
+        _f.Host.RunFor(1);
+        Assert.Equal("pickup, correct", Events);
+
+        for (var i = 0; i < 3; i++)
+        {
+            _f.Simulator.Tap(ObjectsFixture.WorldToScreen(0, 0));
+            _f.Host.RunFor(0.5);
+        }
+        // Dragging a locked card does nothing either.
+        DropAt(_cards[0], -0.5f, 0);
+        _f.Host.RunFor(1);
+
+        Assert.Equal("pickup, correct", Events);
+        Assert.Equal(Behavior.Complete, right.CurrentBehavior);
+        AssertNear(_slot.WorldPosition, right.Object.WorldPosition);
+        AssertNear(_cards[0].Origin, _cards[0].Object.WorldPosition);
+    }
+
+    [Fact]
+    public void ACardCarriedOutOfTheBoundsIsHeldAtTheirEdge()
+    {
+        var card = _cards[2];
+        var sim = _f.Simulator;
+        sim.Press(ObjectsFixture.WorldToScreen(-3, -2));
+        sim.MoveTo(ObjectsFixture.WorldToScreen(4.6f, -3.7f), 4);
+        Assert.Equal(4f, XY(card).X, 0.0001f);
+        Assert.Equal(-3f, XY(card).Y, 0.0001f);
+        sim.Release();
+    }
+
+    [Theory]
+    [InlineData(true, 0.16f)]
+    [InlineData(false, 0.08f)] // a locked card's routine waits a frame before each step
+    public void ALockedCardGlidesAtHalfSpeed(bool interactive, float unitsPerFrame)
+    {
+        var card = _cards[0];
+        DropAt(card, 3.5f, -2.5f);
+        if (!interactive) card.InteractEnabled = false;
+        Assert.Equal(Behavior.Snap_To_Origin, card.CurrentBehavior);
+        var before = XY(card);
+        _f.Host.Step(20);
+        Assert.Equal(20 * unitsPerFrame, Vector2.Distance(before, XY(card)), 0.17f);
+    }
+}

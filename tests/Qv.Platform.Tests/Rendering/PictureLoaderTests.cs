@@ -1,0 +1,43 @@
+using System.Numerics;
+using System.Text;
+using Qv.Platform.Hosting;
+using Qv.Platform.Rendering;
+
+namespace Qv.Platform.Tests.Rendering;
+
+public class PictureLoaderTests
+{
+    [Theory]
+    [InlineData("""<svg xmlns="http://www.w3.org/2000/svg" width="200" height="140" viewBox="0 0 100 70"/>""", 200f, 140f)]
+    [InlineData("""<svg xmlns="http://www.w3.org/2000/svg" width="96px" height="48px"/>""", 96f, 48f)]
+    [InlineData("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 1920,1080"/>""", 1920f, 1080f)]
+    [InlineData("""<?xml version="1.0"?><!-- art --><svg xmlns="http://www.w3.org/2000/svg" width="100%" viewBox="-10 -10 64 32"/>""", 64f, 32f)]
+    public void TheAuthoredSizeComesFromWidthAndHeightElseTheViewBox(string svg, float width, float height)
+    {
+        Assert.Equal((width, height), SvgSize.Read(new MemoryStream(Encoding.UTF8.GetBytes(svg)), "test.svg"));
+    }
+
+    [Theory]
+    [InlineData("""<svg xmlns="http://www.w3.org/2000/svg"/>""")]
+    [InlineData("""<html><svg width="1" height="1"/></html>""")]
+    public void AnSvgWithoutASizeOrThatIsNotSvgIsRefused(string svg)
+    {
+        Assert.Throws<InvalidDataException>(() => SvgSize.Read(new MemoryStream(Encoding.UTF8.GetBytes(svg)), "bad.svg"));
+    }
+
+    [Fact]
+    public void HeadlessASpriteLoadsAsABlankReadableTextureOfItsSizeWithTheBordersOfSlicesJson()
+    {
+        var host = new HeadlessHost();
+
+        var bubble = host.Engine.Assets.Load<Sprite>("art/ui/bubble.svg");
+        var arrow = host.Engine.Assets.Load<Sprite>("art/ui/arrow_left.svg");
+
+        Assert.NotNull(bubble);
+        Assert.Equal((200, 140), (bubble.Texture.Width, bubble.Texture.Height));
+        Assert.True(bubble.Texture.IsReadable);
+        Assert.Equal(new Vector4(48, 54, 48, 48), bubble.Border);
+        Assert.False(arrow!.IsSliced);
+        Assert.Same(bubble.Texture, host.Engine.Assets.Load<Texture>("art/ui/bubble.svg"));
+    }
+}
