@@ -231,6 +231,15 @@ public sealed class PrologueTests : IDisposable
     }
 
     [Fact]
+    public void AStoryControllerWithoutANextSceneIsReportedAtItsFirstFrame()
+    {
+        _f.Load();
+        _f.Controller._nextScene = SceneReference.None;
+        _f.Host.Step(2);
+        Assert.True(_f.Engine.Logger.Contains(LogLevel.Error, "no next scene"));
+    }
+
+    [Fact]
     public void TheSceneFilePassesTheSceneCheck()
     {
         _f.Load();

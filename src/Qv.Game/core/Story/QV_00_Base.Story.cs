@@ -203,6 +203,19 @@ public partial class QV_00_Base
     // ----- chapter end -----
 
     /// <summary>
+    /// Checks the road out of a story scene at its first frame, so that a scene without a loadable next scene is
+    /// reported when it starts rather than when its last Next is tapped.
+    /// </summary>
+    protected override void OnFirstFrame()
+    {
+        if (ChapterID < 0) return;
+        if (_nextScene.IsEmpty)
+            Log.Error("{0} has no next scene; its chapter end will load the main menu", this);
+        else if (!Engine.Scenes.IsSceneInBuild(_nextScene.Name!))
+            Log.Error("{0}: the next scene {1} is not in the build; its chapter end will load the main menu", this, _nextScene.Name);
+    }
+
+    /// <summary>
     /// The last Next of a chapter: the music and ambience fade out, the row clears and the screen goes dark; a second
     /// later the last part goes off, the loading screen comes up and the next scene loads.
     /// </summary>
