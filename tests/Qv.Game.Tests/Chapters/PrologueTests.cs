@@ -215,6 +215,22 @@ public sealed class PrologueTests : IDisposable
         Assert.False(_f.Find("P07_WalkmanBtn_Click").GetComponent<QV_ClickObject>()!.InteractEnabled);
     }
 
+    [Fact]
+    public void TheCassettePlayerHandsTheMusicFromTheLayersToTheFullMix()
+    {
+        _f.WriteSave(new SaveData(0, 7, 1, -1, false));
+        _f.Load();
+        var mixer = _f.Engine.GetService<AudioMixer>();
+        float Level(string parameter) => mixer.TryGet(parameter, out var db) ? db : float.NaN;
+        var fullMix = _f.Controller.AudioManager!._fullMixAudioSource!;
+        _f.WaitFor(() => Level(MixerParameters.MusicLayer1) > -1f, 5, "part 7's layer 1");
+        Assert.False(fullMix.IsPlaying);
+
+        _f.TapWhenShown("P07_WalkmanBtn_Click", 3);
+        _f.WaitFor(() => fullMix.IsPlaying && Level(MixerParameters.MusicFullMix) > -1f, 5, "the full mix");
+        _f.WaitFor(() => Level(MixerParameters.MusicLayer1) <= -79f, 3, "layer 1 to fade out");
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("nowhere")]
