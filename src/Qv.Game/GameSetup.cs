@@ -15,7 +15,10 @@ public static class GameSetup
     public static void Register(Engine engine)
     {
         GameAssets.Register(engine);
+        AlbumAssets.Register(engine);
         SceneFiles.RegisterAll(engine, typeof(GameSetup).Assembly);
+        // Chapters not written yet stand in as a card that returns to the menu.
+        ComingSoonScene.RegisterMissing(engine);
         // Without scene files (a bare checkout of the code) the window still has something to show.
         if (!engine.Scenes.IsSceneInBuild(PlaceholderScene)) engine.Scenes.Register(PlaceholderScene, BuildPlaceholder);
         engine.Scenes.Register(Sandbox.UiSandbox.SceneName, Sandbox.UiSandbox.Build);
@@ -23,7 +26,6 @@ public static class GameSetup
         engine.Scenes.Register(SoundTestScene.Name, SoundTestScene.Build);
         engine.Scenes.Register(Objects.Sandbox.ObjectsSandbox.SceneName, Objects.Sandbox.ObjectsSandbox.Build);
         engine.Scenes.Register(Objects.Sandbox.JigsawKitSandbox.SceneName, Objects.Sandbox.JigsawKitSandbox.Build);
-        Chapters.ChapterStubs.Register(engine);
     }
 
     private static string? BuildPlaceholder(Scene scene)

@@ -30,9 +30,12 @@ public sealed class PrologueTests : IDisposable
     [Theory]
     [InlineData(true, 1, "P03_Speeches", "P02_Speeches")]
     [InlineData(false, 0, "P02_Speeches", "P03_Speeches")]
-    public void PlaysFromTheTitleCardToTheLoadOfChapterOne(bool answerYes, int choice, string reply, string otherReply)
+    public void PlaysFromNewGameToTheLoadOfChapterOne(bool answerYes, int choice, string reply, string otherReply)
     {
-        _f.Load();
+        _f.WriteSave(new SaveData(3, 5, 1 - choice, 2, false));
+        _f.Engine.Scenes.LoadNow(QV_00_Base.MainMenuScene);
+        _f.TapWhenShown("Btn_MainMenu_NewGame", 5);
+        _f.WaitFor(() => _f.Engine.CurrentScene.Name == PrologueFixture.Scene, 5, "New Game to load the prologue");
         _f.WaitShown("P00_Btn_Prologue", 3);
         AssertSave(1, -1);
         Assert.True(_f.Trace.Contains(ReduceBoth));
@@ -66,13 +69,15 @@ public sealed class PrologueTests : IDisposable
         Assert.True(_f.Trace.Contains(LofiPart8));
 
         _f.TapWhenShown("P08_Btn_Next", 10);
+        _f.WaitFor(() => _f.Trace.Contains("load chapter1"), 3, "the load of chapter 1");
+        AssertSave(8, choice);
+        Assert.True(_f.Find("LoadingCanvasGroup").GetComponent<CanvasGroup>()!.Alpha >= 1f);
         _f.WaitFor(() => _f.Engine.CurrentScene.Name == "chapter1", 3, "chapter 1 to load");
 
         Assert.Equal(1, _f.Count("load chapter1"));
         Assert.True(_f.Trace.Contains(LofiFadeOut));
         Assert.True(_f.Trace.Contains($"speeches {reply}"));
         Assert.False(_f.Trace.Contains($"speeches {otherReply}"));
-        AssertSave(8, choice);
         Assert.DoesNotContain(_f.Engine.Logger.History, e => e.Level == LogLevel.Error);
     }
 
@@ -236,7 +241,6 @@ public sealed class PrologueTests : IDisposable
     [InlineData("nowhere")]
     public void AChapterEndWithNowhereToGoLoadsTheMainMenu(string nextScene)
     {
-        if (!_f.Engine.Scenes.IsSceneInBuild(QV_00_Base.MainMenuScene)) _f.Engine.Scenes.Register(QV_00_Base.MainMenuScene, _ => null);
         _f.WriteSave(new SaveData(0, 8, 1, -1, false));
         _f.Load();
         _f.Controller._nextScene = new SceneReference(nextScene);
@@ -262,17 +266,5 @@ public sealed class PrologueTests : IDisposable
         Assert.Empty(SceneValidator.Validate(_f.Host.Scene));
         var summer = _f.Find("P00_Amb_Summer").GetComponent<AudioSource>()!;
         Assert.Same(_f.Engine.GetService<AudioMixer>().Ambience, summer.OutputGroup);
-    }
-
-    [Fact]
-    public void TheChapterOneStandInReturnsToTheMenuOnATap()
-    {
-        if (!_f.Engine.Scenes.IsSceneInBuild(QV_00_Base.MainMenuScene)) _f.Engine.Scenes.Register(QV_00_Base.MainMenuScene, _ => null);
-        _f.Engine.Scenes.LoadNow(Qv.Game.Chapters.ChapterStubs.Chapter1);
-        _f.Player.Step(5);
-        Assert.Equal("To be continued…", _f.Find("Text").GetComponent<Label>()!.Text);
-
-        _f.TapAt("Card");
-        _f.WaitFor(() => _f.Engine.CurrentScene.Name == QV_00_Base.MainMenuScene, 2, "the main menu");
     }
 }

@@ -36,7 +36,7 @@ public class ContentSceneTests
     {
         var fromFiles = new HeadlessHost();
         GameSetup.Register(fromFiles.Engine);
-        Assert.Equal(GameSetup.PlaceholderScene, fromFiles.Engine.Scenes.Registered[0]);
+        Assert.Contains(GameSetup.PlaceholderScene, fromFiles.Engine.Scenes.Registered);
         var fileScene = fromFiles.Engine.Scenes.LoadNow(GameSetup.PlaceholderScene)!;
 
         var withoutFiles = new HeadlessHost();

@@ -1,0 +1,38 @@
+using Qv.Platform.Core;
+using Qv.Platform.Rendering;
+using Qv.Platform.Ui;
+
+namespace Qv.Game.Core;
+
+/// <summary>One button of the language list: shows the language's own name and marks itself when chosen.</summary>
+public class QV_LocaleSelectionElement : Component
+{
+    public Image? ButtonImage;
+    public Sprite? SelectedSprite;
+    public Sprite? OriginalSprite;
+    public Label? LocaleText;
+    public Button? SelectionButton;
+
+    public virtual void Initialize(string localeName, int index, bool isSelected, Action<QV_LocaleSelectionElement>? onSelected)
+    {
+        if (LocaleText is not null) LocaleText.Text = localeName;
+        SelectionButton?.OnClick.AddListener(() =>
+        {
+            QV_LocaleSelector.LocaleSelected(index);
+            OnSelected();
+            onSelected?.Invoke(this);
+        });
+        if (isSelected) OnSelected();
+        else OnDeselected();
+    }
+
+    public virtual void OnSelected()
+    {
+        if (ButtonImage is not null) ButtonImage.Sprite = SelectedSprite;
+    }
+
+    public virtual void OnDeselected()
+    {
+        if (ButtonImage is not null) ButtonImage.Sprite = OriginalSprite;
+    }
+}

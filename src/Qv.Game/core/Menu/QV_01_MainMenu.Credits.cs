@@ -1,0 +1,149 @@
+using System.Collections;
+using Qv.Platform.Diagnostics;
+using Qv.Platform.Localisation;
+using Qv.Platform.Rendering;
+using Qv.Platform.Routines;
+using Qv.Platform.Tweening;
+
+namespace Qv.Game.Core;
+
+// The credits album: leafed page by page; text blockers cover parts of the pages until the game is
+// completed, after which the photo places show the player's own photographs.
+public partial class QV_01_MainMenu
+{
+    public virtual void Btn_MainMenu_Credits_Click() => StartRoutine(OpenCredits());
+
+    private IEnumerator OpenCredits()
+    {
+        ToggleAllMainMenuButtons(false);
+        FadeOut_WholeScreen();
+        yield return Wait.Seconds(SwitchSeconds);
+        EnableCredit();
+    }
+
+    public void EnableCredit()
+    {
+        FadeIn_WholeScreen();
+        AudioManager?.PlayOpeningBGM([0, 1], 1f, [0]);
+        if (Btn_Credits_Back is not null) Btn_Credits_Back.Interactable = true;
+        GO_MainMenu?.SetActive(false);
+        GO_Lights?.SetActive(false);
+        GO_Credits?.SetActive(true);
+        UpdateCreditsAlbum();
+        if (Btn_Credits_NextPage is not null) Btn_Credits_NextPage.Interactable = true;
+    }
+
+    public void UpdateCreditsAlbum()
+    {
+        // Without a save the album still opens on its cover, as an album not yet completed.
+        SaveData? record = null;
+        if (QV_SaveLoadSystem.GetSaveDataFromSaveFile(out var saveData) && saveData is not null) record = saveData;
+        else Log.Error("Cannot find a save file, using red filter");
+        _gameCompleted = record?.GameCompleted ?? false;
+        UpdatePage(_currentPage > 0 ? _currentPage : -1, 0);
+        if (_gameCompleted && record is not null) ApplyPhotoInAlbum(record);
+    }
+
+    public void UpdatePage(int previousPageIndex, int pageIndex)
+    {
+        Animations.Restart(Image_Credits_AlbumImage?.Object, includeDelay: true);
+        if (previousPageIndex >= 0 && previousPageIndex < _albumPages.Length) _albumPages[previousPageIndex]?.PageImagesGO?.SetActive(false);
+        Btn_Credits_PreviousPage?.Object.SetActive(pageIndex != 0);
+        if (pageIndex >= 0 && pageIndex < _albumPages.Length && _albumPages[pageIndex] is { } page)
+        {
+            page.PageImagesGO?.SetActive(true);
+            if (Image_Credits_AlbumImage is not null && !string.IsNullOrEmpty(page.PageSprite) && Engine.TryGetService<LocalizationService>() is { } service)
+                Image_Credits_AlbumImage.Sprite = service.LoadAsset<Sprite>(page.PageSprite);
+        }
+        if (!_gameCompleted)
+        {
+            var blocker = pageIndex switch
+            {
+                0 => 1,
+                6 => 3,
+                7 => 0,
+                _ => 2,
+            };
+            _albumTextBlocker1GO?.SetActive(blocker == 1);
+            _albumTextBlocker2GO?.SetActive(blocker == 2);
+            _albumTextBlocker3GO?.SetActive(blocker == 3);
+        }
+        _currentPage = pageIndex;
+    }
+
+    public void ApplyPhotoInAlbum(SaveData saveData)
+    {
+        if (_albumContainer is null) return;
+        var set = _albumContainer.GetPhotoData(saveData);
+        foreach (var page in _albumPages)
+        {
+            if (page is null) continue;
+            foreach (var place in page.PageImages)
+            {
+                if (place is null) continue;
+                if (!set.GetAlbumSpriteFromID(place.ID, out var photo) || photo is null)
+                {
+                    Log.Error("Unable to find a photo with ID {0}", place.ID);
+                    return;
+                }
+                if (!set.GetPhotoBaseOnSaveData(photo, saveData, out var sprite) || sprite is null)
+                {
+                    Log.Error("Unable to find a photo {0} with the provided save data", place.ID);
+                    return;
+                }
+                if (place.Image is not null) place.Image.Sprite = sprite;
+            }
+        }
+    }
+
+    public virtual void Btn_Credits_NextPage_Click()
+    {
+        SetPageButtons(false);
+        if (_currentPage + 1 < _albumPages.Length) StartRoutine(TurnPage(_currentPage + 1));
+        else CreditsBackToMainMenu();
+    }
+
+    public virtual void Btn_Credits_PreviousPage_Click()
+    {
+        SetPageButtons(false);
+        if (_currentPage - 1 < 0)
+        {
+            Log.Error("Trying to go previous page during the cover, should not happen");
+            return;
+        }
+        StartRoutine(TurnPage(_currentPage - 1));
+    }
+
+    private IEnumerator TurnPage(int pageIndex)
+    {
+        FadeOut_WholeScreen();
+        yield return Wait.Seconds(SwitchSeconds);
+        UpdatePage(_currentPage, pageIndex);
+        FadeIn_WholeScreen();
+        yield return Wait.Seconds(SwitchSeconds);
+        SetPageButtons(true);
+    }
+
+    private void SetPageButtons(bool interactable)
+    {
+        if (Btn_Credits_NextPage is not null) Btn_Credits_NextPage.Interactable = interactable;
+        if (Btn_Credits_PreviousPage is not null) Btn_Credits_PreviousPage.Interactable = interactable;
+    }
+
+    public virtual void Btn_Credits_Back_Click() => StartRoutine(CreditsBack());
+
+    public void CreditsBackToMainMenu() => StartRoutine(CreditsBack());
+
+    private IEnumerator CreditsBack()
+    {
+        if (Btn_Credits_Back is not null) Btn_Credits_Back.Interactable = false;
+        FadeOut_WholeScreen();
+        yield return Wait.Seconds(SwitchSeconds);
+        AudioManager?.PlayOpeningBGM([0], 1f, null, 1f);
+        FadeIn_WholeScreen();
+        GO_MainMenu?.SetActive(true);
+        GO_Lights?.SetActive(true);
+        GO_Credits?.SetActive(false);
+        ToggleAllMainMenuButtons(true);
+    }
+}

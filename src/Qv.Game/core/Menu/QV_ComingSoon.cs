@@ -1,0 +1,42 @@
+using System.Collections;
+using Qv.Platform.Localisation;
+using Qv.Platform.Routines;
+using Qv.Platform.Scenes;
+using Qv.Platform.Ui;
+
+namespace Qv.Game.Core;
+
+/// <summary>
+/// The stand-in controller of a chapter whose scene is not written yet: it passes the chapter's save point
+/// (so New Game and Continue behave as with the real chapter), shows the chapter's card for a few seconds
+/// and goes back to the main menu.
+/// </summary>
+public class QV_ComingSoon : QV_00_Base
+{
+    public const float CardSeconds = 3.5f;
+
+    public Label? NumberText;
+    public Label? TitleText;
+
+
+    public override void OnChapterStarted(SaveData? saveData)
+    {
+        var part = saveData is not null && saveData.LatestChapter == ChapterID && saveData.LatestPart > 0 ? saveData.LatestPart : 1;
+        OnChapterPartEnabled(ChapterID, part, false);
+    }
+
+    protected override void OnFirstFrame() => StartRoutine(ShowCard());
+
+    private IEnumerator ShowCard()
+    {
+        var service = Engine.GetService<LocalizationService>();
+        yield return Wait.For(service.Initialization);
+        if (NumberText is not null) NumberText.Text = service.GetString($"common.chapter.{ChapterID}.number");
+        if (TitleText is not null) TitleText.Text = service.GetString($"common.chapter.{ChapterID}.title");
+        FadeIn_WholeScreen();
+        yield return Wait.Seconds(CardSeconds);
+        FadeOut_WholeScreen();
+        yield return Wait.Seconds(FadeSeconds);
+        SceneLoading.Load(Engine, _nextScene);
+    }
+}

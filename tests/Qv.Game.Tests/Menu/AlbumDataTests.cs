@@ -1,0 +1,132 @@
+using System.Numerics;
+using Qv.Game.Core;
+using Qv.Platform.Core;
+using Qv.Platform.Diagnostics;
+using Qv.Platform.Hosting;
+using Qv.Platform.Rendering;
+using Qv.Platform.Ui;
+
+namespace Qv.Game.Tests.Menu;
+
+public sealed class AlbumDataTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(frameSeconds: 0.02f);
+    private readonly QV_Album_Container _album = AlbumSets.Container([10, 11, 12]);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_host.Engine.DataFolder)) Directory.Delete(_host.Engine.DataFolder, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(2, QV_Album_Data.AlbumType.Pink, "bw")]
+    [InlineData(1, QV_Album_Data.AlbumType.Yellow, "yellow")]
+    [InlineData(0, QV_Album_Data.AlbumType.Red, "red")]
+    [InlineData(-1, QV_Album_Data.AlbumType.Red, "red")]
+    public void TheFilmChoosesTheSet(int film, QV_Album_Data.AlbumType type, string set)
+    {
+        var record = new SaveData(4, 8, 1, film, false);
+
+        Assert.Equal(type, _album.GetAlbumType(record));
+        Assert.StartsWith(set + "/", AlbumSets.NameOf(_album.GetPhotoData(record).AlbumPhotos[0].Sprites[0]));
+    }
+
+    [Fact]
+    public void WithoutASaveTheRedSetIsUsedWithAnError()
+    {
+        Assert.Equal(QV_Album_Data.AlbumType.Red, _album.GetAlbumType());
+        Assert.Same(_album._redFilterPhotos, _album.GetPhotoData(QV_Album_Data.AlbumType.Null));
+        Assert.True(_host.Engine.Logger.Contains(LogLevel.Error, "Cannot find a save file, using red filter"));
+    }
+
+    [Theory]
+    [InlineData(3, 2, true, 2, null)]
+    [InlineData(3, -1, true, 0, "MomSmoking 1 Photo not saved properly, revert to using the first")]
+    [InlineData(4, -1, true, 0, "MomSmoking 2 Photo not saved properly, revert to using the first")]
+    [InlineData(2, -1, true, 0, "Boy Grassland Photo not saved properly, revert to using the first")]
+    [InlineData(3, 7, true, 0, "has no variant for level 7")]
+    [InlineData(1, 1, true, 1, null)]
+    [InlineData(1, 0, true, 0, null)]
+    [InlineData(1, -1, false, -1, null)]
+    [InlineData(9, 0, false, -1, null)]
+    public void ThePhotosTypeAndTheSaveChooseTheVariant(int type, int saved, bool found, int variant, string? error)
+    {
+        var photo = new AlbumPhotoSprite
+        {
+            PhotoID = 5,
+            Type = type,
+            Sprites = Enumerable.Range(0, type == 1 ? 2 : 4).Select(v => AlbumSets.Named($"v{v}")).ToArray(),
+        };
+        var record = new SaveData(8, 29, type == 1 ? saved : 1, 2, true) { BoyGrasslandPhoto = saved, MomSmoking1Photo = saved, MomSmoking2Photo = saved };
+
+        Assert.Equal(found, _album._bwFilterPhotos.GetPhotoBaseOnSaveData(photo, record, out var sprite));
+
+        Assert.Equal(found ? $"v{variant}" : null, AlbumSets.NameOf(sprite));
+        if (error is null) Assert.DoesNotContain(_host.Engine.Logger.History, e => e.Level == LogLevel.Error);
+        else Assert.True(_host.Engine.Logger.Contains(LogLevel.Error, error));
+    }
+
+    [Fact]
+    public void TheGalleryMakesOneElementPerGalleryPhotoInSetOrderThenTheGrid()
+    {
+        QV_SaveLoadSystem.SaveGame(new SaveData(8, 20, 1, 0, false));
+        var places = new[] { 2, -1, 0, 1 };
+        var set = new QV_Album_Data
+        {
+            AlbumPhotos = places.Select((p, i) => new AlbumPhotoSprite { PhotoID = i, PositionInGrid = p, Sprites = [AlbumSets.Named($"photo{i}")] }).ToArray(),
+        };
+        var gallery = new QV_Gallery { _albumContainer = new QV_Album_Container { _redFilterPhotos = set } };
+        var scene = _host.Engine.NewScene("gallery");
+        var canvas = scene.CreateObject("Canvas").AddComponent<RectTransform>();
+        var scroll = scene.CreateObject("Scroll", canvas.Object).AddComponent<RectTransform>();
+        gallery._canvasRT = canvas;
+        gallery._scrollingRTParent = scroll;
+        gallery._scrollingPhotoTemplate = Template(scene, "Single", 1);
+        gallery._gridPhotoTemplate = Template(scene, "Grid", 3);
+        scene.CreateObject("Gallery").AddComponent(gallery);
+
+        gallery.Initialize();
+
+        var elements = scroll.Object.Children.Select(c => c.GetComponent<QV_GalleryPhoto>()!).ToArray();
+        Assert.Equal(4, elements.Length);
+        Assert.Equal(["photo0", "photo2", "photo3"], elements[..3].Select(e => AlbumSets.NameOf(e._photoImages[0].Sprite)));
+        Assert.Equal(["photo2", "photo3", "photo0"], elements[3]._photoImages.Select(i => AlbumSets.NameOf(i.Sprite)));
+        Assert.Equal(3, gallery.GetPhotoDataCount());
+    }
+
+    private static SceneObject Template(Scene scene, string name, int images)
+    {
+        var template = scene.CreateObject(name, active: false);
+        template.AddComponent<RectTransform>();
+        var photo = new QV_GalleryPhoto
+        {
+            _photoImages = Enumerable.Range(0, images).Select(i => scene.CreateObject($"Image{i}", template).AddComponent<Image>()).ToArray(),
+        };
+        template.AddComponent(photo);
+        return template;
+    }
+
+    [Theory]
+    [InlineData(1000f, 500f, 888.889f, 500f)]
+    [InlineData(500f, 1000f, 500f, 281.25f)]
+    public void TheFitKeepsTheCanvasRatioInsideTheParent(float parentWidth, float parentHeight, float width, float height)
+    {
+        var scene = _host.Engine.NewScene("fit");
+        var canvas = scene.CreateObject("Canvas").AddComponent<RectTransform>();
+        canvas.SizeDelta = new Vector2(1600, 900);
+        var parent = scene.CreateObject("Parent").AddComponent<RectTransform>();
+        parent.SizeDelta = new Vector2(parentWidth, parentHeight);
+        var child = scene.CreateObject("Photo", parent.Object);
+        child.AddComponent<RectTransform>();
+        var layout = child.AddComponent<LayoutElement>();
+        var fit = child.AddComponent<LayoutElementFitParent>();
+        fit.updatePreferred = true;
+        fit.Initialize(canvas);
+
+        _host.Step();
+
+        Assert.Equal(width, layout.PreferredWidth, 2);
+        Assert.Equal(height, layout.PreferredHeight, 2);
+        Assert.Equal(-1f, layout.MinWidth);
+    }
+}

@@ -1,0 +1,119 @@
+using Qv.Game.Core;
+using Qv.Platform.Diagnostics;
+using Qv.Platform.Hosting;
+using Qv.Platform.Input;
+using Qv.Platform.Localisation;
+using Qv.Platform.Rendering;
+using Qv.Platform.Ui;
+
+namespace Qv.Game.Tests.Menu;
+
+/// <summary>The game's own scenes, played as a player would from the first loader through the main menu.</summary>
+public sealed class MenuPlaythroughTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(frameSeconds: 0.02f);
+    private readonly ScriptedInput _input = new();
+    private readonly PlayerSimulator _player;
+    private readonly StoryTrace _trace;
+
+    public MenuPlaythroughTests()
+    {
+        _input.SetScreenSize(1280, 720);
+        _host.Engine.Input.Backend = _input;
+        _player = new PlayerSimulator(_host);
+        _trace = StoryTrace.Enable(_host.Engine);
+        QV_GameSettings.DisableOpenCreditInMainMenu();
+        GameSetup.Register(_host.Engine);
+        _host.Engine.GetService<LocalizationService>().SystemLanguageSource = () => "en_US.UTF-8";
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_host.Engine.DataFolder)) Directory.Delete(_host.Engine.DataFolder, recursive: true);
+    }
+
+    private T Get<T>(string name) where T : class => _host.Scene.FindByName(name)!.GetComponent<T>()!;
+
+    private void TapAndWait(string name, double seconds)
+    {
+        _player.Tap(name);
+        _host.RunFor(seconds);
+    }
+
+    [Fact]
+    public void FromTheLoaderThroughSettingsLanguageAndAlbumToANewGame()
+    {
+        Assert.Equal("loader", _host.Engine.Scenes.Registered[0]);
+        _host.Engine.Scenes.LoadNow("loader");
+        _player.RunUntil(() => _host.Scene.Name == "menu", 10, "the menu after the loader");
+        _host.RunFor(1.0);
+        Assert.False(_player.IsShown("Btn_MainMenu_Continue"));
+        Assert.False(_player.IsShown("Btn_MainMenu_Exit"));
+
+        TapAndWait("Btn_MainMenu_Settings", 1.1);
+        Assert.Equal("100", Get<Label>("MusicValue").Text);
+        TapAndWait("MusicLeft", 0.1);
+        Assert.Equal("90", Get<Label>("MusicValue").Text);
+        Assert.Equal(90, QV_GameSettings.GetMusicLevel());
+        Assert.True(_host.Engine.GetService<Qv.Platform.Audio.AudioMixer>().TryGet("MusicVolume", out var music));
+        Assert.Equal(QV_AudioBehaviour.LevelToDb(90), music, 3);
+
+        TapAndWait("LanguageRow", 1.1);
+        TapAndWait("Locale_zh-Hans", 0.1);
+        Assert.Equal(LocalizationService.Chinese, _host.Engine.GetService<LocalizationService>().SelectedLocale);
+        Assert.Equal("语言: 简体中文", _host.Scene.FindByName("LanguageRow")!.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal("音乐", Get<Label>("MusicLabel").Text);
+        TapAndWait("Btn_LanguageSettings_Back", 2.1);
+        TapAndWait("Btn_Settings_Back", 1.1);
+        var newGame = _host.Scene.FindByName("Btn_MainMenu_NewGame")!.GetComponent<QV_UIButton>()!;
+        Assert.Equal("新游戏", newGame._text!.Text);
+        Assert.Equal("zh", newGame._text.Font);
+
+        TapAndWait("Btn_MainMenu_Credits", 2.1);
+        Assert.True(_player.IsShown("GO_Credits"));
+        Assert.True(_player.IsShown("Page0"));
+        Assert.Equal(1f, Get<Image>("Image_Credits_AlbumImage").Alpha, 2);
+        Assert.NotNull(Get<Image>("Image_Credits_AlbumImage").Sprite);
+        TapAndWait("Btn_Credits_NextPage", 2.1);
+        Assert.True(_player.IsShown("Page1"));
+        TapAndWait("Btn_Credits_Back", 1.1);
+        Assert.True(_player.IsShown("GO_MainMenu"));
+
+        _player.Tap("Btn_MainMenu_NewGame");
+        _player.RunUntil(() => _trace.Contains("load prologue"), 5, "the prologue's load");
+        _player.RunUntil(() => _host.Scene.Name == "prologue", 5, "the prologue");
+        _host.RunFor(0.5);
+        _host.Engine.MakeCurrent();
+        Assert.True(QV_SaveLoadSystem.GetSaveDataFromSaveFile(out var record));
+        Assert.Equal((0, 1), (record!.LatestChapter, record.LatestPart));
+        // The album without a save reports its red fallback; nothing else goes wrong on the way.
+        Assert.Equal(["Cannot find a save file, using red filter"], _host.Engine.Logger.History.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).Distinct());
+
+        // The stand-in prologue goes back to the menu, which now offers Continue.
+        _player.RunUntil(() => _host.Scene.Name == "menu", 10, "the menu again");
+        _host.RunFor(0.5);
+        Assert.True(_player.IsShown("Btn_MainMenu_Continue"));
+        Assert.Equal(LocalizationService.Chinese, _host.Engine.GetService<LocalizationService>().SelectedLocale);
+    }
+
+    [Fact]
+    public void ACompletedGameOnBlackAndWhiteFilmShowsItsOwnPhotosInTheAlbum()
+    {
+        _host.Engine.MakeCurrent();
+        QV_SaveLoadSystem.SaveGame(new SaveData(8, 29, 1, 2, true) { BoyGrasslandPhoto = 0, MomSmoking1Photo = 2, MomSmoking2Photo = 3 });
+        _host.Engine.Scenes.LoadNow("menu");
+        _host.RunFor(1.0);
+        Assert.False(_player.IsShown("Btn_MainMenu_Continue"));
+
+        TapAndWait("Btn_MainMenu_Credits", 1.1);
+
+        var bw = Get<QV_01_MainMenu>("Controller")._albumContainer!._bwFilterPhotos;
+        Sprite Variant(int id, int v) => bw.AlbumPhotos.Single(p => p.PhotoID == id).Sprites[v];
+        Assert.Same(Variant(1, 0), Get<Image>("Page1Photo1").Sprite);
+        Assert.Same(Variant(5, 0), Get<Image>("Page3Photo1").Sprite);
+        Assert.Same(Variant(7, 2), Get<Image>("Page4Photo1").Sprite);
+        Assert.Same(Variant(8, 3), Get<Image>("Page4Photo2").Sprite);
+        Assert.Same(Variant(12, 1), Get<Image>("Page7Photo1").Sprite);
+        Assert.DoesNotContain(_host.Engine.Logger.History, e => e.Level == LogLevel.Error);
+    }
+}
