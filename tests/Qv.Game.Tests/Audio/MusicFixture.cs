@@ -38,24 +38,8 @@ internal sealed class MusicFixture
         foreach (var source in root.GetComponentsInChildren<AudioSource>()) source.Loop = true;
     }
 
-    private static QV_AudioClipsContainer Catalogue()
-    {
-        var catalogue = new QV_AudioClipsContainer();
-        foreach (var field in QV_AudioClipsContainer.PieceFields)
-        {
-            LayeredBGM Layer(string suffix) => new(new AssetReference($"music/{field.Name}_{suffix}.ogg"), 1f);
-            field.SetValue(catalogue, new QV_BGM
-            {
-                Name = field.Name,
-                FullMix = Layer("FullMix"),
-                Layer1 = Layer("Layer1"),
-                Layer2 = Layer("Layer2"),
-                ExtraLayer1 = Layer("Extra1"),
-                ExtraLayer2 = Layer("Extra2"),
-            });
-        }
-        return catalogue;
-    }
+    private static QV_AudioClipsContainer Catalogue() =>
+        QV_AudioClipsContainer.Build((piece, layer) => new AssetReference($"music/{piece}_{layer}.ogg"));
 
     public float Level(string parameter)
     {

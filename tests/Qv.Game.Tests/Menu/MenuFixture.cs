@@ -194,20 +194,7 @@ internal sealed class MenuFixture : IDisposable
     {
         var obj = scene.CreateObject("Audio");
         AudioSource Source(string name) => scene.CreateObject(name, obj).AddComponent<AudioSource>();
-        var catalogue = new QV_AudioClipsContainer();
-        foreach (var field in QV_AudioClipsContainer.PieceFields)
-        {
-            LayeredBGM Layer(string suffix) => new(new AssetReference($"music/{field.Name}_{suffix}.ogg"), 1f);
-            field.SetValue(catalogue, new QV_BGM
-            {
-                Name = field.Name,
-                FullMix = Layer("FullMix"),
-                Layer1 = Layer("Layer1"),
-                Layer2 = Layer("Layer2"),
-                ExtraLayer1 = Layer("Extra1"),
-                ExtraLayer2 = Layer("Extra2"),
-            });
-        }
+        var catalogue = QV_AudioClipsContainer.Build((piece, layer) => new AssetReference($"music/{piece}_{layer}.ogg"));
         foreach (var layer in new[] { "MusicFullMixVolume", "MusicLayer1Volume", "MusicLayer2Volume", "ExtraLayer1Volume", "ExtraLayer2Volume" })
             Mixer.Set(layer, -80f);
         var manager = new QV_AudioBehaviour

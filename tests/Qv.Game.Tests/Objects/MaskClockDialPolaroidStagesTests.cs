@@ -10,29 +10,8 @@ using Qv.Platform.Ui;
 namespace Qv.Game.Tests.Objects;
 
 /// <summary>The sandbox stages of the masks, clocks, dials and polaroids, played with the mouse on a 1920 x 1080 screen.</summary>
-public class MaskClockDialPolaroidStagesTests
+public class MaskClockDialPolaroidStagesTests : SandboxTestBase
 {
-    private readonly HeadlessHost _host = new(frameSeconds: 0.02f);
-    private readonly PlayerSimulator _sim;
-    private readonly ObjectsSandboxController _sandbox;
-
-    public MaskClockDialPolaroidStagesTests()
-    {
-        _sim = new PlayerSimulator(_host);
-        GameSetup.Register(_host.Engine);
-        Assert.NotNull(_host.Engine.Scenes.LoadNow(ObjectsSandbox.SceneName));
-        _host.Step();
-        _sandbox = _host.Scene.FindFirst<ObjectsSandboxController>()!;
-    }
-
-    private SceneObject Named(string name) => _host.Scene.AllObjects().First(o => o.Name == name && o.ActiveInHierarchy);
-
-    private void Key(Key key)
-    {
-        _sim.Input.TapKey(key);
-        _sim.Step();
-    }
-
     public static TheoryData<Key, string, string, string> Gestures => new()
     {
         // stage key, object, gesture, a line the event log must show

@@ -10,33 +10,8 @@ using Qv.Platform.Maths;
 namespace Qv.Game.Tests.Objects;
 
 /// <summary>The sandbox's stages for the cards, movers, effects, frames and the walking boy, played with the mouse.</summary>
-public class MoverStagesTests
+public class MoverStagesTests : SandboxTestBase
 {
-    private readonly HeadlessHost _host = new(frameSeconds: 0.02f);
-    private readonly PlayerSimulator _sim;
-    private readonly ObjectsSandboxController _sandbox;
-
-    public MoverStagesTests()
-    {
-        _sim = new PlayerSimulator(_host);
-        GameSetup.Register(_host.Engine);
-        Assert.NotNull(_host.Engine.Scenes.LoadNow(ObjectsSandbox.SceneName));
-        _host.Step();
-        _sandbox = _host.Scene.FindFirst<ObjectsSandboxController>()!;
-    }
-
-    private SceneObject Named(string name) => _host.Scene.AllObjects().First(o => o.Name == name && o.ActiveInHierarchy);
-
-    private void Key(Key key)
-    {
-        _sim.Input.TapKey(key);
-        _sim.Step();
-    }
-
-    private void Show(string tab) => _sim.Tap(Named("Tab " + tab));
-
-    private bool Logged(string line) => _sandbox.LogLines.Any(l => l.StartsWith(line, StringComparison.Ordinal));
-
     public static TheoryData<string, string, string, string> Plays => new()
     {
         // stage tab, object, gesture, a line the event log must show

@@ -7,29 +7,8 @@ using Qv.Platform.Input;
 
 namespace Qv.Game.Tests.Objects;
 
-public class ObjectsSandboxTests
+public class ObjectsSandboxTests : SandboxTestBase
 {
-    private readonly HeadlessHost _host = new(frameSeconds: 0.02f);
-    private readonly PlayerSimulator _sim;
-    private readonly ObjectsSandboxController _sandbox;
-
-    public ObjectsSandboxTests()
-    {
-        _sim = new PlayerSimulator(_host);
-        GameSetup.Register(_host.Engine);
-        Assert.NotNull(_host.Engine.Scenes.LoadNow(ObjectsSandbox.SceneName));
-        _host.Step();
-        _sandbox = _host.Scene.FindFirst<ObjectsSandboxController>()!;
-    }
-
-    private SceneObject Named(string name) => _host.Scene.AllObjects().First(o => o.Name == name && o.ActiveInHierarchy);
-
-    private void Key(Key key)
-    {
-        _sim.Input.TapKey(key);
-        _sim.Step();
-    }
-
     [Fact]
     public void NumberKeysAndTabsShowOneStageAtATime()
     {

@@ -37,18 +37,20 @@ public sealed class QV_AudioClipsContainer
     /// <c>_Layer2</c>, <c>_Extra1</c>, <c>_Extra2</c>. Every layer's level is 1: the fade-outs compare a playing
     /// layer's level with the piece's own, so equal levels let every fade-out of the story act.
     /// </summary>
-    public static QV_AudioClipsContainer FromFolder(string contentRoot, string folder)
+    public static QV_AudioClipsContainer FromFolder(string contentRoot, string folder) =>
+        Build((piece, layer) =>
+        {
+            var path = $"{folder}/{piece}/{piece}_{layer}.ogg";
+            return File.Exists(Path.Combine(contentRoot, path)) ? new AssetReference(path) : AssetReference.None;
+        });
+
+    /// <summary>A catalogue whose clip for each piece and layer ("FullMix", "Layer1", "Layer2", "Extra1", "Extra2") comes from a rule; every level is 1.</summary>
+    public static QV_AudioClipsContainer Build(Func<string, string, AssetReference> clipOf)
     {
         var catalogue = new QV_AudioClipsContainer();
         foreach (var field in PieceFields)
         {
-            LayeredBGM Layer(string suffix)
-            {
-                var path = $"{folder}/{field.Name}/{field.Name}_{suffix}.ogg";
-                var exists = File.Exists(Path.Combine(contentRoot, path));
-                return new LayeredBGM(exists ? new AssetReference(path) : AssetReference.None, 1f);
-            }
-
+            LayeredBGM Layer(string layer) => new(clipOf(field.Name, layer), 1f);
             field.SetValue(catalogue, new QV_BGM
             {
                 Name = field.Name,

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Qv.Game.Core;
+using Qv.Platform.Hosting;
+using Qv.Platform.Ui;
+
+namespace Qv.Game.Tests.Menu;
+
+public sealed class MenuButtonStackTests
+{
+    [Theory]
+    [InlineData(new[] { true, true, true }, new[] { 100f, 0f, -100f })]
+    [InlineData(new[] { false, true, true }, new[] { 0f, 100f, 0f })]
+    [InlineData(new[] { true, false, true }, new[] { 100f, 0f, 0f })]
+    public void ShownButtonsCloseUpFromTheTop(bool[] shown, float[] heights)
+    {
+        var host = new HeadlessHost();
+        var scene = host.Engine.NewScene("stack");
+        var list = scene.CreateObject("List");
+        list.AddComponent(new MenuButtonStack { Top = 100f, Spacing = 100f });
+        var rects = shown.Select((on, i) =>
+        {
+            var child = scene.CreateObject($"Button{i}", list, active: on);
+            return child.AddComponent<RectTransform>();
+        }).ToArray();
+        // A hidden button keeps the place it had; only shown ones are stacked.
+        foreach (var rect in rects) rect.AnchoredPosition = new Vector2(5f, 0f);
+
+        host.Step();
+
+        Assert.Equal(heights, rects.Select(r => r.AnchoredPosition.Y));
+        Assert.All(rects, r => Assert.Equal(5f, r.AnchoredPosition.X));
+    }
+}
