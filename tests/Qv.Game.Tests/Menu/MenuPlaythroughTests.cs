@@ -89,10 +89,8 @@ public sealed class MenuPlaythroughTests : IDisposable
         // The album without a save reports its red fallback; nothing else goes wrong on the way.
         Assert.Equal(["Cannot find a save file, using red filter"], _host.Engine.Logger.History.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).Distinct());
 
-        // The stand-in prologue goes back to the menu, which now offers Continue.
-        _player.RunUntil(() => _host.Scene.Name == "menu", 10, "the menu again");
-        _host.RunFor(0.5);
-        Assert.True(_player.IsShown("Btn_MainMenu_Continue"));
+        // The prologue opens on its title card, in the language chosen in the menu.
+        _player.RunUntil(() => _player.IsShown("P00_Btn_Prologue"), 5, "the prologue's title card");
         Assert.Equal(LocalizationService.Chinese, _host.Engine.GetService<LocalizationService>().SelectedLocale);
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Qv.Platform.Assets;
 using Qv.Platform.Audio;
 using Qv.Platform.Core;
@@ -131,6 +132,8 @@ public partial class QV_AudioBehaviour : Component
     {
         var play = indexesToPlay ?? FullMixOnly;
         var mute = indexesToMute ?? [];
+        StoryTrace.Write(Engine, string.Create(CultureInfo.InvariantCulture,
+            $"music {bgm.Name} play [{string.Join(",", play)}] mute [{string.Join(",", mute)}] fade {fadeDuration} force {forceVolume}"));
         for (var i = 0; i < 5; i++)
         {
             if (Array.IndexOf(play, i) >= 0) StartRoutine(LayerRoutine(i, bgm, fadeDuration, mute, forceVolume));
