@@ -38,6 +38,9 @@ public sealed class SampleStoryTests : IDisposable
     {
         _host.Engine.Scenes.LoadNow("sample-story");
 
+        _player.RunUntil(() => _player.IsShown("P01_Speeches_1"), 2, "the first bubble of part 1");
+        var effects = _host.Scene.FindByName("_soundEffectAudioSource")!.GetComponent<Qv.Platform.Audio.AudioSource>()!;
+        Assert.True(effects.IsPlaying, "a bubble pops up with its sound");
         _player.RunUntil(() => _player.IsShown("P01_Speeches_3"), 10, "the third bubble of part 1");
         Assert.Equal((1, 1), (Save()!.LatestChapter, Save()!.LatestPart));
         TapNextWhenShown("P01_Btn_Next");

@@ -26,7 +26,10 @@ public partial class QV_AudioBehaviour
         source.Stop();
     }
 
-    public void PlaySFX(AudioClip? audio, float volumeRandomness = 0f, float pitchRandomness = 0f)
+    /// <summary>Plays an effect once at full volume; the form scene listeners reach (buttons, bubbles).</summary>
+    public void PlaySFX(AudioClip? audio) => PlaySFX(audio, 0f, 0f);
+
+    public void PlaySFX(AudioClip? audio, float volumeRandomness, float pitchRandomness = 0f)
     {
         if (audio is null || _soundEffectAudioSource is not { } source) return;
         source.Volume = volumeRandomness == 0f ? 1f : Engine.Random.Range(1f - volumeRandomness, 1f + volumeRandomness);
