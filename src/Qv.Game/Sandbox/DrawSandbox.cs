@@ -4,6 +4,7 @@ using Qv.Platform.Core;
 using Qv.Platform.Maths;
 using Qv.Platform.Rendering;
 using Qv.Platform.Ui;
+using static Qv.Game.Sandbox.SandboxParts;
 
 namespace Qv.Game.Sandbox;
 
@@ -16,7 +17,7 @@ namespace Qv.Game.Sandbox;
 public static class DrawSandbox
 {
     public const string SceneName = "draw-sandbox";
-    public const float CameraHalfHeight = 4.5f;
+    public const float CameraHalfHeight = SandboxParts.CameraHalfHeight;
     public const int LeftLayer = 10;
     public const int RightLayer = 11;
 
@@ -24,8 +25,6 @@ public static class DrawSandbox
     public const string Chinese = "你好！我们一起看看这些照片吧。这张是夏天在海边拍的。";
     public const string Japanese = "こんにちは！いっしょに写真を見ましょう。これは夏の海で撮った一枚です。";
 
-    private static readonly Colour Paper = Colour.FromHex("#F4EBDC");
-    private static readonly Colour Ink = Colour.FromHex("#3C2A20");
     private static readonly Colour Night = Colour.FromHex("#27304A");
 
     public static string? Build(Scene scene)
@@ -217,48 +216,5 @@ public static class DrawSandbox
         if (path is not null) renderer.Sprite = Sprite(scene, path);
         renderer.SortingOrder = order;
         return renderer;
-    }
-
-    private static Camera AddCamera(Scene scene, string name, Vector3 position, Rect viewport, float depth, int layer, Colour clear)
-    {
-        var obj = scene.CreateObject(name);
-        obj.LocalPosition = position;
-        var camera = obj.AddComponent<Camera>();
-        camera.HalfHeight = CameraHalfHeight;
-        camera.Viewport = viewport;
-        camera.Depth = depth;
-        camera.ClearColour = clear;
-        camera.CullingMask = 1 << layer;
-        return camera;
-    }
-
-    private static Canvas AddCanvas(Scene scene, string name, Camera camera, int layer)
-    {
-        var obj = scene.CreateObject(name);
-        obj.Layer = layer;
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.CameraSpace;
-        canvas.Camera = camera;
-        canvas.ReferenceResolution = new Vector2(1920, 1080);
-        return canvas;
-    }
-
-    private static SceneObject AddRect(Scene scene, string name, SceneObject parent, Vector2 anchored, Vector2 size)
-    {
-        var obj = scene.CreateObject(name, parent);
-        obj.Layer = parent.Layer;
-        var rect = obj.AddComponent<UiRect>();
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = anchored;
-        return obj;
-    }
-
-    private static Label AddLabel(Scene scene, string name, SceneObject parent, Vector2 anchored, Vector2 size, string text, int fontSize)
-    {
-        var label = AddRect(scene, name, parent, anchored, size).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Colour = Ink;
-        return label;
     }
 }

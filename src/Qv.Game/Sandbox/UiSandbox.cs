@@ -4,6 +4,7 @@ using Qv.Platform.Core;
 using Qv.Platform.Maths;
 using Qv.Platform.Rendering;
 using Qv.Platform.Ui;
+using static Qv.Game.Sandbox.SandboxParts;
 
 namespace Qv.Game.Sandbox;
 
@@ -16,18 +17,16 @@ namespace Qv.Game.Sandbox;
 public static class UiSandbox
 {
     public const string SceneName = "ui-sandbox";
-    public const float CameraHalfHeight = 4.5f;
+    public const float CameraHalfHeight = SandboxParts.CameraHalfHeight;
     public const float CanvasHeight = 1080f;
     public const int LeftLayer = 8;
     public const int RightLayer = 9;
 
-    private static readonly Colour Paper = Colour.FromHex("#F4EBDC");
-    private static readonly Colour Ink = Colour.FromHex("#3C2A20");
     private static readonly Colour ButtonColour = Colour.FromHex("#8FB8C6");
 
     public static string? Build(Scene scene)
     {
-        var main = AddCamera(scene, "MainCamera", new Vector3(0, 0, -10), Rect.Unit, depth: -1, layer: 0);
+        var main = AddCamera(scene, "MainCamera", new Vector3(0, 0, -10), Rect.Unit, depth: -1, layer: 0, Paper);
         main.IsMain = true;
         main.ClearColour = Colour.FromHex("#241E1A");
         var mainCanvas = AddCanvas(scene, "MainCanvas", main, layer: 0);
@@ -35,10 +34,10 @@ public static class UiSandbox
         title.Colour = Paper;
         title.Alignment = TextAlignment.MiddleCentre;
 
-        var left = AddCamera(scene, "LeftCamera", new Vector3(100, 0, -10), new Rect(0.02f, 0.08f, 0.47f, 0.8f), depth: 0, layer: LeftLayer);
+        var left = AddCamera(scene, "LeftCamera", new Vector3(100, 0, -10), new Rect(0.02f, 0.08f, 0.47f, 0.8f), depth: 0, layer: LeftLayer, Paper);
         BuildLeft(scene, AddCanvas(scene, "LeftCanvas", left, LeftLayer));
 
-        var right = AddCamera(scene, "RightCamera", new Vector3(200, 0, -10), new Rect(0.51f, 0.08f, 0.47f, 0.8f), depth: 0, layer: RightLayer);
+        var right = AddCamera(scene, "RightCamera", new Vector3(200, 0, -10), new Rect(0.51f, 0.08f, 0.47f, 0.8f), depth: 0, layer: RightLayer, Paper);
         BuildRight(scene, AddCanvas(scene, "RightCanvas", right, RightLayer));
         DrawSandbox.AddToUiSandbox(scene);
         return null;
@@ -100,56 +99,11 @@ public static class UiSandbox
         AddLabel(scene, "DragHint", photo.Object, Vector2.Zero, new Vector2(220, 60), "Drag me", 32).Alignment = TextAlignment.MiddleCentre;
     }
 
-    private static Camera AddCamera(Scene scene, string name, Vector3 position, Rect viewport, float depth, int layer)
-    {
-        var obj = scene.CreateObject(name);
-        obj.LocalPosition = position;
-        var camera = obj.AddComponent<Camera>();
-        camera.HalfHeight = CameraHalfHeight;
-        camera.Viewport = viewport;
-        camera.Depth = depth;
-        camera.ClearColour = Paper;
-        camera.CullingMask = 1 << layer;
-        return camera;
-    }
-
-    private static Canvas AddCanvas(Scene scene, string name, Camera camera, int layer)
-    {
-        var obj = scene.CreateObject(name);
-        obj.Layer = layer;
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.CameraSpace;
-        canvas.Camera = camera;
-        canvas.PlaneDistance = 10f;
-        canvas.ReferenceResolution = new Vector2(1920, CanvasHeight);
-        canvas.MatchWidthOrHeight = 1f;
-        return canvas;
-    }
-
-    private static SceneObject AddRect(Scene scene, string name, SceneObject parent, Vector2 anchored, Vector2 size)
-    {
-        var obj = scene.CreateObject(name, parent);
-        obj.Layer = parent.Layer;
-        var rect = obj.AddComponent<UiRect>();
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = anchored;
-        return obj;
-    }
-
     private static Image AddPanel(Scene scene, string name, SceneObject parent, Vector2 anchored, Vector2 size, Colour colour)
     {
         var image = AddRect(scene, name, parent, anchored, size).AddComponent<Image>();
         image.Colour = colour;
         return image;
-    }
-
-    private static Label AddLabel(Scene scene, string name, SceneObject parent, Vector2 anchored, Vector2 size, string text, int fontSize)
-    {
-        var label = AddRect(scene, name, parent, anchored, size).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Colour = Ink;
-        return label;
     }
 
     private static Button AddButton(Scene scene, string name, SceneObject parent, Vector2 anchored, string text)
