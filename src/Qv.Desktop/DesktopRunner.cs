@@ -42,7 +42,7 @@ public sealed class DesktopRunner
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
         var (width, height) = _options.WindowSize ?? (DefaultWidth, DefaultHeight);
-        Raylib.InitWindow(width, height, "Summers Kept");
+        Raylib.InitWindow(width, height, "QV");
         Raylib.SetWindowMinSize(480, 270);
         // Vsync where the display offers it; the cap keeps 60 frames a second where it does not (as under Xvfb).
         Raylib.SetTargetFPS(60);
