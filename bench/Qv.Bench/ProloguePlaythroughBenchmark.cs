@@ -36,7 +36,7 @@ public class ProloguePlaythroughBenchmark
             TapWhenShown("P00_Btn_Prologue");
             TapWhenShown("P01_Btn_Yes");
             TapWhenShown("P03_Btn_Blink");
-            var lid = host.Scene.FindByName("P04_Eyelid_Drag")!.GetComponent<QV_DragObject>()!;
+            var lid = host.Scene.FindByName("P04_Eyelid_Drag")!.GetComponent<DragObject>()!;
             var reached = false;
             lid.OnTargetReached.AddListener(() => reached = true);
             host.RunUntil(() => lid.InteractEnabled, 20, "the eyelid");

@@ -7,5 +7,5 @@ engine.Logger.WriteToConsole = false;
 Console.WriteLine("ready");
 for (var part = 1; ; part++)
 {
-    QV_SaveLoadSystem.SaveGame(new SaveData(3, part, 1, 2, false) { BoyGrasslandPhoto = part % 4 });
+    SaveStore.SaveGame(new SaveData(3, part, 1, 2, false) { BoyGrasslandPhoto = part % 4 });
 }

@@ -12,7 +12,7 @@ namespace Qv.Game.Objects;
 /// Plays a list of sprites as a flip-book on the object's image or sprite renderer: each frame for
 /// <see cref="FrameDuration"/>, the last one also for the pause between passes, looping or a single time.
 /// </summary>
-public class QV_AnimatedObject : Component
+public class AnimatedObject : Component
 {
     public Sprite[] Sprites = [];
     public float FrameDuration = 0.2f;

@@ -10,11 +10,11 @@ namespace Qv.Game.Objects;
 /// <see cref="OnClick"/> by itself, so an object should be given one route only. The last object tapped is
 /// kept in <see cref="ClickedObject"/> before the event goes out, so one listener can serve several objects.
 /// </summary>
-public class QV_ClickObject : Component, IEndDragReceiver, IPointerClickReceiver, IPointerReleasedReceiver
+public class ClickObject : Component, IEndDragReceiver, IPointerClickReceiver, IPointerReleasedReceiver
 {
     public EventList OnClick = new();
     protected bool _interactEnabled = true;
-    private static QV_ClickObject? _clickedObject;
+    private static ClickObject? _clickedObject;
 
     /// <summary>
     /// Off (the default), a press on the object counts wherever it is released. On, the box-area and
@@ -30,7 +30,7 @@ public class QV_ClickObject : Component, IEndDragReceiver, IPointerClickReceiver
     }
 
     /// <summary>The last click object tapped while interactive, in any scene; never cleared.</summary>
-    public static QV_ClickObject? ClickedObject => _clickedObject;
+    public static ClickObject? ClickedObject => _clickedObject;
 
     void IEndDragReceiver.OnEndDrag(PointerData data) => OnEndDrag(data);
 

@@ -12,7 +12,7 @@ namespace Qv.Game.Objects;
 /// shows the accumulated angle and the hour hand a twelfth of it. The pointer is read in the face's own
 /// coordinates (y up), so turning clockwise on screen lowers the angle.
 /// </summary>
-public class QV_Clock : Component, IBeginDragReceiver, IDragReceiver, IEndDragReceiver
+public class Clock : Component, IBeginDragReceiver, IDragReceiver, IEndDragReceiver
 {
     /// <summary>A pointer further than this from the anchor, either way, becomes the new anchor.</summary>
     public const float ReanchorDegrees = 90f;

@@ -10,7 +10,7 @@ namespace Qv.Game.Objects;
 /// Every moving fixed step reports the progress along the segment; rotation and scale follow it.
 /// With <see cref="MoveObject"/> off the object stays put and only a virtual position travels.
 /// </summary>
-public class QV_DragObject : QV_TouchObject
+public class DragObject : TouchObject
 {
     /// <summary>Canvas units per world unit of the main camera, for user-interface drag objects.</summary>
     public const float CanvasUnitsPerWorldUnit = 120f;

@@ -11,7 +11,7 @@ namespace Qv.Game.Objects;
 /// Fades everything fadable below it (canvas groups, sprite renderers, line renderers), or only its own
 /// canvas group, over <see cref="FadeDuration"/>, and reports the end of each fade.
 /// </summary>
-public class QV_FadeObjects : Component
+public class FadeObjects : Component
 {
     // Sums of frame times fall a hair short of round numbers; without this a fade would take one frame more.
     private const float TimeTolerance = 1e-5f;

@@ -5,7 +5,7 @@ using Qv.Platform.Rendering;
 namespace Qv.Game.Objects;
 
 /// <summary>Fades its sprite in from transparent to opaque over <see cref="LerpDuration"/>.</summary>
-public class QV_FadingObject : Component
+public class FadingObject : Component
 {
     // Sums of frame times fall a hair short of round numbers; without this a fade would take one frame more.
     private const float TimeTolerance = 1e-5f;

@@ -11,7 +11,7 @@ namespace Qv.Game.Objects;
 /// Lets an object drift around its resting place in a random direction; when it strays farther than
 /// <see cref="MaxDistance"/> the direction turns back, deflected by up to 65 degrees.
 /// </summary>
-public class QV_FloatingObject : Component
+public class FloatingObject : Component
 {
     /// <summary>World units per second of drift at <see cref="FloatSpeed"/> 1.</summary>
     public const float DriftPerSecond = 0.05f;
@@ -54,7 +54,7 @@ public class QV_FloatingObject : Component
             }
             if (direction.LengthSquared() > 0f) direction = Vector3.Normalize(direction);
             var step = direction * FloatSpeed * Time.DeltaTime * DriftPerSecond;
-            if (_rectTransform is not null) step *= QV_DragObject.CanvasUnitsPerWorldUnit;
+            if (_rectTransform is not null) step *= DragObject.CanvasUnitsPerWorldUnit;
             Object.LocalPosition += step;
             yield return null;
         }

@@ -13,7 +13,7 @@ namespace Qv.Game.Objects;
 /// allowed anchored positions, or that moves another object in its place. Each drag event that moves it
 /// is one grab step, reported to code-bound callbacks (a mask that paints where the object is held).
 /// </summary>
-public class QV_GrabObject : QV_TouchObject
+public class GrabObject : TouchObject
 {
     /// <summary>How far in front of the main camera a grabbed object stands, in world units.</summary>
     public const float GrabDepth = 5f;

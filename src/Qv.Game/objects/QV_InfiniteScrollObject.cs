@@ -6,7 +6,7 @@ using Qv.Platform.Ui;
 namespace Qv.Game.Objects;
 
 /// <summary>Scrolls its picture's texture sideways without end, on its own copy of the material (the texture should repeat).</summary>
-public class QV_InfiniteScrollObject : Component
+public class InfiniteScrollObject : Component
 {
     /// <summary>Texture widths per second.</summary>
     public float ScrollSpeed = 1f;

@@ -7,7 +7,7 @@ using Qv.Platform.Routines;
 namespace Qv.Game.Objects;
 
 /// <summary>A frame animation whose sprites differ per language: it reloads them whenever the language changes.</summary>
-public class QV_LocalizeAnimationFrame : QV_AnimatedObject
+public class LocalizedAnimationFrame : AnimatedObject
 {
     /// <summary>One localised sprite per frame, in the order of the frames.</summary>
     public LocalizedAsset<Sprite>[] LocalizedSprites = [];

@@ -17,7 +17,7 @@ namespace Qv.Game.Objects;
 /// percentage; a drag that ends with at least <see cref="MinSolvePercentage"/> covered solves the mask.
 /// Pixel arrays run bottom row first: the pixel in column x of row y is y * width + x.
 /// </summary>
-public class QV_MaskObject : Component, IDragReceiver, IEndDragReceiver
+public class MaskObject : Component, IDragReceiver, IEndDragReceiver
 {
     public int BrushRadius = 50;
     public Texture? BrushTexture;

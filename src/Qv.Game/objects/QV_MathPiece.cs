@@ -13,13 +13,13 @@ namespace Qv.Game.Objects;
 /// there and reports a right or wrong answer to its question, released elsewhere it glides back to its origin.
 /// A wrong card shakes for half a second and returns.
 /// </summary>
-public class QV_MathPiece : QV_TouchObject
+public class MathPiece : TouchObject
 {
     public enum Behavior
     {
         Idle = 0,
-        Snap_To_Answer = 1,
-        Snap_To_Origin = 2,
+        SnapToAnswer = 1,
+        SnapToOrigin = 2,
         Shake = 3,
         Complete = 4,
     }
@@ -29,7 +29,7 @@ public class QV_MathPiece : QV_TouchObject
 
     public const float ShakeSeconds = 0.5f;
 
-    public QV_MathPuzzle? MathPuzzle;
+    public MathPuzzle? MathPuzzle;
     public Canvas? Canvas;
     public UiRect? AnswerSlot;
 
@@ -90,7 +90,7 @@ public class QV_MathPiece : QV_TouchObject
         if (_behavior == Behavior.Complete) return;
         if (AnswerSlot is null) return;
         var d2 = Vector3.DistanceSquared(AnswerSlot.WorldPosition, Object.WorldPosition);
-        _behavior = d2 < _snapDistSqr ? Behavior.Snap_To_Answer : Behavior.Snap_To_Origin;
+        _behavior = d2 < _snapDistSqr ? Behavior.SnapToAnswer : Behavior.SnapToOrigin;
     }
 
     /// <summary>The card's routine: keeps it inside the question's bounds and runs its glide and shake, once per frame.</summary>
@@ -105,12 +105,12 @@ public class QV_MathPiece : QV_TouchObject
                 case Behavior.Shake:
                     Animations.Restart(Object);
                     yield return Wait.Seconds(ShakeSeconds);
-                    _behavior = Behavior.Snap_To_Origin;
+                    _behavior = Behavior.SnapToOrigin;
                     break;
-                case Behavior.Snap_To_Origin:
+                case Behavior.SnapToOrigin:
                     if (GlideTo(_initPos)) _behavior = Behavior.Idle;
                     break;
-                case Behavior.Snap_To_Answer:
+                case Behavior.SnapToAnswer:
                     if (AnswerSlot is null || !GlideTo(AnswerSlot.WorldPosition)) break;
                     if (MathPuzzle is not null && MathPuzzle.AnswerPiece == this)
                     {

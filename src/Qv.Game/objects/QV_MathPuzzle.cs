@@ -8,10 +8,10 @@ namespace Qv.Game.Objects;
 /// One homework question: its answer cards, the right card and the box that keeps the cards on the sheet.
 /// The right card arriving at the slot locks every card and reports the correct answer, a single time.
 /// </summary>
-public class QV_MathPuzzle : Component
+public class MathPuzzle : Component
 {
-    public QV_MathPiece[] MathPieces = [];
-    public QV_MathPiece? AnswerPiece;
+    public MathPiece[] MathPieces = [];
+    public MathPiece? AnswerPiece;
     public BoxArea? Bounds;
     public EventList OnPickup = new();
     public EventList OnCorrectAnswer = new();
@@ -24,7 +24,7 @@ public class QV_MathPuzzle : Component
     /// <summary>Whether the right card has arrived at the slot.</summary>
     public bool IsAnswered => _answered;
 
-    public virtual void PickupCard(QV_MathPiece card) => OnPickup.Raise();
+    public virtual void PickupCard(MathPiece card) => OnPickup.Raise();
 
     public virtual void CorrectAnswer()
     {

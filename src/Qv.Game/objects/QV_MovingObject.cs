@@ -13,7 +13,7 @@ namespace Qv.Game.Objects;
 /// another) or stepwise from outside by adding to the progress within the current leg. It can also spin
 /// the object in place.
 /// </summary>
-public class QV_MovingObject : Component
+public class MovingObject : Component
 {
     /// <summary>Degrees per frame of the in-place spin, per unit of <see cref="InPlaceRotation"/>.</summary>
     public const float SpinFactor = 10f;

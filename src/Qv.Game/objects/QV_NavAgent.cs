@@ -12,13 +12,13 @@ namespace Qv.Game.Objects;
 /// walking frames while he moves and shows the standing frame when he stops, and reports the arrival at the
 /// awaited object once he stands within <see cref="ArriveThreshold"/> of the destination marker.
 /// </summary>
-public class QV_NavAgent : Component
+public class NavAgent : Component
 {
     /// <summary>Squared planar speed above which the boy counts as walking.</summary>
     public const float WalkingSpeedSquared = 0.1f;
 
     public INavigationAgent? NavigationAgent;
-    public QV_AnimatedObject? Animation;
+    public AnimatedObject? Animation;
     public SceneObject? Target;
     public float ArriveThreshold = 1f;
     protected bool _interactEnabled = true;

@@ -11,7 +11,7 @@ namespace Qv.Game.Objects;
 /// least 20 units from the others and a fixed size, and its remaining lifetime swings between 0.1 and 1 so that
 /// the system's lifetime curves make it pulse. The first sub-emitter shows the same lights.
 /// </summary>
-public class QV_ParticleSystem : Component
+public class ParticleEffect : Component
 {
     public const float MinSpacing = 20f;
 

@@ -11,7 +11,7 @@ namespace Qv.Game.Objects;
 /// drives one float property of the photo's material; the dial is complete while the value is close enough
 /// to its target (by absolute value, so a looping dial is complete at the negative target too).
 /// </summary>
-public class QV_PhotographyDial : QV_TouchObject
+public class PhotographyDial : TouchObject
 {
     /// <summary>Horizontal movement in one step, in world units, above which the dial counts as dialing.</summary>
     public const float DialingThreshold = 0.04f;

@@ -15,7 +15,7 @@ namespace Qv.Game.Objects;
 /// The world variant (sprite renderers, kept inside <see cref="Bounds"/>) and the user-interface variant (an
 /// image on a canvas) differ only in how the pointer becomes a position. Q fades every polaroid out, W in.
 /// </summary>
-public class QV_Polaroid : QV_TouchObject
+public class Polaroid : TouchObject
 {
     /// <summary>Development at or above which the photo counts as developed.</summary>
     public const float CompleteAlpha = 0.99f;

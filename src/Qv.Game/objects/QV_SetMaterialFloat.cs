@@ -5,7 +5,7 @@ using Qv.Platform.Rendering;
 namespace Qv.Game.Objects;
 
 /// <summary>Writes one float property of a material when the scene starts.</summary>
-public class QV_SetMaterialFloat : Component
+public class MaterialFloat : Component
 {
     public Material? Material;
     public string PropertyName = "";

@@ -3,7 +3,7 @@ using Qv.Platform.Events;
 namespace Qv.Game.Objects;
 
 /// <summary>A grab object whose progress grows with every grab step that moves it; a held but still pointer adds nothing.</summary>
-public class QV_Shake : QV_GrabObject
+public class Shake : GrabObject
 {
     public const float CompleteProgress = 0.99f;
 

@@ -8,7 +8,7 @@ namespace Qv.Game.Objects;
 /// A photo that develops while the press on it is held: its layers fade in one after another, in array
 /// order. When it is done it stands upright at x 0 and locks itself, so it completes a single time.
 /// </summary>
-public class QV_ShakePhoto : QV_TouchObject
+public class ShakePhoto : TouchObject
 {
     public const float CompleteAlpha = 0.99f;
 

@@ -10,7 +10,7 @@ namespace Qv.Game.Objects;
 /// the box-area messages switch the press flags; every fixed step samples the held pointer in world units
 /// of the main camera, so subclasses see how far it moved during the last step.
 /// </summary>
-public class QV_TouchObject : Component,
+public class TouchObject : Component,
     IBeginDragReceiver, IDragReceiver, IEndDragReceiver, IPointerDownReceiver, IPointerUpReceiver,
     IPointerPressedReceiver, IPointerHeldReceiver, IPointerReleasedReceiver
 {

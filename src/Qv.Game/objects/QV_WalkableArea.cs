@@ -5,9 +5,9 @@ using Qv.Platform.Ui;
 namespace Qv.Game.Objects;
 
 /// <summary>A floor area: a press on its box area sends the boy to the pressed point, awaiting no object.</summary>
-public class QV_WalkableArea : Component, IPointerPressedReceiver
+public class WalkableArea : Component, IPointerPressedReceiver
 {
-    public QV_NavAgent? NavAgent;
+    public NavAgent? NavAgent;
     public Camera? Camera;
 
     public virtual void OnPointerPressed()

@@ -10,7 +10,7 @@ namespace Qv.Game.Tests.Audio;
 internal sealed class MusicFixture
 {
     public readonly HeadlessHost Host = new(frameSeconds: 0.02f);
-    public readonly QV_AudioBehaviour Manager;
+    public readonly AudioManager Manager;
     public readonly AudioMixer Mixer;
 
     public MusicFixture()
@@ -20,15 +20,15 @@ internal sealed class MusicFixture
         var scene = Host.Engine.NewScene("music");
         var root = scene.CreateObject("Audio", active: false);
         AudioSource Source(string name) => scene.CreateObject(name, root).AddComponent<AudioSource>();
-        Manager = new QV_AudioBehaviour
+        Manager = new AudioManager
         {
             AudioClipsContainer = Catalogue(),
-            _fullMixAudioSource = Source("FullMix"),
-            _layer1AudioSource = Source("Layer1"),
-            _layer2AudioSource = Source("Layer2"),
-            _extraLayer1AudioSource = Source("Extra1"),
-            _extraLayer2AudioSource = Source("Extra2"),
-            _soundEffectAudioSource = Source("Sfx"),
+            FullMixAudioSource = Source("FullMix"),
+            Layer1AudioSource = Source("Layer1"),
+            Layer2AudioSource = Source("Layer2"),
+            ExtraLayer1AudioSource = Source("Extra1"),
+            ExtraLayer2AudioSource = Source("Extra2"),
+            SoundEffectAudioSource = Source("Sfx"),
         };
         foreach (var p in Mixer.ParameterNames) Mixer.Set(p, 0f);
         foreach (var layer in new[] { "MusicFullMixVolume", "MusicLayer1Volume", "MusicLayer2Volume", "ExtraLayer1Volume", "ExtraLayer2Volume" })
@@ -38,8 +38,8 @@ internal sealed class MusicFixture
         foreach (var source in root.GetComponentsInChildren<AudioSource>()) source.Loop = true;
     }
 
-    private static QV_AudioClipsContainer Catalogue() =>
-        QV_AudioClipsContainer.Build((piece, layer) => new AssetReference($"music/{piece}_{layer}.ogg"));
+    private static MusicCatalogue Catalogue() =>
+        MusicCatalogue.Build((piece, layer) => new AssetReference($"music/{piece}_{layer}.ogg"));
 
     public float Level(string parameter)
     {

@@ -6,7 +6,7 @@ namespace Qv.Game.Tests.Audio;
 public class MusicManagerTests
 {
     private readonly MusicFixture _f = new();
-    private QV_AudioBehaviour M => _f.Manager;
+    private AudioManager M => _f.Manager;
 
     [Fact]
     public void TheFirstRequestInASilentSceneSetsLevelsAtOnceAndPlays()
@@ -17,15 +17,15 @@ public class MusicManagerTests
         Assert.Equal(0f, _f.Level("MusicLayer1Volume"));
         Assert.Equal(0f, _f.Level("MusicLayer2Volume"));
         Assert.Equal(-80f, _f.Level("MusicFullMixVolume"));
-        Assert.Equal("ReduceBGM_Layer1", _f.ClipOf(M._layer1AudioSource));
-        Assert.True(M._layer1AudioSource!.IsPlaying);
-        Assert.False(M._fullMixAudioSource!.IsPlaying);
+        Assert.Equal("ReduceBGM_Layer1", _f.ClipOf(M.Layer1AudioSource));
+        Assert.True(M.Layer1AudioSource!.IsPlaying);
+        Assert.False(M.FullMixAudioSource!.IsPlaying);
 
-        var position = M._layer1AudioSource.Time;
+        var position = M.Layer1AudioSource.Time;
         M.PlayReduceBGM([1, 2]);
         _f.Host.Step(10);
         Assert.Equal(0f, _f.Level("MusicLayer1Volume"));
-        Assert.True(M._layer1AudioSource.Time > position, "a repeated request must not restart the layer");
+        Assert.True(M.Layer1AudioSource.Time > position, "a repeated request must not restart the layer");
     }
 
     [Fact]
@@ -38,11 +38,11 @@ public class MusicManagerTests
 
         _f.Host.RunFor(0.5);
         Assert.Equal(-80f, _f.Level("MusicFullMixVolume"), 3);
-        Assert.Equal("Lofi01BGM_FullMix", _f.ClipOf(M._fullMixAudioSource));
+        Assert.Equal("Lofi01BGM_FullMix", _f.ClipOf(M.FullMixAudioSource));
 
         _f.Host.RunFor(0.6);
         Assert.Equal(0f, _f.Level("MusicFullMixVolume"));
-        Assert.Equal("OpeningPianoBGM_FullMix", _f.ClipOf(M._fullMixAudioSource));
+        Assert.Equal("OpeningPianoBGM_FullMix", _f.ClipOf(M.FullMixAudioSource));
     }
 
     [Fact]
@@ -58,11 +58,11 @@ public class MusicManagerTests
         for (var i = 0; i < 120; i++)
         {
             _f.Host.Step();
-            clips.Add(_f.ClipOf(M._fullMixAudioSource));
+            clips.Add(_f.ClipOf(M.FullMixAudioSource));
         }
 
         Assert.DoesNotContain("GazeCelliPizzBGM_FullMix", clips);
-        Assert.Equal("EndingBGM_FullMix", _f.ClipOf(M._fullMixAudioSource));
+        Assert.Equal("EndingBGM_FullMix", _f.ClipOf(M.FullMixAudioSource));
         Assert.Equal(0f, _f.Level("MusicFullMixVolume"));
     }
 
@@ -106,7 +106,7 @@ public class MusicManagerTests
 
         Assert.Equal(-80f, _f.Level("MusicFullMixVolume"));
         Assert.Equal(AudioMath.LinearToDb(0.3f), _f.Level("MusicLayer1Volume"));
-        Assert.True(M._fullMixAudioSource!.IsPlaying, "a faded-out layer keeps playing silently");
+        Assert.True(M.FullMixAudioSource!.IsPlaying, "a faded-out layer keeps playing silently");
     }
 
     [Fact]
@@ -125,7 +125,7 @@ public class MusicManagerTests
     [InlineData(0, -80f)]
     public void LevelsToDecibels(int level, float db)
     {
-        M.OnMusicLeveleSettingsUpdated(level);
+        M.OnMusicLevelSettingsUpdated(level);
         M.OnSoundLevelSettingsUpdated(level);
         Assert.Equal(db, _f.Level("MusicVolume"), 3);
         Assert.Equal(db, _f.Level("VoiceOverVolume"), 3);
@@ -145,11 +145,11 @@ public class MusicManagerTests
     [Fact]
     public void TheManagerFollowsTheSettingsEventsOnlyWhileEnabled()
     {
-        QV_GameSettings.SetMusicLevel(50);
+        GameSettings.SetMusicLevel(50);
         Assert.Equal(-6.0206f, _f.Level("MusicVolume"), 3);
 
         M.Object.SetActive(false);
-        QV_GameSettings.SetMusicLevel(100);
+        GameSettings.SetMusicLevel(100);
         Assert.Equal(-6.0206f, _f.Level("MusicVolume"), 3);
     }
 
@@ -157,11 +157,11 @@ public class MusicManagerTests
     public void TheChapterStartUpBringsMusicToTheStoredLevel()
     {
         _f.Mixer.Set("MusicVolume", -80f);
-        _f.Host.Engine.Preferences.SetInt(QV_GameSettings.MusicLevelKey, 40);
+        _f.Host.Engine.Preferences.SetInt(GameSettings.MusicLevelKey, 40);
         M.FadeMusicVolumeIn(1f);
         _f.Host.RunFor(0.5);
         Assert.InRange(_f.Level("MusicVolume"), -45f, -40f);
         _f.Host.RunFor(0.6);
-        Assert.Equal(QV_AudioBehaviour.LevelToDb(40), _f.Level("MusicVolume"));
+        Assert.Equal(AudioManager.LevelToDb(40), _f.Level("MusicVolume"));
     }
 }

@@ -12,7 +12,7 @@ public class SoundAndVoiceTests
     [Fact]
     public void TheEffectSourceFadesOutAtOneUnitPerSecond()
     {
-        var source = _f.Manager._soundEffectAudioSource!;
+        var source = _f.Manager.SoundEffectAudioSource!;
         source.Clip = Clip("hum", 5);
         source.Volume = 0.5f;
         source.Play();
@@ -28,9 +28,9 @@ public class SoundAndVoiceTests
     public void AVoiceOverPartPlaysItsSpanAndStopsPastItsEnd()
     {
         var source = _f.Host.Scene.CreateObject("Voice").AddComponent<AudioSource>();
-        var voice = _f.Host.Scene.CreateObject("VoiceOver").AddComponent<QV_VoiceOverAudio>();
+        var voice = _f.Host.Scene.CreateObject("VoiceOver").AddComponent<VoiceOverPlayer>();
         voice.AudioSource = source;
-        voice.VOData = new QV_VODataSO { RandomClips = [Clip("line", 10)], VOParts = [new VOPart(1, 3, 7), new VOPart(2, 8, 0)] };
+        voice.VOData = new VoiceOverData { RandomClips = [Clip("line", 10)], VOParts = [new VoiceOverPart(1, 3, 7), new VoiceOverPart(2, 8, 0)] };
 
         voice.PlayVoiceOverByID(1);
         Assert.Equal(3f, source.Time, 3);
@@ -52,10 +52,10 @@ public class SoundAndVoiceTests
     {
         var obj = _f.Host.Scene.CreateObject("Summer", active: false);
         var source = obj.AddComponent<AudioSource>();
-        var ambient = obj.AddComponent<QV_RandomizeAudio>();
+        var ambient = obj.AddComponent<RandomAmbience>();
         ambient.AudioSource = source;
         ambient.StartDelay = 2f;
-        ambient.AudioData = new QV_AudioDataSO { RandomClips = [Clip("cicadas", 1)], Loop = true, MixerGroup = _f.Mixer.Ambience };
+        ambient.AudioData = new AudioData { RandomClips = [Clip("cicadas", 1)], Loop = true, MixerGroup = _f.Mixer.Ambience };
 
         var starts = new List<double>();
         var wasPlaying = false;
@@ -76,9 +76,9 @@ public class SoundAndVoiceTests
     {
         var obj = _f.Host.Scene.CreateObject("Ocean", active: false);
         var source = obj.AddComponent<AudioSource>();
-        var ambient = obj.AddComponent<QV_RandomizeAudio>();
+        var ambient = obj.AddComponent<RandomAmbience>();
         ambient.AudioSource = source;
-        ambient.AudioData = new QV_AudioDataSO { RandomClips = [Clip("waves", 0.5f)], Loop = true, VolumeRange = new(0.8f, 1f) };
+        ambient.AudioData = new AudioData { RandomClips = [Clip("waves", 0.5f)], Loop = true, VolumeRange = new(0.8f, 1f) };
         obj.SetActive(true);
         _f.Host.Step();
         source.Volume = 0f;
@@ -95,10 +95,10 @@ public class SoundAndVoiceTests
         var parent = _f.Host.Scene.CreateObject("Room");
         var obj = _f.Host.Scene.CreateObject("Door", parent, active: false);
         var source = obj.AddComponent<AudioSource>();
-        var ambient = obj.AddComponent<QV_RandomizeAudio>();
+        var ambient = obj.AddComponent<RandomAmbience>();
         ambient.AudioSource = source;
         ambient.DetachFromParent = true;
-        ambient.AudioData = new QV_AudioDataSO { RandomClips = [Clip("creak", 0.5f)] };
+        ambient.AudioData = new AudioData { RandomClips = [Clip("creak", 0.5f)] };
 
         obj.SetActive(true);
         Assert.Null(obj.Parent);

@@ -31,26 +31,26 @@ internal sealed class PrologueFixture : IDisposable
 
     public void Dispose()
     {
-        QV_SaveLoadSystem.Files = LocalFileSystem.Instance;
+        SaveStore.Files = LocalFileSystem.Instance;
         if (Directory.Exists(Host.Engine.DataFolder)) Directory.Delete(Host.Engine.DataFolder, recursive: true);
     }
 
     public Engine Engine => Host.Engine;
 
-    public QV_02_Prologue Controller => Host.Scene.FindAll<QV_02_Prologue>().Single();
+    public Prologue Controller => Host.Scene.FindAll<Prologue>().Single();
 
     public void Load() => Engine.Scenes.LoadNow(Scene);
 
     public SaveData? Save()
     {
         Engine.MakeCurrent();
-        return QV_SaveLoadSystem.GetSaveDataFromSaveFile(out var data) ? data : null;
+        return SaveStore.GetSaveDataFromSaveFile(out var data) ? data : null;
     }
 
     public void WriteSave(SaveData data)
     {
         Engine.MakeCurrent();
-        QV_SaveLoadSystem.SaveGame(data);
+        SaveStore.SaveGame(data);
     }
 
     public SceneObject Find(string name) =>
@@ -89,7 +89,7 @@ internal sealed class PrologueFixture : IDisposable
     /// <summary>Presses on the eyelid's hint and pulls upwards a little each fixed step until the lid reports its target.</summary>
     public void DragEyelidOpen()
     {
-        var drag = Find("P04_Eyelid_Drag").GetComponent<QV_DragObject>()!;
+        var drag = Find("P04_Eyelid_Drag").GetComponent<DragObject>()!;
         WaitFor(() => drag.InteractEnabled, 10, "the eyelid to unlock");
         var reached = false;
         drag.OnTargetReached.AddListener(() => reached = true);

@@ -33,7 +33,7 @@ public sealed class PrologueTests : IDisposable
     public void PlaysFromNewGameToTheLoadOfChapterOne(bool answerYes, int choice, string reply, string otherReply)
     {
         _f.WriteSave(new SaveData(3, 5, 1 - choice, 2, false));
-        _f.Engine.Scenes.LoadNow(QV_00_Base.MainMenuScene);
+        _f.Engine.Scenes.LoadNow(ChapterController.MainMenuScene);
         _f.TapWhenShown("Btn_MainMenu_NewGame", 5);
         _f.WaitFor(() => _f.Engine.CurrentScene.Name == PrologueFixture.Scene, 5, "New Game to load the prologue");
         _f.WaitShown("P00_Btn_Prologue", 3);
@@ -102,7 +102,7 @@ public sealed class PrologueTests : IDisposable
         foreach (var p in new[] { 1, 4, 5, 6, 7, 8 })
             Assert.Equal(p == part, _f.Find($"P0{p}_GO_Chapter").ActiveSelf);
         _f.WaitShown(firstControl, 12);
-        if (part == 4) _f.WaitFor(() => _f.Find(firstControl).GetComponent<QV_DragObject>()!.InteractEnabled, 5, "the eyelid to unlock");
+        if (part == 4) _f.WaitFor(() => _f.Find(firstControl).GetComponent<DragObject>()!.InteractEnabled, 5, "the eyelid to unlock");
 
         Assert.Equal(1, _f.Count(music));
         Assert.Equal(part >= 4, _f.Find("P00_Amb_Summer").ActiveSelf);
@@ -156,7 +156,7 @@ public sealed class PrologueTests : IDisposable
         _f.TapWhenShown("P00_Btn_Prologue", 3);
         _f.WaitShown("P01_Btn_No", 12);
         _f.Engine.MakeCurrent();
-        Assert.True(QV_SaveLoadSystem.DeleteSaveFile());
+        Assert.True(SaveStore.DeleteSaveFile());
         _f.TapWhenShown("P01_Btn_No", 1);
 
         Assert.True(_f.Engine.Logger.Contains(LogLevel.Error, "prologue's answer"));
@@ -179,7 +179,7 @@ public sealed class PrologueTests : IDisposable
         Assert.Equal(1, _f.Count("countdown 5"));
         Assert.Equal(1, _f.Count("on P04_GO_Chapter"));
         Assert.Equal(2.0, _f.TimeOf("on P04_GO_Chapter") - _f.TimeOf("countdown 1"), 2);
-        Assert.Equal(QV_00_Base.EyelidSeconds, _f.TimeOf("countdown 5") - _f.TimeOf("close eyes"), 2);
+        Assert.Equal(ChapterController.EyelidSeconds, _f.TimeOf("countdown 5") - _f.TimeOf("close eyes"), 2);
     }
 
     [Theory]
@@ -217,7 +217,7 @@ public sealed class PrologueTests : IDisposable
         _f.TapAt("P07_WalkmanBtn_Click");
         _f.Player.Step(150);
         Assert.Equal(2, _f.Count(LofiWalkman));
-        Assert.False(_f.Find("P07_WalkmanBtn_Click").GetComponent<QV_ClickObject>()!.InteractEnabled);
+        Assert.False(_f.Find("P07_WalkmanBtn_Click").GetComponent<ClickObject>()!.InteractEnabled);
     }
 
     [Fact]
@@ -227,7 +227,7 @@ public sealed class PrologueTests : IDisposable
         _f.Load();
         var mixer = _f.Engine.GetService<AudioMixer>();
         float Level(string parameter) => mixer.TryGet(parameter, out var db) ? db : float.NaN;
-        var fullMix = _f.Controller.AudioManager!._fullMixAudioSource!;
+        var fullMix = _f.Controller.AudioManager!.FullMixAudioSource!;
         _f.WaitFor(() => Level(MixerParameters.MusicLayer1) > -1f, 5, "part 7's layer 1");
         Assert.False(fullMix.IsPlaying);
 
@@ -243,9 +243,9 @@ public sealed class PrologueTests : IDisposable
     {
         _f.WriteSave(new SaveData(0, 8, 1, -1, false));
         _f.Load();
-        _f.Controller._nextScene = new SceneReference(nextScene);
+        _f.Controller.NextScene = new SceneReference(nextScene);
         _f.TapWhenShown("P08_Btn_Next", 12);
-        _f.WaitFor(() => _f.Engine.CurrentScene.Name == QV_00_Base.MainMenuScene, 3, "the main menu");
+        _f.WaitFor(() => _f.Engine.CurrentScene.Name == ChapterController.MainMenuScene, 3, "the main menu");
 
         Assert.True(_f.Engine.Logger.Contains(LogLevel.Error, "main menu"));
     }
@@ -254,7 +254,7 @@ public sealed class PrologueTests : IDisposable
     public void AStoryControllerWithoutANextSceneIsReportedAtItsFirstFrame()
     {
         _f.Load();
-        _f.Controller._nextScene = SceneReference.None;
+        _f.Controller.NextScene = SceneReference.None;
         _f.Host.Step(2);
         Assert.True(_f.Engine.Logger.Contains(LogLevel.Error, "no next scene"));
     }

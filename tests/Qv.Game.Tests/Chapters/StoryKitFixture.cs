@@ -13,12 +13,12 @@ using Xunit.Sdk;
 namespace Qv.Game.Tests.Chapters;
 
 /// <summary>A controller that hands the story kit's patterns to the tests.</summary>
-internal sealed class KitController : QV_00_Base
+internal sealed class KitController : ChapterController
 {
     public new void SavePoint(int part, bool isLast = false) => base.SavePoint(part, isLast);
     public new void PlayPartMusic(int part, IReadOnlyList<PartMusic> table) => base.PlayPartMusic(part, table);
-    public new void SpeechLeadIn(QV_SpeechBubble[] row, SceneObject? control, Action? then = null) => base.SpeechLeadIn(row, control, then);
-    public new Routine PartOpening(QV_SpeechBubble[] row, SceneObject? control, SceneObject? canvas = null, float firstWait = StepSeconds, Action? then = null) =>
+    public new void SpeechLeadIn(SpeechBubble[] row, SceneObject? control, Action? then = null) => base.SpeechLeadIn(row, control, then);
+    public new Routine PartOpening(SpeechBubble[] row, SceneObject? control, SceneObject? canvas = null, float firstWait = StepSeconds, Action? then = null) =>
         base.PartOpening(row, control, canvas, firstWait, then);
     public new Routine? TitleCard(TitleCardSteps card) => base.TitleCard(card);
     public new Routine? PartHandOver(HandOverSteps handOver) => base.PartHandOver(handOver);
@@ -26,9 +26,9 @@ internal sealed class KitController : QV_00_Base
     public new Routine? WishHandDrag(WishHandSteps wish) => base.WishHandDrag(wish);
 
     /// <summary>A reading pause inside a routine, followed by a trace line when the routine goes on.</summary>
-    public void ReadThen(QV_SpeechBubble[] row, string line) => StartRoutine(ReadingPauseThen(row, line));
+    public void ReadThen(SpeechBubble[] row, string line) => StartRoutine(ReadingPauseThen(row, line));
 
-    private System.Collections.IEnumerator ReadingPauseThen(QV_SpeechBubble[] row, string line)
+    private System.Collections.IEnumerator ReadingPauseThen(SpeechBubble[] row, string line)
     {
         yield return ReadingPause(row);
         StoryTrace.Write(Engine, line);
@@ -44,14 +44,14 @@ internal sealed class StoryKitFixture : IDisposable
     public readonly HeadlessHost Host = new(frameSeconds: 0.02f);
     public readonly StoryTrace Trace;
     public KitController Controller = null!;
-    public QV_ChapterPart[] Parts = [];
-    public QV_SpeechBubble[] Row = [];
+    public ChapterPart[] Parts = [];
+    public SpeechBubble[] Row = [];
     public Button Next = null!;
     public Button Start = null!;
     public SceneObject Title = null!;
     public SceneObject[] Props = [];
     public SceneObject Control = null!;
-    public QV_DragObject Hand = null!;
+    public DragObject Hand = null!;
     public AudioSource Ambience = null!;
 
     public StoryKitFixture()
@@ -65,14 +65,14 @@ internal sealed class StoryKitFixture : IDisposable
 
     public void Dispose()
     {
-        QV_SaveLoadSystem.Files = LocalFileSystem.Instance;
+        SaveStore.Files = LocalFileSystem.Instance;
         if (Directory.Exists(Host.Engine.DataFolder)) Directory.Delete(Host.Engine.DataFolder, recursive: true);
     }
 
     private string? Build(Scene scene)
     {
         var root = scene.CreateObject("Controller", active: false);
-        var settings = root.AddComponent<QV_Settings>();
+        var settings = root.AddComponent<ScreenLayout>();
         settings.FaderMain = Faded(scene, "FaderMain", root, 0.8f).GetComponent<Image>();
         settings.FaderLeft = Faded(scene, "FaderLeft", root, 0.8f).GetComponent<Image>();
         settings.FaderRight = Faded(scene, "FaderRight", root, 0.8f).GetComponent<Image>();
@@ -82,14 +82,14 @@ internal sealed class StoryKitFixture : IDisposable
         Parts = Enumerable.Range(1, 3).Select(id =>
         {
             var part = scene.CreateObject($"Part{id}", root, active: false);
-            return (QV_ChapterPart)part.AddComponent(new QV_ChapterPart { PartID = id });
+            return (ChapterPart)part.AddComponent(new ChapterPart { PartID = id });
         }).ToArray();
         var rowParent = scene.CreateObject("Row", root);
         Row = Enumerable.Range(1, 3).Select(i =>
         {
             var bubble = Faded(scene, $"Bubble{i}", rowParent, 0.3f);
             bubble.SetActive(false);
-            return bubble.AddComponent<QV_SpeechBubble>();
+            return bubble.AddComponent<SpeechBubble>();
         }).ToArray();
         Next = Faded(scene, "Next", root, 0.3f).AddComponent<Button>();
         Start = Faded(scene, "Start", root, 0.3f).AddComponent<Button>();
@@ -101,7 +101,7 @@ internal sealed class StoryKitFixture : IDisposable
             return prop;
         }).ToArray();
         Control = scene.CreateObject("Control", root, active: false);
-        Hand = scene.CreateObject("Hand", root).AddComponent<QV_DragObject>();
+        Hand = scene.CreateObject("Hand", root).AddComponent<DragObject>();
         Ambience = scene.CreateObject("Ambience", root).AddComponent<AudioSource>();
 
         Controller = (KitController)root.AddComponent(new KitController { ChapterID = 3, Settings = settings });

@@ -125,7 +125,7 @@ public sealed class StoryKitTests : IDisposable
     public void AChapterEndFadesOutAndLoadsTheNextSceneASecondLater(bool fadeBackIn)
     {
         _f.Host.Engine.Scenes.Register("after", _ => null);
-        _f.Controller._nextScene = new("after");
+        _f.Controller.NextScene = new("after");
         _f.Parts[2].Object.SetActive(true);
         _f.Next.Object.SetActive(true);
         _f.Ambience.Volume = 0.8f;
@@ -151,7 +151,7 @@ public sealed class StoryKitTests : IDisposable
     [Fact]
     public void AChapterEndCallsItsMusicFadeOutOnTheAudioManager()
     {
-        var audio = _f.Controller.Object.AddComponent<QV_AudioBehaviour>();
+        var audio = _f.Controller.Object.AddComponent<AudioManager>();
         _f.Controller.AudioManager = audio;
         var calls = 0;
         _f.Controller.ChapterEnd(new ChapterEndSteps { MusicFadeOut = a => calls += a == audio ? 1 : 100, LastPart = _f.Parts[2] });
@@ -172,7 +172,7 @@ public sealed class StoryKitTests : IDisposable
         })));
         Assert.False(_f.Hand.InteractEnabled);
         Assert.Null(_f.Controller.WishHandDrag(new WishHandSteps { Hand = _f.Hand, From = _f.Parts[0], To = _f.Parts[1] }));
-        _f.Controller.AudioManager = _f.Controller.Object.AddComponent<QV_AudioBehaviour>();
+        _f.Controller.AudioManager = _f.Controller.Object.AddComponent<AudioManager>();
         _f.WaitFor(() => _f.Parts[1].Object.ActiveSelf, 7, "the next part");
 
         AssertAbout(1, fadedAt - start);
@@ -191,7 +191,7 @@ public sealed class StoryKitTests : IDisposable
     [InlineData(9, "", false)]
     public void TheMusicTablePlaysTheFirstRowHoldingThePart(int part, string expected, bool ambienceOn)
     {
-        _f.Controller.AudioManager = _f.Controller.Object.AddComponent<QV_AudioBehaviour>();
+        _f.Controller.AudioManager = _f.Controller.Object.AddComponent<AudioManager>();
         var played = "";
         var ambience = _f.Props[2];
         PartMusic[] table =
@@ -210,7 +210,7 @@ public sealed class StoryKitTests : IDisposable
     public void ASavePointRecordsTheControllersChapterAndPart()
     {
         _f.Controller.SavePoint(2);
-        Assert.True(QV_SaveLoadSystem.GetSaveDataFromSaveFile(out var save));
+        Assert.True(SaveStore.GetSaveDataFromSaveFile(out var save));
         Assert.Equal((3, 2), (save!.LatestChapter, save.LatestPart));
     }
 }

@@ -12,22 +12,22 @@ public sealed class ChapterStartTests : IDisposable
 
     public void Dispose()
     {
-        QV_SaveLoadSystem.Files = LocalFileSystem.Instance;
+        SaveStore.Files = LocalFileSystem.Instance;
         if (Directory.Exists(_host.Engine.DataFolder)) Directory.Delete(_host.Engine.DataFolder, recursive: true);
     }
 
     /// <summary>A controller with parts 1..count below it, all but part 1 inactive, built as a scene would be.</summary>
-    private QV_00_Base StartChapter(int chapterId, int partCount = 6, params int[] extraPartIds)
+    private ChapterController StartChapter(int chapterId, int partCount = 6, params int[] extraPartIds)
     {
-        QV_00_Base controller = null!;
+        ChapterController controller = null!;
         _host.Engine.Scenes.Register("chapter", scene =>
         {
             var root = scene.CreateObject("Controller");
-            controller = new QV_00_Base { ChapterID = chapterId };
+            controller = new ChapterController { ChapterID = chapterId };
             foreach (var id in Enumerable.Range(1, partCount).Concat(extraPartIds))
             {
                 var part = scene.CreateObject($"Part{id}", root, active: id == 1);
-                part.AddComponent(new QV_ChapterPart { PartID = id });
+                part.AddComponent(new ChapterPart { PartID = id });
             }
             root.AddComponent(controller);
             return null;
@@ -36,8 +36,8 @@ public sealed class ChapterStartTests : IDisposable
         return controller;
     }
 
-    private static int[] ActiveParts(QV_00_Base controller) =>
-        controller.partDictionary.Values.Where(p => p.Object.ActiveSelf).Select(p => p.PartID).Order().ToArray();
+    private static int[] ActiveParts(ChapterController controller) =>
+        controller.Parts.Values.Where(p => p.Object.ActiveSelf).Select(p => p.PartID).Order().ToArray();
 
     [Theory]
     [InlineData(3, 3, 5, new[] { 5 })]
@@ -48,7 +48,7 @@ public sealed class ChapterStartTests : IDisposable
     [InlineData(9, 9, 2, new[] { 1 })]
     public void TheChapterStartsAtPartOneOrTheSavedPart(int chapter, int savedChapter, int savedPart, int[] expected)
     {
-        QV_SaveLoadSystem.SaveGame(new SaveData(savedChapter, savedPart, -1, -1, false));
+        SaveStore.SaveGame(new SaveData(savedChapter, savedPart, -1, -1, false));
         var controller = StartChapter(chapter);
         Assert.Equal(expected, ActiveParts(controller));
     }
@@ -58,22 +58,22 @@ public sealed class ChapterStartTests : IDisposable
     {
         var controller = StartChapter(5);
         Assert.Equal(new[] { 1 }, ActiveParts(controller));
-        Assert.Equal(6, controller.partDictionary.Count);
+        Assert.Equal(6, controller.Parts.Count);
     }
 
     [Fact]
     public void ADuplicatePartNumberIsLoggedAndTheFirstKept()
     {
         var controller = StartChapter(2, partCount: 3, extraPartIds: 2);
-        Assert.Equal(3, controller.partDictionary.Count);
-        Assert.Equal("Part2", controller.partDictionary[2].Object.Name);
+        Assert.Equal(3, controller.Parts.Count);
+        Assert.Equal("Part2", controller.Parts[2].Object.Name);
         Assert.True(_host.Engine.Logger.Contains(LogLevel.Error, "Part 2 appears twice"));
     }
 
     [Fact]
     public void TogglingPartOneBeforeThePartsAreCollectedIsAnError()
     {
-        var controller = new QV_00_Base { ChapterID = -1 };
+        var controller = new ChapterController { ChapterID = -1 };
         _host.Engine.NewScene("menu").CreateObject("Menu").AddComponent(controller);
         controller.ToggleFirstPart(true);
         controller.ToggleFirstPart(true);
@@ -88,13 +88,13 @@ public sealed class ChapterStartTests : IDisposable
     [InlineData(8, 1, 8, 29, true, true)]
     public void TheSavePointWritesOnlyNewerProgress(int savedChapter, int savedPart, int chapter, int part, bool wasCompleted, bool written)
     {
-        QV_SaveLoadSystem.SaveGame(new SaveData(savedChapter, savedPart, 1, 2, wasCompleted) { BoyGrasslandPhoto = 3 });
+        SaveStore.SaveGame(new SaveData(savedChapter, savedPart, 1, 2, wasCompleted) { BoyGrasslandPhoto = 3 });
         var controller = StartChapter(-1);
         _host.Engine.Logger.ClearHistory();
 
         controller.SaveChapterProgress(chapter, part, isLast: false);
 
-        QV_SaveLoadSystem.GetSaveDataFromSaveFile(out var record);
+        SaveStore.GetSaveDataFromSaveFile(out var record);
         Assert.Equal(written ? (chapter, part) : (savedChapter, savedPart), (record!.LatestChapter, record.LatestPart));
         Assert.Equal(written, _host.Engine.Logger.Contains(LogLevel.Info, $"saving, previous: chapter {savedChapter} part {savedPart}"));
         Assert.Equal(written ? 1 : 0, _host.Engine.Logger.History.Count(e => e.Message == "Game Saved"));
@@ -107,14 +107,14 @@ public sealed class ChapterStartTests : IDisposable
     {
         var controller = StartChapter(-1);
         controller.SaveChapterProgress(8, 29, isLast: true);
-        QV_SaveLoadSystem.GetSaveDataFromSaveFile(out var record);
+        SaveStore.GetSaveDataFromSaveFile(out var record);
         Assert.True(record!.GameCompleted);
         Assert.Equal((-1, -1), (record.PrologueChoice, record.ChosenFilterID));
 
         record.LatestPart = 1;
-        QV_SaveLoadSystem.SaveGame(record);
+        SaveStore.SaveGame(record);
         controller.SaveChapterProgress(8, 2, isLast: false);
-        QV_SaveLoadSystem.GetSaveDataFromSaveFile(out record);
+        SaveStore.GetSaveDataFromSaveFile(out record);
         Assert.False(record!.GameCompleted);
     }
 
@@ -129,12 +129,12 @@ public sealed class ChapterStartTests : IDisposable
     [InlineData(1.2f, 3)]
     public void PhotoLevels(float value, int level)
     {
-        QV_SaveLoadSystem.SaveGame(new SaveData(4, 3, -1, -1, false));
+        SaveStore.SaveGame(new SaveData(4, 3, -1, -1, false));
         var controller = StartChapter(-1);
 
-        controller.SavePhotoLevel(value, QV_00_Base.PhotoType.MomSmoking2);
+        controller.SavePhotoLevel(value, ChapterController.PhotoType.MomSmoking2);
 
-        QV_SaveLoadSystem.GetSaveDataFromSaveFile(out var record);
+        SaveStore.GetSaveDataFromSaveFile(out var record);
         Assert.Equal((level, -1, -1), (record!.MomSmoking2Photo, record.MomSmoking1Photo, record.BoyGrasslandPhoto));
     }
 
@@ -142,8 +142,8 @@ public sealed class ChapterStartTests : IDisposable
     public void APhotoLevelWithNoRecordIsLoggedAndWritesNothing()
     {
         var controller = StartChapter(-1);
-        controller.SavePhotoLevel(0.9f, QV_00_Base.PhotoType.BoyGrassland);
-        Assert.False(QV_SaveLoadSystem.IsSaveFileExist());
+        controller.SavePhotoLevel(0.9f, ChapterController.PhotoType.BoyGrassland);
+        Assert.False(SaveStore.IsSaveFileExist());
         Assert.True(_host.Engine.Logger.Contains(LogLevel.Error, "no save record"));
     }
 
@@ -152,7 +152,7 @@ public sealed class ChapterStartTests : IDisposable
     {
         var controller = StartChapter(1, partCount: 2);
         var trace = new List<string>();
-        var part2 = controller.partDictionary[2];
+        var part2 = controller.Parts[2];
         part2.OnEnabled.AddListener(() => trace.Add($"on@{_host.Engine.Time.Now:0.000}"));
         part2.OnDisabled.AddListener(() => trace.Add($"off@{_host.Engine.Time.Now:0.000}"));
 

@@ -14,57 +14,57 @@ public sealed class GameSettingsTests : IDisposable
     {
         _musicLevel = level => _events.Add($"music level {level}");
         _musicToggle = on => _events.Add($"music {on}");
-        QV_GameSettings.OnMusicLevelSettingsUpdated += _musicLevel;
-        QV_GameSettings.OnMusicSettingsUpdated += _musicToggle;
+        GameSettings.OnMusicLevelSettingsUpdated += _musicLevel;
+        GameSettings.OnMusicSettingsUpdated += _musicToggle;
     }
 
     public void Dispose()
     {
-        QV_GameSettings.OnMusicLevelSettingsUpdated -= _musicLevel;
-        QV_GameSettings.OnMusicSettingsUpdated -= _musicToggle;
-        QV_GameSettings.DisableOpenCreditInMainMenu();
+        GameSettings.OnMusicLevelSettingsUpdated -= _musicLevel;
+        GameSettings.OnMusicSettingsUpdated -= _musicToggle;
+        GameSettings.DisableOpenCreditInMainMenu();
     }
 
     [Fact]
     public void AFreshStoreHasBothSwitchesOnAndFullLevels()
     {
-        Assert.True(QV_GameSettings.IsMusicOn());
-        Assert.True(QV_GameSettings.IsSoundOn());
-        Assert.Equal(100, QV_GameSettings.GetMusicLevel());
-        Assert.Equal(100, QV_GameSettings.GetSoundLevel());
-        Assert.False(QV_GameSettings.ToOpenCredit);
+        Assert.True(GameSettings.IsMusicOn());
+        Assert.True(GameSettings.IsSoundOn());
+        Assert.Equal(100, GameSettings.GetMusicLevel());
+        Assert.Equal(100, GameSettings.GetSoundLevel());
+        Assert.False(GameSettings.ToOpenCredit);
     }
 
     [Fact]
     public void LevelsMoveInStepsOfTenBetweenZeroAndAHundred()
     {
-        QV_GameSettings.IncreaseMusicLevel();
+        GameSettings.IncreaseMusicLevel();
         Assert.Empty(_events);
 
-        for (var i = 0; i < 11; i++) QV_GameSettings.DecreaseMusicLevel();
+        for (var i = 0; i < 11; i++) GameSettings.DecreaseMusicLevel();
 
-        Assert.Equal(0, QV_GameSettings.GetMusicLevel());
+        Assert.Equal(0, GameSettings.GetMusicLevel());
         Assert.Equal(Enumerable.Range(0, 10).Select(i => $"music level {90 - i * 10}"), _events);
-        Assert.Equal(0, _host.Engine.Preferences.GetInt(QV_GameSettings.MusicLevelKey, -1));
+        Assert.Equal(0, _host.Engine.Preferences.GetInt(GameSettings.MusicLevelKey, -1));
     }
 
     [Fact]
     public void TheMusicToggleUsesItsOwnKeyAndFlips()
     {
-        QV_GameSettings.SetMusicToggle();
+        GameSettings.SetMusicToggle();
         Assert.Equal(0, _host.Engine.Preferences.GetInt("Settngs_Music", -1));
-        Assert.False(QV_GameSettings.IsMusicOn());
-        QV_GameSettings.SetMusicToggle();
-        Assert.True(QV_GameSettings.IsMusicOn());
+        Assert.False(GameSettings.IsMusicOn());
+        GameSettings.SetMusicToggle();
+        Assert.True(GameSettings.IsMusicOn());
         Assert.Equal(new[] { "music False", "music True" }, _events);
     }
 
     [Fact]
     public void UpdateRaisesTheStoredLevelWithoutWriting()
     {
-        QV_GameSettings.UpdateMusic();
+        GameSettings.UpdateMusic();
         Assert.Equal(new[] { "music level 100" }, _events);
-        Assert.False(_host.Engine.Preferences.HasKey(QV_GameSettings.MusicLevelKey));
+        Assert.False(_host.Engine.Preferences.HasKey(GameSettings.MusicLevelKey));
     }
 
     [Theory]
@@ -74,17 +74,17 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData(70, 70)]
     public void AnEditedStoreNeverGivesALevelOutsideTheSteps(int stored, int expected)
     {
-        _host.Engine.Preferences.SetInt(QV_GameSettings.SoundLevelKey, stored);
-        Assert.Equal(expected, QV_GameSettings.GetSoundLevel());
+        _host.Engine.Preferences.SetInt(GameSettings.SoundLevelKey, stored);
+        Assert.Equal(expected, GameSettings.GetSoundLevel());
     }
 
     [Fact]
     public void TheCreditsFlagLivesOnlyInMemory()
     {
-        QV_GameSettings.SetOpenCreditInMainMenu();
-        Assert.True(QV_GameSettings.ToOpenCredit);
+        GameSettings.SetOpenCreditInMainMenu();
+        Assert.True(GameSettings.ToOpenCredit);
         Assert.False(_host.Engine.Preferences.HasKey("ToOpenCredit"));
-        QV_GameSettings.DisableOpenCreditInMainMenu();
-        Assert.False(QV_GameSettings.ToOpenCredit);
+        GameSettings.DisableOpenCreditInMainMenu();
+        Assert.False(GameSettings.ToOpenCredit);
     }
 }

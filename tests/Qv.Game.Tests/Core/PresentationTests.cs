@@ -75,9 +75,9 @@ public class PresentationTests
     {
         var (fadeOut, fadeIn, fader) = which switch
         {
-            "left" => ((Action<Action?>)_f.Controller.FadeOut_LeftScreen, (Action<Action?>)_f.Controller.FadeIn_LeftScreen, _f.Settings.FaderLeft!),
-            "right" => (_f.Controller.FadeOut_RightScreen, _f.Controller.FadeIn_RightScreen, _f.Settings.FaderRight!),
-            _ => (_f.Controller.FadeOut_WholeScreen, _f.Controller.FadeIn_WholeScreen, _f.Settings.FaderMain!),
+            "left" => ((Action<Action?>)_f.Controller.FadeOutLeftScreen, (Action<Action?>)_f.Controller.FadeInLeftScreen, _f.Settings.FaderLeft!),
+            "right" => (_f.Controller.FadeOutRightScreen, _f.Controller.FadeInRightScreen, _f.Settings.FaderRight!),
+            _ => (_f.Controller.FadeOutWholeScreen, _f.Controller.FadeInWholeScreen, _f.Settings.FaderMain!),
         };
         fadeIn(null);
         _f.Host.RunFor(1);

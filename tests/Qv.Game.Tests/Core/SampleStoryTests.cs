@@ -20,11 +20,11 @@ public sealed class SampleStoryTests : IDisposable
 
     public void Dispose()
     {
-        QV_SaveLoadSystem.Files = LocalFileSystem.Instance;
+        SaveStore.Files = LocalFileSystem.Instance;
         if (Directory.Exists(_host.Engine.DataFolder)) Directory.Delete(_host.Engine.DataFolder, recursive: true);
     }
 
-    private SaveData? Save() => QV_SaveLoadSystem.GetSaveDataFromSaveFile(out var data) ? data : null;
+    private SaveData? Save() => SaveStore.GetSaveDataFromSaveFile(out var data) ? data : null;
 
     private void TapNextWhenShown(string name)
     {
@@ -39,7 +39,7 @@ public sealed class SampleStoryTests : IDisposable
         _host.Engine.Scenes.LoadNow("sample-story");
 
         _player.RunUntil(() => _player.IsShown("P01_Speeches_1"), 2, "the first bubble of part 1");
-        var effects = _host.Scene.FindByName("_soundEffectAudioSource")!.GetComponent<Qv.Platform.Audio.AudioSource>()!;
+        var effects = _host.Scene.FindByName("SoundEffectAudioSource")!.GetComponent<Qv.Platform.Audio.AudioSource>()!;
         Assert.True(effects.IsPlaying, "a bubble pops up with its sound");
         _player.RunUntil(() => _player.IsShown("P01_Speeches_3"), 10, "the third bubble of part 1");
         Assert.Equal((1, 1), (Save()!.LatestChapter, Save()!.LatestPart));
@@ -58,7 +58,7 @@ public sealed class SampleStoryTests : IDisposable
     [Fact]
     public void ResumesAtTheSavedPart()
     {
-        QV_SaveLoadSystem.SaveGame(new SaveData(1, 3, -1, -1, false));
+        SaveStore.SaveGame(new SaveData(1, 3, -1, -1, false));
         _host.Engine.Scenes.LoadNow("sample-story");
         _host.Step();
 

@@ -24,7 +24,7 @@ public sealed class SaveKillTests : IDisposable
     [Fact]
     public void AProcessKilledWhileWritingSavesAlwaysLeavesAReadableRecord()
     {
-        QV_SaveLoadSystem.SaveGame(new SaveData(3, 0, 1, 2, false) { BoyGrasslandPhoto = 0 });
+        SaveStore.SaveGame(new SaveData(3, 0, 1, 2, false) { BoyGrasslandPhoto = 0 });
         var random = new Random(7);
         var lastPart = 0;
         for (var round = 0; round < 6; round++)
@@ -39,7 +39,7 @@ public sealed class SaveKillTests : IDisposable
             writer.Kill();
             writer.WaitForExit();
 
-            Assert.True(QV_SaveLoadSystem.ReadSaveFile(out var record), $"round {round}: the save could not be read after the kill");
+            Assert.True(SaveStore.ReadSaveFile(out var record), $"round {round}: the save could not be read after the kill");
             Assert.Equal((3, 1, 2), (record!.LatestChapter, record.PrologueChoice, record.ChosenFilterID));
             Assert.Equal(record.LatestPart % 4, record.BoyGrasslandPhoto);
             lastPart = record.LatestPart;

@@ -30,20 +30,20 @@ public sealed class SaveLoadSystemTests : IDisposable
 
     public void Dispose()
     {
-        QV_SaveLoadSystem.Files = LocalFileSystem.Instance;
+        SaveStore.Files = LocalFileSystem.Instance;
         if (Directory.Exists(_host.Engine.DataFolder)) Directory.Delete(_host.Engine.DataFolder, recursive: true);
     }
 
     private static SaveData? Read()
     {
-        QV_SaveLoadSystem.ReadSaveFile(out var data);
+        SaveStore.ReadSaveFile(out var data);
         return data;
     }
 
     [Fact]
     public void ADefaultRecordIsWrittenByteForByte()
     {
-        QV_SaveLoadSystem.SaveGame(new SaveData());
+        SaveStore.SaveGame(new SaveData());
 
         Assert.Equal(DefaultRecordText.ReplaceLineEndings("\n"), File.ReadAllText(SavePath));
         Assert.False(File.Exists(BackupPath));
@@ -56,8 +56,8 @@ public sealed class SaveLoadSystemTests : IDisposable
         var first = new SaveData(1, 4, 1, -1, false);
         var second = new SaveData(2, 7, 1, 2, true) { BoyGrasslandPhoto = 3, UnlockedAchievements = { 5 } };
 
-        QV_SaveLoadSystem.SaveGame(first);
-        QV_SaveLoadSystem.SaveGame(second);
+        SaveStore.SaveGame(first);
+        SaveStore.SaveGame(second);
 
         Assert.Equal(second.ToString(), Read()!.ToString());
         Assert.Equal(new[] { 5 }, Read()!.UnlockedAchievements);
@@ -78,7 +78,7 @@ public sealed class SaveLoadSystemTests : IDisposable
         Directory.CreateDirectory(_host.Engine.DataFolder);
         File.WriteAllText(SavePath, content);
 
-        Assert.False(QV_SaveLoadSystem.ReadSaveFile(out var data));
+        Assert.False(SaveStore.ReadSaveFile(out var data));
 
         Assert.Null(data);
         Assert.True(_host.Engine.Logger.Contains(LogLevel.Error, expectedError));
@@ -104,7 +104,7 @@ public sealed class SaveLoadSystemTests : IDisposable
         Directory.CreateDirectory(_host.Engine.DataFolder);
         File.WriteAllText(SavePath, DefaultRecordText.Replace("\"VersionCode\": 2", "\"VersionCode\": 1"));
 
-        Assert.False(QV_SaveLoadSystem.ReadSaveFile(out _));
+        Assert.False(SaveStore.ReadSaveFile(out _));
 
         Assert.True(_host.Engine.Logger.Contains(LogLevel.Warning, "Save file version 1 is incompatible with current version 2"));
         Assert.False(File.Exists(SavePath));
@@ -114,23 +114,23 @@ public sealed class SaveLoadSystemTests : IDisposable
     [Fact]
     public void AMissingFileAndDeletingNothing()
     {
-        Assert.False(QV_SaveLoadSystem.ReadSaveFile(out _));
+        Assert.False(SaveStore.ReadSaveFile(out _));
         Assert.True(_host.Engine.Logger.Contains(LogLevel.Info, "Save File does not exist, failed to load save"));
-        Assert.False(QV_SaveLoadSystem.IsSaveFileExist());
+        Assert.False(SaveStore.IsSaveFileExist());
 
-        Assert.True(QV_SaveLoadSystem.DeleteSaveFile());
+        Assert.True(SaveStore.DeleteSaveFile());
         Assert.True(_host.Engine.Logger.Contains(LogLevel.Warning, "Save file cannot be found, not deleting it"));
 
-        QV_SaveLoadSystem.SaveGame(new SaveData(0, 1, -1, -1, false));
-        Assert.True(QV_SaveLoadSystem.DeleteSaveFile());
-        Assert.False(QV_SaveLoadSystem.IsSaveFileExist());
+        SaveStore.SaveGame(new SaveData(0, 1, -1, -1, false));
+        Assert.True(SaveStore.DeleteSaveFile());
+        Assert.False(SaveStore.IsSaveFileExist());
     }
 
     [Fact]
     public void ANullRecordIsRefusedInsteadOfWritingAnEmptyFile()
     {
-        QV_SaveLoadSystem.SaveGame(new SaveData(3, 2, 1, 0, false));
-        QV_SaveLoadSystem.SaveGame(null);
+        SaveStore.SaveGame(new SaveData(3, 2, 1, 0, false));
+        SaveStore.SaveGame(null);
 
         Assert.Equal(3, Read()!.LatestChapter);
         Assert.False(_host.Engine.Logger.History.Count(e => e.Message == "Game Saved") > 1);
@@ -143,14 +143,14 @@ public sealed class SaveLoadSystemTests : IDisposable
         var next = new SaveData(2, 6, 1, -1, false);
         for (var crashAt = 0; crashAt < 20; crashAt++)
         {
-            QV_SaveLoadSystem.Files = LocalFileSystem.Instance;
-            QV_SaveLoadSystem.SaveGame(old);
+            SaveStore.Files = LocalFileSystem.Instance;
+            SaveStore.SaveGame(old);
 
             var crashing = new CrashingFileSystem(crashAt);
-            QV_SaveLoadSystem.Files = crashing;
-            QV_SaveLoadSystem.SaveGame(next);
+            SaveStore.Files = crashing;
+            SaveStore.SaveGame(next);
 
-            QV_SaveLoadSystem.Files = LocalFileSystem.Instance;
+            SaveStore.Files = LocalFileSystem.Instance;
             var read = Read();
             Assert.True(read is not null, $"no readable save after a crash at operation {crashAt}");
             Assert.Contains(read!.LatestPart, new[] { 5, 6 });
@@ -181,7 +181,7 @@ public sealed class SaveLoadSystemTests : IDisposable
             };
             File.WriteAllText(SavePath, text);
 
-            var ok = QV_SaveLoadSystem.ReadSaveFile(out var data);
+            var ok = SaveStore.ReadSaveFile(out var data);
 
             Assert.Equal(ok, data is not null);
             if (!File.Exists(SavePath))

@@ -8,10 +8,10 @@ namespace Qv.Game.Tests.Core;
 
 public class SceneValidatorTests
 {
-    private sealed class TwoRowController : QV_00_Base
+    private sealed class TwoRowController : ChapterController
     {
-        public QV_SpeechBubble[] P01_Speeches = [];
-        public QV_SpeechBubble[] P02_Speeches = [];
+        public SpeechBubble[] P01_Speeches = [];
+        public SpeechBubble[] P02_Speeches = [];
         public SceneObject? P01_GO = null;
 
         [OptionalSceneField]
@@ -26,14 +26,14 @@ public class SceneValidatorTests
         var scene = host.Engine.NewScene("chapter1");
         var root = scene.CreateObject("Controller", active: false);
         foreach (var id in new[] { 2, 3, 3 })
-            scene.CreateObject($"Part{id}", root, active: false).AddComponent(new QV_ChapterPart { PartID = id });
-        var bubble = scene.CreateObject("Bubble", root, active: false).AddComponent<QV_SpeechBubble>();
+            scene.CreateObject($"Part{id}", root, active: false).AddComponent(new ChapterPart { PartID = id });
+        var bubble = scene.CreateObject("Bubble", root, active: false).AddComponent<SpeechBubble>();
         var controller = new TwoRowController
         {
             ChapterID = 1,
-            Settings = root.AddComponent<QV_Settings>(),
+            Settings = root.AddComponent<ScreenLayout>(),
             P01_Speeches = [bubble],
-            _nextScene = new SceneReference("chapter9"),
+            NextScene = new SceneReference("chapter9"),
         };
         root.AddComponent(controller);
         scene.CreateObject("Caption", root).AddComponent(new Qv.Platform.Localisation.LocalizedStringBinder { Key = "common.no-such-text" });

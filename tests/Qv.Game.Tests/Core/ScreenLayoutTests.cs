@@ -33,7 +33,7 @@ public class ScreenLayoutTests
         var scene = SceneWithMainCamera(width, height);
         var side = scene.CreateObject("Side");
         var camera = side.AddComponent<Camera>();
-        side.AddComponent(new QV_CameraAspectRatio { CameraPlacement = placement });
+        side.AddComponent(new CameraAspectRatio { CameraPlacement = placement });
         _host.Step(2);
 
         Assert.Equal(x, camera.Viewport.X, 3);
@@ -48,7 +48,7 @@ public class ScreenLayoutTests
         var scene = SceneWithMainCamera(2400, 1080);
         var side = scene.CreateObject("Side");
         var camera = side.AddComponent(new Camera { Viewport = new Rect(0, 0.2f, 0.3f, 0.6f) }) as Camera;
-        side.AddComponent(new QV_CameraAspectRatio { ChangeRectYBaseOnScreenRatio = false });
+        side.AddComponent(new CameraAspectRatio { ChangeRectYBaseOnScreenRatio = false });
         _host.Step(2);
         Assert.Equal((0.2f, 0.6f), (camera!.Viewport.Y, camera.Viewport.Height));
         var before = camera.Viewport.Width;
@@ -63,7 +63,7 @@ public class ScreenLayoutTests
     {
         var scene = SceneWithMainCamera(1024, 768);
         var obj = scene.CreateObject("Panel");
-        var ratio = obj.AddComponent(new QV_ScreenRatioEvent { TransformScaleOnTrigger = new(0.8f, 0.8f, 1f) }) as QV_ScreenRatioEvent;
+        var ratio = obj.AddComponent(new ScreenRatioEvent { TransformScaleOnTrigger = new(0.8f, 0.8f, 1f) }) as ScreenRatioEvent;
         var fired = 0;
         ratio!.OnScreenRatioChanged.AddListener(() => fired++);
 
@@ -92,7 +92,7 @@ public class ScreenLayoutTests
         });
         var scene = _host.Engine.NewScene("loader");
         var overlay = scene.CreateObject("Overlay").AddComponent(new CanvasGroup { Alpha = 0f }) as CanvasGroup;
-        scene.CreateObject("Loader").AddComponent(new QV_SceneLoader { _delay = 1.5f, _mainMenuScene = new("menu"), _canvasGroup = overlay });
+        scene.CreateObject("Loader").AddComponent(new SceneLoader { Delay = 1.5f, MainMenuScene = new("menu"), CanvasGroup = overlay });
 
         _host.RunFor(1.4);
         Assert.Equal(0f, overlay!.Alpha);
@@ -115,7 +115,7 @@ public class ScreenLayoutTests
         });
         var scene = SceneWithMainCamera(1920, 1080);
         var button = scene.CreateObject("Home").AddComponent<Button>();
-        var home = scene.CreateObject("HomeButton").AddComponent(new QV_HomeButton { Btn_Home = button, MainMenuSceneReference = new("menu") }) as QV_HomeButton;
+        var home = scene.CreateObject("HomeButton").AddComponent(new HomeButton { Btn_Home = button, MainMenuSceneReference = new("menu") }) as HomeButton;
         _host.Step();
 
         button.OnClick.Raise();
@@ -135,7 +135,7 @@ public class ScreenLayoutTests
         var scene = SceneWithMainCamera(1920, 1080);
         var centre = scene.CreateObject("Centre").AddComponent<Camera>();
         var loading = scene.CreateObject("Loading").AddComponent(new CanvasGroup { Alpha = 0f }) as CanvasGroup;
-        var settings = scene.CreateObject("Settings").AddComponent(new QV_Settings { CenterCamera = centre, LoadingCanvasGroup = loading }) as QV_Settings;
+        var settings = scene.CreateObject("Settings").AddComponent(new ScreenLayout { CenterCamera = centre, LoadingCanvasGroup = loading }) as ScreenLayout;
 
         settings!.SetCenter();
         Assert.Equal(2f, centre.Depth);

@@ -10,9 +10,9 @@ namespace Qv.Game.Tests.Core;
 internal sealed class ShellFixture
 {
     public readonly HeadlessHost Host = new(frameSeconds: 0.02f);
-    public readonly QV_00_Base Controller;
-    public readonly QV_Settings Settings;
-    public readonly QV_SpeechBubble[] Row;
+    public readonly ChapterController Controller;
+    public readonly ScreenLayout Settings;
+    public readonly SpeechBubble[] Row;
     public readonly StoryTrace Trace;
 
     public ShellFixture()
@@ -20,7 +20,7 @@ internal sealed class ShellFixture
         Trace = StoryTrace.Enable(Host.Engine);
         var scene = Host.Engine.NewScene("shell");
         var root = scene.CreateObject("Controller", active: false);
-        Settings = root.AddComponent<QV_Settings>();
+        Settings = root.AddComponent<ScreenLayout>();
         Settings.FaderMain = Faded(scene, "FaderMain", root, from: 1f, to: 0f, seconds: 0.8f, autoplay: false).GetComponent<Image>();
         Settings.FaderLeft = Faded(scene, "FaderLeft", root, 1f, 0f, 0.8f, false).GetComponent<Image>();
         Settings.FaderRight = Faded(scene, "FaderRight", root, 1f, 0f, 0.8f, false).GetComponent<Image>();
@@ -31,9 +31,9 @@ internal sealed class ShellFixture
         {
             var bubble = Faded(scene, $"Bubble{i}", rowParent, 0f, 1f, 0.3f, autoplay: true);
             bubble.SetActive(false);
-            return bubble.AddComponent<QV_SpeechBubble>();
+            return bubble.AddComponent<SpeechBubble>();
         }).ToArray();
-        Controller = root.AddComponent(new QV_00_Base { ChapterID = -1, Settings = Settings }) as QV_00_Base ?? throw new InvalidOperationException();
+        Controller = root.AddComponent(new ChapterController { ChapterID = -1, Settings = Settings }) as ChapterController ?? throw new InvalidOperationException();
         root.SetActive(true);
     }
 

@@ -39,7 +39,7 @@ public sealed class ShellSceneTests : IDisposable
         _host.Engine.Scenes.LoadNow("menu");
         _host.Step(3);
         Assert.False(_player.IsShown("Btn_Home"));
-        Assert.NotNull(_host.Scene.FindFirst<QV_Cursor>(includeInactive: false));
+        Assert.NotNull(_host.Scene.FindFirst<PointerCursor>(includeInactive: false));
         Assert.False(_host.Engine.Input.CursorVisible);
     }
 }

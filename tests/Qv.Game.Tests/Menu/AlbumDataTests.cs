@@ -11,7 +11,7 @@ namespace Qv.Game.Tests.Menu;
 public sealed class AlbumDataTests : IDisposable
 {
     private readonly HeadlessHost _host = new(frameSeconds: 0.02f);
-    private readonly QV_Album_Container _album = AlbumSets.Container([10, 11, 12]);
+    private readonly AlbumContainer _album = AlbumSets.Container([10, 11, 12]);
 
     public void Dispose()
     {
@@ -19,11 +19,11 @@ public sealed class AlbumDataTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, QV_Album_Data.AlbumType.Pink, "bw")]
-    [InlineData(1, QV_Album_Data.AlbumType.Yellow, "yellow")]
-    [InlineData(0, QV_Album_Data.AlbumType.Red, "red")]
-    [InlineData(-1, QV_Album_Data.AlbumType.Red, "red")]
-    public void TheFilmChoosesTheSet(int film, QV_Album_Data.AlbumType type, string set)
+    [InlineData(2, AlbumData.AlbumType.Pink, "bw")]
+    [InlineData(1, AlbumData.AlbumType.Yellow, "yellow")]
+    [InlineData(0, AlbumData.AlbumType.Red, "red")]
+    [InlineData(-1, AlbumData.AlbumType.Red, "red")]
+    public void TheFilmChoosesTheSet(int film, AlbumData.AlbumType type, string set)
     {
         var record = new SaveData(4, 8, 1, film, false);
 
@@ -34,8 +34,8 @@ public sealed class AlbumDataTests : IDisposable
     [Fact]
     public void WithoutASaveTheRedSetIsUsedWithAnError()
     {
-        Assert.Equal(QV_Album_Data.AlbumType.Red, _album.GetAlbumType());
-        Assert.Same(_album._redFilterPhotos, _album.GetPhotoData(QV_Album_Data.AlbumType.Null));
+        Assert.Equal(AlbumData.AlbumType.Red, _album.GetAlbumType());
+        Assert.Same(_album.RedFilterPhotos, _album.GetPhotoData(AlbumData.AlbumType.Null));
         Assert.True(_host.Engine.Logger.Contains(LogLevel.Error, "Cannot find a save file, using red filter"));
     }
 
@@ -59,7 +59,7 @@ public sealed class AlbumDataTests : IDisposable
         };
         var record = new SaveData(8, 29, type == 1 ? saved : 1, 2, true) { BoyGrasslandPhoto = saved, MomSmoking1Photo = saved, MomSmoking2Photo = saved };
 
-        Assert.Equal(found, _album._bwFilterPhotos.GetPhotoBaseOnSaveData(photo, record, out var sprite));
+        Assert.Equal(found, _album.BwFilterPhotos.GetPhotoBaseOnSaveData(photo, record, out var sprite));
 
         Assert.Equal(found ? $"v{variant}" : null, AlbumSets.NameOf(sprite));
         if (error is null) Assert.DoesNotContain(_host.Engine.Logger.History, e => e.Level == LogLevel.Error);
@@ -69,28 +69,28 @@ public sealed class AlbumDataTests : IDisposable
     [Fact]
     public void TheGalleryMakesOneElementPerGalleryPhotoInSetOrderThenTheGrid()
     {
-        QV_SaveLoadSystem.SaveGame(new SaveData(8, 20, 1, 0, false));
+        SaveStore.SaveGame(new SaveData(8, 20, 1, 0, false));
         var places = new[] { 2, -1, 0, 1 };
-        var set = new QV_Album_Data
+        var set = new AlbumData
         {
             AlbumPhotos = places.Select((p, i) => new AlbumPhotoSprite { PhotoID = i, PositionInGrid = p, Sprites = [AlbumSets.Named($"photo{i}")] }).ToArray(),
         };
-        var gallery = new QV_Gallery { _albumContainer = new QV_Album_Container { _redFilterPhotos = set } };
+        var gallery = new Gallery { AlbumContainer = new AlbumContainer { RedFilterPhotos = set } };
         var scene = _host.Engine.NewScene("gallery");
         var canvas = scene.CreateObject("Canvas").AddComponent<UiRect>();
         var scroll = scene.CreateObject("Scroll", canvas.Object).AddComponent<UiRect>();
-        gallery._canvasRT = canvas;
-        gallery._scrollingRTParent = scroll;
-        gallery._scrollingPhotoTemplate = Template(scene, "Single", 1);
-        gallery._gridPhotoTemplate = Template(scene, "Grid", 3);
+        gallery.CanvasRT = canvas;
+        gallery.ScrollingRTParent = scroll;
+        gallery.ScrollingPhotoTemplate = Template(scene, "Single", 1);
+        gallery.GridPhotoTemplate = Template(scene, "Grid", 3);
         scene.CreateObject("Gallery").AddComponent(gallery);
 
         gallery.Initialize();
 
-        var elements = scroll.Object.Children.Select(c => c.GetComponent<QV_GalleryPhoto>()!).ToArray();
+        var elements = scroll.Object.Children.Select(c => c.GetComponent<GalleryPhoto>()!).ToArray();
         Assert.Equal(4, elements.Length);
-        Assert.Equal(["photo0", "photo2", "photo3"], elements[..3].Select(e => AlbumSets.NameOf(e._photoImages[0].Sprite)));
-        Assert.Equal(["photo2", "photo3", "photo0"], elements[3]._photoImages.Select(i => AlbumSets.NameOf(i.Sprite)));
+        Assert.Equal(["photo0", "photo2", "photo3"], elements[..3].Select(e => AlbumSets.NameOf(e.PhotoImages[0].Sprite)));
+        Assert.Equal(["photo2", "photo3", "photo0"], elements[3].PhotoImages.Select(i => AlbumSets.NameOf(i.Sprite)));
         Assert.Equal(3, gallery.GetPhotoDataCount());
     }
 
@@ -98,9 +98,9 @@ public sealed class AlbumDataTests : IDisposable
     {
         var template = scene.CreateObject(name, active: false);
         template.AddComponent<UiRect>();
-        var photo = new QV_GalleryPhoto
+        var photo = new GalleryPhoto
         {
-            _photoImages = Enumerable.Range(0, images).Select(i => scene.CreateObject($"Image{i}", template).AddComponent<Image>()).ToArray(),
+            PhotoImages = Enumerable.Range(0, images).Select(i => scene.CreateObject($"Image{i}", template).AddComponent<Image>()).ToArray(),
         };
         template.AddComponent(photo);
         return template;

@@ -10,14 +10,14 @@ namespace Qv.Game.Tests.Menu;
 /// </summary>
 internal static class AlbumSets
 {
-    public static QV_Album_Container Container(int[] ids) => new()
+    public static AlbumContainer Container(int[] ids) => new()
     {
-        _redFilterPhotos = Set("red", ids),
-        _yellowFilterPhotos = Set("yellow", ids),
-        _bwFilterPhotos = Set("bw", ids),
+        RedFilterPhotos = Set("red", ids),
+        YellowFilterPhotos = Set("yellow", ids),
+        BwFilterPhotos = Set("bw", ids),
     };
 
-    public static QV_Album_Data Set(string name, int[] ids) => new()
+    public static AlbumData Set(string name, int[] ids) => new()
     {
         AlbumPhotos = ids.Select((id, i) =>
         {

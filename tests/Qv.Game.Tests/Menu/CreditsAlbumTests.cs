@@ -25,7 +25,7 @@ public sealed class CreditsAlbumTests : IDisposable
 
     private string Blockers() => string.Concat(new[] { "Blocker1", "Blocker2", "Blocker3" }.Select(b => _f.Shown(b) ? "1" : "0"));
 
-    private string Photo(int page) => AlbumSets.NameOf(_f.Menu._albumPages[page].PageImages[0].Image!.Sprite) ?? "none";
+    private string Photo(int page) => AlbumSets.NameOf(_f.Menu.AlbumPages[page].PageImages[0].Image!.Sprite) ?? "none";
 
     [Theory]
     [InlineData(false)]
@@ -37,7 +37,7 @@ public sealed class CreditsAlbumTests : IDisposable
         for (var page = 1; page < 8; page++)
         {
             NextPage();
-            Assert.Equal(page, _f.Menu._currentPage);
+            Assert.Equal(page, _f.Menu.CurrentPage);
             seen.Add(Blockers());
         }
 
@@ -78,7 +78,7 @@ public sealed class CreditsAlbumTests : IDisposable
         Assert.True(_f.Shown("Btn_Credits_PreviousPage"));
         _f.Tap("Btn_Credits_PreviousPage");
         _f.Host.RunFor(2.05);
-        Assert.Equal(0, _f.Menu._currentPage);
+        Assert.Equal(0, _f.Menu.CurrentPage);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class CreditsAlbumTests : IDisposable
 
         _f.Tap("Btn_MainMenu_Credits");
         _f.Host.RunFor(1.1);
-        Assert.Equal(0, _f.Menu._currentPage);
+        Assert.Equal(0, _f.Menu.CurrentPage);
         Assert.True(_f.Shown("Page0"));
         Assert.False(_f.Shown("Page2"));
     }
@@ -111,7 +111,7 @@ public sealed class CreditsAlbumTests : IDisposable
     {
         _f.PhotoIds = [10, 11, 12];
         _f.Open();
-        _f.Menu._albumPages[1].PageImages[0].ID = 99;
+        _f.Menu.AlbumPages[1].PageImages[0].ID = 99;
         _f.Save(new SaveData(8, 29, 0, 1, true) { BoyGrasslandPhoto = 1 });
 
         _f.Menu.ApplyPhotoInAlbum(_f.ReadSave()!);

@@ -15,7 +15,7 @@ public sealed class CursorAndButtonTests : IDisposable
 
     public void Dispose() => _menu.Dispose();
 
-    private QV_Cursor Cursor(bool mobile = false)
+    private PointerCursor Cursor(bool mobile = false)
     {
         _input.SetScreenSize(1000, 800);
         _host.Engine.Input.Backend = _input;
@@ -26,7 +26,7 @@ public sealed class CursorAndButtonTests : IDisposable
         var rect = pointer.AddComponent<UiRect>();
         var image = pointer.AddComponent<Image>();
         image.CatchesPointer = false;
-        var cursor = scene.CreateObject("Cursor").AddComponent(new QV_Cursor { _cursorUIRectTransform = rect, _cursorImage = image }) as QV_Cursor;
+        var cursor = scene.CreateObject("Cursor").AddComponent(new PointerCursor { CursorUIRectTransform = rect, CursorImage = image }) as PointerCursor;
         _host.Step();
         return cursor!;
     }
@@ -38,17 +38,17 @@ public sealed class CursorAndButtonTests : IDisposable
         _input.PointerPosition = new Vector2(320, 240);
         _host.Step();
         Assert.False(_input.CursorVisible);
-        Assert.Equal(new Vector3(320, 240, 0), cursor._cursorUIRectTransform!.Object.WorldPosition);
+        Assert.Equal(new Vector3(320, 240, 0), cursor.CursorUIRectTransform!.Object.WorldPosition);
 
         _input.PressPrimary();
         _host.RunFor(0.26);
-        Assert.InRange(cursor._cursorUIRectTransform.Object.LocalScale.X, 1.2f, 1.5f);
-        Assert.InRange(cursor._cursorImage!.Alpha, 0.1f, 0.9f);
+        Assert.InRange(cursor.CursorUIRectTransform.Object.LocalScale.X, 1.2f, 1.5f);
+        Assert.InRange(cursor.CursorImage!.Alpha, 0.1f, 0.9f);
         _input.ReleasePrimary();
         _host.RunFor(1.1);
 
-        Assert.Equal(Vector3.One, cursor._cursorUIRectTransform.Object.LocalScale);
-        Assert.Equal(1f, cursor._cursorImage.Alpha, 3);
+        Assert.Equal(Vector3.One, cursor.CursorUIRectTransform.Object.LocalScale);
+        Assert.Equal(1f, cursor.CursorImage.Alpha, 3);
     }
 
     [Fact]
@@ -63,8 +63,8 @@ public sealed class CursorAndButtonTests : IDisposable
         _input.PressPrimary();
         _host.Step();
 
-        Assert.InRange(cursor._cursorImage!.Alpha, 0.9f, 1f);
-        Assert.InRange(cursor._cursorUIRectTransform!.Object.LocalScale.X, 1f, 1.05f);
+        Assert.InRange(cursor.CursorImage!.Alpha, 0.9f, 1f);
+        Assert.InRange(cursor.CursorUIRectTransform!.Object.LocalScale.X, 1f, 1.05f);
     }
 
     [Theory]
@@ -78,7 +78,7 @@ public sealed class CursorAndButtonTests : IDisposable
         if (!held) _input.ReleasePrimary();
         _host.RunFor(1.2);
 
-        Assert.Equal(alpha, cursor._cursorImage!.Alpha, 3);
+        Assert.Equal(alpha, cursor.CursorImage!.Alpha, 3);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class CursorAndButtonTests : IDisposable
     {
         _menu.Open();
         var credits = _menu.Menu.Btn_MainMenu_Credits!;
-        credits._text!.Weight = FontWeight.Light;
+        credits.Text!.Weight = FontWeight.Light;
         var at = _menu.Player.ScreenPointOf(credits.Object);
         credits.Interactable = false;
         var events = new List<string>();
@@ -117,6 +117,6 @@ public sealed class CursorAndButtonTests : IDisposable
         _menu.Host.Step();
 
         Assert.Empty(events);
-        Assert.Equal(FontWeight.Light, credits._text.Weight);
+        Assert.Equal(FontWeight.Light, credits.Text.Weight);
     }
 }

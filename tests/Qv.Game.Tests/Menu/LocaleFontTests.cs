@@ -16,9 +16,9 @@ public sealed class LocaleFontTests
 
     private readonly HeadlessHost _host = new(frameSeconds: 0.02f);
 
-    private QV_LocalizeFont Bubble(bool mobile = false, bool chineseColours = true)
+    private LocalizedFont Bubble(bool mobile = false, bool chineseColours = true)
     {
-        QV_LocalizeFont font = null!;
+        LocalizedFont font = null!;
         _host.Engine.Input.Screen.IsMobilePlatform = mobile;
         _host.Engine.Scenes.Register("bubble", scene =>
         {
@@ -28,16 +28,16 @@ public sealed class LocaleFontTests
             var label = scene.CreateObject("Text", obj).AddComponent<Label>();
             label.FontSize = 40;
             label.Colour = BubbleInk;
-            font = new QV_LocalizeFont
+            font = new LocalizedFont
             {
-                _textToOffsetSize = label,
-                _bubbleImage = image,
-                _bubbleText = label,
-                _chineseFontSizeOffset = -4,
-                _japaneseFontSizeOffset = -6,
-                _mobileFontSizeFactor = 1.25f,
-                _chineseBubbleColor = chineseColours ? ChineseBubble : Colour.Clear,
-                _chineseTextColor = chineseColours ? ChineseInk : Colour.Clear,
+                TextToOffsetSize = label,
+                BubbleImage = image,
+                BubbleText = label,
+                ChineseFontSizeOffset = -4,
+                JapaneseFontSizeOffset = -6,
+                MobileFontSizeFactor = 1.25f,
+                ChineseBubbleColor = chineseColours ? ChineseBubble : Colour.Clear,
+                ChineseTextColor = chineseColours ? ChineseInk : Colour.Clear,
             };
             obj.AddComponent(font);
             return null;
@@ -61,9 +61,9 @@ public sealed class LocaleFontTests
 
         font.OnLocaleChanged(new Locale(code, code));
 
-        Assert.Equal(size, font._textToOffsetSize!.FontSize);
-        Assert.Equal(chineseColours ? ChineseInk : BubbleInk, font._bubbleText!.Colour);
-        Assert.Equal(chineseColours ? ChineseBubble : BubblePaper, font._bubbleImage!.Colour);
+        Assert.Equal(size, font.TextToOffsetSize!.FontSize);
+        Assert.Equal(chineseColours ? ChineseInk : BubbleInk, font.BubbleText!.Colour);
+        Assert.Equal(chineseColours ? ChineseBubble : BubblePaper, font.BubbleImage!.Colour);
     }
 
     [Fact]
@@ -73,8 +73,8 @@ public sealed class LocaleFontTests
 
         font.OnLocaleChanged(LocalizationService.Chinese);
 
-        Assert.Equal(BubbleInk, font._bubbleText!.Colour);
-        Assert.Equal(BubblePaper, font._bubbleImage!.Colour);
+        Assert.Equal(BubbleInk, font.BubbleText!.Colour);
+        Assert.Equal(BubblePaper, font.BubbleImage!.Colour);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class LocaleFontTests
             font.OnLocaleChanged(locale);
         }
 
-        Assert.Equal((int)((40 - 4) * 1.25f), font._textToOffsetSize!.FontSize);
+        Assert.Equal((int)((40 - 4) * 1.25f), font.TextToOffsetSize!.FontSize);
     }
 
     [Fact]
@@ -101,8 +101,8 @@ public sealed class LocaleFontTests
 
         service.SelectedLocale = LocalizationService.Japanese;
 
-        Assert.Equal("NotoSansCJKjp", font._textToOffsetSize!.Font);
-        Assert.Equal(34, font._textToOffsetSize.FontSize);
+        Assert.Equal("NotoSansCJKjp", font.TextToOffsetSize!.Font);
+        Assert.Equal(34, font.TextToOffsetSize.FontSize);
     }
 
     [Theory]
@@ -114,7 +114,7 @@ public sealed class LocaleFontTests
     public void ARichLabelSwitchesToTheJapaneseFontOnlyForACodeWithJp(string code, string expected)
     {
         var label = new Label();
-        var rich = new QV_LocalizeRichTextFont { _text = label };
+        var rich = new LocalizedRichTextFont { Text = label };
         _host.Engine.NewScene("rich").CreateObject("Rich").AddComponent(label);
 
         rich.OnLocaleChanged(new Locale(code, code));
@@ -126,7 +126,7 @@ public sealed class LocaleFontTests
     public void ALabelHiddenDuringALanguageChangeTakesTheNewFontAndSizeWhenShown()
     {
         var font = Bubble();
-        var rich = new QV_LocalizeRichTextFont { _text = font._textToOffsetSize };
+        var rich = new LocalizedRichTextFont { Text = font.TextToOffsetSize };
         font.Object.AddComponent(rich);
         _host.Step(2);
         var service = _host.Engine.GetService<LocalizationService>();
@@ -135,8 +135,8 @@ public sealed class LocaleFontTests
         service.SelectedLocale = LocalizationService.Japanese;
         font.Object.SetActive(true);
 
-        Assert.Equal("ja", font._textToOffsetSize!.Font);
-        Assert.Equal(34, font._textToOffsetSize.FontSize);
+        Assert.Equal("ja", font.TextToOffsetSize!.Font);
+        Assert.Equal(34, font.TextToOffsetSize.FontSize);
     }
 
     [Fact]
@@ -144,7 +144,7 @@ public sealed class LocaleFontTests
     {
         var original = new Sprite("plain", new Texture("plain", 4, 4));
         var selected = new Sprite("marked", new Texture("marked", 4, 4));
-        QV_LocaleSelector selector = null!;
+        LocaleSelector selector = null!;
         _host.Engine.Scenes.Register("languages", scene =>
         {
             var list = scene.CreateObject("List");
@@ -152,7 +152,7 @@ public sealed class LocaleFontTests
             var image = template.AddComponent<Image>();
             var button = template.AddComponent<Button>();
             var text = scene.CreateObject("Name", template).AddComponent<Label>();
-            template.AddComponent(new QV_LocaleSelectionElement
+            template.AddComponent(new LocaleButton
             {
                 ButtonImage = image,
                 SelectionButton = button,
@@ -160,7 +160,7 @@ public sealed class LocaleFontTests
                 OriginalSprite = original,
                 SelectedSprite = selected,
             });
-            selector = list.AddComponent(new QV_LocaleSelector { LocaleSelectionTemplate = template, LocaleSelectionParent = list }) as QV_LocaleSelector ?? throw new InvalidOperationException();
+            selector = list.AddComponent(new LocaleSelector { LocaleSelectionTemplate = template, LocaleSelectionParent = list }) as LocaleSelector ?? throw new InvalidOperationException();
             return null;
         });
         var service = _host.Engine.GetService<LocalizationService>();
@@ -168,7 +168,7 @@ public sealed class LocaleFontTests
         _host.Engine.Scenes.LoadNow("languages");
         _host.Step(3);
 
-        var elements = selector._allLocaleElements;
+        var elements = selector.AllLocaleElements;
         Assert.Equal(["English", "简体中文", "日本語"], elements.Select(e => e.LocaleText!.Text));
         Assert.Equal(["marked", "plain", "plain"], elements.Select(e => e.ButtonImage!.Sprite!.Name));
 
@@ -176,6 +176,6 @@ public sealed class LocaleFontTests
 
         Assert.Equal(LocalizationService.Japanese, service.SelectedLocale);
         Assert.Equal(["plain", "plain", "marked"], elements.Select(e => e.ButtonImage!.Sprite!.Name));
-        Assert.Throws<ArgumentOutOfRangeException>(() => QV_LocaleSelector.LocaleSelected(3));
+        Assert.Throws<ArgumentOutOfRangeException>(() => LocaleSelector.LocaleSelected(3));
     }
 }

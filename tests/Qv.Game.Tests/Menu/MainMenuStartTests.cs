@@ -35,7 +35,7 @@ public sealed class MainMenuStartTests : IDisposable
     public void AnUnreadableSaveLeavesContinueAsTheSceneShowsIt()
     {
         _f.Save(new SaveData(3, 5, 1, -1, false));
-        File.WriteAllText(QV_SaveLoadSystem.SAVE_FULL_PATH, "{ \"VersionCode\": 2, \"Da");
+        File.WriteAllText(SaveStore.SaveFullPath, "{ \"VersionCode\": 2, \"Da");
 
         _f.Open();
 
@@ -57,11 +57,11 @@ public sealed class MainMenuStartTests : IDisposable
     [Fact]
     public void ComingFromTheGameEndingOpensTheCreditsWithOnlyTheCreditsMusic()
     {
-        QV_GameSettings.SetOpenCreditInMainMenu();
+        GameSettings.SetOpenCreditInMainMenu();
 
         _f.Open();
 
-        Assert.False(QV_GameSettings.ToOpenCredit);
+        Assert.False(GameSettings.ToOpenCredit);
         Assert.True(_f.Shown("GO_Credits"));
         Assert.False(_f.Shown("GO_MainMenu"));
         Assert.False(_f.Menu.Btn_MainMenu_NewGame!.Interactable);
@@ -84,8 +84,8 @@ public sealed class MainMenuStartTests : IDisposable
         Assert.False(_f.Shown("GO_MainMenu"));
         Assert.False(_f.Shown("GO_Lights"));
         Assert.True(_f.Shown("GO_Settings"));
-        Assert.Equal("100", _f.Menu._musicSettingSelection.Text!.Text);
-        Assert.Equal("100", _f.Menu._soundSettingSelection.Text!.Text);
+        Assert.Equal("100", _f.Menu.MusicSettingSelection.Text!.Text);
+        Assert.Equal("100", _f.Menu.SoundSettingSelection.Text!.Text);
 
         _f.Tap("Btn_Settings_Back");
         _f.Host.RunFor(1.1);
@@ -102,13 +102,13 @@ public sealed class MainMenuStartTests : IDisposable
     [InlineData("SoundRight", 40, "50", "SfxVolume", -6.0206f)]
     public void LevelButtonsStepByTenWithinTheRangeAndReachTheMixer(string button, int before, string shown, string parameter, float db)
     {
-        _f.Engine.Preferences.SetInt(button.StartsWith("Music") ? QV_GameSettings.MusicLevelKey : QV_GameSettings.SoundLevelKey, before);
+        _f.Engine.Preferences.SetInt(button.StartsWith("Music") ? GameSettings.MusicLevelKey : GameSettings.SoundLevelKey, before);
         OpenSettings();
 
         _f.Tap(button);
         _f.Host.Step(2);
 
-        var row = button.StartsWith("Music") ? _f.Menu._musicSettingSelection : _f.Menu._soundSettingSelection;
+        var row = button.StartsWith("Music") ? _f.Menu.MusicSettingSelection : _f.Menu.SoundSettingSelection;
         Assert.Equal(shown, row.Text!.Text);
         Assert.Equal(db, Level(parameter), 3);
         if (parameter == "MusicVolume") Assert.Equal(db, Level("VoiceOverVolume"), 3);
@@ -119,15 +119,15 @@ public sealed class MainMenuStartTests : IDisposable
     {
         OpenSettings();
         var service = _f.Engine.GetService<LocalizationService>();
-        Assert.Equal("Language: English", _f.Menu._languageSettingSelection.Text!.Text);
-        Assert.Equal("Music", _f.Menu._musicSettingSelection.LabelText!.Text);
+        Assert.Equal("Language: English", _f.Menu.LanguageSettingSelection.Text!.Text);
+        Assert.Equal("Music", _f.Menu.MusicSettingSelection.LabelText!.Text);
 
         service.SelectedLocale = LocalizationService.Japanese;
         _f.Host.Step(2);
 
-        Assert.Equal("言語: 日本語", _f.Menu._languageSettingSelection.Text!.Text);
-        Assert.Equal("音楽", _f.Menu._musicSettingSelection.LabelText!.Text);
-        Assert.Equal("効果音", _f.Menu._soundSettingSelection.LabelText!.Text);
+        Assert.Equal("言語: 日本語", _f.Menu.LanguageSettingSelection.Text!.Text);
+        Assert.Equal("音楽", _f.Menu.MusicSettingSelection.LabelText!.Text);
+        Assert.Equal("効果音", _f.Menu.SoundSettingSelection.LabelText!.Text);
     }
 
     [Fact]
@@ -159,15 +159,15 @@ public sealed class MainMenuStartTests : IDisposable
         _f.Open();
         _f.Player.MoveTo(_f.Find("Btn_MainMenu_Continue"));
         _f.Host.Step();
-        Assert.Equal(FontWeight.Medium, _f.Menu.Btn_MainMenu_Continue!._text!.Weight);
+        Assert.Equal(FontWeight.Medium, _f.Menu.Btn_MainMenu_Continue!.Text!.Weight);
 
         _f.Player.MoveTo(_f.Find("Btn_MainMenu_NewGame"));
         _f.Host.Step();
 
-        Assert.Equal(FontWeight.Light, _f.Menu.Btn_MainMenu_Continue._text.Weight);
-        Assert.Equal(FontStyle.Normal, _f.Menu.Btn_MainMenu_Continue._text.Style);
-        Assert.Equal(FontWeight.Medium, _f.Menu.Btn_MainMenu_NewGame!._text!.Weight);
-        Assert.Equal(FontStyle.Bold, _f.Menu.Btn_MainMenu_NewGame._text.Style);
+        Assert.Equal(FontWeight.Light, _f.Menu.Btn_MainMenu_Continue.Text.Weight);
+        Assert.Equal(FontStyle.Normal, _f.Menu.Btn_MainMenu_Continue.Text.Style);
+        Assert.Equal(FontWeight.Medium, _f.Menu.Btn_MainMenu_NewGame!.Text!.Weight);
+        Assert.Equal(FontStyle.Bold, _f.Menu.Btn_MainMenu_NewGame.Text.Style);
     }
 
     private void OpenSettings()

@@ -28,7 +28,7 @@ internal sealed class MenuFixture : IDisposable
     public readonly ScriptedInput Input = new();
     public readonly PlayerSimulator Player;
     public readonly List<string> LoadedScenes = new();
-    public QV_01_MainMenu Menu = null!;
+    public MainMenu Menu = null!;
     public Scene Scene = null!;
     public int PageCount = 8;
     public int[] PhotoIds = [10, 11, 12, 13, 14, 15, 16, 17];
@@ -46,7 +46,7 @@ internal sealed class MenuFixture : IDisposable
                 LoadedScenes.Add(scene.Name);
                 return null;
             });
-        QV_GameSettings.DisableOpenCreditInMainMenu();
+        GameSettings.DisableOpenCreditInMainMenu();
     }
 
     public Engine Engine => Host.Engine;
@@ -54,25 +54,25 @@ internal sealed class MenuFixture : IDisposable
 
     public void Dispose()
     {
-        QV_GameSettings.DisableOpenCreditInMainMenu();
-        QV_SaveLoadSystem.Files = LocalFileSystem.Instance;
+        GameSettings.DisableOpenCreditInMainMenu();
+        SaveStore.Files = LocalFileSystem.Instance;
         if (Directory.Exists(Engine.DataFolder)) Directory.Delete(Engine.DataFolder, recursive: true);
     }
 
     public void Save(SaveData record)
     {
         Engine.MakeCurrent();
-        QV_SaveLoadSystem.SaveGame(record);
+        SaveStore.SaveGame(record);
     }
 
     public SaveData? ReadSave()
     {
         Engine.MakeCurrent();
-        return QV_SaveLoadSystem.GetSaveDataFromSaveFile(out var record) ? record : null;
+        return SaveStore.GetSaveDataFromSaveFile(out var record) ? record : null;
     }
 
     /// <summary>Loads the menu and runs its first frame.</summary>
-    public QV_01_MainMenu Open()
+    public MainMenu Open()
     {
         Engine.Scenes.Register("menu", Build);
         Scene = Engine.Scenes.LoadNow("menu")!;
@@ -105,7 +105,7 @@ internal sealed class MenuFixture : IDisposable
         canvas.UpdateLayout();
         var root = canvas.Object;
 
-        var settings = scene.CreateObject("Settings").AddComponent<QV_Settings>();
+        var settings = scene.CreateObject("Settings").AddComponent<ScreenLayout>();
         var fader = Rect(scene, "FaderMain", root, Vector2.Zero, new Vector2(1200, 960)).AddComponent<Image>();
         fader.CatchesPointer = false;
         fader.Object.AddComponent(FadeAnimation());
@@ -114,7 +114,7 @@ internal sealed class MenuFixture : IDisposable
         loading.Alpha = 0f;
         settings.LoadingCanvasGroup = loading;
 
-        var menu = new QV_01_MainMenu { ChapterID = -1, Settings = settings, AudioManager = Audio(scene) };
+        var menu = new MainMenu { ChapterID = -1, Settings = settings, AudioManager = Audio(scene) };
 
         var main = Group(scene, "GO_MainMenu", root);
         Group(scene, "GO_Lights", root);
@@ -159,9 +159,9 @@ internal sealed class MenuFixture : IDisposable
         list.AddComponent<CanvasGroup>();
         menu.GO_SettingsSelection = list;
         var languageRow = Button(scene, "LanguageRow", list, new Vector2(0, 200));
-        menu._languageSettingSelection = new ButtonAndText { Button = languageRow, Text = languageRow.Object.GetComponentInChildren<Label>(includeInactive: true) };
-        menu._musicSettingSelection = Row(scene, "Music", list, 50);
-        menu._soundSettingSelection = Row(scene, "Sound", list, -100);
+        menu.LanguageSettingSelection = new ButtonAndText { Button = languageRow, Text = languageRow.Object.GetComponentInChildren<Label>(includeInactive: true) };
+        menu.MusicSettingSelection = Row(scene, "Music", list, 50);
+        menu.SoundSettingSelection = Row(scene, "Sound", list, -100);
         menu.Btn_Settings_Back = Button(scene, "Btn_Settings_Back", settingsScreen, new Vector2(-500, -400));
         var languages = Group(scene, "GO_LanguageSelection", settingsScreen, active: false);
         languages.AddComponent<CanvasGroup>();
@@ -175,37 +175,37 @@ internal sealed class MenuFixture : IDisposable
         menu.Btn_Credits_NextPage = Button(scene, "Btn_Credits_NextPage", credits, new Vector2(500, 0));
         menu.Btn_Credits_PreviousPage = Button(scene, "Btn_Credits_PreviousPage", credits, new Vector2(-500, 0));
         menu.Image_Credits_AlbumImage = Rect(scene, "AlbumImage", credits, Vector2.Zero, new Vector2(600, 400)).AddComponent<Image>();
-        menu._albumTextBlocker1GO = Group(scene, "Blocker1", credits);
-        menu._albumTextBlocker2GO = Group(scene, "Blocker2", credits);
-        menu._albumTextBlocker3GO = Group(scene, "Blocker3", credits);
-        menu._albumPages = Enumerable.Range(0, PageCount).Select(p =>
+        menu.AlbumTextBlocker1GO = Group(scene, "Blocker1", credits);
+        menu.AlbumTextBlocker2GO = Group(scene, "Blocker2", credits);
+        menu.AlbumTextBlocker3GO = Group(scene, "Blocker3", credits);
+        menu.AlbumPages = Enumerable.Range(0, PageCount).Select(p =>
         {
             var images = Group(scene, $"Page{p}", credits, active: false);
             var photo = Rect(scene, $"Page{p}Photo", images, Vector2.Zero, new Vector2(100, 100)).AddComponent<Image>();
             return new AlbumPage { PageImagesGO = images, PageImages = [new AlbumPageImage { Image = photo, ID = PhotoIds[p % PhotoIds.Length] }] };
         }).ToArray();
-        menu._albumContainer = AlbumSets.Container(PhotoIds);
+        menu.AlbumContainer = AlbumSets.Container(PhotoIds);
 
-        Menu = scene.CreateObject("Controller").AddComponent(menu) as QV_01_MainMenu ?? throw new InvalidOperationException();
+        Menu = scene.CreateObject("Controller").AddComponent(menu) as MainMenu ?? throw new InvalidOperationException();
         return null;
     }
 
-    private QV_AudioBehaviour Audio(Scene scene)
+    private AudioManager Audio(Scene scene)
     {
         var obj = scene.CreateObject("Audio");
         AudioSource Source(string name) => scene.CreateObject(name, obj).AddComponent<AudioSource>();
-        var catalogue = QV_AudioClipsContainer.Build((piece, layer) => new AssetReference($"music/{piece}_{layer}.ogg"));
+        var catalogue = MusicCatalogue.Build((piece, layer) => new AssetReference($"music/{piece}_{layer}.ogg"));
         foreach (var layer in new[] { "MusicFullMixVolume", "MusicLayer1Volume", "MusicLayer2Volume", "ExtraLayer1Volume", "ExtraLayer2Volume" })
             Mixer.Set(layer, -80f);
-        var manager = new QV_AudioBehaviour
+        var manager = new AudioManager
         {
             AudioClipsContainer = catalogue,
-            _fullMixAudioSource = Source("FullMix"),
-            _layer1AudioSource = Source("Layer1"),
-            _layer2AudioSource = Source("Layer2"),
-            _extraLayer1AudioSource = Source("Extra1"),
-            _extraLayer2AudioSource = Source("Extra2"),
-            _soundEffectAudioSource = Source("Sfx"),
+            FullMixAudioSource = Source("FullMix"),
+            Layer1AudioSource = Source("Layer1"),
+            Layer2AudioSource = Source("Layer2"),
+            ExtraLayer1AudioSource = Source("Extra1"),
+            ExtraLayer2AudioSource = Source("Extra2"),
+            SoundEffectAudioSource = Source("Sfx"),
         };
         obj.AddComponent(manager);
         return manager;
@@ -258,13 +258,13 @@ internal sealed class MenuFixture : IDisposable
         return obj.AddComponent<Button>();
     }
 
-    private static QV_UIButton MenuButton(Scene scene, string name, SceneObject parent, Vector2 at)
+    private static MenuButton MenuButton(Scene scene, string name, SceneObject parent, Vector2 at)
     {
         var obj = Rect(scene, name, parent, at, new Vector2(240, 70));
         obj.AddComponent<Image>();
         var label = AddLabel(scene, obj);
-        var button = obj.AddComponent<QV_UIButton>();
-        button._text = label;
+        var button = obj.AddComponent<MenuButton>();
+        button.Text = label;
         return button;
     }
 

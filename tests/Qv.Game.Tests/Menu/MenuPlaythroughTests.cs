@@ -22,7 +22,7 @@ public sealed class MenuPlaythroughTests : IDisposable
         _host.Engine.Input.Backend = _input;
         _player = new PlayerSimulator(_host);
         _trace = StoryTrace.Enable(_host.Engine);
-        QV_GameSettings.DisableOpenCreditInMainMenu();
+        GameSettings.DisableOpenCreditInMainMenu();
         GameSetup.Register(_host.Engine);
         _host.Engine.GetService<LocalizationService>().SystemLanguageSource = () => "en_US.UTF-8";
     }
@@ -54,9 +54,9 @@ public sealed class MenuPlaythroughTests : IDisposable
         Assert.Equal("100", Get<Label>("MusicValue").Text);
         TapAndWait("MusicLeft", 0.1);
         Assert.Equal("90", Get<Label>("MusicValue").Text);
-        Assert.Equal(90, QV_GameSettings.GetMusicLevel());
+        Assert.Equal(90, GameSettings.GetMusicLevel());
         Assert.True(_host.Engine.GetService<Qv.Platform.Audio.AudioMixer>().TryGet("MusicVolume", out var music));
-        Assert.Equal(QV_AudioBehaviour.LevelToDb(90), music, 3);
+        Assert.Equal(AudioManager.LevelToDb(90), music, 3);
 
         TapAndWait("LanguageRow", 1.1);
         TapAndWait("Locale_zh-Hans", 0.1);
@@ -65,9 +65,9 @@ public sealed class MenuPlaythroughTests : IDisposable
         Assert.Equal("音乐", Get<Label>("MusicLabel").Text);
         TapAndWait("Btn_LanguageSettings_Back", 2.1);
         TapAndWait("Btn_Settings_Back", 1.1);
-        var newGame = _host.Scene.FindByName("Btn_MainMenu_NewGame")!.GetComponent<QV_UIButton>()!;
-        Assert.Equal("新游戏", newGame._text!.Text);
-        Assert.Equal("zh", newGame._text.Font);
+        var newGame = _host.Scene.FindByName("Btn_MainMenu_NewGame")!.GetComponent<MenuButton>()!;
+        Assert.Equal("新游戏", newGame.Text!.Text);
+        Assert.Equal("zh", newGame.Text.Font);
 
         TapAndWait("Btn_MainMenu_Credits", 2.1);
         Assert.True(_player.IsShown("GO_Credits"));
@@ -84,7 +84,7 @@ public sealed class MenuPlaythroughTests : IDisposable
         _player.RunUntil(() => _host.Scene.Name == "prologue", 5, "the prologue");
         _host.RunFor(0.5);
         _host.Engine.MakeCurrent();
-        Assert.True(QV_SaveLoadSystem.GetSaveDataFromSaveFile(out var record));
+        Assert.True(SaveStore.GetSaveDataFromSaveFile(out var record));
         Assert.Equal((0, 1), (record!.LatestChapter, record.LatestPart));
         // The album without a save reports its red fallback; nothing else goes wrong on the way.
         Assert.Equal(["Cannot find a save file, using red filter"], _host.Engine.Logger.History.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).Distinct());
@@ -98,14 +98,14 @@ public sealed class MenuPlaythroughTests : IDisposable
     public void ACompletedGameOnBlackAndWhiteFilmShowsItsOwnPhotosInTheAlbum()
     {
         _host.Engine.MakeCurrent();
-        QV_SaveLoadSystem.SaveGame(new SaveData(8, 29, 1, 2, true) { BoyGrasslandPhoto = 0, MomSmoking1Photo = 2, MomSmoking2Photo = 3 });
+        SaveStore.SaveGame(new SaveData(8, 29, 1, 2, true) { BoyGrasslandPhoto = 0, MomSmoking1Photo = 2, MomSmoking2Photo = 3 });
         _host.Engine.Scenes.LoadNow("menu");
         _host.RunFor(1.0);
         Assert.False(_player.IsShown("Btn_MainMenu_Continue"));
 
         TapAndWait("Btn_MainMenu_Credits", 1.1);
 
-        var bw = Get<QV_01_MainMenu>("Controller")._albumContainer!._bwFilterPhotos;
+        var bw = Get<MainMenu>("Controller").AlbumContainer!.BwFilterPhotos;
         Sprite Variant(int id, int v) => bw.AlbumPhotos.Single(p => p.PhotoID == id).Sprites[v];
         Assert.Same(Variant(1, 0), Get<Image>("Page1Photo1").Sprite);
         Assert.Same(Variant(5, 0), Get<Image>("Page3Photo1").Sprite);

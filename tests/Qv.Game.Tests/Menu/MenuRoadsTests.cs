@@ -154,8 +154,8 @@ public sealed class MenuRoadsTests : IDisposable
         _f.Tap("Btn_MainMenu_NewGame");
         _f.Host.Step();
 
-        Assert.False(File.Exists(QV_SaveLoadSystem.SAVE_FULL_PATH));
-        Assert.True(File.Exists(QV_SaveLoadSystem.BACKUP_SAVE_FULL_PATH));
+        Assert.False(File.Exists(SaveStore.SaveFullPath));
+        Assert.True(File.Exists(SaveStore.BackupSaveFullPath));
         _f.Host.RunFor(2.2);
         Assert.Equal(["prologue"], _f.LoadedScenes);
     }
@@ -164,7 +164,7 @@ public sealed class MenuRoadsTests : IDisposable
     public void NewGameOverASaveThatCannotBeDeletedStartsAFreshRecord()
     {
         Open(new SaveData(5, 7, 1, 2, false) { BoyGrasslandPhoto = 3 });
-        QV_SaveLoadSystem.Files = new UndeletableFileSystem();
+        SaveStore.Files = new UndeletableFileSystem();
 
         _f.Tap("Btn_MainMenu_NewGame");
         _f.Host.RunFor(2.2);

@@ -12,11 +12,11 @@ public class AnimatedObjectTests
     private static Sprite[] Frames(int count, string prefix = "f") =>
         Enumerable.Range(0, count).Select(i => new Sprite(prefix + i, BuiltinTextures.White)).ToArray();
 
-    private (QV_AnimatedObject Animation, SpriteRenderer Renderer) Make(int frames, float loopDelay = 0f, bool playOnce = false, bool playOnStart = true)
+    private (AnimatedObject Animation, SpriteRenderer Renderer) Make(int frames, float loopDelay = 0f, bool playOnce = false, bool playOnStart = true)
     {
         var obj = _f.Scene.CreateObject("Animation", active: false);
         var renderer = obj.AddComponent<SpriteRenderer>();
-        var animation = obj.AddComponent<QV_AnimatedObject>();
+        var animation = obj.AddComponent<AnimatedObject>();
         animation.Sprites = Frames(frames);
         animation.LoopDelay = loopDelay;
         animation.PlayOnce = playOnce;
@@ -135,7 +135,7 @@ public class AnimatedObjectTests
 
             var obj = _f.Scene.CreateObject("Ipod", active: false);
             var renderer = obj.AddComponent<SpriteRenderer>();
-            var animation = obj.AddComponent<QV_LocalizeAnimationFrame>();
+            var animation = obj.AddComponent<LocalizedAnimationFrame>();
             animation.Sprites = Frames(2);
             animation.LocalizedSprites = [new LocalizedAsset<Sprite>("ipod.0", service), new LocalizedAsset<Sprite>("ipod.1", service)];
             animation.FrameDuration = 0.1f;

@@ -13,14 +13,14 @@ public class ClickObjectTests
     private static readonly Vector2 WorldPoint = ObjectsFixture.WorldToScreen(-3, 2);
     private static readonly Vector2 Elsewhere = ObjectsFixture.WorldToScreen(3, -3);
 
-    private QV_ClickObject Make(string route, bool locked = false, bool releaseOverOnly = false)
+    private ClickObject Make(string route, bool locked = false, bool releaseOverOnly = false)
     {
         var click = route == "collider release"
-            ? _f.AddWorld<QV_ClickObject>("Toy", new Vector3(-3, 2, 0))
-            : _f.AddUi<QV_ClickObject>("Toy", Vector2.Zero);
+            ? _f.AddWorld<ClickObject>("Toy", new Vector3(-3, 2, 0))
+            : _f.AddUi<ClickObject>("Toy", Vector2.Zero);
         click.InteractEnabled = !locked;
         click.ReleaseOverOnly = releaseOverOnly;
-        click.OnClick.AddListener(() => _f.Log.Add($"click {QV_ClickObject.ClickedObject?.Name}"));
+        click.OnClick.AddListener(() => _f.Log.Add($"click {ClickObject.ClickedObject?.Name}"));
         _f.Activate(click);
         return click;
     }
@@ -65,24 +65,24 @@ public class ClickObjectTests
     [MemberData(nameof(Routes))]
     public void EachRouteClicksOnceWhileInteractive(string route, bool locked, bool releaseOverOnly, bool releasedOver, string expected)
     {
-        var before = _f.AddUi<QV_ClickObject>("Before", new Vector2(-400, 300), new Vector2(60, 60));
+        var before = _f.AddUi<ClickObject>("Before", new Vector2(-400, 300), new Vector2(60, 60));
         _f.Activate(before);
         _f.Simulator.Tap(ObjectsFixture.CanvasToScreen(-400, 300));
-        Assert.Same(before, QV_ClickObject.ClickedObject);
+        Assert.Same(before, ClickObject.ClickedObject);
 
         var toy = Make(route, locked, releaseOverOnly);
         Gesture(route, releasedOver);
 
         Assert.Equal(expected, string.Join(", ", _f.Log));
-        Assert.Same(expected == "" ? before : toy, QV_ClickObject.ClickedObject);
+        Assert.Same(expected == "" ? before : toy, ClickObject.ClickedObject);
     }
 
     [Fact]
     public void OneListenerOnTwoObjectsFindsTheRaisingObjectInClickedObject()
     {
-        var first = _f.AddUi<QV_ClickObject>("Bubble1", new Vector2(-200, 0));
-        var second = _f.AddUi<QV_ClickObject>("Bubble2", new Vector2(200, 0));
-        void Listener() => _f.Log.Add(QV_ClickObject.ClickedObject!.Name);
+        var first = _f.AddUi<ClickObject>("Bubble1", new Vector2(-200, 0));
+        var second = _f.AddUi<ClickObject>("Bubble2", new Vector2(200, 0));
+        void Listener() => _f.Log.Add(ClickObject.ClickedObject!.Name);
         first.OnClick.AddListener(Listener);
         second.OnClick.AddListener(Listener);
         _f.Activate(first);
@@ -98,7 +98,7 @@ public class ClickObjectTests
     [Fact]
     public void AnObjectWithAGraphicAndABoxAreaClicksTwicePerTap()
     {
-        var toy = _f.AddUi<QV_ClickObject>("Toy", Vector2.Zero);
+        var toy = _f.AddUi<ClickObject>("Toy", Vector2.Zero);
         toy.Object.AddComponent<BoxArea>().FitToRect();
         toy.OnClick.AddListener(() => _f.Log.Add("click"));
         _f.Activate(toy);

@@ -17,7 +17,7 @@ public class ClockTests
     private SceneObject _hour = null!;
     private SceneObject _minute = null!;
 
-    private QV_Clock MakeClock(float rounds = 1f, bool stopWhenCompleted = true, int spinEvents = 0)
+    private Clock MakeClock(float rounds = 1f, bool stopWhenCompleted = true, int spinEvents = 0)
     {
         var face = _f.Scene.CreateObject("Clock", _f.Canvas.Object, active: false);
         var rect = face.AddComponent<UiRect>();
@@ -25,7 +25,7 @@ public class ClockTests
         face.AddComponent<Image>();
         _hour = Hand(face, "HourHand");
         _minute = Hand(face, "MinuteHand");
-        var clock = face.AddComponent<QV_Clock>();
+        var clock = face.AddComponent<Clock>();
         clock.UiRect = rect;
         clock.HourHand = _hour;
         clock.MinuteHand = _minute;

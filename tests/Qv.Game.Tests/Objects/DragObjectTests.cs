@@ -14,11 +14,11 @@ public class DragObjectTests
     /// A world drag object from x -1 to 2 (world units), or a user-interface one from anchored x -120 to 240
     /// (the same segment in canvas units), turning to 90 degrees and growing to scale 2 along the way.
     /// </summary>
-    private QV_DragObject MakeDrag(bool ui, bool moveObject = true, float speed = 1f)
+    private DragObject MakeDrag(bool ui, bool moveObject = true, float speed = 1f)
     {
         var drag = ui
-            ? _f.AddUi<QV_DragObject>("Hand", new Vector2(-120, 0))
-            : _f.AddWorld<QV_DragObject>("Hand", new Vector3(-1, 0, 0));
+            ? _f.AddUi<DragObject>("Hand", new Vector2(-120, 0))
+            : _f.AddWorld<DragObject>("Hand", new Vector3(-1, 0, 0));
         drag.FinalPos = ui ? new Vector3(240, 0, 0) : new Vector3(2, 0, 0);
         drag.FinalRot = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         drag.FinalScale = new Vector3(2, 2, 2);
@@ -32,7 +32,7 @@ public class DragObjectTests
         return drag;
     }
 
-    private static float PositionX(QV_DragObject drag, bool ui) =>
+    private static float PositionX(DragObject drag, bool ui) =>
         ui ? drag.Object.GetComponent<Qv.Platform.Ui.UiRect>()!.AnchoredPosition.X : drag.Object.LocalPosition.X;
 
     private string Events => string.Join(", ", _f.Log);
@@ -142,7 +142,7 @@ public class DragObjectTests
     [Fact]
     public void AZeroLengthSegmentCountsAsReachedOnTheFirstMovingStep()
     {
-        var drag = _f.AddWorld<QV_DragObject>("Lid", new Vector3(-1, 0, 0));
+        var drag = _f.AddWorld<DragObject>("Lid", new Vector3(-1, 0, 0));
         drag.FinalPos = new Vector3(-1, 0, 0);
         drag.FinalScale = new Vector3(3, 3, 3);
         drag.OnTargetReached.AddListener(() => _f.Log.Add("reached"));

@@ -12,7 +12,7 @@ public class EffectsTests
     private readonly ObjectsFixture _f = new();
 
     /// <summary>A parent with a canvas group, two sprites and a line below it, and a switched-off sprite that is not collected.</summary>
-    private (QV_FadeObjects Fade, Func<float[]> Alphas, SpriteRenderer Hidden) MakeGroup(bool stepFirstFrame = true)
+    private (FadeObjects Fade, Func<float[]> Alphas, SpriteRenderer Hidden) MakeGroup(bool stepFirstFrame = true)
     {
         var parent = _f.Scene.CreateObject("Group");
         var group = _f.Scene.CreateObject("Panel", parent).AddComponent<CanvasGroup>();
@@ -23,7 +23,7 @@ public class EffectsTests
         line.StartColour = new Colour(1, 0, 0, 1);
         line.EndColour = new Colour(0, 0, 1, 1);
         var hidden = _f.Scene.CreateObject("Hidden", parent, active: false).AddComponent<SpriteRenderer>();
-        var fade = parent.AddComponent<QV_FadeObjects>();
+        var fade = parent.AddComponent<FadeObjects>();
         fade.OnFadeInComplete.AddListener(() => _f.Log.Add($"in complete @{Frame}"));
         fade.OnFadeOutComplete.AddListener(() => _f.Log.Add($"out complete @{Frame}"));
         if (stepFirstFrame) _f.Host.Step();
@@ -40,8 +40,8 @@ public class EffectsTests
     public static TheoryData<string, float, float, string> Fades => new()
     {
         // call, alpha on its first frame, alpha at the end, event (0.3 s = 15 frames)
-        { nameof(QV_FadeObjects.FadeOutAll), 1f, 0f, "out complete @15" },
-        { nameof(QV_FadeObjects.FadeInAll), 0f, 1f, "in complete @15" },
+        { nameof(FadeObjects.FadeOutAll), 1f, 0f, "out complete @15" },
+        { nameof(FadeObjects.FadeInAll), 0f, 1f, "in complete @15" },
     };
 
     [Theory]
@@ -49,7 +49,7 @@ public class EffectsTests
     public void AGroupFadeTakesEveryFadableBelowItFromTheStartToTheExactEnd(string call, float first, float end, string events)
     {
         var (fade, alphas, hidden) = MakeGroup();
-        if (call == nameof(QV_FadeObjects.FadeOutAll)) fade.FadeOutAll();
+        if (call == nameof(FadeObjects.FadeOutAll)) fade.FadeOutAll();
         else fade.FadeInAll();
         Assert.All(alphas(), a => Assert.Equal(first, a));
 
@@ -115,7 +115,7 @@ public class EffectsTests
     {
         var obj = _f.Scene.CreateObject("Ghost");
         var sprite = withSprite ? obj.AddComponent<SpriteRenderer>() : null;
-        var fading = obj.AddComponent<QV_FadingObject>();
+        var fading = obj.AddComponent<FadingObject>();
         fading.LerpDuration = 0.5f;
         fading.FadeIn();
         Assert.Equal(0f, sprite?.Colour.A ?? 0f);
@@ -130,7 +130,7 @@ public class EffectsTests
     public void TheMaterialFloatIsWrittenAtTheFirstFrame()
     {
         var material = new Material("photo", ShaderNames.Dial);
-        var setter = _f.Scene.CreateObject("Setter").AddComponent<QV_SetMaterialFloat>();
+        var setter = _f.Scene.CreateObject("Setter").AddComponent<MaterialFloat>();
         setter.Material = material;
         setter.PropertyName = "_Blur";
         setter.PropertyValue = 0.75f;
@@ -141,7 +141,7 @@ public class EffectsTests
 
     // ----- the field of lights -----
 
-    private (QV_ParticleSystem Lights, ParticleSystem System, ParticleSystem Sub) MakeField(int max, Vector2 area, int subMax = 100)
+    private (ParticleEffect Lights, ParticleSystem System, ParticleSystem Sub) MakeField(int max, Vector2 area, int subMax = 100)
     {
         _f.Engine.Random.Seed(11);
         var obj = _f.Scene.CreateObject("Stars", active: false);
@@ -155,7 +155,7 @@ public class EffectsTests
         sub.MaxParticles = subMax;
         sub.EmissionRate = 0f;
         system.SubEmitter = sub;
-        var lights = obj.AddComponent<QV_ParticleSystem>();
+        var lights = obj.AddComponent<ParticleEffect>();
         lights.ParticleSystem = system;
         obj.SetActive(true);
         system.Emit(max);

@@ -19,12 +19,12 @@ public class FloatingAndScrollingTests
         var obj = _f.Scene.CreateObject("Floater", ui ? _f.Canvas.Object : null, active: false);
         if (ui) obj.AddComponent<UiRect>();
         obj.LocalPosition = new Vector3(10, 20, 0);
-        var floater = obj.AddComponent<QV_FloatingObject>();
+        var floater = obj.AddComponent<FloatingObject>();
         floater.FloatSpeed = 20f; // a step of 0.02 world units per frame
         floater.MaxDistance = maxDistance;
         _f.Activate(floater);
 
-        var step = 20f * ObjectsFixture.FrameSeconds * QV_FloatingObject.DriftPerSecond * (ui ? 120f : 1f);
+        var step = 20f * ObjectsFixture.FrameSeconds * FloatingObject.DriftPerSecond * (ui ? 120f : 1f);
         var farthest = 0f;
         var turns = 0;
         var previous = obj.LocalPosition;
@@ -57,14 +57,14 @@ public class FloatingAndScrollingTests
     public void StartFloatWhileDriftingChangesNothing()
     {
         _f.Engine.Random.Seed(3);
-        var floater = _f.Scene.CreateObject("Floater", active: false).AddComponent<QV_FloatingObject>();
+        var floater = _f.Scene.CreateObject("Floater", active: false).AddComponent<FloatingObject>();
         floater.FloatSpeed = 20f;
         _f.Activate(floater);
         floater.StartFloat();
         var before = floater.Object.LocalPosition;
         _f.Host.Step();
         var step = Vector3.Distance(before, floater.Object.LocalPosition);
-        Assert.Equal(20f * ObjectsFixture.FrameSeconds * QV_FloatingObject.DriftPerSecond, step, 0.0001f);
+        Assert.Equal(20f * ObjectsFixture.FrameSeconds * FloatingObject.DriftPerSecond, step, 0.0001f);
     }
 
     public static TheoryData<int, int, float> Screens => new()
@@ -85,10 +85,10 @@ public class FloatingAndScrollingTests
         var followed = _f.Scene.CreateObject("Boy");
         followed.LocalPosition = new Vector3(0.5f, 0, 0);
         var obj = _f.Scene.CreateObject("Parallax", active: false);
-        var mover = obj.AddComponent<QV_BackgroundMover>();
-        mover._backgroundToMove = background;
-        mover._transformToFollow = followed;
-        mover._backgroundMovementLimit = new Vector2(-2, 2);
+        var mover = obj.AddComponent<BackgroundMover>();
+        mover.BackgroundToMove = background;
+        mover.TransformToFollow = followed;
+        mover.BackgroundMovementLimit = new Vector2(-2, 2);
         _f.Activate(mover);
 
         _f.Host.RunFor(0.5);
@@ -113,11 +113,11 @@ public class FloatingAndScrollingTests
         var background = _f.Scene.CreateObject("Background");
         var followed = _f.Scene.CreateObject("Boy");
         followed.LocalPosition = new Vector3(0.5f, 0, 0);
-        var mover = _f.Scene.CreateObject("Parallax", active: false).AddComponent<QV_BackgroundMover>();
-        mover._backgroundToMove = background;
-        mover._transformToFollow = followed;
-        mover._backgroundMovementLimit = new Vector2(-2, 2);
-        mover._negative = true;
+        var mover = _f.Scene.CreateObject("Parallax", active: false).AddComponent<BackgroundMover>();
+        mover.BackgroundToMove = background;
+        mover.TransformToFollow = followed;
+        mover.BackgroundMovementLimit = new Vector2(-2, 2);
+        mover.Negative = true;
         _f.Activate(mover);
         _f.Host.RunFor(1.5);
         Assert.Equal(1f, background.LocalPosition.X, 0.001f);
@@ -138,7 +138,7 @@ public class FloatingAndScrollingTests
             case "sprite": obj.AddComponent<SpriteRenderer>().Material = shared; break;
             case "image without material": obj.AddComponent<Image>(); break;
         }
-        var scroll = obj.AddComponent<QV_InfiniteScrollObject>();
+        var scroll = obj.AddComponent<InfiniteScrollObject>();
         _f.Activate(scroll);
         _f.Host.RunFor(0.5);
 

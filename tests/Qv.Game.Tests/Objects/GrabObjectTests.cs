@@ -11,7 +11,7 @@ public class GrabObjectTests
     private readonly List<PointerData> _grabData = new();
 
     /// <summary>A grab object at anchored (40, 40) inside a boundary of ±60 canvas units (1 px = 1.2 canvas units).</summary>
-    private T MakeGrab<T>(Vector2? at = null) where T : QV_GrabObject, new()
+    private T MakeGrab<T>(Vector2? at = null) where T : GrabObject, new()
     {
         var grab = _f.AddUi<T>("Stick", at ?? new Vector2(40, 40), new Vector2(60, 60));
         grab.GrabBoundary = new Bounds(Vector3.Zero, new Vector3(60, 60, 0));
@@ -28,7 +28,7 @@ public class GrabObjectTests
         return grab;
     }
 
-    private static Vector2 Anchored(QV_GrabObject grab) => UiRect.Of(grab.GrabbedTransform)!.AnchoredPosition;
+    private static Vector2 Anchored(GrabObject grab) => UiRect.Of(grab.GrabbedTransform)!.AnchoredPosition;
 
     /// <summary>Presses on the object and moves once by the offset, which is past the drag threshold, so one drag event carries it.</summary>
     private void GrabAndMove(Vector2 start, float dx, float dy)
@@ -54,7 +54,7 @@ public class GrabObjectTests
     [MemberData(nameof(Moves))]
     public void AGrabMovesOnlyOnTheAxesThatStayInsideTheBoundary(float dx, float dy, float x, float y, int steps)
     {
-        var grab = MakeGrab<QV_GrabObject>();
+        var grab = MakeGrab<GrabObject>();
 
         GrabAndMove(ObjectsFixture.CanvasToScreen(40, 40), dx, dy);
 
@@ -68,7 +68,7 @@ public class GrabObjectTests
     [Fact]
     public void TheEndOfAGrabReportsTheWorldPositionAndEachStepTheNewScreenPointWithoutACamera()
     {
-        var grab = MakeGrab<QV_GrabObject>();
+        var grab = MakeGrab<GrabObject>();
 
         GrabAndMove(ObjectsFixture.CanvasToScreen(40, 40), -24, -12);
 
@@ -86,7 +86,7 @@ public class GrabObjectTests
     [Fact]
     public void ALockedGrabTakesThePressButMovesAndReportsNothing()
     {
-        var grab = MakeGrab<QV_GrabObject>();
+        var grab = MakeGrab<GrabObject>();
         grab.InteractEnabled = false;
 
         _f.Simulator.Press(ObjectsFixture.CanvasToScreen(40, 40));
@@ -103,7 +103,7 @@ public class GrabObjectTests
     {
         var target = _f.Scene.CreateObject("Camera part", _f.Canvas.Object);
         target.AddComponent<UiRect>().AnchoredPosition = new Vector2(-30, 0);
-        var grab = _f.AddUi<QV_GrabObject>("Handle", new Vector2(40, 40), new Vector2(60, 60));
+        var grab = _f.AddUi<GrabObject>("Handle", new Vector2(40, 40), new Vector2(60, 60));
         grab.GrabBoundary = new Bounds(Vector3.Zero, new Vector3(60, 60, 0));
         grab.GrabOtherObject = true;
         grab.OtherObjectToGrab = target;
@@ -119,7 +119,7 @@ public class GrabObjectTests
     [Fact]
     public void AShakeGrowsOnlyOnMovingFramesAndCompletesOnceAfterASecondOfThem()
     {
-        var shake = MakeGrab<QV_Shake>(Vector2.Zero);
+        var shake = MakeGrab<Shake>(Vector2.Zero);
         shake.GrabBoundary = new Bounds(Vector3.Zero, new Vector3(500, 500, 0));
         var completions = 0;
         shake.OnComplete.AddListener(() => completions++);

@@ -64,7 +64,7 @@ public class MaskClockDialPolaroidStagesTests : SandboxTestBase
     public void RubbingTheNormalMaskAllOverSolvesIt()
     {
         Key(Platform.Input.Key.Digit7);
-        var mask = Named("NormalMask").GetComponent<QV_MaskObject>()!;
+        var mask = Named("NormalMask").GetComponent<MaskObject>()!;
         _sim.Rub(mask.Object, rows: 14);
         Assert.True(mask.IsSolved, $"{mask.RevealedPercentage}% covered");
         _sim.RunUntil(() => _sandbox.LogLines.Contains("normal OnSolved"), 2, "the solved event");
@@ -113,7 +113,7 @@ public class MaskClockDialPolaroidStagesTests : SandboxTestBase
         _sim.Step(30);
         _sim.Tap(button);
         Assert.True(shot.PhotoTaken);
-        Assert.False(focus.GetComponent<QV_PhotographyDial>()!.InteractEnabled);
+        Assert.False(focus.GetComponent<PhotographyDial>()!.InteractEnabled);
         Assert.Contains("dial shot photo taken", _sandbox.LogLines);
     }
 

@@ -17,14 +17,14 @@ public class MaskObjectTests
     /// A shape picture from rows listed bottom row first: '#' opaque, '+' half transparent (still part of the
     /// area), '.' clear. A brush, when given, is made the same way with an enlargement of 1.
     /// </summary>
-    private QV_MaskObject MakeMask(string[] rowsFromBottom, int radius = 0, bool reverse = false, string[]? brush = null, float minSolve = 95f)
+    private MaskObject MakeMask(string[] rowsFromBottom, int radius = 0, bool reverse = false, string[]? brush = null, float minSolve = 95f)
     {
         var obj = _f.Scene.CreateObject("Mask", _f.Canvas.Object, active: false);
         var rect = obj.AddComponent<UiRect>();
         rect.SizeDelta = new Vector2(480, 480);
         var raw = obj.AddComponent<RawImage>();
         raw.Texture = Picture("shape", rowsFromBottom);
-        var mask = obj.AddComponent<QV_MaskObject>();
+        var mask = obj.AddComponent<MaskObject>();
         mask.UiRect = rect;
         mask.RawImage = raw;
         mask.BrushRadius = radius;
@@ -57,7 +57,7 @@ public class MaskObjectTests
         return texture;
     }
 
-    private static Vector2 TexelCentre(QV_MaskObject mask, int x, int y)
+    private static Vector2 TexelCentre(MaskObject mask, int x, int y)
     {
         var texture = mask.MaskTexture!;
         return RectOrigin + new Vector2((x + 0.5f) * RectPixels / texture.Width, (y + 0.5f) * RectPixels / texture.Height);
@@ -67,9 +67,9 @@ public class MaskObjectTests
     /// One drag that paints at the centre of each texel in turn: the press lands a little left of the first
     /// one, so that the move onto it passes the drag threshold and the first drag event is already there.
     /// </summary>
-    private void Paint(QV_MaskObject mask, params (int X, int Y)[] texels) => Paint(mask, texels.Select(t => TexelCentre(mask, t.X, t.Y)).ToArray());
+    private void Paint(MaskObject mask, params (int X, int Y)[] texels) => Paint(mask, texels.Select(t => TexelCentre(mask, t.X, t.Y)).ToArray());
 
-    private void Paint(QV_MaskObject mask, Vector2[] points)
+    private void Paint(MaskObject mask, Vector2[] points)
     {
         var sim = _f.Simulator;
         sim.Press(points[0] - new Vector2(15, 0));
@@ -77,7 +77,7 @@ public class MaskObjectTests
         sim.Release();
     }
 
-    private static int[] Changed(QV_MaskObject mask, Rgba32 start)
+    private static int[] Changed(MaskObject mask, Rgba32 start)
     {
         var pixels = mask.MaskTexture!.GetPixels();
         return Enumerable.Range(0, pixels.Length).Where(i => pixels[i] != start).ToArray();
@@ -213,7 +213,7 @@ public class MaskObjectTests
         obj.AddComponent<UiRect>().SizeDelta = new Vector2(480, 480);
         var raw = obj.AddComponent<RawImage>();
         raw.Texture = new Texture("not readable", 4, 4);
-        var mask = obj.AddComponent<QV_MaskObject>();
+        var mask = obj.AddComponent<MaskObject>();
         mask.UiRect = UiRect.Of(obj);
         mask.RawImage = raw;
         mask.MinSolvePercentage = 0f;
@@ -238,7 +238,7 @@ public class MaskObjectTests
     public void AGrabObjectBoundToTheMaskPaintsWhereItIsHeld()
     {
         var mask = MakeMask(Square);
-        var stick = _f.AddUi<QV_GrabObject>("GelStick", new Vector2(-180, -180), new Vector2(60, 60));
+        var stick = _f.AddUi<GrabObject>("GelStick", new Vector2(-180, -180), new Vector2(60, 60));
         stick.GrabBoundary = new Qv.Platform.Maths.Bounds(Vector3.Zero, new Vector3(600, 600, 0));
         stick.OnGrab.AddListener(mask.OnDrag);
         stick.OnEndGrab.AddListener(mask.OnEndDrag);
@@ -296,7 +296,7 @@ public class MaskObjectTests
         }
         var raw = rawObject.AddComponent<RawImage>();
         raw.Texture = Texture.CreateEmpty("shape", width, height, Rgba32.White);
-        var mask = obj.AddComponent<QV_MaskObject>();
+        var mask = obj.AddComponent<MaskObject>();
         mask.UiRect = rect;
         mask.RawImage = raw;
         _f.Activate(mask);
@@ -313,7 +313,7 @@ public class MaskObjectTests
     {
         var obj = _f.Scene.CreateObject("Mask", _f.Canvas.Object);
         var rect = obj.AddComponent<UiRect>();
-        var mask = obj.AddComponent<QV_MaskObject>();
+        var mask = obj.AddComponent<MaskObject>();
         mask.UiRect = rect;
         mask.RawImage = obj.AddComponent<RawImage>();
         mask.SizeToParent();

@@ -1,15 +1,15 @@
 using System.Numerics;
 using Qv.Game.Objects;
 using Qv.Platform.Ui;
-using Behavior = Qv.Game.Objects.QV_MathPiece.Behavior;
+using Behavior = Qv.Game.Objects.MathPiece.Behavior;
 
 namespace Qv.Game.Tests.Objects;
 
 public class MathPuzzleTests
 {
     private readonly ObjectsFixture _f = new();
-    private readonly QV_MathPuzzle _puzzle;
-    private readonly QV_MathPiece[] _cards;
+    private readonly MathPuzzle _puzzle;
+    private readonly MathPiece[] _cards;
     private readonly UiRect _slot;
 
     /// <summary>
@@ -28,7 +28,7 @@ public class MathPuzzleTests
         var bounds = question.AddComponent<BoxArea>();
         bounds.Size = new Vector2(8, 6);
         bounds.Enabled = false;
-        _puzzle = question.AddComponent<QV_MathPuzzle>();
+        _puzzle = question.AddComponent<MathPuzzle>();
         _puzzle.Bounds = bounds;
         _cards = [Card("Card7", new Vector2(-360, 240)), Card("Card12", new Vector2(-360, 0)), Card("Card15", new Vector2(-360, -240))];
         _puzzle.MathPieces = _cards;
@@ -41,7 +41,7 @@ public class MathPuzzleTests
         _f.Host.Step();
     }
 
-    private QV_MathPiece Card(string name, Vector2 anchored)
+    private MathPiece Card(string name, Vector2 anchored)
     {
         var obj = _f.Scene.CreateObject(name, _f.Canvas.Object, active: false);
         var rect = obj.AddComponent<UiRect>();
@@ -49,7 +49,7 @@ public class MathPuzzleTests
         rect.AnchoredPosition = anchored;
         obj.AddComponent<Image>().CatchesPointer = false;
         obj.AddComponent<BoxArea>().FitToRect();
-        var card = obj.AddComponent<QV_MathPiece>();
+        var card = obj.AddComponent<MathPiece>();
         card.MathPuzzle = _puzzle;
         card.Canvas = _f.Canvas;
         card.AnswerSlot = _slot;
@@ -58,7 +58,7 @@ public class MathPuzzleTests
         return card;
     }
 
-    private static Vector2 XY(QV_MathPiece card) => new(card.Object.WorldPosition.X, card.Object.WorldPosition.Y);
+    private static Vector2 XY(MathPiece card) => new(card.Object.WorldPosition.X, card.Object.WorldPosition.Y);
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
@@ -66,7 +66,7 @@ public class MathPuzzleTests
     private string Events => string.Join(", ", _f.Log);
 
     /// <summary>Picks the card up and carries it to a world point over a few frames, still holding it.</summary>
-    private void Carry(QV_MathPiece card, float x, float y)
+    private void Carry(MathPiece card, float x, float y)
     {
         var sim = _f.Simulator;
         var from = XY(card);
@@ -74,7 +74,7 @@ public class MathPuzzleTests
         sim.MoveTo(ObjectsFixture.WorldToScreen(x, y), 6);
     }
 
-    private void DropAt(QV_MathPiece card, float x, float y)
+    private void DropAt(MathPiece card, float x, float y)
     {
         Carry(card, x, y);
         _f.Simulator.Release();
@@ -118,7 +118,7 @@ public class MathPuzzleTests
         var arrived = _f.Engine.Time.Now;
 
         _f.Simulator.RunUntil(() => card.CurrentBehavior != Behavior.Shake, 2, "the shake to end");
-        Assert.Equal(QV_MathPiece.ShakeSeconds, _f.Engine.Time.Now - arrived, 0.021);
+        Assert.Equal(MathPiece.ShakeSeconds, _f.Engine.Time.Now - arrived, 0.021);
         AssertNear(_slot.WorldPosition, card.Object.WorldPosition);
 
         var before = XY(card);
@@ -171,7 +171,7 @@ public class MathPuzzleTests
         var card = _cards[0];
         DropAt(card, 3.5f, -2.5f);
         if (!interactive) card.InteractEnabled = false;
-        Assert.Equal(Behavior.Snap_To_Origin, card.CurrentBehavior);
+        Assert.Equal(Behavior.SnapToOrigin, card.CurrentBehavior);
         var before = XY(card);
         _f.Host.Step(20);
         Assert.Equal(20 * unitsPerFrame, Vector2.Distance(before, XY(card)), 0.17f);

@@ -12,10 +12,10 @@ public class MovingObjectTests
     private string Now => (_f.Engine.Time.Now - _t0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>A world object at the origin with three poses: right, up-right (turned 90 degrees, scale 2), up.</summary>
-    private QV_MovingObject MakeMover(int poses = 3, float duration = 3f)
+    private MovingObject MakeMover(int poses = 3, float duration = 3f)
     {
         var obj = _f.Scene.CreateObject("Mover", active: false);
-        var mover = obj.AddComponent<QV_MovingObject>();
+        var mover = obj.AddComponent<MovingObject>();
         mover.MoveDuration = duration;
         DestinationInfo[] all =
         [
@@ -38,7 +38,7 @@ public class MovingObjectTests
 
     private string Events => string.Join(", ", _f.Log);
 
-    private static void AssertAt(Vector3 expected, QV_MovingObject mover) =>
+    private static void AssertAt(Vector3 expected, MovingObject mover) =>
         Assert.True(Vector3.Distance(expected, mover.Object.LocalPosition) < 1e-4f, $"expected {expected}, at {mover.Object.LocalPosition}");
 
     [Fact]
@@ -113,7 +113,7 @@ public class MovingObjectTests
     {
         var obj = _f.Scene.CreateObject("Mover", active: false);
         obj.LocalPosition = new Vector3(-1, 0, 3);
-        var mover = obj.AddComponent<QV_MovingObject>();
+        var mover = obj.AddComponent<MovingObject>();
         mover.MoveOnStart = true;
         mover.MoveDuration = 0.5f;
         mover.Destinations = [new DestinationInfo { Position = new Vector3(2, 2, 3) }];

@@ -11,8 +11,8 @@ namespace Qv.Game.Tests.Objects;
 public class NavAgentTests
 {
     private readonly ObjectsFixture _f = new();
-    private readonly QV_NavAgent _boy;
-    private readonly QV_AnimatedObject _walk;
+    private readonly NavAgent _boy;
+    private readonly AnimatedObject _walk;
     private readonly SceneObject _marker;
     private readonly SceneObject _bed;
 
@@ -26,7 +26,7 @@ public class NavAgentTests
     {
         var boyObject = _f.Scene.CreateObject("Boy", active: false);
         boyObject.AddComponent<SpriteRenderer>();
-        _walk = boyObject.AddComponent<QV_AnimatedObject>();
+        _walk = boyObject.AddComponent<AnimatedObject>();
         _walk.Sprites = Enumerable.Range(0, 4).Select(i => new Sprite("walk" + i, BuiltinTextures.White)).ToArray();
         _walk.PlayOnStart = false;
         if (real)
@@ -40,7 +40,7 @@ public class NavAgentTests
         else Agent = boyObject.AddComponent<ScriptedNavigationAgent>();
         _marker = _f.Scene.CreateObject("Marker");
         _marker.LocalPosition = new Vector3(0, 0, 1);
-        _boy = boyObject.AddComponent<QV_NavAgent>();
+        _boy = boyObject.AddComponent<NavAgent>();
         _boy.NavigationAgent = (INavigationAgent?)Real ?? Agent;
         _boy.Animation = _walk;
         _boy.Target = _marker;
@@ -53,7 +53,7 @@ public class NavAgentTests
         var floor = _f.Scene.CreateObject("Floor", active: false);
         floor.LocalPosition = new Vector3(0, 0, 2);
         floor.AddComponent<BoxArea>().Size = new Vector2(10, 8);
-        var walkable = floor.AddComponent<QV_WalkableArea>();
+        var walkable = floor.AddComponent<WalkableArea>();
         walkable.NavAgent = _boy;
         walkable.Camera = _f.Main;
 

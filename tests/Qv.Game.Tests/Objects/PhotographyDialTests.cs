@@ -13,9 +13,9 @@ public class PhotographyDialTests
     private UiRect _meter = null!;
 
     /// <summary>A dial on the canvas centre (screen pixel 500, 400) with a 600-unit meter strip under it.</summary>
-    private QV_PhotographyDial MakeDial(float start, bool loop = true, float target = 0f, float threshold = 0.05f, Vector2? range = null)
+    private PhotographyDial MakeDial(float start, bool loop = true, float target = 0f, float threshold = 0.05f, Vector2? range = null)
     {
-        var dial = _f.AddUi<QV_PhotographyDial>("Dial", Vector2.Zero, new Vector2(360, 120));
+        var dial = _f.AddUi<PhotographyDial>("Dial", Vector2.Zero, new Vector2(360, 120));
         var meter = _f.Scene.CreateObject("Meter", dial.Object);
         _meter = meter.AddComponent<UiRect>();
         _meter.SizeDelta = new Vector2(600, 40);

@@ -17,12 +17,12 @@ public class PolaroidTests
     /// user-interface one at the same place on the canvas (anchored -240, 0). The frame fades in over 0.5 s
     /// and the picture has a 1 s fade of its own that only FadeOut plays, as the scenes author them.
     /// </summary>
-    private QV_Polaroid MakePolaroid(bool ui, float fadeSpeed = 1f)
+    private Polaroid MakePolaroid(bool ui, float fadeSpeed = 1f)
     {
-        QV_Polaroid polaroid;
+        Polaroid polaroid;
         if (ui)
         {
-            polaroid = _f.AddUi<QV_Polaroid>("Polaroid", new Vector2(-240, 0), new Vector2(120, 144));
+            polaroid = _f.AddUi<Polaroid>("Polaroid", new Vector2(-240, 0), new Vector2(120, 144));
             var picture = _f.Scene.CreateObject("Picture", polaroid.Object);
             picture.AddComponent<UiRect>().SizeDelta = new Vector2(100, 100);
             polaroid.PhotoImg = picture.AddComponent<Image>();
@@ -31,7 +31,7 @@ public class PolaroidTests
         }
         else
         {
-            polaroid = _f.AddWorld<QV_Polaroid>("Polaroid", new Vector3(-2, 0, 0.5f), new Vector2(1f, 1.2f));
+            polaroid = _f.AddWorld<Polaroid>("Polaroid", new Vector3(-2, 0, 0.5f), new Vector2(1f, 1.2f));
             polaroid.PhotoCol = polaroid.Object.GetComponent<BoxArea>();
             // Behind the photo, so that a press on the photo reaches the photo's own area.
             var bounds = _f.Scene.CreateObject("Bounds");
@@ -66,7 +66,7 @@ public class PolaroidTests
             Autoplay = autoplay,
         });
 
-    private static float PictureAlpha(QV_Polaroid p) => p.PhotoSR?.Alpha ?? p.PhotoImg!.Alpha;
+    private static float PictureAlpha(Polaroid p) => p.PhotoSR?.Alpha ?? p.PhotoImg!.Alpha;
 
     private static readonly Vector2 Centre = ObjectsFixture.WorldToScreen(-2, 0);
 

@@ -19,19 +19,19 @@ public class ShakePhotoTests
     /// A four-layer photo turned 10 degrees: on the canvas anchored to its bottom-left corner at (750, 540),
     /// which is 150, 60 from the centre, so its anchored and local positions differ; or in the world at (1.5, 0.6).
     /// </summary>
-    private QV_ShakePhoto MakePhoto(bool ui)
+    private ShakePhoto MakePhoto(bool ui)
     {
-        QV_ShakePhoto photo;
+        ShakePhoto photo;
         if (ui)
         {
-            photo = _f.AddUi<QV_ShakePhoto>("Photo", Vector2.Zero);
+            photo = _f.AddUi<ShakePhoto>("Photo", Vector2.Zero);
             var rect = UiRect.Of(photo.Object)!;
             rect.SetAnchors(Vector2.Zero, Vector2.Zero);
             rect.AnchoredPosition = new Vector2(750, 540);
         }
         else
         {
-            photo = _f.AddWorld<QV_ShakePhoto>("Photo", new Vector3(1.5f, 0.6f, 0.5f));
+            photo = _f.AddWorld<ShakePhoto>("Photo", new Vector3(1.5f, 0.6f, 0.5f));
         }
         photo.Object.LocalAngle = 10f;
         photo.PhotoSprites = _layers;

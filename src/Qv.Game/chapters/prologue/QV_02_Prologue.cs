@@ -15,7 +15,7 @@ namespace Qv.Game.Chapters;
 /// the five-second countdown behind closed eyes, the eyelid dragged open, the plane window on the left screen,
 /// the seat, the cassette player that starts the music, and the hand-over to chapter 1.
 /// </summary>
-public class QV_02_Prologue : QV_00_Base
+public class Prologue : ChapterController
 {
     public const int CountdownFrom = 5;
     public const float WalkmanPressSeconds = 0.7f;
@@ -25,38 +25,38 @@ public class QV_02_Prologue : QV_00_Base
     public SceneObject? P00_GO_Prologue;
     public Button? P00_Btn_Prologue;
     public SceneObject? P00_Amb_Summer;
-    public QV_ChapterPart? P01_GO_Chapter;
+    public ChapterPart? P01_GO_Chapter;
     public SceneObject? P01_GO;
-    public QV_SpeechBubble[] P01_Speeches = [];
+    public SpeechBubble[] P01_Speeches = [];
     public Button? P01_Btn_Yes;
     public Button? P01_Btn_No;
-    public QV_SpeechBubble[] P02_Speeches = [];
-    public QV_SpeechBubble[] P03_Speeches = [];
+    public SpeechBubble[] P02_Speeches = [];
+    public SpeechBubble[] P03_Speeches = [];
     public Button? P03_Btn_Blink;
     public Label? P03_Text_Countdown;
-    public QV_ChapterPart? P04_GO_Chapter;
-    public QV_SpeechBubble[] P04_05_Speeches = [];
+    public ChapterPart? P04_GO_Chapter;
+    public SpeechBubble[] P04_05_Speeches = [];
     public SceneObject? P04_GO;
     public SceneObject? P04_GO_Eyelid;
-    public QV_DragObject? P04_Eyelid_Drag;
+    public DragObject? P04_Eyelid_Drag;
     public SceneObject? P04_EyelidHint_GO;
-    public QV_ChapterPart? P05_GO_Chapter;
+    public ChapterPart? P05_GO_Chapter;
     public SceneObject? P05_GO;
     public SceneObject? P05_GO_Plane;
     public Button? P05_Btn_Next;
-    public QV_ChapterPart? P06_GO_Chapter;
-    public QV_SpeechBubble[] P06_Speeches = [];
+    public ChapterPart? P06_GO_Chapter;
+    public SpeechBubble[] P06_Speeches = [];
     public SceneObject? P06_GO;
     public Button? P06_Btn_Next;
-    public QV_ChapterPart? P07_GO_Chapter;
-    public QV_SpeechBubble[] P07_Speeches = [];
+    public ChapterPart? P07_GO_Chapter;
+    public SpeechBubble[] P07_Speeches = [];
     public SceneObject? P07_GO;
-    public QV_ClickObject? P07_WalkmanBtn_Click;
+    public ClickObject? P07_WalkmanBtn_Click;
     public SceneObject? P07_WalkmanBtn_Hint;
     public Button? P07_Btn_Next;
     public SceneObject?[] P07_WalkmanGears = [];
-    public QV_ChapterPart? P08_GO_Chapter;
-    public QV_SpeechBubble[] P08_Speeches = [];
+    public ChapterPart? P08_GO_Chapter;
+    public SpeechBubble[] P08_Speeches = [];
     public SceneObject? P08_GO;
     public Button? P08_Btn_Next;
 
@@ -129,15 +129,15 @@ public class QV_02_Prologue : QV_00_Base
         if (P01_Btn_Yes is { Interactable: false } || P01_Btn_No is { Interactable: false }) return;
         Lock(P01_Btn_Yes);
         Lock(P01_Btn_No);
-        if (yes) QV_GameAchievementManager.OnChooseYes();
-        else QV_GameAchievementManager.OnChooseNo();
+        if (yes) GameAchievements.OnChooseYes();
+        else GameAchievements.OnChooseNo();
         WritePrologueChoice(yes ? 1 : 0);
         StartRoutine(Reply(yes ? P03_Speeches : P02_Speeches));
     }
 
     private void WritePrologueChoice(int choice)
     {
-        if (QV_SaveLoadSystem.GetSaveDataFromSaveFile(out var record) && record is not null)
+        if (SaveStore.GetSaveDataFromSaveFile(out var record) && record is not null)
         {
             record.PrologueChoice = choice;
         }
@@ -146,11 +146,11 @@ public class QV_02_Prologue : QV_00_Base
             Log.Error("No save record could be read to keep the prologue's answer; writing a new one");
             record = new SaveData(ChapterID, 1, choice, -1, false);
         }
-        QV_SaveLoadSystem.SaveGame(record);
+        SaveStore.SaveGame(record);
         StoryTrace.Write(Engine, $"save prologue choice {choice}");
     }
 
-    private IEnumerator Reply(QV_SpeechBubble[] reply)
+    private IEnumerator Reply(SpeechBubble[] reply)
     {
         ClearSpeeches(P01_Speeches);
         Backwards(ChoicePanel);
@@ -221,12 +221,12 @@ public class QV_02_Prologue : QV_00_Base
         yield return Wait.Seconds(EyelidOpenedSeconds);
 
         AudioManager?.PlayReduceBGM([1], 1f);
-        FadeOut_LeftScreen();
+        FadeOutLeftScreen();
         yield return Wait.Seconds(StepSeconds);
 
         Off(P04_GO_Chapter);
         On(P05_GO_Chapter);
-        FadeIn_LeftScreen();
+        FadeInLeftScreen();
     }
 
     // ----- parts 5 and 6 -----

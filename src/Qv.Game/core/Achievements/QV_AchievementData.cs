@@ -1,13 +1,13 @@
 namespace Qv.Game.Core;
 
 /// <summary>One achievement's description. Nothing in the game creates these yet.</summary>
-public sealed class QV_AchievementData
+public sealed class AchievementData
 {
-    private QV_AchievementEnum _achievementID;
+    private Achievement _achievementID;
     private string _achievementName = "";
     private string _achievementDescription = "";
 
-    public QV_AchievementData(QV_AchievementEnum achievementID)
+    public AchievementData(Achievement achievementID)
     {
         Achieved = false;
         _achievementID = achievementID;
@@ -15,7 +15,7 @@ public sealed class QV_AchievementData
 
     public bool Achieved;
 
-    public QV_AchievementEnum AchievementID => _achievementID;
+    public Achievement AchievementID => _achievementID;
     public string AchievementName => _achievementName;
     public string AchievementDescription => _achievementDescription;
 

@@ -1,14 +1,14 @@
 namespace Qv.Game.Core;
 
-public enum QV_AchievementEnum
+public enum Achievement
 {
-    NULL,
-    ACH_LOGICIAN,
-    ACH_ADVENTURER,
-    ACH_REDFILM,
-    ACH_YELLOWFILM,
-    ACH_PINKFILM,
-    ACH_MATHMASTER,
-    ACH_PUZZLEMASTER,
-    ACH_COMPLETE,
+    None,
+    Logician,
+    Adventurer,
+    Redfilm,
+    Yellowfilm,
+    Pinkfilm,
+    Mathmaster,
+    Puzzlemaster,
+    Complete,
 }

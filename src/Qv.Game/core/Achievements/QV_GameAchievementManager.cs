@@ -4,7 +4,7 @@ namespace Qv.Game.Core;
 /// The story's milestones. The desktop build has no achievement service, so every hook does nothing;
 /// the calls stay in place for a store build.
 /// </summary>
-public static class QV_GameAchievementManager
+public static class GameAchievements
 {
     public static void OnChooseYes() { }
     public static void OnChooseNo() { }

@@ -3,6 +3,6 @@ using Qv.Platform.Core;
 namespace Qv.Game.Core;
 
 /// <summary>Placeholder for a desktop store's achievement bridge; it has no behaviour.</summary>
-public sealed class QV_StoreAchievementManager : Component
+public sealed class StoreAchievements : Component
 {
 }

@@ -22,12 +22,12 @@ public static class AlbumAssets
     public static void Register(Engine engine) =>
         engine.Assets.RegisterLoader(path => Read(engine, path));
 
-    private static QV_Album_Container? Read(Engine engine, string path)
+    private static AlbumContainer? Read(Engine engine, string path)
     {
         if (!path.EndsWith(".album.json", StringComparison.OrdinalIgnoreCase)) return null;
         var file = JsonSerializer.Deserialize<AlbumFile>(File.ReadAllText(path), Json);
         if (file is null) return null;
-        QV_Album_Data Set(PhotoEntry[] photos) => new()
+        AlbumData Set(PhotoEntry[] photos) => new()
         {
             AlbumPhotos = photos.Select(p => new AlbumPhotoSprite
             {
@@ -37,11 +37,11 @@ public static class AlbumAssets
                 Sprites = p.Sprites.Select(s => engine.Assets.Load<Sprite>(s) ?? Missing(path, s)).OfType<Sprite>().ToArray(),
             }).ToArray(),
         };
-        return new QV_Album_Container
+        return new AlbumContainer
         {
-            _redFilterPhotos = Set(file.Red),
-            _yellowFilterPhotos = Set(file.Yellow),
-            _bwFilterPhotos = Set(file.BlackAndWhite),
+            RedFilterPhotos = Set(file.Red),
+            YellowFilterPhotos = Set(file.Yellow),
+            BwFilterPhotos = Set(file.BlackAndWhite),
         };
     }
 

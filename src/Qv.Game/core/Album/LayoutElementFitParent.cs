@@ -10,27 +10,27 @@ namespace Qv.Game.Core;
 /// </summary>
 public class LayoutElementFitParent : Component
 {
-    public bool _preInitialized;
-    public UiRect? _canvasRectTransform;
+    public bool PreInitialized;
+    public UiRect? CanvasRectTransform;
     public bool updateMin;
     public bool updatePreferred;
 
-    private bool isDirty;
-    private bool initialized;
-    private Vector2 lastParentSize;
-    private UiRect? transform;
-    private LayoutElement? layoutElement;
+    private bool _isDirty;
+    private bool _initialized;
+    private Vector2 _lastParentSize;
+    private UiRect? _transform;
+    private LayoutElement? _layoutElement;
 
-    public bool IsInitialized => initialized;
+    public bool IsInitialized => _initialized;
 
     public float AspectRatio
     {
         get
         {
-            var size = _canvasRectTransform?.Size ?? Vector2.Zero;
+            var size = CanvasRectTransform?.Size ?? Vector2.Zero;
             return size.Y == 0f ? 1f : size.X / size.Y;
         }
-        set => isDirty = true;
+        set => _isDirty = true;
     }
 
     public bool UpdateMin
@@ -39,7 +39,7 @@ public class LayoutElementFitParent : Component
         set
         {
             updateMin = value;
-            isDirty = true;
+            _isDirty = true;
         }
     }
 
@@ -49,37 +49,37 @@ public class LayoutElementFitParent : Component
         set
         {
             updatePreferred = value;
-            isDirty = true;
+            _isDirty = true;
         }
     }
 
     public void Initialize(UiRect? canvasRectTransform)
     {
-        _canvasRectTransform = canvasRectTransform;
-        transform = UiRect.Of(Object);
-        layoutElement = GetComponent<LayoutElement>();
-        isDirty = true;
-        initialized = true;
+        CanvasRectTransform = canvasRectTransform;
+        _transform = UiRect.Of(Object);
+        _layoutElement = GetComponent<LayoutElement>();
+        _isDirty = true;
+        _initialized = true;
     }
 
     protected override void OnSwitchedOn()
     {
-        if (_preInitialized) Initialize(_canvasRectTransform);
+        if (PreInitialized) Initialize(CanvasRectTransform);
     }
 
     protected override void OnFrame()
     {
-        if (!initialized) return;
+        if (!_initialized) return;
         var parent = GetParentSize();
-        if (Vector2.DistanceSquared(parent, lastParentSize) < 1e-10f)
+        if (Vector2.DistanceSquared(parent, _lastParentSize) < 1e-10f)
         {
-            if (!isDirty) return;
+            if (!_isDirty) return;
         }
         else
         {
-            lastParentSize = parent;
+            _lastParentSize = parent;
         }
-        isDirty = false;
+        _isDirty = false;
         var ratio = AspectRatio;
         var width = ratio * parent.Y;
         var height = parent.Y;
@@ -92,7 +92,7 @@ public class LayoutElementFitParent : Component
         if (updatePreferred) SetPreferred(width, height);
     }
 
-    public Vector2 GetParentSize() => transform?.ParentRect?.Size ?? Object.Parent?.GetComponent<UiRect>()?.Size ?? Vector2.Zero;
+    public Vector2 GetParentSize() => _transform?.ParentRect?.Size ?? Object.Parent?.GetComponent<UiRect>()?.Size ?? Vector2.Zero;
 
     public void SetSizes(float x, float y)
     {
@@ -102,15 +102,15 @@ public class LayoutElementFitParent : Component
 
     private void SetMin(float x, float y)
     {
-        if (layoutElement is null) return;
-        layoutElement.MinWidth = x;
-        layoutElement.MinHeight = y;
+        if (_layoutElement is null) return;
+        _layoutElement.MinWidth = x;
+        _layoutElement.MinHeight = y;
     }
 
     private void SetPreferred(float x, float y)
     {
-        if (layoutElement is null) return;
-        layoutElement.PreferredWidth = x;
-        layoutElement.PreferredHeight = y;
+        if (_layoutElement is null) return;
+        _layoutElement.PreferredWidth = x;
+        _layoutElement.PreferredHeight = y;
     }
 }

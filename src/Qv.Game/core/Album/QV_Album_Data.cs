@@ -7,7 +7,7 @@ namespace Qv.Game.Core;
 /// One set of the album's photographs (one film's colours). A photograph's variant follows the save:
 /// type 0 has one picture, type 1 follows the prologue's answer, types 2-4 the three saved photo levels.
 /// </summary>
-public sealed class QV_Album_Data
+public sealed class AlbumData
 {
     public enum AlbumType
     {

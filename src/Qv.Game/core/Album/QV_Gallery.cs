@@ -10,18 +10,18 @@ namespace Qv.Game.Core;
 /// The photo gallery: one full-size scrolling photograph per gallery photo of the player's set, in set
 /// order, then one grid holding them all at their grid places.
 /// </summary>
-public class QV_Gallery : Component
+public class Gallery : Component
 {
-    public UiRect? _canvasRT;
-    public UiRect? _scrollingRTParent;
-    public SceneObject? _scrollingPhotoTemplate;
-    public SceneObject? _gridPhotoTemplate;
-    public QV_Album_Container? _albumContainer;
+    public UiRect? CanvasRT;
+    public UiRect? ScrollingRTParent;
+    public SceneObject? ScrollingPhotoTemplate;
+    public SceneObject? GridPhotoTemplate;
+    public AlbumContainer? AlbumContainer;
 
     public virtual void Initialize()
     {
-        if (_albumContainer is null || _scrollingRTParent is null) return;
-        var set = _albumContainer.GetPhotoData(_albumContainer.GetAlbumType());
+        if (AlbumContainer is null || ScrollingRTParent is null) return;
+        var set = AlbumContainer.GetPhotoData(AlbumContainer.GetAlbumType());
         var grid = new Sprite?[set.GetPhotoCount()];
         foreach (var photo in set.AlbumPhotos)
         {
@@ -31,22 +31,22 @@ public class QV_Gallery : Component
                 Log.Error("No sprite was set");
                 continue;
             }
-            var element = _scrollingPhotoTemplate?.Instantiate(_scrollingRTParent.Object);
+            var element = ScrollingPhotoTemplate?.Instantiate(ScrollingRTParent.Object);
             element?.SetActive(true);
-            if (!QV_SaveLoadSystem.GetSaveDataFromSaveFile(out var saveData) || saveData is null)
+            if (!SaveStore.GetSaveDataFromSaveFile(out var saveData) || saveData is null)
             {
                 Log.Error("No save file can be found when loading gallery, returning");
                 return;
             }
             if (!set.GetPhotoBaseOnSaveData(photo, saveData, out var sprite) || sprite is null) continue;
-            element?.GetComponent<QV_GalleryPhoto>()?.SetSinglePhoto(_canvasRT, sprite);
+            element?.GetComponent<GalleryPhoto>()?.SetSinglePhoto(CanvasRT, sprite);
             if (photo.PositionInGrid < grid.Length) grid[photo.PositionInGrid] = sprite;
             else Log.Error("Photo {0} has grid place {1}, but the grid has {2} places", photo.PhotoID, photo.PositionInGrid, grid.Length);
         }
-        var gridElement = _gridPhotoTemplate?.Instantiate(_scrollingRTParent.Object);
+        var gridElement = GridPhotoTemplate?.Instantiate(ScrollingRTParent.Object);
         gridElement?.SetActive(true);
-        gridElement?.GetComponent<QV_GalleryPhoto>()?.SetMultiplePhotos(_canvasRT, grid);
+        gridElement?.GetComponent<GalleryPhoto>()?.SetMultiplePhotos(CanvasRT, grid);
     }
 
-    public int GetPhotoDataCount() => _albumContainer?.GetPhotoData(_albumContainer.GetAlbumType()).GetPhotoCount() ?? 0;
+    public int GetPhotoDataCount() => AlbumContainer?.GetPhotoData(AlbumContainer.GetAlbumType()).GetPhotoCount() ?? 0;
 }

@@ -6,32 +6,32 @@ using Qv.Platform.Ui;
 namespace Qv.Game.Core;
 
 /// <summary>One element of the gallery: a single scrolling photograph, or the grid with one image per place.</summary>
-public class QV_GalleryPhoto : Component
+public class GalleryPhoto : Component
 {
-    public Image[] _photoImages = [];
-    public LayoutElementFitParent? layoutElement;
+    public Image[] PhotoImages = [];
+    public LayoutElementFitParent? LayoutElement;
 
     public virtual void SetPhoto(int index, Sprite? sprite)
     {
-        if (index < 0 || index >= _photoImages.Length || _photoImages[index] is null)
+        if (index < 0 || index >= PhotoImages.Length || PhotoImages[index] is null)
         {
             Log.Error("Setting photo but not enough Image component for sprite index {0}", index);
             return;
         }
-        _photoImages[index].Sprite = sprite;
+        PhotoImages[index].Sprite = sprite;
     }
 
     public virtual void SetSinglePhoto(UiRect? canvasRectTransform, Sprite sprite)
     {
         SetPhoto(0, sprite);
-        layoutElement?.Initialize(canvasRectTransform);
+        LayoutElement?.Initialize(canvasRectTransform);
     }
 
     public virtual void SetMultiplePhotos(UiRect? canvasRectTransform, Sprite?[] sprites)
     {
         for (var i = 0; i < sprites.Length; i++) SetPhoto(i, sprites[i]);
-        layoutElement?.Initialize(canvasRectTransform);
+        LayoutElement?.Initialize(canvasRectTransform);
     }
 
-    public virtual void InitializeLayoutElement(UiRect? canvasRectTransform) => layoutElement?.Initialize(canvasRectTransform);
+    public virtual void InitializeLayoutElement(UiRect? canvasRectTransform) => LayoutElement?.Initialize(canvasRectTransform);
 }

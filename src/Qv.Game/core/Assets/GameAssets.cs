@@ -24,14 +24,14 @@ public static class GameAssets
     {
         var store = engine.Assets;
         store.RegisterLoader(path => Directory.Exists(path)
-            ? QV_AudioClipsContainer.FromFolder(store.ContentRoot, Path.GetRelativePath(store.ContentRoot, path).Replace('\\', '/'))
+            ? MusicCatalogue.FromFolder(store.ContentRoot, Path.GetRelativePath(store.ContentRoot, path).Replace('\\', '/'))
             : null);
-        store.RegisterLoader(path => JsonSerializer.Deserialize<QV_GlobalSettings>(File.ReadAllText(path), Json));
-        store.RegisterLoader(path => ReadAudioData<QV_AudioDataSO>(engine, path));
-        store.RegisterLoader(path => ReadAudioData<QV_VODataSO>(engine, path));
+        store.RegisterLoader(path => JsonSerializer.Deserialize<GlobalTuning>(File.ReadAllText(path), Json));
+        store.RegisterLoader(path => ReadAudioData<AudioData>(engine, path));
+        store.RegisterLoader(path => ReadAudioData<VoiceOverData>(engine, path));
     }
 
-    private static T? ReadAudioData<T>(Engine engine, string path) where T : QV_AudioDataSO, new()
+    private static T? ReadAudioData<T>(Engine engine, string path) where T : AudioData, new()
     {
         var file = JsonSerializer.Deserialize<AudioDataFile>(File.ReadAllText(path), Json);
         if (file is null) return null;
@@ -48,7 +48,7 @@ public static class GameAssets
             .Select(clip => engine.Assets.Load<AudioClip>(clip))
             .OfType<AudioClip>()
             .ToArray();
-        if (data is QV_VODataSO voice) voice.VOParts = file.VOParts.Select(p => new VOPart(p.ID, p.Start, p.End)).ToArray();
+        if (data is VoiceOverData voice) voice.VOParts = file.VOParts.Select(p => new VoiceOverPart(p.ID, p.Start, p.End)).ToArray();
         return data;
     }
 

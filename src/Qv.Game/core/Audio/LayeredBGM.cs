@@ -3,4 +3,4 @@ using Qv.Platform.Assets;
 namespace Qv.Game.Core;
 
 /// <summary>One layer of a music piece: its clip and its own linear level.</summary>
-public record struct LayeredBGM(AssetReference Clip, float Volume);
+public record struct MusicLayer(AssetReference Clip, float Volume);

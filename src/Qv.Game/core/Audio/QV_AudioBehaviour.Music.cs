@@ -1,9 +1,9 @@
 namespace Qv.Game.Core;
 
 // The play operations of the music catalogue, one set per piece.
-public partial class QV_AudioBehaviour
+public partial class AudioManager
 {
-    private QV_BGM Piece(Func<QV_AudioClipsContainer, QV_BGM> pick) => AudioClipsContainer is { } c ? pick(c) : new QV_BGM();
+    private MusicPiece Piece(Func<MusicCatalogue, MusicPiece> pick) => AudioClipsContainer is { } c ? pick(c) : new MusicPiece();
 
     public void PlayLofi01BGM(float fadeDuration = 1f, float forceVolume = NoForcedVolume) => PlayBGM(Piece(c => c.Lofi01BGM), fadeDuration, null, null, forceVolume);
     public void PlayLofi01BGM(int[] indexes, float fadeDuration = 1f, float forceVolume = NoForcedVolume) => PlayBGM(Piece(c => c.Lofi01BGM), fadeDuration, indexes, null, forceVolume);

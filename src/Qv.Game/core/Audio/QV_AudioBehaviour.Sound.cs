@@ -4,19 +4,19 @@ using Qv.Platform.Audio;
 namespace Qv.Game.Core;
 
 // Sound effects and the ambience level.
-public partial class QV_AudioBehaviour
+public partial class AudioManager
 {
     public void StopPlayingSound(bool fadeOutSound = false)
     {
-        if (_soundEffectAudioSource is null) return;
+        if (SoundEffectAudioSource is null) return;
         if (fadeOutSound) StartRoutine(FadeOutSound());
-        else _soundEffectAudioSource.Stop();
+        else SoundEffectAudioSource.Stop();
     }
 
     /// <summary>Lowers the effect source by one unit of volume per second, then stops it.</summary>
     public IEnumerator FadeOutSound()
     {
-        var source = _soundEffectAudioSource;
+        var source = SoundEffectAudioSource;
         if (source is null) yield break;
         while (source.Volume > 0f)
         {
@@ -31,15 +31,15 @@ public partial class QV_AudioBehaviour
 
     public void PlaySFX(AudioClip? audio, float volumeRandomness, float pitchRandomness = 0f)
     {
-        if (audio is null || _soundEffectAudioSource is not { } source) return;
+        if (audio is null || SoundEffectAudioSource is not { } source) return;
         source.Volume = volumeRandomness == 0f ? 1f : Engine.Random.Range(1f - volumeRandomness, 1f + volumeRandomness);
         source.Pitch = pitchRandomness == 0f ? 1f : Engine.Random.Range(1f - pitchRandomness, 1f + pitchRandomness);
         source.PlayOneShot(audio);
     }
 
-    public void PlayContinuosSFX(AudioClip? audio)
+    public void PlayContinuousSfx(AudioClip? audio)
     {
-        if (_soundEffectAudioSource is not { } source || source.IsPlaying) return;
+        if (SoundEffectAudioSource is not { } source || source.IsPlaying) return;
         source.Volume = 1f;
         source.Clip = audio;
         source.Play();

@@ -13,19 +13,19 @@ namespace Qv.Game.Core;
 /// mixer group; a request names the layers to play, those to keep muted, a fade time and an optional forced
 /// level. Clips load on demand and stay cached for the scene. It also applies the stored music and sound settings.
 /// </summary>
-public partial class QV_AudioBehaviour : Component
+public partial class AudioManager : Component
 {
     public const float NoForcedVolume = -1f;
     private static readonly int[] FullMixOnly = [0];
 
-    public QV_AudioClipsContainer? AudioClipsContainer;
+    public MusicCatalogue? AudioClipsContainer;
     public AudioMixer? _mainAudioMixer;
-    public AudioSource? _layer1AudioSource;
-    public AudioSource? _layer2AudioSource;
-    public AudioSource? _fullMixAudioSource;
-    public AudioSource? _extraLayer1AudioSource;
-    public AudioSource? _extraLayer2AudioSource;
-    public AudioSource? _soundEffectAudioSource;
+    public AudioSource? Layer1AudioSource;
+    public AudioSource? Layer2AudioSource;
+    public AudioSource? FullMixAudioSource;
+    public AudioSource? ExtraLayer1AudioSource;
+    public AudioSource? ExtraLayer2AudioSource;
+    public AudioSource? SoundEffectAudioSource;
     private Routine? _fullMixFade;
     private Routine? _layer1Fade;
     private Routine? _layer2Fade;
@@ -40,11 +40,11 @@ public partial class QV_AudioBehaviour : Component
 
     public LayerAudio GetAudioDataFromIndex(int index) => index switch
     {
-        1 => new LayerAudio(_layer1AudioSource, MixerParameters.MusicLayer1, 1),
-        2 => new LayerAudio(_layer2AudioSource, MixerParameters.MusicLayer2, 2),
-        3 => new LayerAudio(_extraLayer1AudioSource, MixerParameters.ExtraLayer1, 3),
-        4 => new LayerAudio(_extraLayer2AudioSource, MixerParameters.ExtraLayer2, 4),
-        _ => new LayerAudio(_fullMixAudioSource, MixerParameters.MusicFullMix, 0),
+        1 => new LayerAudio(Layer1AudioSource, MixerParameters.MusicLayer1, 1),
+        2 => new LayerAudio(Layer2AudioSource, MixerParameters.MusicLayer2, 2),
+        3 => new LayerAudio(ExtraLayer1AudioSource, MixerParameters.ExtraLayer1, 3),
+        4 => new LayerAudio(ExtraLayer2AudioSource, MixerParameters.ExtraLayer2, 4),
+        _ => new LayerAudio(FullMixAudioSource, MixerParameters.MusicFullMix, 0),
     };
 
     protected override void OnCreate()
@@ -56,23 +56,23 @@ public partial class QV_AudioBehaviour : Component
             var layer = GetAudioDataFromIndex(i);
             if (layer.Source is { OutputGroup: null } source) source.OutputGroup = GroupOf(layer.Parameter);
         }
-        if (_soundEffectAudioSource is { OutputGroup: null } sfx) sfx.OutputGroup = MainAudioMixer.Sfx;
+        if (SoundEffectAudioSource is { OutputGroup: null } sfx) sfx.OutputGroup = MainAudioMixer.Sfx;
     }
 
     protected override void OnSwitchedOn()
     {
-        QV_GameSettings.OnMusicSettingsUpdated += OnMusicSettingsUpdated;
-        QV_GameSettings.OnSoundSettingsUpdated += OnSoundSettingsUpdated;
-        QV_GameSettings.OnMusicLevelSettingsUpdated += OnMusicLeveleSettingsUpdated;
-        QV_GameSettings.OnSoundLevelSettingsUpdated += OnSoundLevelSettingsUpdated;
+        GameSettings.OnMusicSettingsUpdated += OnMusicSettingsUpdated;
+        GameSettings.OnSoundSettingsUpdated += OnSoundSettingsUpdated;
+        GameSettings.OnMusicLevelSettingsUpdated += OnMusicLevelSettingsUpdated;
+        GameSettings.OnSoundLevelSettingsUpdated += OnSoundLevelSettingsUpdated;
     }
 
     protected override void OnSwitchedOff()
     {
-        QV_GameSettings.OnMusicSettingsUpdated -= OnMusicSettingsUpdated;
-        QV_GameSettings.OnSoundSettingsUpdated -= OnSoundSettingsUpdated;
-        QV_GameSettings.OnMusicLevelSettingsUpdated -= OnMusicLeveleSettingsUpdated;
-        QV_GameSettings.OnSoundLevelSettingsUpdated -= OnSoundLevelSettingsUpdated;
+        GameSettings.OnMusicSettingsUpdated -= OnMusicSettingsUpdated;
+        GameSettings.OnSoundSettingsUpdated -= OnSoundSettingsUpdated;
+        GameSettings.OnMusicLevelSettingsUpdated -= OnMusicLevelSettingsUpdated;
+        GameSettings.OnSoundLevelSettingsUpdated -= OnSoundLevelSettingsUpdated;
         foreach (var reference in _clipsOperationHandles.Keys) Engine.Assets.Release<AudioClip>(reference);
         _clipsOperationHandles.Clear();
     }
@@ -97,7 +97,7 @@ public partial class QV_AudioBehaviour : Component
 
     public void OnSoundSettingsUpdated(bool isOn) => SetSoundParameters(AudioMath.LinearToDb(isOn ? 1f : 0.001f));
 
-    public void OnMusicLeveleSettingsUpdated(int level)
+    public void OnMusicLevelSettingsUpdated(int level)
     {
         var db = LevelToDb(level);
         MainAudioMixer.Set(MixerParameters.Music, db);
@@ -120,7 +120,7 @@ public partial class QV_AudioBehaviour : Component
     /// (the chapter start-up). A later call replaces a running one.
     /// </summary>
     public virtual void FadeMusicVolumeIn(float seconds) =>
-        AnimateMusicVolume(LevelToDb(QV_GameSettings.GetMusicLevel()), seconds);
+        AnimateMusicVolume(LevelToDb(GameSettings.GetMusicLevel()), seconds);
 
     /// <summary>Moves "MusicVolume" evenly in decibels; the animation outlives the scene, like the mixer.</summary>
     public void AnimateMusicVolume(float targetDb, float seconds) =>
@@ -128,7 +128,7 @@ public partial class QV_AudioBehaviour : Component
 
     // ----- the layered music -----
 
-    public void PlayBGM(QV_BGM bgm, float fadeDuration = 1f, int[]? indexesToPlay = null, int[]? indexesToMute = null, float forceVolume = NoForcedVolume)
+    public void PlayBGM(MusicPiece bgm, float fadeDuration = 1f, int[]? indexesToPlay = null, int[]? indexesToMute = null, float forceVolume = NoForcedVolume)
     {
         var play = indexesToPlay ?? FullMixOnly;
         var mute = indexesToMute ?? [];
@@ -141,7 +141,7 @@ public partial class QV_AudioBehaviour : Component
         }
     }
 
-    private IEnumerator LayerRoutine(int i, QV_BGM bgm, float fadeDuration, int[] mute, float forceVolume)
+    private IEnumerator LayerRoutine(int i, MusicPiece bgm, float fadeDuration, int[] mute, float forceVolume)
     {
         var layer = GetAudioDataFromIndex(i);
         var source = layer.Source;
@@ -190,7 +190,7 @@ public partial class QV_AudioBehaviour : Component
         if (!source.IsPlaying) source.Play();
     }
 
-    public IEnumerator FadeInBGM(QV_BGM bgm, int i, float fadeDuration, int[]? indexesToMute)
+    public IEnumerator FadeInBGM(MusicPiece bgm, int i, float fadeDuration, int[]? indexesToMute)
     {
         var layer = GetAudioDataFromIndex(i);
         var load = LoadClip(bgm.GetClipFromLayers(i).Clip);
@@ -202,7 +202,7 @@ public partial class QV_AudioBehaviour : Component
     }
 
     /// <summary>Fades a layer out, but only when it plays at the piece's own level; a forced, muted or fading layer stays.</summary>
-    public void FadeOutBGM(QV_BGM bgm, int i, float fadeDuration)
+    public void FadeOutBGM(MusicPiece bgm, int i, float fadeDuration)
     {
         var layer = GetAudioDataFromIndex(i);
         MainAudioMixer.TryGet(layer.Parameter, out var level);
@@ -229,7 +229,7 @@ public partial class QV_AudioBehaviour : Component
         toDoWhenFaded?.Invoke();
     }
 
-    public float GetVolume(QV_BGM bgm, int[]? indexesToMute, int index) =>
+    public float GetVolume(MusicPiece bgm, int[]? indexesToMute, int index) =>
         IsMuted(indexesToMute, index) ? AudioMath.SilenceLinear : bgm.GetClipFromLayers(index).Volume;
 
     public bool IsMuted(int[]? indexesToMute, int index) => indexesToMute is not null && Array.IndexOf(indexesToMute, index) >= 0;

@@ -5,39 +5,39 @@ using Qv.Platform.Audio;
 namespace Qv.Game.Core;
 
 /// <summary>The music catalogue: the game's nineteen layered pieces.</summary>
-public sealed class QV_AudioClipsContainer
+public sealed class MusicCatalogue
 {
-    public QV_BGM Lofi01BGM = new();
-    public QV_BGM Lofi02BGM = new();
-    public QV_BGM Lofi03BGM = new();
-    public QV_BGM GazeBGM = new();
-    public QV_BGM GazeCelliPizzBGM = new();
-    public QV_BGM GazeCelliSoloBGM = new();
-    public QV_BGM ReduceBGM = new();
-    public QV_BGM AssembleVarBGM = new();
-    public QV_BGM AssembleBGM = new();
-    public QV_BGM TimeGoesByBGM = new();
-    public QV_BGM TimeGoesByVinCelliBGM = new();
-    public QV_BGM TimeGoesByVinyledBGM = new();
-    public QV_BGM OpeningCleanBGM = new();
-    public QV_BGM OpeningPianoBGM = new();
-    public QV_BGM GoForRideBGM = new();
-    public QV_BGM GoForRideCelliPizzBGM = new();
-    public QV_BGM AllOfASuddenBGM = new();
-    public QV_BGM UnderTheStarsBGM = new();
-    public QV_BGM EndingBGM = new();
+    public MusicPiece Lofi01BGM = new();
+    public MusicPiece Lofi02BGM = new();
+    public MusicPiece Lofi03BGM = new();
+    public MusicPiece GazeBGM = new();
+    public MusicPiece GazeCelliPizzBGM = new();
+    public MusicPiece GazeCelliSoloBGM = new();
+    public MusicPiece ReduceBGM = new();
+    public MusicPiece AssembleVarBGM = new();
+    public MusicPiece AssembleBGM = new();
+    public MusicPiece TimeGoesByBGM = new();
+    public MusicPiece TimeGoesByVinCelliBGM = new();
+    public MusicPiece TimeGoesByVinyledBGM = new();
+    public MusicPiece OpeningCleanBGM = new();
+    public MusicPiece OpeningPianoBGM = new();
+    public MusicPiece GoForRideBGM = new();
+    public MusicPiece GoForRideCelliPizzBGM = new();
+    public MusicPiece AllOfASuddenBGM = new();
+    public MusicPiece UnderTheStarsBGM = new();
+    public MusicPiece EndingBGM = new();
 
     public static IEnumerable<FieldInfo> PieceFields =>
-        typeof(QV_AudioClipsContainer).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(QV_BGM));
+        typeof(MusicCatalogue).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(MusicPiece));
 
-    public IEnumerable<QV_BGM> Pieces => PieceFields.Select(f => (QV_BGM)f.GetValue(this)!);
+    public IEnumerable<MusicPiece> Pieces => PieceFields.Select(f => (MusicPiece)f.GetValue(this)!);
 
     /// <summary>
     /// The catalogue of a music folder laid out as <c>&lt;Piece&gt;/&lt;Piece&gt;_FullMix.ogg</c>, <c>_Layer1</c>,
     /// <c>_Layer2</c>, <c>_Extra1</c>, <c>_Extra2</c>. Every layer's level is 1: the fade-outs compare a playing
     /// layer's level with the piece's own, so equal levels let every fade-out of the story act.
     /// </summary>
-    public static QV_AudioClipsContainer FromFolder(string contentRoot, string folder) =>
+    public static MusicCatalogue FromFolder(string contentRoot, string folder) =>
         Build((piece, layer) =>
         {
             var path = $"{folder}/{piece}/{piece}_{layer}.ogg";
@@ -45,13 +45,13 @@ public sealed class QV_AudioClipsContainer
         });
 
     /// <summary>A catalogue whose clip for each piece and layer ("FullMix", "Layer1", "Layer2", "Extra1", "Extra2") comes from a rule; every level is 1.</summary>
-    public static QV_AudioClipsContainer Build(Func<string, string, AssetReference> clipOf)
+    public static MusicCatalogue Build(Func<string, string, AssetReference> clipOf)
     {
-        var catalogue = new QV_AudioClipsContainer();
+        var catalogue = new MusicCatalogue();
         foreach (var field in PieceFields)
         {
-            LayeredBGM Layer(string layer) => new(clipOf(field.Name, layer), 1f);
-            field.SetValue(catalogue, new QV_BGM
+            MusicLayer Layer(string layer) => new(clipOf(field.Name, layer), 1f);
+            field.SetValue(catalogue, new MusicPiece
             {
                 Name = field.Name,
                 FullMix = Layer("FullMix"),

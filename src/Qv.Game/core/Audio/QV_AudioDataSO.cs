@@ -4,7 +4,7 @@ using Qv.Platform.Audio;
 namespace Qv.Game.Core;
 
 /// <summary>What an ambient or voice-over source plays: its group, clips to choose from, and ranges.</summary>
-public class QV_AudioDataSO
+public class AudioData
 {
     public AudioGroup? MixerGroup;
     public AudioClip[] RandomClips = [];

@@ -1,18 +1,18 @@
 namespace Qv.Game.Core;
 
 /// <summary>One layered music piece: a full mix, two layers and two extra layers that play in step.</summary>
-public sealed class QV_BGM
+public sealed class MusicPiece
 {
-    public LayeredBGM Layer1;
-    public LayeredBGM Layer2;
-    public LayeredBGM FullMix;
-    public LayeredBGM ExtraLayer1;
-    public LayeredBGM ExtraLayer2;
+    public MusicLayer Layer1;
+    public MusicLayer Layer2;
+    public MusicLayer FullMix;
+    public MusicLayer ExtraLayer1;
+    public MusicLayer ExtraLayer2;
 
     public string Name { get; init; } = "";
 
     /// <summary>The layer of an index: 0 full mix, 1 layer 1, 2 layer 2, 3 extra layer 1, 4 extra layer 2; any other the full mix.</summary>
-    public LayeredBGM GetClipFromLayers(int index) => index switch
+    public MusicLayer GetClipFromLayers(int index) => index switch
     {
         1 => Layer1,
         2 => Layer2,

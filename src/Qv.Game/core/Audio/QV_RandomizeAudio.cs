@@ -7,27 +7,27 @@ namespace Qv.Game.Core;
 /// An ambient sound: a random clip at a random volume and pitch, after an optional delay; it starts anew
 /// when its clip ends (looping data) or switches itself off.
 /// </summary>
-public class QV_RandomizeAudio : Component
+public class RandomAmbience : Component
 {
     public AudioSource? AudioSource;
-    public QV_AudioDataSO? AudioData;
+    public AudioData? AudioData;
     public float StartDelay;
     public bool DetachFromParent;
-    public SceneObject? _cacheParent;
-    public bool _audioHasStarted;
+    public SceneObject? CacheParent;
+    public bool AudioHasStarted;
 
     private bool _startPending;
     private float _lastDrawnVolume = float.NaN;
 
     protected override void OnLateFrame()
     {
-        if (!_audioHasStarted || AudioSource is null || AudioSource.IsPlaying) return;
+        if (!AudioHasStarted || AudioSource is null || AudioSource.IsPlaying) return;
         if (AudioData is { Loop: true })
         {
             StartPlaying();
             return;
         }
-        var parent = _cacheParent;
+        var parent = CacheParent;
         Object.SetActive(false);
         if (DetachFromParent && parent is { IsAlive: true }) Object.SetParent(parent);
     }
@@ -37,7 +37,7 @@ public class QV_RandomizeAudio : Component
         if (AudioSource is not null && AudioData?.MixerGroup is { } group) AudioSource.OutputGroup = group;
         if (DetachFromParent)
         {
-            _cacheParent = Object.Parent;
+            CacheParent = Object.Parent;
             Object.SetParent(null);
         }
         StartPlaying();
@@ -45,7 +45,7 @@ public class QV_RandomizeAudio : Component
 
     protected override void OnSwitchedOff()
     {
-        _audioHasStarted = false;
+        AudioHasStarted = false;
         _startPending = false;
         CancelPendingCalls();
     }
@@ -53,20 +53,20 @@ public class QV_RandomizeAudio : Component
     public virtual void StartPlaying()
     {
         // One restart per clip end: the late hook must not schedule another start every frame of the delay.
-        _audioHasStarted = false;
+        AudioHasStarted = false;
         if (StartDelay > 0f)
         {
             if (_startPending) return;
             _startPending = true;
-            CallLater(nameof(StartPlaying_Internal), StartDelay);
+            CallLater(nameof(StartPlayingInternal), StartDelay);
         }
         else
         {
-            StartPlaying_Internal();
+            StartPlayingInternal();
         }
     }
 
-    public virtual void StartPlaying_Internal()
+    public virtual void StartPlayingInternal()
     {
         _startPending = false;
         if (AudioSource is null || !IsActiveAndEnabled) return;
@@ -84,6 +84,6 @@ public class QV_RandomizeAudio : Component
         var pitch = data?.PitchRange ?? new System.Numerics.Vector2(1f, 1f);
         AudioSource.Pitch = Engine.Random.Range(pitch.X, pitch.Y);
         AudioSource.Play();
-        _audioHasStarted = true;
+        AudioHasStarted = true;
     }
 }

@@ -1,11 +1,11 @@
 namespace Qv.Game.Core;
 
 /// <summary>Voice-over data: the clips and the numbered parts played from them.</summary>
-public sealed class QV_VODataSO : QV_AudioDataSO
+public sealed class VoiceOverData : AudioData
 {
-    public VOPart[] VOParts = [];
+    public VoiceOverPart[] VOParts = [];
 
-    public bool TryGetVOPartByID(int id, out VOPart voPart)
+    public bool TryGetVOPartByID(int id, out VoiceOverPart voPart)
     {
         foreach (var part in VOParts)
         {
@@ -17,5 +17,5 @@ public sealed class QV_VODataSO : QV_AudioDataSO
         return false;
     }
 
-    public float GetPartDuration(VOPart voPart) => voPart.End - voPart.Start;
+    public float GetPartDuration(VoiceOverPart voPart) => voPart.End - voPart.Start;
 }

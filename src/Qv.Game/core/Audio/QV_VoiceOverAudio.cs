@@ -4,10 +4,10 @@ using Qv.Platform.Core;
 namespace Qv.Game.Core;
 
 /// <summary>Plays a numbered part of a voice-over clip and stops it at the part's end.</summary>
-public sealed class QV_VoiceOverAudio : Component
+public sealed class VoiceOverPlayer : Component
 {
     public AudioSource? AudioSource;
-    public QV_VODataSO? VOData;
+    public VoiceOverData? VOData;
     private float _endVOTime = -1f;
 
     public void PlayVoiceOverByID(int id)

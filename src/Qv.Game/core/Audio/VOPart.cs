@@ -1,4 +1,4 @@
 namespace Qv.Game.Core;
 
 /// <summary>A numbered span of a voice-over clip; an End of 0 means the end of the clip.</summary>
-public record struct VOPart(int ID, float Start, float End);
+public record struct VoiceOverPart(int ID, float Start, float End);

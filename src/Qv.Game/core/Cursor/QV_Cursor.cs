@@ -10,14 +10,14 @@ namespace Qv.Game.Core;
 /// press, growing to 1.6 times its size while it fades out, then coming back (on a phone it comes back only
 /// while the finger stays down, and every release fades it out).
 /// </summary>
-public class QV_Cursor : Component
+public class PointerCursor : Component
 {
     public const float PulseScale = 1.6f;
 
-    public UiRect? _cursorUIRectTransform;
-    public Image? _cursorImage;
-    public float _duration = 0.5f;
-    public Sequence? _cursorSequence;
+    public UiRect? CursorUIRectTransform;
+    public Image? CursorImage;
+    public float Duration = 0.5f;
+    public Sequence? CursorSequence;
 
     private bool IsMobile => Engine.Input.Screen.IsMobilePlatform;
 
@@ -30,10 +30,10 @@ public class QV_Cursor : Component
     {
         // The system cursor may come back when the window regains focus; keep it hidden.
         if (Engine.Input.CursorVisible) Engine.Input.CursorVisible = false;
-        if (_cursorUIRectTransform is not null)
+        if (CursorUIRectTransform is not null)
         {
             var pointer = Engine.Input.PointerPosition;
-            _cursorUIRectTransform.Object.WorldPosition = new Vector3(pointer.X, pointer.Y, 0f);
+            CursorUIRectTransform.Object.WorldPosition = new Vector3(pointer.X, pointer.Y, 0f);
         }
         if (Engine.Input.PrimaryDown) CursorClick();
         if (IsMobile && Engine.Input.PrimaryUp) FadeCursorOut();
@@ -41,35 +41,35 @@ public class QV_Cursor : Component
 
     public void CursorClick()
     {
-        if (_cursorSequence is { IsActive: true } running)
+        if (CursorSequence is { IsActive: true } running)
         {
             running.Complete();
             ResetCursor();
         }
-        if (_cursorImage is null || _cursorUIRectTransform is null) return;
-        Engine.Tweens.CompleteAll(_cursorImage);
-        _cursorImage.Alpha = 1f;
+        if (CursorImage is null || CursorUIRectTransform is null) return;
+        Engine.Tweens.CompleteAll(CursorImage);
+        CursorImage.Alpha = 1f;
 
-        var rect = _cursorUIRectTransform.Object;
+        var rect = CursorUIRectTransform.Object;
         var sequence = Engine.Tweens.Sequence();
-        sequence.Then(rect.ScaleTo(new Vector3(PulseScale), _duration))
-            .Alongside(_cursorImage.FadeTo(0f, _duration))
-            .CallAt(_duration, ResetCursor)
+        sequence.Then(rect.ScaleTo(new Vector3(PulseScale), Duration))
+            .Alongside(CursorImage.FadeTo(0f, Duration))
+            .CallAt(Duration, ResetCursor)
             .ThenCall(() =>
             {
                 if (CanFadeCursorIn()) FadeCursorIn();
             });
-        _cursorSequence = sequence;
+        CursorSequence = sequence;
     }
 
     public void ResetCursor()
     {
-        if (_cursorUIRectTransform is not null) _cursorUIRectTransform.Object.LocalScale = Vector3.One;
+        if (CursorUIRectTransform is not null) CursorUIRectTransform.Object.LocalScale = Vector3.One;
     }
 
-    public FloatTween? FadeCursorOut() => _cursorImage?.FadeTo(0f, _duration);
+    public FloatTween? FadeCursorOut() => CursorImage?.FadeTo(0f, Duration);
 
-    public FloatTween? FadeCursorIn() => _cursorImage?.FadeTo(1f, _duration);
+    public FloatTween? FadeCursorIn() => CursorImage?.FadeTo(1f, Duration);
 
     public bool CanFadeCursorIn() => !IsMobile || Engine.Input.PrimaryHeld;
 }

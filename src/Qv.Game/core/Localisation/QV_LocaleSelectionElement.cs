@@ -5,7 +5,7 @@ using Qv.Platform.Ui;
 namespace Qv.Game.Core;
 
 /// <summary>One button of the language list: shows the language's own name and marks itself when chosen.</summary>
-public class QV_LocaleSelectionElement : Component
+public class LocaleButton : Component
 {
     public Image? ButtonImage;
     public Sprite? SelectedSprite;
@@ -13,12 +13,12 @@ public class QV_LocaleSelectionElement : Component
     public Label? LocaleText;
     public Button? SelectionButton;
 
-    public virtual void Initialize(string localeName, int index, bool isSelected, Action<QV_LocaleSelectionElement>? onSelected)
+    public virtual void Initialize(string localeName, int index, bool isSelected, Action<LocaleButton>? onSelected)
     {
         if (LocaleText is not null) LocaleText.Text = localeName;
         SelectionButton?.OnClick.AddListener(() =>
         {
-            QV_LocaleSelector.LocaleSelected(index);
+            LocaleSelector.LocaleSelected(index);
             OnSelected();
             onSelected?.Invoke(this);
         });

@@ -10,11 +10,11 @@ namespace Qv.Game.Core;
 /// Builds the language list once the localisation service is ready: one copy of the template per
 /// available locale, in the service's order, the selected one marked.
 /// </summary>
-public class QV_LocaleSelector : Component
+public class LocaleSelector : Component
 {
     public SceneObject? LocaleSelectionTemplate;
     public SceneObject? LocaleSelectionParent;
-    public List<QV_LocaleSelectionElement> _allLocaleElements = new();
+    public List<LocaleButton> AllLocaleElements = new();
 
     protected override void OnFirstFrame() => StartRoutine(BuildList());
 
@@ -29,15 +29,15 @@ public class QV_LocaleSelector : Component
             var copy = LocaleSelectionTemplate.Instantiate(LocaleSelectionParent);
             copy.Name = $"Locale_{locales[i].Code}";
             copy.SetActive(true);
-            if (copy.GetComponent<QV_LocaleSelectionElement>() is not { } element) continue;
+            if (copy.GetComponent<LocaleButton>() is not { } element) continue;
             element.Initialize(locales[i].DisplayName, i, locales[i] == service.SelectedLocale, ToggleAllLocaleOptions);
-            _allLocaleElements.Add(element);
+            AllLocaleElements.Add(element);
         }
     }
 
-    public void ToggleAllLocaleOptions(QV_LocaleSelectionElement selected)
+    public void ToggleAllLocaleOptions(LocaleButton selected)
     {
-        foreach (var element in _allLocaleElements)
+        foreach (var element in AllLocaleElements)
             if (element != selected) element.OnDeselected();
     }
 

@@ -11,17 +11,17 @@ namespace Qv.Game.Core;
 /// with a size offset for Chinese and for Japanese, the Chinese colours of a speech bubble, and a size
 /// factor on phones. Languages are told apart by their code: "zh" is Chinese, "jp" Japanese.
 /// </summary>
-public class QV_LocalizeFont : LocalizedFontBinder
+public class LocalizedFont : LocalizedFontBinder
 {
-    public float _mobileFontSizeFactor = 1f;
-    public Label? _textToOffsetSize;
-    public int _chineseFontSizeOffset;
-    public int _japaneseFontSizeOffset;
-    public Image? _bubbleImage;
-    public Label? _bubbleText;
-    public Colour _chineseBubbleColor = Colour.Clear;
-    public Colour _chineseTextColor = Colour.Clear;
-    public int _originalFontSize;
+    public float MobileFontSizeFactor = 1f;
+    public Label? TextToOffsetSize;
+    public int ChineseFontSizeOffset;
+    public int JapaneseFontSizeOffset;
+    public Image? BubbleImage;
+    public Label? BubbleText;
+    public Colour ChineseBubbleColor = Colour.Clear;
+    public Colour ChineseTextColor = Colour.Clear;
+    public int OriginalFontSize;
 
     private LocalizationService? _subscribed;
     private Locale? _appliedLocale;
@@ -47,12 +47,12 @@ public class QV_LocalizeFont : LocalizedFontBinder
 
     protected override void OnFirstFrame()
     {
-        if (_chineseFontSizeOffset != 0) StartRoutine(ApplyAtStart());
+        if (ChineseFontSizeOffset != 0) StartRoutine(ApplyAtStart());
     }
 
     private IEnumerator ApplyAtStart()
     {
-        if (_textToOffsetSize is not null) _originalFontSize = _textToOffsetSize.FontSize;
+        if (TextToOffsetSize is not null) OriginalFontSize = TextToOffsetSize.FontSize;
         var service = Engine.GetService<LocalizationService>();
         yield return Wait.For(service.Initialization);
         OnLocaleChanged(service.SelectedLocale);
@@ -62,26 +62,26 @@ public class QV_LocalizeFont : LocalizedFontBinder
     {
         _appliedLocale = locale;
         var code = locale.Code;
-        if (_chineseFontSizeOffset != 0 && _textToOffsetSize is not null)
+        if (ChineseFontSizeOffset != 0 && TextToOffsetSize is not null)
         {
             var lower = code.ToLowerInvariant();
-            _textToOffsetSize.FontSize = lower.Contains("zh") ? _originalFontSize + _chineseFontSizeOffset
-                : lower.Contains("jp") ? _originalFontSize + _japaneseFontSizeOffset
-                : _originalFontSize;
+            TextToOffsetSize.FontSize = lower.Contains("zh") ? OriginalFontSize + ChineseFontSizeOffset
+                : lower.Contains("jp") ? OriginalFontSize + JapaneseFontSizeOffset
+                : OriginalFontSize;
         }
         // The colours follow the code as the service reports it, without lower-casing.
         if (code.Contains("zh"))
         {
-            if (_bubbleText is not null && _chineseTextColor != Colour.Clear) _bubbleText.Colour = _chineseTextColor;
-            if (_bubbleImage is not null && _chineseBubbleColor != Colour.Clear) _bubbleImage.Colour = _chineseBubbleColor;
+            if (BubbleText is not null && ChineseTextColor != Colour.Clear) BubbleText.Colour = ChineseTextColor;
+            if (BubbleImage is not null && ChineseBubbleColor != Colour.Clear) BubbleImage.Colour = ChineseBubbleColor;
         }
-        if (Engine.Input.Screen.IsMobilePlatform && _textToOffsetSize is not null)
-            _textToOffsetSize.FontSize = (int)(_textToOffsetSize.FontSize * _mobileFontSizeFactor);
+        if (Engine.Input.Screen.IsMobilePlatform && TextToOffsetSize is not null)
+            TextToOffsetSize.FontSize = (int)(TextToOffsetSize.FontSize * MobileFontSizeFactor);
     }
 
     /// <summary>Puts a delivered font family on the label.</summary>
     public void ApplyFont(string family)
     {
-        if (_textToOffsetSize is not null) _textToOffsetSize.Font = family;
+        if (TextToOffsetSize is not null) TextToOffsetSize.Font = family;
     }
 }

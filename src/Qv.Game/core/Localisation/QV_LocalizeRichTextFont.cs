@@ -5,13 +5,13 @@ using Qv.Platform.Ui;
 namespace Qv.Game.Core;
 
 /// <summary>Puts the English, Chinese or Japanese font on a rich text label, following the selected language.</summary>
-public class QV_LocalizeRichTextFont : Component
+public class LocalizedRichTextFont : Component
 {
-    public Label? _text;
-    public string _englishFontAsset = "latin";
-    public string _chineseFontAsset = "zh";
+    public Label? Text;
+    public string EnglishFontAsset = "latin";
+    public string ChineseFontAsset = "zh";
     // The field's spelling is kept: scene files already name it.
-    public string _japeneseFontAsset = "ja";
+    public string JapaneseFontAsset = "ja";
 
     private LocalizationService? _subscribed;
     private Locale? _appliedLocale;
@@ -39,8 +39,8 @@ public class QV_LocalizeRichTextFont : Component
     public virtual void OnLocaleChanged(Locale locale)
     {
         _appliedLocale = locale;
-        if (_text is null) return;
+        if (Text is null) return;
         var code = locale.Code.ToLowerInvariant();
-        _text.Font = code.Contains("zh") ? _chineseFontAsset : code.Contains("jp") ? _japeneseFontAsset : _englishFontAsset;
+        Text.Font = code.Contains("zh") ? ChineseFontAsset : code.Contains("jp") ? JapaneseFontAsset : EnglishFontAsset;
     }
 }

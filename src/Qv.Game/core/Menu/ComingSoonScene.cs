@@ -66,18 +66,18 @@ public static class ComingSoonScene
         fade.Items.Add(new AnimationDefinition { Property = AnimatedProperty.Alpha, HasFrom = true, FromNumber = 1f, ToNumber = 0f, Duration = 0.9f, Autoplay = false });
         fader.Object.AddComponent(fade);
 
-        var settings = scene.CreateObject("Settings").AddComponent<QV_Settings>();
+        var settings = scene.CreateObject("Settings").AddComponent<ScreenLayout>();
         settings.FaderMain = fader;
-        var audio = scene.CreateObject("AudioManager").AddComponent<QV_AudioBehaviour>();
+        var audio = scene.CreateObject("AudioManager").AddComponent<AudioManager>();
         var controllerObject = scene.CreateObject("Controller");
-        scene.CreateObject("P01_GO_Card", controllerObject).AddComponent(new QV_ChapterPart { PartID = 1 });
-        var controller = new QV_ComingSoon
+        scene.CreateObject("P01_GO_Card", controllerObject).AddComponent(new ChapterPart { PartID = 1 });
+        var controller = new ComingSoon
         {
             ChapterID = chapter,
             Settings = settings,
             AudioManager = audio,
-            _mainMenuSceneName = new SceneReference(MenuScene),
-            _nextScene = new SceneReference(MenuScene),
+            MainMenuSceneName = new SceneReference(MenuScene),
+            NextScene = new SceneReference(MenuScene),
             NumberText = number,
             TitleText = title,
         };
@@ -107,7 +107,7 @@ public static class ComingSoonScene
         label.FontSize = size;
         label.Colour = colour;
         label.Alignment = TextAlignment.MiddleCentre;
-        label.Object.AddComponent(new QV_LocalizeFont { Key = "font.regular", _textToOffsetSize = label });
+        label.Object.AddComponent(new LocalizedFont { Key = "font.regular", TextToOffsetSize = label });
         return label;
     }
 }

@@ -9,21 +9,21 @@ namespace Qv.Game.Core;
 
 // The credits album: leafed page by page; text blockers cover parts of the pages until the game is
 // completed, after which the photo places show the player's own photographs.
-public partial class QV_01_MainMenu
+public partial class MainMenu
 {
     public virtual void Btn_MainMenu_Credits_Click() => StartRoutine(OpenCredits());
 
     private IEnumerator OpenCredits()
     {
         ToggleAllMainMenuButtons(false);
-        FadeOut_WholeScreen();
+        FadeOutWholeScreen();
         yield return Wait.Seconds(SwitchSeconds);
         EnableCredit();
     }
 
     public void EnableCredit()
     {
-        FadeIn_WholeScreen();
+        FadeInWholeScreen();
         AudioManager?.PlayOpeningBGM([0, 1], 1f, [0]);
         if (Btn_Credits_Back is not null) Btn_Credits_Back.Interactable = true;
         GO_MainMenu?.SetActive(false);
@@ -37,25 +37,25 @@ public partial class QV_01_MainMenu
     {
         // Without a save the album still opens on its cover, as an album not yet completed.
         SaveData? record = null;
-        if (QV_SaveLoadSystem.GetSaveDataFromSaveFile(out var saveData) && saveData is not null) record = saveData;
+        if (SaveStore.GetSaveDataFromSaveFile(out var saveData) && saveData is not null) record = saveData;
         else Log.Error("Cannot find a save file, using red filter");
-        _gameCompleted = record?.GameCompleted ?? false;
-        UpdatePage(_currentPage > 0 ? _currentPage : -1, 0);
-        if (_gameCompleted && record is not null) ApplyPhotoInAlbum(record);
+        GameCompleted = record?.GameCompleted ?? false;
+        UpdatePage(CurrentPage > 0 ? CurrentPage : -1, 0);
+        if (GameCompleted && record is not null) ApplyPhotoInAlbum(record);
     }
 
     public void UpdatePage(int previousPageIndex, int pageIndex)
     {
         Animations.Restart(Image_Credits_AlbumImage?.Object, includeDelay: true);
-        if (previousPageIndex >= 0 && previousPageIndex < _albumPages.Length) _albumPages[previousPageIndex]?.PageImagesGO?.SetActive(false);
+        if (previousPageIndex >= 0 && previousPageIndex < AlbumPages.Length) AlbumPages[previousPageIndex]?.PageImagesGO?.SetActive(false);
         Btn_Credits_PreviousPage?.Object.SetActive(pageIndex != 0);
-        if (pageIndex >= 0 && pageIndex < _albumPages.Length && _albumPages[pageIndex] is { } page)
+        if (pageIndex >= 0 && pageIndex < AlbumPages.Length && AlbumPages[pageIndex] is { } page)
         {
             page.PageImagesGO?.SetActive(true);
             if (Image_Credits_AlbumImage is not null && !string.IsNullOrEmpty(page.PageSprite) && Engine.TryGetService<LocalizationService>() is { } service)
                 Image_Credits_AlbumImage.Sprite = service.LoadAsset<Sprite>(page.PageSprite);
         }
-        if (!_gameCompleted)
+        if (!GameCompleted)
         {
             var blocker = pageIndex switch
             {
@@ -64,18 +64,18 @@ public partial class QV_01_MainMenu
                 7 => 0,
                 _ => 2,
             };
-            _albumTextBlocker1GO?.SetActive(blocker == 1);
-            _albumTextBlocker2GO?.SetActive(blocker == 2);
-            _albumTextBlocker3GO?.SetActive(blocker == 3);
+            AlbumTextBlocker1GO?.SetActive(blocker == 1);
+            AlbumTextBlocker2GO?.SetActive(blocker == 2);
+            AlbumTextBlocker3GO?.SetActive(blocker == 3);
         }
-        _currentPage = pageIndex;
+        CurrentPage = pageIndex;
     }
 
     public void ApplyPhotoInAlbum(SaveData saveData)
     {
-        if (_albumContainer is null) return;
-        var set = _albumContainer.GetPhotoData(saveData);
-        foreach (var page in _albumPages)
+        if (AlbumContainer is null) return;
+        var set = AlbumContainer.GetPhotoData(saveData);
+        foreach (var page in AlbumPages)
         {
             if (page is null) continue;
             foreach (var place in page.PageImages)
@@ -99,27 +99,27 @@ public partial class QV_01_MainMenu
     public virtual void Btn_Credits_NextPage_Click()
     {
         SetPageButtons(false);
-        if (_currentPage + 1 < _albumPages.Length) StartRoutine(TurnPage(_currentPage + 1));
+        if (CurrentPage + 1 < AlbumPages.Length) StartRoutine(TurnPage(CurrentPage + 1));
         else CreditsBackToMainMenu();
     }
 
     public virtual void Btn_Credits_PreviousPage_Click()
     {
         SetPageButtons(false);
-        if (_currentPage - 1 < 0)
+        if (CurrentPage - 1 < 0)
         {
             Log.Error("Trying to go previous page during the cover, should not happen");
             return;
         }
-        StartRoutine(TurnPage(_currentPage - 1));
+        StartRoutine(TurnPage(CurrentPage - 1));
     }
 
     private IEnumerator TurnPage(int pageIndex)
     {
-        FadeOut_WholeScreen();
+        FadeOutWholeScreen();
         yield return Wait.Seconds(SwitchSeconds);
-        UpdatePage(_currentPage, pageIndex);
-        FadeIn_WholeScreen();
+        UpdatePage(CurrentPage, pageIndex);
+        FadeInWholeScreen();
         yield return Wait.Seconds(SwitchSeconds);
         SetPageButtons(true);
     }
@@ -137,10 +137,10 @@ public partial class QV_01_MainMenu
     private IEnumerator CreditsBack()
     {
         if (Btn_Credits_Back is not null) Btn_Credits_Back.Interactable = false;
-        FadeOut_WholeScreen();
+        FadeOutWholeScreen();
         yield return Wait.Seconds(SwitchSeconds);
         AudioManager?.PlayOpeningBGM([0], 1f, null, 1f);
-        FadeIn_WholeScreen();
+        FadeInWholeScreen();
         GO_MainMenu?.SetActive(true);
         GO_Lights?.SetActive(true);
         GO_Credits?.SetActive(false);

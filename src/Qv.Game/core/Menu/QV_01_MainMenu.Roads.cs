@@ -7,7 +7,7 @@ using Qv.Platform.Ui;
 namespace Qv.Game.Core;
 
 // The roads into a chapter: New Game, Continue and the level selection. Each ends in LoadScene.
-public partial class QV_01_MainMenu
+public partial class MainMenu
 {
     private bool _sceneLoadStarted;
 
@@ -24,16 +24,16 @@ public partial class QV_01_MainMenu
     {
         if (_sceneLoadStarted) return;
         // A save that cannot be deleted would outrank the new game's save points; overwrite it instead.
-        if (!QV_SaveLoadSystem.DeleteSaveFile()) QV_SaveLoadSystem.SaveGame(new SaveData { LatestChapter = 0, LatestPart = 1 });
+        if (!SaveStore.DeleteSaveFile()) SaveStore.SaveGame(new SaveData { LatestChapter = 0, LatestPart = 1 });
         ToggleAllMainMenuButtons(false);
         var first = ChaptersMenu.Length > 0 ? ChaptersMenu[0]?.ChapterSceneReference ?? SceneReference.None : SceneReference.None;
-        FadeOut_WholeScreen(() => LoadScene(first));
+        FadeOutWholeScreen(() => LoadScene(first));
     }
 
     public virtual void Btn_MainMenu_ContinueGame_Click()
     {
         if (_sceneLoadStarted) return;
-        if (!QV_SaveLoadSystem.GetSaveDataFromSaveFile(out var saveData) || saveData is null)
+        if (!SaveStore.GetSaveDataFromSaveFile(out var saveData) || saveData is null)
         {
             Log.Error("Trying to continue game but failed to load the save file");
             return;
@@ -44,7 +44,7 @@ public partial class QV_01_MainMenu
     private IEnumerator ContinueGame(SaveData saveData)
     {
         ToggleAllMainMenuButtons(false);
-        FadeOut_WholeScreen(() =>
+        FadeOutWholeScreen(() =>
         {
             var entry = Array.Find(ChaptersMenu, c => c is not null && c.ChapterID == saveData.LatestChapter);
             if (entry is not null && !entry.ChapterSceneReference.IsEmpty)
@@ -54,7 +54,7 @@ public partial class QV_01_MainMenu
             }
             Log.Error("Trying to continue game but unable to find latest chapter {0}", saveData.LatestChapter);
             // A damaged save must not leave the player on a black screen: show the menu again, without Continue.
-            FadeIn_WholeScreen();
+            FadeInWholeScreen();
             ToggleAllMainMenuButtons(true);
             Btn_MainMenu_Continue?.Object.SetActive(false);
         });
@@ -66,9 +66,9 @@ public partial class QV_01_MainMenu
     private IEnumerator OpenLevelSelection()
     {
         ToggleAllMainMenuButtons(false);
-        FadeOut_WholeScreen();
+        FadeOutWholeScreen();
         yield return Wait.Seconds(SwitchSeconds);
-        FadeIn_WholeScreen();
+        FadeInWholeScreen();
         EnableLevelSelection();
     }
 
@@ -87,8 +87,8 @@ public partial class QV_01_MainMenu
         Btn_LevelMenu_Start?.Object.SetActive(false);
         Btn_LevelMenu_Replay?.Object.SetActive(false);
         Btn_LevelMenu_Continue?.Object.SetActive(false);
-        _chapterSelectionSaveData = QV_SaveLoadSystem.GetSaveDataFromSaveFile(out var saveData) ? saveData : null;
-        ToggleChapterSelectionButtons(_chapterSelectionSaveData?.LatestChapter ?? 0);
+        ChapterSelectionSaveData = SaveStore.GetSaveDataFromSaveFile(out var saveData) ? saveData : null;
+        ToggleChapterSelectionButtons(ChapterSelectionSaveData?.LatestChapter ?? 0);
     }
 
     public void ToggleChapterSelectionButtons(int latestUnlockedChapter)
@@ -111,7 +111,7 @@ public partial class QV_01_MainMenu
             ChapterIconImage.Sprite = chapter.IconSprite;
             ChapterIconImage.Object.SetActive(true);
         }
-        var record = _chapterSelectionSaveData;
+        var record = ChapterSelectionSaveData;
         if (record is null) ShowLevelButtons(start: true, replay: false, resume: false);
         else if (record.GameCompleted) ShowLevelButtons(start: false, replay: true, resume: false);
         else if (chapter.ChapterID == record.LatestChapter)
@@ -137,11 +137,11 @@ public partial class QV_01_MainMenu
     private void StartChapter(ChapterMenu chapter)
     {
         if (_sceneLoadStarted) return;
-        var record = _chapterSelectionSaveData;
+        var record = ChapterSelectionSaveData;
         if (record is not null && chapter.ChapterID == record.LatestChapter)
         {
             record.LatestPart = 1;
-            QV_SaveLoadSystem.SaveGame(record);
+            SaveStore.SaveGame(record);
         }
         LoadScene(chapter.ChapterSceneReference);
     }
@@ -152,9 +152,9 @@ public partial class QV_01_MainMenu
     {
         if (Btn_LevelMenu_Back is not null) Btn_LevelMenu_Back.Interactable = false;
         DisableAllChapterSelectionButtons();
-        FadeOut_WholeScreen();
+        FadeOutWholeScreen();
         yield return Wait.Seconds(SwitchSeconds);
-        FadeIn_WholeScreen();
+        FadeInWholeScreen();
         GO_MainMenu?.SetActive(true);
         GO_Lights?.SetActive(true);
         GO_SelectLevel?.SetActive(false);
@@ -188,7 +188,7 @@ public partial class QV_01_MainMenu
         foreach (var button in new[] { Btn_LevelMenu_Start, Btn_LevelMenu_Replay, Btn_LevelMenu_Continue })
             if (button is not null) button.Interactable = false;
         Settings?.ShowLoadingScreen();
-        FadeOut_WholeScreen(() => SceneLoading.Load(Engine, sceneReference));
+        FadeOutWholeScreen(() => SceneLoading.Load(Engine, sceneReference));
         yield break;
     }
 

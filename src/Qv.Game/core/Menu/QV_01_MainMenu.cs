@@ -12,7 +12,7 @@ namespace Qv.Game.Core;
 /// the settings (with the language list) and the credits album. Every switch fades the whole screen out,
 /// waits a second, swaps the screens and fades back in.
 /// </summary>
-public partial class QV_01_MainMenu : QV_00_Base
+public partial class MainMenu : ChapterController
 {
     public const float SwitchSeconds = 1f;
     public const string LanguageWordKey = "common.language";
@@ -21,12 +21,12 @@ public partial class QV_01_MainMenu : QV_00_Base
     public const string OnWordKey = "common.on";
     public const string OffWordKey = "common.off";
 
-    public QV_UIButton? Btn_MainMenu_Continue;
-    public QV_UIButton? Btn_MainMenu_NewGame;
-    public QV_UIButton? Btn_MainMenu_SelectLevel;
-    public QV_UIButton? Btn_MainMenu_Credits;
-    public QV_UIButton? Btn_MainMenu_Settings;
-    public QV_UIButton? Btn_MainMenu_Exit;
+    public MenuButton? Btn_MainMenu_Continue;
+    public MenuButton? Btn_MainMenu_NewGame;
+    public MenuButton? Btn_MainMenu_SelectLevel;
+    public MenuButton? Btn_MainMenu_Credits;
+    public MenuButton? Btn_MainMenu_Settings;
+    public MenuButton? Btn_MainMenu_Exit;
     public SceneObject? GO_MainMenu;
     public SceneObject? GO_Lights;
     public SceneObject? GO_SelectLevel;
@@ -51,59 +51,59 @@ public partial class QV_01_MainMenu : QV_00_Base
     public Button? Btn_LanguageSettings_Back;
     public SceneObject? GO_SettingsSelection;
     public SceneObject? GO_LanguageSelection;
-    public ButtonAndText _languageSettingSelection = new();
-    public LeftRightButtons _soundSettingSelection = new();
-    public LeftRightButtons _musicSettingSelection = new();
+    public ButtonAndText LanguageSettingSelection = new();
+    public LeftRightButtons SoundSettingSelection = new();
+    public LeftRightButtons MusicSettingSelection = new();
     public Button? Btn_Credits_Back;
     public Button? Btn_Credits_NextPage;
     public Button? Btn_Credits_PreviousPage;
     public Image? Image_Credits_AlbumImage;
-    public QV_Album_Container? _albumContainer;
-    public SceneObject? _albumTextBlocker1GO;
-    public SceneObject? _albumTextBlocker2GO;
-    public SceneObject? _albumTextBlocker3GO;
-    public AlbumPage[] _albumPages = [];
-    public int _currentPage;
-    public bool _gameCompleted;
-    public LocalizedString? _languageLabelLocalization;
-    public LocalizedString? _musicLabelLocalization;
-    public LocalizedString? _soundLabelLocalization;
-    public LocalizedString? _onLocalization;
-    public LocalizedString? _offLocalization;
-    public SaveData? _chapterSelectionSaveData;
-    public string _languageLabelString = "";
-    public string _musicLabelString = "";
-    public string _soundLabelString = "";
-    public string _onString = "";
-    public string _offString = "";
+    public AlbumContainer? AlbumContainer;
+    public SceneObject? AlbumTextBlocker1GO;
+    public SceneObject? AlbumTextBlocker2GO;
+    public SceneObject? AlbumTextBlocker3GO;
+    public AlbumPage[] AlbumPages = [];
+    public int CurrentPage;
+    public bool GameCompleted;
+    public LocalizedString? LanguageLabelLocalization;
+    public LocalizedString? MusicLabelLocalization;
+    public LocalizedString? SoundLabelLocalization;
+    public LocalizedString? OnLocalization;
+    public LocalizedString? OffLocalization;
+    public SaveData? ChapterSelectionSaveData;
+    public string LanguageLabelString = "";
+    public string MusicLabelString = "";
+    public string SoundLabelString = "";
+    public string OnString = "";
+    public string OffString = "";
 
     private LocalizationService? _subscribedService;
 
     private LocalizationService? Localisation => Engine.TryGetService<LocalizationService>();
 
-    private QV_UIButton?[] MainButtons =>
+    private MenuButton?[] MainButtons =>
         [Btn_MainMenu_Continue, Btn_MainMenu_NewGame, Btn_MainMenu_SelectLevel, Btn_MainMenu_Settings, Btn_MainMenu_Credits, Btn_MainMenu_Exit];
 
     protected override void OnCreate()
     {
         base.OnCreate();
         var service = Localisation;
-        _languageLabelLocalization ??= new LocalizedString(LanguageWordKey, service);
-        _musicLabelLocalization ??= new LocalizedString(MusicWordKey, service);
-        _soundLabelLocalization ??= new LocalizedString(SoundWordKey, service);
-        _onLocalization ??= new LocalizedString(OnWordKey, service);
-        _offLocalization ??= new LocalizedString(OffWordKey, service);
+        LanguageLabelLocalization ??= new LocalizedString(LanguageWordKey, service);
+        MusicLabelLocalization ??= new LocalizedString(MusicWordKey, service);
+        SoundLabelLocalization ??= new LocalizedString(SoundWordKey, service);
+        OnLocalization ??= new LocalizedString(OnWordKey, service);
+        OffLocalization ??= new LocalizedString(OffWordKey, service);
         Initialize();
     }
 
     public void Initialize()
     {
-        if (!QV_SaveLoadSystem.IsSaveFileExist())
+        if (!SaveStore.IsSaveFileExist())
         {
             Btn_MainMenu_Continue?.Object.SetActive(false);
             SelectFirst(Btn_MainMenu_NewGame);
         }
-        else if (QV_SaveLoadSystem.GetSaveDataFromSaveFile(out var saveData) && saveData is not null)
+        else if (SaveStore.GetSaveDataFromSaveFile(out var saveData) && saveData is not null)
         {
             Btn_MainMenu_Continue?.Object.SetActive(!saveData.GameCompleted);
             SelectFirst(saveData.GameCompleted ? Btn_MainMenu_NewGame : Btn_MainMenu_Continue);
@@ -121,11 +121,11 @@ public partial class QV_01_MainMenu : QV_00_Base
             chapter?.SelectionButton?.OnClick.AddListener(() => Btn_ChapterMenu_Click(chapter));
         Btn_Settings_Back?.OnClick.AddListener(Btn_Settings_Back_Click);
         Btn_LanguageSettings_Back?.OnClick.AddListener(Btn_LanguageSettings_Back_Click);
-        _languageSettingSelection.Button?.OnClick.AddListener(Btn_MainMenu_Settings_Language);
-        _musicSettingSelection.LeftButton?.OnClick.AddListener(Btn_MainMenu_Settings_MusicDecrease);
-        _musicSettingSelection.RightButton?.OnClick.AddListener(Btn_MainMenu_Settings_MusicIncrease);
-        _soundSettingSelection.LeftButton?.OnClick.AddListener(Btn_MainMenu_Settings_SoundDecrease);
-        _soundSettingSelection.RightButton?.OnClick.AddListener(Btn_MainMenu_Settings_SoundIncrease);
+        LanguageSettingSelection.Button?.OnClick.AddListener(Btn_MainMenu_Settings_Language);
+        MusicSettingSelection.LeftButton?.OnClick.AddListener(Btn_MainMenu_Settings_MusicDecrease);
+        MusicSettingSelection.RightButton?.OnClick.AddListener(Btn_MainMenu_Settings_MusicIncrease);
+        SoundSettingSelection.LeftButton?.OnClick.AddListener(Btn_MainMenu_Settings_SoundDecrease);
+        SoundSettingSelection.RightButton?.OnClick.AddListener(Btn_MainMenu_Settings_SoundIncrease);
         Btn_Credits_Back?.OnClick.AddListener(Btn_Credits_Back_Click);
         Btn_Credits_NextPage?.OnClick.AddListener(Btn_Credits_NextPage_Click);
         Btn_Credits_PreviousPage?.OnClick.AddListener(Btn_Credits_PreviousPage_Click);
@@ -133,7 +133,7 @@ public partial class QV_01_MainMenu : QV_00_Base
         Btn_MainMenu_Exit?.Object.SetActive(false);
     }
 
-    private void SelectFirst(QV_UIButton? button)
+    private void SelectFirst(MenuButton? button)
     {
         if (button is null) return;
         EventSystem.Of(Engine).FirstSelected = button.Object;
@@ -141,34 +141,34 @@ public partial class QV_01_MainMenu : QV_00_Base
 
     protected override void OnSwitchedOn()
     {
-        if (_languageLabelLocalization is not null) _languageLabelLocalization.StringChanged += UpdateLanguageLabelString;
-        if (_musicLabelLocalization is not null) _musicLabelLocalization.StringChanged += UpdateMusicLabelString;
-        if (_soundLabelLocalization is not null) _soundLabelLocalization.StringChanged += UpdateSoundLabelString;
-        if (_onLocalization is not null) _onLocalization.StringChanged += UpdateOnString;
-        if (_offLocalization is not null) _offLocalization.StringChanged += UpdateOffString;
+        if (LanguageLabelLocalization is not null) LanguageLabelLocalization.StringChanged += UpdateLanguageLabelString;
+        if (MusicLabelLocalization is not null) MusicLabelLocalization.StringChanged += UpdateMusicLabelString;
+        if (SoundLabelLocalization is not null) SoundLabelLocalization.StringChanged += UpdateSoundLabelString;
+        if (OnLocalization is not null) OnLocalization.StringChanged += UpdateOnString;
+        if (OffLocalization is not null) OffLocalization.StringChanged += UpdateOffString;
         _subscribedService = Localisation;
-        _subscribedService?.SelectedLocaleChanged.AddListener(OnLocaledChanged);
+        _subscribedService?.SelectedLocaleChanged.AddListener(OnLocaleChanged);
     }
 
     protected override void OnSwitchedOff()
     {
-        if (_languageLabelLocalization is not null) _languageLabelLocalization.StringChanged -= UpdateLanguageLabelString;
-        if (_musicLabelLocalization is not null) _musicLabelLocalization.StringChanged -= UpdateMusicLabelString;
-        if (_soundLabelLocalization is not null) _soundLabelLocalization.StringChanged -= UpdateSoundLabelString;
-        if (_onLocalization is not null) _onLocalization.StringChanged -= UpdateOnString;
-        if (_offLocalization is not null) _offLocalization.StringChanged -= UpdateOffString;
-        _subscribedService?.SelectedLocaleChanged.RemoveListener(OnLocaledChanged);
+        if (LanguageLabelLocalization is not null) LanguageLabelLocalization.StringChanged -= UpdateLanguageLabelString;
+        if (MusicLabelLocalization is not null) MusicLabelLocalization.StringChanged -= UpdateMusicLabelString;
+        if (SoundLabelLocalization is not null) SoundLabelLocalization.StringChanged -= UpdateSoundLabelString;
+        if (OnLocalization is not null) OnLocalization.StringChanged -= UpdateOnString;
+        if (OffLocalization is not null) OffLocalization.StringChanged -= UpdateOffString;
+        _subscribedService?.SelectedLocaleChanged.RemoveListener(OnLocaleChanged);
         _subscribedService = null;
     }
 
     protected override void OnFirstFrame()
     {
         UpdateSettings();
-        if (QV_GameSettings.ToOpenCredit)
+        if (GameSettings.ToOpenCredit)
         {
             ToggleAllMainMenuButtons(false);
             EnableCredit();
-            QV_GameSettings.DisableOpenCreditInMainMenu();
+            GameSettings.DisableOpenCreditInMainMenu();
             return;
         }
         AudioManager?.PlayOpeningBGM([0, 1], 1f, [1]);
@@ -182,7 +182,7 @@ public partial class QV_01_MainMenu : QV_00_Base
             if (button is not null) button.Interactable = toEnable;
     }
 
-    public virtual void Btn_ButtonEnter(QV_UIButton enteredButton)
+    public virtual void Btn_ButtonEnter(MenuButton enteredButton)
     {
         foreach (var button in MainButtons)
             if (button is not null && button != enteredButton) button.Unhighlight();
@@ -191,11 +191,11 @@ public partial class QV_01_MainMenu : QV_00_Base
     public virtual void UpdateSettings()
     {
         UpdateSettingsString();
-        QV_GameSettings.UpdateMusic();
-        QV_GameSettings.UpdateSound();
+        GameSettings.UpdateMusic();
+        GameSettings.UpdateSound();
     }
 
-    public void OnLocaledChanged(Locale newLocale) => UpdateSettingsString();
+    public void OnLocaleChanged(Locale newLocale) => UpdateSettingsString();
 
     /// <summary>Writes the settings rows once the localisation service is ready.</summary>
     public void UpdateSettingsString() => StartRoutine(UpdateSettingsStringRoutine());
@@ -208,12 +208,12 @@ public partial class QV_01_MainMenu : QV_00_Base
 
     private void WriteSettingsRows()
     {
-        if (_languageSettingSelection.Text is { } language)
-            language.Text = _languageLabelString + ": " + (Localisation?.SelectedLocale.DisplayName ?? "");
-        if (_musicSettingSelection.Text is { } music) music.Text = QV_GameSettings.GetMusicLevel().ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (_musicSettingSelection.LabelText is { } musicLabel) musicLabel.Text = _musicLabelString;
-        if (_soundSettingSelection.Text is { } sound) sound.Text = QV_GameSettings.GetSoundLevel().ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (_soundSettingSelection.LabelText is { } soundLabel) soundLabel.Text = _soundLabelString;
+        if (LanguageSettingSelection.Text is { } language)
+            language.Text = LanguageLabelString + ": " + (Localisation?.SelectedLocale.DisplayName ?? "");
+        if (MusicSettingSelection.Text is { } music) music.Text = GameSettings.GetMusicLevel().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (MusicSettingSelection.LabelText is { } musicLabel) musicLabel.Text = MusicLabelString;
+        if (SoundSettingSelection.Text is { } sound) sound.Text = GameSettings.GetSoundLevel().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (SoundSettingSelection.LabelText is { } soundLabel) soundLabel.Text = SoundLabelString;
     }
 
     // A word can arrive after the locale-change refresh has run; each word therefore refreshes the rows itself.
@@ -224,25 +224,25 @@ public partial class QV_01_MainMenu : QV_00_Base
 
     public virtual void UpdateLanguageLabelString(string newString)
     {
-        _languageLabelString = newString;
+        LanguageLabelString = newString;
         WordArrived();
     }
 
     public virtual void UpdateMusicLabelString(string newString)
     {
-        _musicLabelString = newString;
+        MusicLabelString = newString;
         WordArrived();
     }
 
     public virtual void UpdateSoundLabelString(string newString)
     {
-        _soundLabelString = newString;
+        SoundLabelString = newString;
         WordArrived();
     }
 
-    public virtual void UpdateOnString(string newString) => _onString = newString;
+    public virtual void UpdateOnString(string newString) => OnString = newString;
 
-    public virtual void UpdateOffString(string newString) => _offString = newString;
+    public virtual void UpdateOffString(string newString) => OffString = newString;
 
     // ----- settings screen -----
 
@@ -255,9 +255,9 @@ public partial class QV_01_MainMenu : QV_00_Base
     private IEnumerator OpenSettings()
     {
         ToggleAllMainMenuButtons(false);
-        FadeOut_WholeScreen();
+        FadeOutWholeScreen();
         yield return Wait.Seconds(SwitchSeconds);
-        FadeIn_WholeScreen();
+        FadeInWholeScreen();
         GO_MainMenu?.SetActive(false);
         GO_Lights?.SetActive(false);
         GO_Settings?.SetActive(true);
@@ -269,9 +269,9 @@ public partial class QV_01_MainMenu : QV_00_Base
     private IEnumerator CloseSettings()
     {
         if (Btn_Settings_Back is not null) Btn_Settings_Back.Interactable = false;
-        FadeOut_WholeScreen();
+        FadeOutWholeScreen();
         yield return Wait.Seconds(SwitchSeconds);
-        FadeIn_WholeScreen();
+        FadeInWholeScreen();
         GO_MainMenu?.SetActive(true);
         GO_Lights?.SetActive(true);
         GO_Settings?.SetActive(false);
@@ -280,25 +280,25 @@ public partial class QV_01_MainMenu : QV_00_Base
 
     public virtual void Btn_MainMenu_Settings_MusicIncrease()
     {
-        QV_GameSettings.IncreaseMusicLevel();
+        GameSettings.IncreaseMusicLevel();
         UpdateSettings();
     }
 
     public virtual void Btn_MainMenu_Settings_MusicDecrease()
     {
-        QV_GameSettings.DecreaseMusicLevel();
+        GameSettings.DecreaseMusicLevel();
         UpdateSettings();
     }
 
     public virtual void Btn_MainMenu_Settings_SoundDecrease()
     {
-        QV_GameSettings.DecreaseSoundLevel();
+        GameSettings.DecreaseSoundLevel();
         UpdateSettings();
     }
 
     public virtual void Btn_MainMenu_Settings_SoundIncrease()
     {
-        QV_GameSettings.IncreaseSoundLevel();
+        GameSettings.IncreaseSoundLevel();
         UpdateSettings();
     }
 

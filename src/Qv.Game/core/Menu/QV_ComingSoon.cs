@@ -11,7 +11,7 @@ namespace Qv.Game.Core;
 /// (so New Game and Continue behave as with the real chapter), shows the chapter's card for a few seconds
 /// and goes back to the main menu.
 /// </summary>
-public class QV_ComingSoon : QV_00_Base
+public class ComingSoon : ChapterController
 {
     public const float CardSeconds = 3.5f;
 
@@ -33,10 +33,10 @@ public class QV_ComingSoon : QV_00_Base
         yield return Wait.For(service.Initialization);
         if (NumberText is not null) NumberText.Text = service.GetString($"common.chapter.{ChapterID}.number");
         if (TitleText is not null) TitleText.Text = service.GetString($"common.chapter.{ChapterID}.title");
-        FadeIn_WholeScreen();
+        FadeInWholeScreen();
         yield return Wait.Seconds(CardSeconds);
-        FadeOut_WholeScreen();
+        FadeOutWholeScreen();
         yield return Wait.Seconds(FadeSeconds);
-        SceneLoading.Load(Engine, _nextScene);
+        SceneLoading.Load(Engine, NextScene);
     }
 }

@@ -7,10 +7,10 @@ namespace Qv.Game.Core;
 /// The main menu's button: its label turns medium-weight bold while hovered or selected, it reports
 /// hovering with <see cref="OnHoverOver"/>, and it clicks as soon as the pointer goes down on it.
 /// </summary>
-public class QV_UIButton : Selectable
+public class MenuButton : Selectable
 {
-    public Label? _text;
-    public EventList<QV_UIButton> OnHoverOver = new();
+    public Label? Text;
+    public EventList<MenuButton> OnHoverOver = new();
     public EventList OnClick = new();
 
     public override void OnPointerDown(PointerData data)
@@ -47,15 +47,15 @@ public class QV_UIButton : Selectable
 
     public void Highlight()
     {
-        if (_text is null) return;
-        _text.Weight = FontWeight.Medium;
-        _text.Style = FontStyle.Bold;
+        if (Text is null) return;
+        Text.Weight = FontWeight.Medium;
+        Text.Style = FontStyle.Bold;
     }
 
     public void Unhighlight()
     {
-        if (_text is null) return;
-        _text.Weight = FontWeight.Light;
-        _text.Style = FontStyle.Normal;
+        if (Text is null) return;
+        Text.Weight = FontWeight.Light;
+        Text.Style = FontStyle.Normal;
     }
 }

@@ -11,14 +11,14 @@ namespace Qv.Game.Core.Sample;
 /// and waits for Next, part 2 closes and opens the eyes and reads again, part 3 ends the scene by
 /// loading the next one from the split views. Tests play it; it is also a quick way to see the shell in the window.
 /// </summary>
-public sealed class SampleStoryController : QV_00_Base
+public sealed class SampleStoryController : ChapterController
 {
-    public QV_ChapterPart? P01_GO_Chapter;
-    public QV_ChapterPart? P02_GO_Chapter;
-    public QV_ChapterPart? P03_GO_Chapter;
-    public QV_SpeechBubble[] P01_Speeches = [];
-    public QV_SpeechBubble[] P02_Speeches = [];
-    public QV_SpeechBubble[] P03_Speeches = [];
+    public ChapterPart? P01_GO_Chapter;
+    public ChapterPart? P02_GO_Chapter;
+    public ChapterPart? P03_GO_Chapter;
+    public SpeechBubble[] P01_Speeches = [];
+    public SpeechBubble[] P02_Speeches = [];
+    public SpeechBubble[] P03_Speeches = [];
     public Button? P01_Btn_Next;
     public Button? P02_Btn_Next;
     public Button? P03_Btn_Next;
@@ -80,32 +80,32 @@ public sealed class SampleStoryController : QV_00_Base
         StartRoutine(ChapterEnd());
     }
 
-    private void HandOver(Button? next, QV_SpeechBubble[] row, QV_ChapterPart? from, QV_ChapterPart? to)
+    private void HandOver(Button? next, SpeechBubble[] row, ChapterPart? from, ChapterPart? to)
     {
         next?.Object.SetActive(false);
         StartRoutine(HandOverSteps(row, from, to));
     }
 
-    private IEnumerator HandOverSteps(QV_SpeechBubble[] row, QV_ChapterPart? from, QV_ChapterPart? to)
+    private IEnumerator HandOverSteps(SpeechBubble[] row, ChapterPart? from, ChapterPart? to)
     {
         ClearSpeeches(row);
-        FadeOut_WholeScreen();
+        FadeOutWholeScreen();
         yield return Wait.Seconds(1f);
         from?.Object.SetActive(false);
         to?.Object.SetActive(true);
-        FadeIn_WholeScreen();
+        FadeInWholeScreen();
     }
 
     private IEnumerator ChapterEnd()
     {
         AudioManager?.PlayLofi01BGM([]);
         ClearSpeeches(P03_Speeches);
-        FadeOut_WholeScreen();
+        FadeOutWholeScreen();
         yield return Wait.Seconds(1f);
         P03_GO_Chapter?.Object.SetActive(false);
         Settings?.LeftGO?.SetActive(false);
         Settings?.RightGO?.SetActive(false);
         Settings?.ShowLoadingScreen();
-        SceneLoading.Load(Engine, _nextScene);
+        SceneLoading.Load(Engine, NextScene);
     }
 }

@@ -9,20 +9,20 @@ namespace Qv.Game.Core;
 /// file name in use is kept between calls. A write keeps the previous file as "save.qv.bak" and replaces
 /// "save.qv" in one atomic rename, so a crash at any moment leaves a readable save.
 /// </summary>
-public static class QV_SaveLoadSystem
+public static class SaveStore
 {
-    public const int SAVE_FILE_VERSION_CODE = 2;
-    public const string DEFAULT_SAVE_NAME = "save.qv";
-    public const string BACKUP_SAVE_EXT = ".bak";
+    public const int SaveFileVersionCode = 2;
+    public const string DefaultSaveName = "save.qv";
+    public const string BackupSaveExt = ".bak";
     private const string TempExt = ".temp";
 
-    private static string _saveFileName = DEFAULT_SAVE_NAME;
+    private static string _saveFileName = DefaultSaveName;
 
     /// <summary>The file operations in use; tests replace them to inject failures.</summary>
     public static IFileSystem Files { get; set; } = LocalFileSystem.Instance;
 
     /// <summary>The persistent data folder followed by "/".</summary>
-    public static string SAVE_PATH
+    public static string SavePath
     {
         get
         {
@@ -32,12 +32,12 @@ public static class QV_SaveLoadSystem
     }
 
     public static string SaveFileName => _saveFileName;
-    public static string SAVE_FULL_PATH => SAVE_PATH + _saveFileName;
-    public static string SAVE_TEMP_FULL_PATH => SAVE_PATH + _saveFileName + TempExt;
-    public static string BACKUP_SAVE_FULL_PATH => SAVE_PATH + _saveFileName + BACKUP_SAVE_EXT;
+    public static string SaveFullPath => SavePath + _saveFileName;
+    public static string SaveTempFullPath => SavePath + _saveFileName + TempExt;
+    public static string BackupSaveFullPath => SavePath + _saveFileName + BackupSaveExt;
 
     public static void UpdateSaveFileName(string newSaveFileName = "") =>
-        _saveFileName = string.IsNullOrEmpty(newSaveFileName) ? DEFAULT_SAVE_NAME : Path.GetFileName(newSaveFileName);
+        _saveFileName = string.IsNullOrEmpty(newSaveFileName) ? DefaultSaveName : Path.GetFileName(newSaveFileName);
 
     public static bool GetSaveDataFromSaveFile(out SaveData? saveData, string newSaveFileName = "") =>
         ReadSaveFile(out saveData, newSaveFileName);
@@ -63,7 +63,7 @@ public static class QV_SaveLoadSystem
         SaveFileData file;
         try
         {
-            file = SaveFileFormat.Read(Files.ReadAllText(SAVE_FULL_PATH));
+            file = SaveFileFormat.Read(Files.ReadAllText(SaveFullPath));
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
@@ -71,10 +71,10 @@ public static class QV_SaveLoadSystem
             return false;
         }
 
-        if (file.VersionCode != SAVE_FILE_VERSION_CODE)
+        if (file.VersionCode != SaveFileVersionCode)
         {
             Log.Warning("Save file version {0} is incompatible with current version {1}, removing the current save file",
-                file.VersionCode, SAVE_FILE_VERSION_CODE);
+                file.VersionCode, SaveFileVersionCode);
             CreateBackupForCurrentSave(newSaveFileName);
             return false;
         }
@@ -101,7 +101,7 @@ public static class QV_SaveLoadSystem
         try
         {
             // Copy, not move: "save.qv" must exist at every moment of the write.
-            if (Files.FileExists(SAVE_FULL_PATH)) Files.Copy(SAVE_FULL_PATH, BACKUP_SAVE_FULL_PATH);
+            if (Files.FileExists(SaveFullPath)) Files.Copy(SaveFullPath, BackupSaveFullPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -111,14 +111,14 @@ public static class QV_SaveLoadSystem
 
         try
         {
-            var text = SaveFileFormat.Write(new SaveFileData(SAVE_FILE_VERSION_CODE, saveData));
-            Files.WriteAllTextDurable(SAVE_TEMP_FULL_PATH, text);
-            Files.ReplaceAtomically(SAVE_TEMP_FULL_PATH, SAVE_FULL_PATH);
+            var text = SaveFileFormat.Write(new SaveFileData(SaveFileVersionCode, saveData));
+            Files.WriteAllTextDurable(SaveTempFullPath, text);
+            Files.ReplaceAtomically(SaveTempFullPath, SaveFullPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("Trying to create a save file but failed with exception: {0}", e.Message);
-            TryDelete(SAVE_TEMP_FULL_PATH);
+            TryDelete(SaveTempFullPath);
             return;
         }
         Log.Warning("Game Saved");
@@ -129,7 +129,7 @@ public static class QV_SaveLoadSystem
         UpdateSaveFileName(newSaveFileName);
         try
         {
-            if (Files.FileExists(SAVE_FULL_PATH)) Files.Delete(SAVE_FULL_PATH);
+            if (Files.FileExists(SaveFullPath)) Files.Delete(SaveFullPath);
             else Log.Warning("Save file cannot be found, not deleting it");
             return true;
         }
@@ -147,7 +147,7 @@ public static class QV_SaveLoadSystem
         UpdateSaveFileName(newSaveFileName);
         try
         {
-            return Files.FileExists(SAVE_FULL_PATH);
+            return Files.FileExists(SaveFullPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -161,7 +161,7 @@ public static class QV_SaveLoadSystem
         UpdateSaveFileName(newSaveFileName);
         try
         {
-            if (!Files.DirectoryExists(SAVE_PATH)) Files.CreateDirectory(SAVE_PATH);
+            if (!Files.DirectoryExists(SavePath)) Files.CreateDirectory(SavePath);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -177,12 +177,12 @@ public static class QV_SaveLoadSystem
         UpdateSaveFileName(newSaveFileName);
         try
         {
-            if (!Files.FileExists(SAVE_FULL_PATH))
+            if (!Files.FileExists(SaveFullPath))
             {
                 Log.Error("Trying to create backup but current save does not exist");
                 return;
             }
-            Files.ReplaceAtomically(SAVE_FULL_PATH, BACKUP_SAVE_FULL_PATH);
+            Files.ReplaceAtomically(SaveFullPath, BackupSaveFullPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

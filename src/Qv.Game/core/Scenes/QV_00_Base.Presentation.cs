@@ -7,23 +7,23 @@ namespace Qv.Game.Core;
 
 // Speech bubbles, eyelids and fades. Each operation is a short routine with a fixed wait; the looks
 // are the scene-authored animations of the bubbles, the eyelid overlays and the faders.
-public partial class QV_00_Base
+public partial class ChapterController
 {
     public const float FadeSeconds = 1f;
     public const float EyelidSeconds = 3f;
     public const float ClearSeconds = 1f;
 
     // Clearing a row invalidates any walker still showing it, so a cleared row never comes back.
-    private readonly Dictionary<QV_SpeechBubble[], int> _rowGenerations = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SpeechBubble[], int> _rowGenerations = new(ReferenceEqualityComparer.Instance);
 
-    public virtual void PlaySpeeches(QV_SpeechBubble[]? speeches, Action? OnComplete = null)
+    public virtual void PlaySpeeches(SpeechBubble[]? speeches, Action? onComplete = null)
     {
         if (speeches is null || speeches.Length == 0) return;
         StoryTrace.Write(Engine, $"speeches {RowName(speeches)}");
-        StartRoutine(WalkSpeeches(speeches, Generation(speeches), OnComplete));
+        StartRoutine(WalkSpeeches(speeches, Generation(speeches), onComplete));
     }
 
-    private IEnumerator WalkSpeeches(QV_SpeechBubble[] speeches, int generation, Action? onComplete)
+    private IEnumerator WalkSpeeches(SpeechBubble[] speeches, int generation, Action? onComplete)
     {
         for (var i = 0; i < speeches.Length; i++)
         {
@@ -41,14 +41,14 @@ public partial class QV_00_Base
         onComplete?.Invoke();
     }
 
-    public virtual void ClearSpeeches(QV_SpeechBubble[] speeches, Action? OnComplete = null)
+    public virtual void ClearSpeeches(SpeechBubble[] speeches, Action? onComplete = null)
     {
         _rowGenerations[speeches] = Generation(speeches) + 1;
         StoryTrace.Write(Engine, $"clear {RowName(speeches)}");
-        StartRoutine(ClearRow(speeches, OnComplete));
+        StartRoutine(ClearRow(speeches, onComplete));
     }
 
-    private IEnumerator ClearRow(QV_SpeechBubble[] speeches, Action? onComplete)
+    private IEnumerator ClearRow(SpeechBubble[] speeches, Action? onComplete)
     {
         foreach (var bubble in speeches)
             if (bubble is not null) Animations.PlayBackwards(bubble.Object);
@@ -58,7 +58,7 @@ public partial class QV_00_Base
         onComplete?.Invoke();
     }
 
-    public virtual void OpenEyes(Action? OnComplete = null) => StartRoutine(OpenEyesRoutine(OnComplete));
+    public virtual void OpenEyes(Action? onComplete = null) => StartRoutine(OpenEyesRoutine(onComplete));
 
     private IEnumerator OpenEyesRoutine(Action? onComplete)
     {
@@ -74,14 +74,14 @@ public partial class QV_00_Base
     }
 
     /// <summary>The eyelid-closing routine, not started: the caller starts it on the controller.</summary>
-    public IEnumerator CloseEyesIEnumerator(bool toKill = false, float delayKill = 0f, Action? OnComplete = null)
+    public IEnumerator CloseEyesIEnumerator(bool toKill = false, float delayKill = 0f, Action? onComplete = null)
     {
         StoryTrace.Write(Engine, "close eyes");
         Animations.PlayForwards(Settings?.BlinkTop);
         Animations.PlayForwards(Settings?.BlinkBottom);
         yield return Wait.Seconds(EyelidSeconds);
         if (toKill) StartRoutine(KillBlinks(delayKill));
-        OnComplete?.Invoke();
+        onComplete?.Invoke();
     }
 
     /// <summary>Puts both eyelids back to their start pose and removes their animations for the rest of the scene.</summary>
@@ -96,12 +96,12 @@ public partial class QV_00_Base
         Animations.Kill(bottom);
     }
 
-    public virtual void FadeIn_WholeScreen(Action? OnComplete = null) => FadeIn(Settings?.FaderMain?.Object, "whole", OnComplete);
-    public virtual void FadeOut_WholeScreen(Action? OnComplete = null) => FadeOut(Settings?.FaderMain?.Object, "whole", OnComplete);
-    public virtual void FadeIn_LeftScreen(Action? OnComplete = null) => FadeIn(Settings?.FaderLeft?.Object, "left", OnComplete);
-    public virtual void FadeOut_LeftScreen(Action? OnComplete = null) => FadeOut(Settings?.FaderLeft?.Object, "left", OnComplete);
-    public virtual void FadeIn_RightScreen(Action? OnComplete = null) => FadeIn(Settings?.FaderRight?.Object, "right", OnComplete);
-    public virtual void FadeOut_RightScreen(Action? OnComplete = null) => FadeOut(Settings?.FaderRight?.Object, "right", OnComplete);
+    public virtual void FadeInWholeScreen(Action? onComplete = null) => FadeIn(Settings?.FaderMain?.Object, "whole", onComplete);
+    public virtual void FadeOutWholeScreen(Action? onComplete = null) => FadeOut(Settings?.FaderMain?.Object, "whole", onComplete);
+    public virtual void FadeInLeftScreen(Action? onComplete = null) => FadeIn(Settings?.FaderLeft?.Object, "left", onComplete);
+    public virtual void FadeOutLeftScreen(Action? onComplete = null) => FadeOut(Settings?.FaderLeft?.Object, "left", onComplete);
+    public virtual void FadeInRightScreen(Action? onComplete = null) => FadeIn(Settings?.FaderRight?.Object, "right", onComplete);
+    public virtual void FadeOutRightScreen(Action? onComplete = null) => FadeOut(Settings?.FaderRight?.Object, "right", onComplete);
 
     private void FadeIn(SceneObject? fader, string which, Action? onComplete)
     {
@@ -131,8 +131,8 @@ public partial class QV_00_Base
         onComplete?.Invoke();
     }
 
-    private int Generation(QV_SpeechBubble[] row) => _rowGenerations.TryGetValue(row, out var g) ? g : 0;
+    private int Generation(SpeechBubble[] row) => _rowGenerations.TryGetValue(row, out var g) ? g : 0;
 
-    private static string RowName(QV_SpeechBubble[] row) =>
+    private static string RowName(SpeechBubble[] row) =>
         row.Length > 0 && row[0] is { } first ? first.Object.Parent?.Name ?? first.Name : "(row)";
 }

@@ -10,7 +10,7 @@ namespace Qv.Game.Core;
 /// collects the scene's parts by number and switches on part 1 or the saved part. Each part's report
 /// reaches the save point, which records progress when it is newer than the saved one.
 /// </summary>
-public partial class QV_00_Base : Component
+public partial class ChapterController : Component
 {
     public enum PhotoType
     {
@@ -21,27 +21,27 @@ public partial class QV_00_Base : Component
     }
 
     public int ChapterID;
-    public QV_Settings? Settings;
-    public QV_AudioBehaviour? AudioManager;
-    public SceneReference _mainMenuSceneName;
+    public ScreenLayout? Settings;
+    public AudioManager? AudioManager;
+    public SceneReference MainMenuSceneName;
     public Material? P01_Material_IpodIcon;
     public SceneObject? P01_GO_WindChimes;
-    public SceneReference _nextScene;
-    public readonly Dictionary<int, QV_ChapterPart> partDictionary = new();
+    public SceneReference NextScene;
+    public readonly Dictionary<int, ChapterPart> Parts = new();
 
     protected override void OnCreate()
     {
         if (ChapterID < 0) return;
-        OnChapterStarted(QV_SaveLoadSystem.GetSaveDataFromSaveFile(out var saveData) ? saveData : null);
-        if (QV_GameSettings.IsMusicOn()) AudioManager?.FadeMusicVolumeIn(1f);
+        OnChapterStarted(SaveStore.GetSaveDataFromSaveFile(out var saveData) ? saveData : null);
+        if (GameSettings.IsMusicOn()) AudioManager?.FadeMusicVolumeIn(1f);
     }
 
     public virtual void OnChapterStarted(SaveData? saveData)
     {
-        foreach (var part in Object.GetComponentsInChildren<QV_ChapterPart>(includeInactive: true))
+        foreach (var part in Object.GetComponentsInChildren<ChapterPart>(includeInactive: true))
         {
-            if (!partDictionary.TryAdd(part.PartID, part))
-                Log.Error("Part {0} appears twice in the scene, keeping the first ({1})", part.PartID, partDictionary[part.PartID]);
+            if (!Parts.TryAdd(part.PartID, part))
+                Log.Error("Part {0} appears twice in the scene, keeping the first ({1})", part.PartID, Parts[part.PartID]);
         }
 
         // A save of another chapter, or one outside the story's chapters, starts this scene from the top.
@@ -51,7 +51,7 @@ public partial class QV_00_Base : Component
             return;
         }
         ToggleFirstPart(false);
-        if (partDictionary.TryGetValue(saveData.LatestPart, out var saved))
+        if (Parts.TryGetValue(saveData.LatestPart, out var saved))
         {
             saved.Object.SetActive(true);
         }
@@ -68,12 +68,12 @@ public partial class QV_00_Base : Component
 
     public void ToggleFirstPart(bool toEnable)
     {
-        if (partDictionary.Count == 0)
+        if (Parts.Count == 0)
         {
             Log.Error("Part Dictionary not filled properly yet");
             return;
         }
-        if (partDictionary.TryGetValue(1, out var first)) first.Object.SetActive(toEnable);
+        if (Parts.TryGetValue(1, out var first)) first.Object.SetActive(toEnable);
         else Log.Error("Chapter {0} has no part 1", ChapterID);
     }
 
@@ -83,7 +83,7 @@ public partial class QV_00_Base : Component
     public void SaveChapterProgress(int chapter, int part, bool isLast)
     {
         SaveData record;
-        if (QV_SaveLoadSystem.GetSaveDataFromSaveFile(out var saved) && saved is not null)
+        if (SaveStore.GetSaveDataFromSaveFile(out var saved) && saved is not null)
         {
             var newer = chapter > saved.LatestChapter || chapter == saved.LatestChapter && part > saved.LatestPart;
             if (!newer) return;
@@ -97,14 +97,14 @@ public partial class QV_00_Base : Component
         {
             record = new SaveData(chapter, part, -1, -1, isLast);
         }
-        QV_SaveLoadSystem.SaveGame(record);
+        SaveStore.SaveGame(record);
     }
 
     /// <summary>Saves a photograph's quality: 3 from 0.75, 2 from 0.5, 1 from 0.25, else 0.</summary>
     public void SavePhotoLevel(float value, PhotoType type)
     {
         var level = value >= 0.75f ? 3 : value >= 0.5f ? 2 : value >= 0.25f ? 1 : 0;
-        if (!QV_SaveLoadSystem.GetSaveDataFromSaveFile(out var record) || record is null)
+        if (!SaveStore.GetSaveDataFromSaveFile(out var record) || record is null)
         {
             Log.Error("Cannot save the photo level {0} for {1}: no save record to write it into", level, type);
             return;
@@ -115,6 +115,6 @@ public partial class QV_00_Base : Component
             case PhotoType.MomSmoking1: record.MomSmoking1Photo = level; break;
             case PhotoType.MomSmoking2: record.MomSmoking2Photo = level; break;
         }
-        QV_SaveLoadSystem.SaveGame(record);
+        SaveStore.SaveGame(record);
     }
 }

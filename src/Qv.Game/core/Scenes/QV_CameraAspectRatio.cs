@@ -8,27 +8,27 @@ namespace Qv.Game.Core;
 /// Keeps a side camera's view at a fixed aspect ratio in the middle, left or right of the screen, and
 /// refits whenever the main camera's pixel size changes. The main camera itself never carries it.
 /// </summary>
-public class QV_CameraAspectRatio : Component
+public class CameraAspectRatio : Component
 {
     public float TargetWidth = 312f;
     public float TargetHeight = 385f;
     public CameraType CameraPlacement = CameraType.Left;
-    public (int Width, int Height) _cameraPixelSize;
+    public (int Width, int Height) CameraPixelSize;
     public bool ChangeRectYBaseOnScreenRatio = true;
-    public float rectY = 0.15f;
-    public float rectHeight = 0.7f;
+    public float RectY = 0.15f;
+    public float RectHeight = 0.7f;
 
     protected override void OnFirstFrame()
     {
-        _cameraPixelSize = MainPixelSize();
+        CameraPixelSize = MainPixelSize();
         UpdateAspectRatio();
     }
 
     protected override void OnFrame()
     {
         var size = MainPixelSize();
-        if (size == _cameraPixelSize) return;
-        _cameraPixelSize = size;
+        if (size == CameraPixelSize) return;
+        CameraPixelSize = size;
         UpdateAspectRatio();
     }
 
@@ -57,8 +57,8 @@ public class QV_CameraAspectRatio : Component
         var ratio = screen.Height == 0 ? 1f : (float)screen.Width / screen.Height;
         if (ratio < 1.5f)
         {
-            y = rectY;
-            height = rectHeight;
+            y = RectY;
+            height = RectHeight;
         }
         else
         {

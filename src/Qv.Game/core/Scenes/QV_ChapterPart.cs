@@ -7,7 +7,7 @@ namespace Qv.Game.Core;
 /// One numbered part of a story scene. It reports being switched on or off 0.01 s later, so that
 /// the listeners a controller attaches after its start-up are in place for the first report.
 /// </summary>
-public class QV_ChapterPart : Component
+public class ChapterPart : Component
 {
     public const float EventDelay = 0.01f;
 

@@ -8,9 +8,9 @@ using Qv.Platform.Ui;
 namespace Qv.Game.Core;
 
 /// <summary>The in-chapter button back to the main menu: fades the screen out and loads the menu without the loading screen.</summary>
-public class QV_HomeButton : Component
+public class HomeButton : Component
 {
-    public QV_Settings? Settings;
+    public ScreenLayout? Settings;
     public Button? Btn_Home;
     public SceneReference MainMenuSceneReference;
 

@@ -7,18 +7,18 @@ using Qv.Platform.Ui;
 namespace Qv.Game.Core;
 
 /// <summary>The first scene's loader: waits, covers the screen with its own overlay and loads the main menu.</summary>
-public class QV_SceneLoader : Component
+public class SceneLoader : Component
 {
-    public float _delay;
-    public SceneReference _mainMenuScene;
-    public CanvasGroup? _canvasGroup;
+    public float Delay;
+    public SceneReference MainMenuScene;
+    public CanvasGroup? CanvasGroup;
 
     protected override void OnFirstFrame() => StartRoutine(LoadMenu());
 
     private IEnumerator LoadMenu()
     {
-        yield return Wait.Seconds(_delay);
-        if (_canvasGroup is not null) _canvasGroup.Alpha = 1f;
-        SceneLoading.Load(Engine, _mainMenuScene);
+        yield return Wait.Seconds(Delay);
+        if (CanvasGroup is not null) CanvasGroup.Alpha = 1f;
+        SceneLoading.Load(Engine, MainMenuScene);
     }
 }

@@ -5,22 +5,22 @@ using Qv.Platform.Events;
 namespace Qv.Game.Core;
 
 /// <summary>Rescales its object and raises an event on screens narrower than a set ratio; checked at every change of size.</summary>
-public class QV_ScreenRatioEvent : Component
+public class ScreenRatioEvent : Component
 {
     public float TriggerEventScreenRatio = 1.5f;
     public EventList OnScreenRatioChanged = new();
     public Vector3 TransformScaleOnTrigger = Vector3.One;
-    public float currentScreenHeight = -1f;
-    public float currentScreenWidth = -1f;
-    public Vector3 _oriScale;
+    public float CurrentScreenHeight = -1f;
+    public float CurrentScreenWidth = -1f;
+    public Vector3 OriScale;
 
-    protected override void OnCreate() => _oriScale = Object.LocalScale;
+    protected override void OnCreate() => OriScale = Object.LocalScale;
 
     protected override void OnFrame()
     {
         var screen = Engine.Input.Screen;
         float width = screen.Width, height = screen.Height;
-        if (width == currentScreenWidth && height == currentScreenHeight) return;
+        if (width == CurrentScreenWidth && height == CurrentScreenHeight) return;
         if (TriggerEventScreenRatio > width / MathF.Max(height, 1f))
         {
             OnScreenRatioChanged?.Raise();
@@ -28,9 +28,9 @@ public class QV_ScreenRatioEvent : Component
         }
         else
         {
-            Object.LocalScale = _oriScale;
+            Object.LocalScale = OriScale;
         }
-        currentScreenHeight = height;
-        currentScreenWidth = width;
+        CurrentScreenHeight = height;
+        CurrentScreenWidth = width;
     }
 }

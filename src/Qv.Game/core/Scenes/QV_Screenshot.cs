@@ -4,7 +4,7 @@ using Qv.Platform.Core;
 namespace Qv.Game.Core;
 
 /// <summary>A hook for taking in-game pictures; the desktop build takes them with --screenshot instead.</summary>
-public class QV_Screenshot : Component
+public class Screenshot : Component
 {
     public void TakeScreenshot() => StartRoutine(Capture());
 

@@ -8,12 +8,12 @@ namespace Qv.Game.Core;
 /// The scene's screen layout for its controller: the main, left, right and centre views, the two eyelid
 /// overlays, the three faders, the loading screen and the shared tuning.
 /// </summary>
-public class QV_Settings : Component
+public class ScreenLayout : Component
 {
     public const float CenterInFrontDepth = 2f;
     public const float CenterBehindDepth = -1f;
 
-    public QV_GlobalSettings? GlobalSettings;
+    public GlobalTuning? GlobalSettings;
     public SceneObject? MainGO;
     public Camera? MainCamera;
     public Canvas? MainCanvas;
@@ -38,7 +38,7 @@ public class QV_Settings : Component
     public CanvasGroup? LoadingCanvasGroup;
 
     /// <summary>The tuning in use: the scene's asset, or the defaults when the scene names none.</summary>
-    public QV_GlobalSettings Global => GlobalSettings ??= new QV_GlobalSettings();
+    public GlobalTuning Global => GlobalSettings ??= new GlobalTuning();
 
     public void SetCenter()
     {

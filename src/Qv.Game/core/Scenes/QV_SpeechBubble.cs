@@ -6,13 +6,13 @@ using Qv.Platform.Ui;
 namespace Qv.Game.Core;
 
 /// <summary>One speech bubble: its colours, its line, the two labels and two shapes it colours, and a pop-up event.</summary>
-public class QV_SpeechBubble : Component
+public class SpeechBubble : Component
 {
     public Colour BubbleColor = Colour.White;
     public Colour TextColor = Colour.Black;
     public string Dialogue = "";
     public Label? Text;
-    public Label? Text_RichText;
+    public Label? TextRichText;
     public Button? OuterButton;
     public Button? InnerButton;
     public EventList OnPopUp = new();
@@ -52,6 +52,6 @@ public class QV_SpeechBubble : Component
     private IEnumerable<Label> Labels()
     {
         if (Text is not null) yield return Text;
-        if (Text_RichText is not null) yield return Text_RichText;
+        if (TextRichText is not null) yield return TextRichText;
     }
 }

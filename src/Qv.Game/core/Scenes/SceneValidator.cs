@@ -15,40 +15,40 @@ public static class SceneValidator
     {
         var problems = new List<string>();
         CheckTexts(scene, problems);
-        foreach (var controller in scene.FindAll<QV_00_Base>())
+        foreach (var controller in scene.FindAll<ChapterController>())
         {
             CheckReferences(controller, problems);
             if (controller.ChapterID < 0) continue;
             CheckParts(controller, problems);
-            if (controller._nextScene.IsEmpty)
+            if (controller.NextScene.IsEmpty)
                 problems.Add($"{controller}: _nextScene is not set");
-            else if (!scene.Engine.Scenes.IsSceneInBuild(controller._nextScene.Name!))
-                problems.Add($"{controller}: _nextScene '{controller._nextScene}' is not in the build");
+            else if (!scene.Engine.Scenes.IsSceneInBuild(controller.NextScene.Name!))
+                problems.Add($"{controller}: _nextScene '{controller.NextScene}' is not in the build");
         }
         return problems;
     }
 
-    private static void CheckReferences(QV_00_Base controller, List<string> problems)
+    private static void CheckReferences(ChapterController controller, List<string> problems)
     {
         const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public;
         foreach (var field in controller.GetType().GetFields(Flags))
         {
             if (field.IsDefined(typeof(OptionalSceneFieldAttribute), inherit: true)) continue;
-            if (field.DeclaringType == typeof(QV_00_Base) && field.Name is nameof(QV_00_Base.P01_Material_IpodIcon) or nameof(QV_00_Base.P01_GO_WindChimes))
+            if (field.DeclaringType == typeof(ChapterController) && field.Name is nameof(ChapterController.P01_Material_IpodIcon) or nameof(ChapterController.P01_GO_WindChimes))
                 continue;
             var value = field.GetValue(controller);
             var isReference = typeof(Component).IsAssignableFrom(field.FieldType) || field.FieldType == typeof(SceneObject);
             if (isReference && value is null)
                 problems.Add($"{controller}: {field.Name} is not set");
-            if (field.FieldType == typeof(QV_SpeechBubble[]))
+            if (field.FieldType == typeof(SpeechBubble[]))
             {
-                var row = (QV_SpeechBubble[]?)value;
+                var row = (SpeechBubble[]?)value;
                 if (row is null || row.Length == 0) problems.Add($"{controller}: the speech row {field.Name} is empty");
                 else if (row.Any(b => b is null)) problems.Add($"{controller}: the speech row {field.Name} has an empty slot");
             }
             if (field.FieldType.IsArray && value is Array array && typeof(Component).IsAssignableFrom(field.FieldType.GetElementType()))
                 foreach (var item in array)
-                    if (item is null && field.FieldType != typeof(QV_SpeechBubble[]))
+                    if (item is null && field.FieldType != typeof(SpeechBubble[]))
                         problems.Add($"{controller}: {field.Name} has an empty slot");
         }
     }
@@ -66,9 +66,9 @@ public static class SceneValidator
         }
     }
 
-    private static void CheckParts(QV_00_Base controller, List<string> problems)
+    private static void CheckParts(ChapterController controller, List<string> problems)
     {
-        var parts = controller.Object.GetComponentsInChildren<QV_ChapterPart>(includeInactive: true);
+        var parts = controller.Object.GetComponentsInChildren<ChapterPart>(includeInactive: true);
         foreach (var duplicate in parts.GroupBy(p => p.PartID).Where(g => g.Count() > 1))
             problems.Add($"{controller}: part {duplicate.Key} appears {duplicate.Count()} times");
         if (parts.All(p => p.PartID != 1)) problems.Add($"{controller}: there is no part 1");

@@ -7,7 +7,7 @@ namespace Qv.Game.Core;
 /// The player's audio settings in the preference store, read and written at every call, with a
 /// process-wide event for each change; and the in-memory flag that makes the next main menu open the credits.
 /// </summary>
-public static class QV_GameSettings
+public static class GameSettings
 {
     // The music switch's key has always been spelled this way; stored preferences rely on it.
     public const string MusicToggleKey = "Settngs_Music";

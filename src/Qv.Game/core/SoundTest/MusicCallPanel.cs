@@ -11,7 +11,7 @@ namespace Qv.Game.Core.SoundTest;
 /// </summary>
 public sealed class MusicCallPanel : Component
 {
-    public QV_AudioBehaviour? AudioManager;
+    public AudioManager? AudioManager;
     public Label? Readout;
     public Label? LastCall;
 
@@ -23,7 +23,7 @@ public sealed class MusicCallPanel : Component
     public void CrossFade() => Call("cross-fade to OpeningPianoBGM over 2 s", m => m.PlayOpeningPianoBGM(2f));
     public void PlayOpening() => Call("OpeningCleanBGM 0 and 1 with 0 muted", m => m.PlayOpeningBGM([0, 1], 1f, [0]));
 
-    private void Call(string what, Action<QV_AudioBehaviour> call)
+    private void Call(string what, Action<AudioManager> call)
     {
         if (AudioManager is null) return;
         call(AudioManager);

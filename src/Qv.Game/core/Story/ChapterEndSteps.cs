@@ -7,12 +7,12 @@ namespace Qv.Game.Core;
 /// <summary>The variant of a chapter end: music and ambience fade-outs, fade back in, the Next, the last row and part.</summary>
 public sealed class ChapterEndSteps
 {
-    public Action<QV_AudioBehaviour>? MusicFadeOut { get; init; }
+    public Action<AudioManager>? MusicFadeOut { get; init; }
     public AudioSource?[] Ambience { get; init; } = [];
     public bool FadeBackIn { get; init; }
     public Button? Next { get; init; }
     public NextTreatment NextTreatment { get; init; } = NextTreatment.Hidden;
-    public QV_SpeechBubble[]? LastRow { get; init; }
-    public required QV_ChapterPart? LastPart { get; init; }
+    public SpeechBubble[]? LastRow { get; init; }
+    public required ChapterPart? LastPart { get; init; }
     public SceneObject? Canvas { get; init; }
 }

@@ -9,12 +9,12 @@ public sealed class HandOverSteps
     public Screens Screens { get; init; } = Screens.Whole;
     public Button? Next { get; init; }
     public NextTreatment NextTreatment { get; init; } = NextTreatment.Hidden;
-    public QV_SpeechBubble[][] Rows { get; init; } = [];
+    public SpeechBubble[][] Rows { get; init; } = [];
 
     /// <summary>Objects whose animations play backwards in the first step.</summary>
     public SceneObject?[] PlayBackwards { get; init; } = [];
 
-    public required QV_ChapterPart? From { get; init; }
+    public required ChapterPart? From { get; init; }
 
     /// <summary>The part's canvas, switched off with the part; none in scenes without part canvases.</summary>
     public SceneObject? Canvas { get; init; }
@@ -22,5 +22,5 @@ public sealed class HandOverSteps
     /// <summary>Wait a second after the fade in before the next part comes on.</summary>
     public bool ExtraSecond { get; init; }
 
-    public required QV_ChapterPart? To { get; init; }
+    public required ChapterPart? To { get; init; }
 }

@@ -6,7 +6,7 @@ namespace Qv.Game.Core;
 /// One row of a chapter's music-by-part table: the parts it covers (inclusive), its music call and the
 /// ambient objects it switches on.
 /// </summary>
-public sealed record PartMusic(int FirstPart, int LastPart, Action<QV_AudioBehaviour> Play, params SceneObject?[] Ambience)
+public sealed record PartMusic(int FirstPart, int LastPart, Action<AudioManager> Play, params SceneObject?[] Ambience)
 {
     public bool Holds(int part) => part >= FirstPart && part <= LastPart;
 }

@@ -12,7 +12,7 @@ namespace Qv.Game.Core;
 // part opening, title card, reading pause, speech lead-in, part hand-over, chapter end, music fade-out,
 // wish-hand drag). Every routine's first step runs inside the handler that starts it, and that step
 // locks or hides the control that started it, so a second tap finds nothing to start.
-public partial class QV_00_Base
+public partial class ChapterController
 {
     /// <summary>The usual wait between two steps of a story routine.</summary>
     public const float StepSeconds = 1f;
@@ -63,7 +63,7 @@ public partial class QV_00_Base
     // ----- save point and music by part -----
 
     /// <summary>Whether the part's own switch is on: a late report of a part that was switched off does nothing.</summary>
-    protected static bool IsOnBySelf(QV_ChapterPart? part) => part is { Object.ActiveSelf: true };
+    protected static bool IsOnBySelf(ChapterPart? part) => part is { Object.ActiveSelf: true };
 
     /// <summary>The save point of a part of this chapter, followed by its music row.</summary>
     protected void SavePoint(int part, bool isLast = false) => OnChapterPartEnabled(ChapterID, part, isLast);
@@ -83,30 +83,30 @@ public partial class QV_00_Base
     // ----- bubbles -----
 
     /// <summary>Shows the row and gives the wait of its full length, whether or not its bubbles are already shown.</summary>
-    protected Wait ReadingPause(QV_SpeechBubble[] row)
+    protected Wait ReadingPause(SpeechBubble[] row)
     {
         PlaySpeeches(row);
         return Wait.Seconds(SpeechSeconds * row.Length);
     }
 
     /// <summary>Shows the row; after the last new bubble's hold the control comes on and the extra callback runs.</summary>
-    protected void SpeechLeadIn(QV_SpeechBubble[] row, SceneObject? control, Action? then = null) =>
+    protected void SpeechLeadIn(SpeechBubble[] row, SceneObject? control, Action? then = null) =>
         PlaySpeeches(row, () =>
         {
             On(control);
             then?.Invoke();
         });
 
-    protected void SpeechLeadIn(QV_SpeechBubble[] row, Component? control, Action? then = null) =>
+    protected void SpeechLeadIn(SpeechBubble[] row, Component? control, Action? then = null) =>
         SpeechLeadIn(row, control?.Object, then);
 
     // ----- part opening -----
 
     /// <summary>The usual start of a part: its canvas on, a wait, then the first lead-in showing the control.</summary>
-    protected Routine PartOpening(QV_SpeechBubble[] row, SceneObject? control, SceneObject? canvas = null, float firstWait = StepSeconds, Action? then = null) =>
+    protected Routine PartOpening(SpeechBubble[] row, SceneObject? control, SceneObject? canvas = null, float firstWait = StepSeconds, Action? then = null) =>
         StartRoutine(PartOpeningSteps(row, control, canvas, firstWait, then));
 
-    private IEnumerator PartOpeningSteps(QV_SpeechBubble[] row, SceneObject? control, SceneObject? canvas, float firstWait, Action? then)
+    private IEnumerator PartOpeningSteps(SpeechBubble[] row, SceneObject? control, SceneObject? canvas, float firstWait, Action? then)
     {
         On(canvas);
         yield return Wait.Seconds(firstWait);
@@ -188,16 +188,16 @@ public partial class QV_00_Base
 
     private void FadeOut(Screens screens)
     {
-        if (screens == Screens.Whole) FadeOut_WholeScreen();
-        else FadeOut_LeftScreen();
-        if (screens == Screens.LeftAndRight) FadeOut_RightScreen();
+        if (screens == Screens.Whole) FadeOutWholeScreen();
+        else FadeOutLeftScreen();
+        if (screens == Screens.LeftAndRight) FadeOutRightScreen();
     }
 
     private void FadeIn(Screens screens)
     {
-        if (screens == Screens.Whole) FadeIn_WholeScreen();
-        else FadeIn_LeftScreen();
-        if (screens == Screens.LeftAndRight) FadeIn_RightScreen();
+        if (screens == Screens.Whole) FadeInWholeScreen();
+        else FadeInLeftScreen();
+        if (screens == Screens.LeftAndRight) FadeInRightScreen();
     }
 
     // ----- chapter end -----
@@ -209,10 +209,10 @@ public partial class QV_00_Base
     protected override void OnFirstFrame()
     {
         if (ChapterID < 0) return;
-        if (_nextScene.IsEmpty)
+        if (NextScene.IsEmpty)
             Log.Error("{0} has no next scene; its chapter end will load the main menu", this);
-        else if (!Engine.Scenes.IsSceneInBuild(_nextScene.Name!))
-            Log.Error("{0}: the next scene {1} is not in the build; its chapter end will load the main menu", this, _nextScene.Name);
+        else if (!Engine.Scenes.IsSceneInBuild(NextScene.Name!))
+            Log.Error("{0}: the next scene {1} is not in the build; its chapter end will load the main menu", this, NextScene.Name);
     }
 
     /// <summary>
@@ -232,10 +232,10 @@ public partial class QV_00_Base
             if (source is not null) source.FadeVolumeTo(0f, StepSeconds);
         if (end.NextTreatment is NextTreatment.Hidden or NextTreatment.LockedAndHidden) Off(end.Next);
         if (end.LastRow is { } row) ClearSpeeches(row);
-        FadeOut_WholeScreen();
+        FadeOutWholeScreen();
         yield return Wait.Seconds(StepSeconds);
 
-        if (end.FadeBackIn) FadeIn_WholeScreen();
+        if (end.FadeBackIn) FadeInWholeScreen();
         Off(end.LastPart);
         Off(end.Canvas);
         Settings?.ShowLoadingScreen();
@@ -243,20 +243,20 @@ public partial class QV_00_Base
     }
 
     /// <summary>
-    /// Loads <see cref="_nextScene"/>. With no next scene, or one that fails to load, the loading screen would
+    /// Loads <see cref="NextScene"/>. With no next scene, or one that fails to load, the loading screen would
     /// stay up for ever: the failure is logged and the main menu is loaded instead.
     /// </summary>
     public void LoadNextScene()
     {
-        if (_nextScene.IsEmpty)
+        if (NextScene.IsEmpty)
         {
             Log.Error("{0} has no next scene; loading the main menu", this);
             LoadMainMenu();
             return;
         }
-        StoryTrace.Write(Engine, $"load {_nextScene.Name}");
-        var load = Engine.Scenes.LoadAsync(_nextScene.Name!);
-        StartRoutine(FallBackToMenuWhenFailed(load, _nextScene.Name!));
+        StoryTrace.Write(Engine, $"load {NextScene.Name}");
+        var load = Engine.Scenes.LoadAsync(NextScene.Name!);
+        StartRoutine(FallBackToMenuWhenFailed(load, NextScene.Name!));
     }
 
     private IEnumerator FallBackToMenuWhenFailed(AsyncOperation<Scene> load, string scene)
@@ -269,7 +269,7 @@ public partial class QV_00_Base
 
     private void LoadMainMenu()
     {
-        var menu = _mainMenuSceneName.IsEmpty ? MainMenuScene : _mainMenuSceneName.Name!;
+        var menu = MainMenuSceneName.IsEmpty ? MainMenuScene : MainMenuSceneName.Name!;
         StoryTrace.Write(Engine, $"load {menu}");
         Engine.Scenes.LoadAsync(menu);
     }
@@ -277,7 +277,7 @@ public partial class QV_00_Base
     // ----- music fade-out -----
 
     /// <summary>A piece's play call with no layers: its layers at their own level fade to silence.</summary>
-    protected void MusicFadeOut(Action<QV_AudioBehaviour>? fadeOut)
+    protected void MusicFadeOut(Action<AudioManager>? fadeOut)
     {
         if (fadeOut is not null && AudioManager is { } audio) fadeOut(audio);
     }
@@ -306,10 +306,10 @@ public partial class QV_00_Base
         MusicFadeOut(wish.MusicFadeOut);
         yield return CloseEyesIEnumerator(true, 1f);
 
-        FadeOut_WholeScreen();
+        FadeOutWholeScreen();
         yield return Wait.Seconds(StepSeconds);
 
-        FadeIn_WholeScreen();
+        FadeInWholeScreen();
         Off(wish.From);
         Off(wish.Canvas);
         On(wish.To);

@@ -4,7 +4,7 @@ using Qv.Platform.Core;
 namespace Qv.Game.Core;
 
 /// <summary>Routes the audio source on its object to the mixer's ambience group, so the sound level setting covers it.</summary>
-public class QV_AmbienceRoute : Component
+public class AmbienceRoute : Component
 {
     // Routed as soon as the scene file has set the source up, before the object is first switched on and plays.
     protected override void OnLoaded() => Route();

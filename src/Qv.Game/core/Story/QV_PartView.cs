@@ -6,7 +6,7 @@ namespace Qv.Game.Core;
 /// Keeps a side view (the left or right screen of the shell) on while the part it sits on is on, so a part
 /// drawn on that view brings its camera along and leaves the whole screen to the next part when it goes.
 /// </summary>
-public class QV_PartView : Component
+public class PartView : Component
 {
     public SceneObject? View;
 

@@ -16,7 +16,7 @@ public sealed class TitleCardSteps
     /// <summary>Props switched on one by one after the title goes, 0.2 s apart; none for a plain title card.</summary>
     public SceneObject?[]? FloatingProps { get; init; }
 
-    public required QV_SpeechBubble[] FirstRow { get; init; }
+    public required SpeechBubble[] FirstRow { get; init; }
 
     /// <summary>The control the first row's lead-in shows.</summary>
     public SceneObject? FirstControl { get; init; }

@@ -6,9 +6,9 @@ namespace Qv.Game.Core;
 /// <summary>The variant of a wish-hand drag: the hand, the music fade-out (none in chapter 3) and the two parts.</summary>
 public sealed class WishHandSteps
 {
-    public QV_DragObject? Hand { get; init; }
-    public Action<QV_AudioBehaviour>? MusicFadeOut { get; init; }
-    public required QV_ChapterPart? From { get; init; }
+    public DragObject? Hand { get; init; }
+    public Action<AudioManager>? MusicFadeOut { get; init; }
+    public required ChapterPart? From { get; init; }
     public SceneObject? Canvas { get; init; }
-    public required QV_ChapterPart? To { get; init; }
+    public required ChapterPart? To { get; init; }
 }

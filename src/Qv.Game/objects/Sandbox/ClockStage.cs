@@ -57,14 +57,14 @@ internal static class ClockStage
 
     private static string Number(float value) => value.ToString("0.00", CultureInfo.InvariantCulture);
 
-    private static QV_Clock MakeClock(SceneObject ui, string name, Vector2 at, Texture face)
+    private static Clock MakeClock(SceneObject ui, string name, Vector2 at, Texture face)
     {
         var obj = ui.Scene.CreateObject(name, ui);
         var rect = obj.AddComponent<UiRect>();
         rect.SizeDelta = new Vector2(300, 300);
         rect.AnchoredPosition = at;
         obj.AddComponent<RawImage>().Texture = face;
-        var clock = obj.AddComponent<QV_Clock>();
+        var clock = obj.AddComponent<Clock>();
         clock.UiRect = rect;
         clock.HourHand = Hand(obj, "HourHand", new Vector2(14, 78));
         clock.MinuteHand = Hand(obj, "MinuteHand", new Vector2(8, 118));

@@ -84,7 +84,7 @@ internal static class DialStage
     // Values that round to zero show without a sign.
     private static string Number(float value) => (MathF.Abs(value) < 0.005f ? 0f : value).ToString("0.00", CultureInfo.InvariantCulture);
 
-    private static QV_PhotographyDial MakeDial(SceneObject ui, string name, Vector2 at, string label, Material material)
+    private static PhotographyDial MakeDial(SceneObject ui, string name, Vector2 at, string label, Material material)
     {
         var body = SandboxDrawing.Box(ui, name, at, new Vector2(400, 90), Colour.FromHex("#5C5247"));
         var meter = ui.Scene.CreateObject("Meter", body);
@@ -99,7 +99,7 @@ internal static class DialStage
         SandboxDrawing.Box(body, "Needle", new Vector2(0, -8), new Vector2(4, 60), Colour.FromHex("#D98F86"), catchesPointer: false);
         var caption = SandboxDrawing.Text(body, "Caption", new Vector2(0, 28), new Vector2(380, 30), label, 22, TextAlignment.MiddleCentre);
         caption.Colour = Colour.FromHex("#F4EBDD");
-        var dial = body.AddComponent<QV_PhotographyDial>();
+        var dial = body.AddComponent<PhotographyDial>();
         dial.MeterImgRT = meterRect;
         dial.PhotoMaterial = material;
         return dial;

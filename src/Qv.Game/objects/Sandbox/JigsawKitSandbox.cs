@@ -38,17 +38,17 @@ public static class JigsawKitSandbox
 
         var kit = scene.CreateObject("JigsawKit");
         var generator = kit.AddComponent<PuzzleGenerator>();
-        generator.cols = Columns;
-        generator.rows = Rows;
-        generator.puzzleWidth = 5f;
-        generator.anchoring = PuzzleAnchor.Center;
-        generator.pieceMaterial = new Material("piece");
-        generator.pieceMaterial_assembled = new Material("piece in place");
+        generator.Cols = Columns;
+        generator.Rows = Rows;
+        generator.PuzzleWidth = 5f;
+        generator.Anchoring = PuzzleAnchor.Center;
+        generator.PieceMaterial = new Material("piece");
+        generator.PieceMaterialAssembled = new Material("piece in place");
 
-        var game = kit.AddComponent<QV_JigsawGameController>();
-        game.gameCamera = camera;
-        game.fitToScreenAnchor = ScreenAnchor.Center;
-        game.backgroundTransparency = 0.25f;
+        var game = kit.AddComponent<JigsawGameController>();
+        game.GameCamera = camera;
+        game.FitToScreenAnchor = ScreenAnchor.Center;
+        game.BackgroundTransparency = 0.25f;
 
         var list = SandboxDrawing.Box(ui, "PuzzleList", new Vector2(0, 300), new Vector2(640, 60), Colour.Clear, catchesPointer: false);
         SandboxDrawing.Text(list, "Heading", Vector2.Zero, new Vector2(640, 60), "Pictures", 32, TextAlignment.MiddleCentre);
@@ -62,36 +62,36 @@ public static class JigsawKitSandbox
         var generating = SandboxDrawing.Box(ui, "GenerationScreen", Vector2.Zero, new Vector2(600, 120), Colour.FromHex("#FFFFFFD0"), "Cutting the picture...");
 
         var processor = kit.AddComponent<RuntimeGeneration>();
-        processor.puzzleGenerator = generator;
-        processor.gameController = game;
-        processor.generateBackground = true;
+        processor.PuzzleGenerator = generator;
+        processor.GameController = game;
+        processor.GenerateBackground = true;
         SandboxDrawing.Text(ui, "SizeCaption", new Vector2(-820, -500), new Vector2(100, 40), "size", 24, TextAlignment.MiddleRight);
-        processor.cols = SandboxDrawing.Text(ui, "Columns", new Vector2(-730, -500), new Vector2(40, 40), "", 28, TextAlignment.MiddleCentre);
+        processor.Cols = SandboxDrawing.Text(ui, "Columns", new Vector2(-730, -500), new Vector2(40, 40), "", 28, TextAlignment.MiddleCentre);
         SandboxDrawing.Text(ui, "Times", new Vector2(-700, -500), new Vector2(20, 40), "x", 24, TextAlignment.MiddleCentre);
-        processor.rows = SandboxDrawing.Text(ui, "Rows", new Vector2(-670, -500), new Vector2(40, 40), "", 28, TextAlignment.MiddleCentre);
+        processor.Rows = SandboxDrawing.Text(ui, "Rows", new Vector2(-670, -500), new Vector2(40, 40), "", 28, TextAlignment.MiddleCentre);
 
         var menu = kit.AddComponent<LoadGeneratedPuzzles>();
-        menu.generationUI = UiRect.Of(generating);
-        menu.generationProcessor = processor;
-        menu.buttonTemplate = UiRect.Of(template);
-        menu.scroll = UiRect.Of(list);
-        menu.sourceImages = JigsawPictures.Names.Select(JigsawPictures.Sprite).ToArray();
-        RememberDefaultPuzzles(scene.Engine, menu.sourceImages);
+        menu.GenerationUI = UiRect.Of(generating);
+        menu.GenerationProcessor = processor;
+        menu.ButtonTemplate = UiRect.Of(template);
+        menu.Scroll = UiRect.Of(list);
+        menu.SourceImages = JigsawPictures.Names.Select(JigsawPictures.Sprite).ToArray();
+        RememberDefaultPuzzles(scene.Engine, menu.SourceImages);
 
-        game.pauseUI = list;
-        game.piecesLeftUI = HudLabel(ui, "PiecesLeft", -480, "pieces left");
-        game.elapsedTimeUI = HudLabel(ui, "Elapsed", -150, "time");
+        game.PauseUI = list;
+        game.PiecesLeftUI = HudLabel(ui, "PiecesLeft", -480, "pieces left");
+        game.ElapsedTimeUI = HudLabel(ui, "Elapsed", -150, "time");
         var banner = SandboxDrawing.Box(ui, "WinBanner", new Vector2(0, 400), new Vector2(700, 100), Colour.FromHex("#F6E7B8"), "The picture is whole!");
         banner.SetActive(false);
-        game.winUI = banner;
+        game.WinUI = banner;
 
         HudButton(ui, "Pictures", 200, () =>
         {
-            if (game.puzzle is null || game.gameFinished) list.SetActive(!list.ActiveSelf);
+            if (game.Puzzle is null || game.GameFinished) list.SetActive(!list.ActiveSelf);
             else game.TogglePause();
         });
         HudButton(ui, "Hint", 420, game.ShowHint);
-        processor.shuffleButton = HudButton(ui, "Shuffle", 640, () => { });
+        processor.ShuffleButton = HudButton(ui, "Shuffle", 640, () => { });
         return null;
     }
 

@@ -30,9 +30,9 @@ internal static class JigsawStages
 
         var jigsawObject = ui.Scene.CreateObject("Jigsaw", world, active: false);
         jigsawObject.LocalPosition = PictureCentre;
-        var jigsaw = jigsawObject.AddComponent<QV_JigsawPuzzle>();
-        jigsaw.pieceMaterial_assembled = new Material("piece in place");
-        jigsaw.horizontalAreasSize = new Vector3(2.2f, 4.4f, 5f);
+        var jigsaw = jigsawObject.AddComponent<JigsawPuzzle>();
+        jigsaw.PieceMaterialAssembled = new Material("piece in place");
+        jigsaw.HorizontalAreasSize = new Vector3(2.2f, 4.4f, 5f);
         var picture = JigsawPictures.Paint("garden");
         var width = 3.6f;
 
@@ -49,7 +49,7 @@ internal static class JigsawStages
         var bounds = boundsObject.AddComponent<BoxArea>();
         bounds.Size = BoundsSize;
         jigsaw.Bounds = bounds;
-        DrawFrame(ui, new Vector2(BoundsCentre.X, BoundsCentre.Y) * QV_DragObject.CanvasUnitsPerWorldUnit, BoundsSize * QV_DragObject.CanvasUnitsPerWorldUnit);
+        DrawFrame(ui, new Vector2(BoundsCentre.X, BoundsCentre.Y) * DragObject.CanvasUnitsPerWorldUnit, BoundsSize * DragObject.CanvasUnitsPerWorldUnit);
 
         var banner = SandboxDrawing.Box(ui, "CompleteBanner", new Vector2(-240, 340), new Vector2(520, 80), Colour.FromHex("#F6E7B8"), "Complete!", catchesPointer: false);
         banner.SetActive(false);
@@ -61,8 +61,8 @@ internal static class JigsawStages
 
         var groupsLabel = Switch(ui, "Groups", new Vector2(-840, -370), () =>
         {
-            jigsaw.enablePiecesGroups = !jigsaw.enablePiecesGroups;
-            log.Add("jigsaw", "enablePiecesGroups", jigsaw.enablePiecesGroups ? "on" : "off");
+            jigsaw.EnablePiecesGroups = !jigsaw.EnablePiecesGroups;
+            log.Add("jigsaw", "enablePiecesGroups", jigsaw.EnablePiecesGroups ? "on" : "off");
         });
         Switch(ui, "Size", new Vector2(-620, -370), () =>
         {
@@ -74,12 +74,12 @@ internal static class JigsawStages
         var lastState = PuzzleState.None;
         stage.Readouts.Add(() =>
         {
-            groupsLabel.Text = jigsaw.enablePiecesGroups ? "Groups on" : "Groups off";
+            groupsLabel.Text = jigsaw.EnablePiecesGroups ? "Groups on" : "Groups off";
             var state = jigsaw.LastState;
             if (state != lastState && state != PuzzleState.None) log.Add("jigsaw", state.ToString());
             lastState = state;
             var groups = jigsawObject.Children.Count(c => c.IsAlive && c.GetComponent<PuzzlePieceGroup>() is not null);
-            readout.Text = $"out of place {jigsaw.movedPieces.Count}   groups {groups}   state {state}";
+            readout.Text = $"out of place {jigsaw.MovedPieces.Count}   groups {groups}   state {state}";
         });
         stage.Lockables.Add(on => jigsaw.Enabled = on);
         jigsawObject.SetActive(true);

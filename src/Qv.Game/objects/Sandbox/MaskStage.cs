@@ -54,7 +54,7 @@ internal static class MaskStage
     }
 
     /// <summary>A card whose picture shows through a reveal material wherever the mask is painted, over the shape in grey.</summary>
-    private static QV_MaskObject Reveal(SandboxStage stage, SceneObject ui, string name, Vector2 at, Texture picture, Texture shape)
+    private static MaskObject Reveal(SandboxStage stage, SceneObject ui, string name, Vector2 at, Texture picture, Texture shape)
     {
         var card = Card(ui, name + "Card", at);
         Raw(card, "Cover", shape, Silver);
@@ -88,10 +88,10 @@ internal static class MaskStage
         return raw;
     }
 
-    private static QV_MaskObject AddMask(RawImage raw)
+    private static MaskObject AddMask(RawImage raw)
     {
         raw.CatchesPointer = true;
-        var mask = raw.Object.AddComponent<QV_MaskObject>();
+        var mask = raw.Object.AddComponent<MaskObject>();
         mask.RawImage = raw;
         mask.UiRect = raw.UiRect;
         return mask;

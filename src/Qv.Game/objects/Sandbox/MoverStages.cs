@@ -15,7 +15,7 @@ namespace Qv.Game.Objects.Sandbox;
 /// </summary>
 internal static class MoverStages
 {
-    private const float CanvasUnits = QV_DragObject.CanvasUnitsPerWorldUnit;
+    private const float CanvasUnits = DragObject.CanvasUnitsPerWorldUnit;
 
     private static readonly Colour Card = Colour.FromHex("#F2E3C6");
     private static readonly Colour Sky = Colour.FromHex("#8CB6C8");
@@ -54,10 +54,10 @@ internal static class MoverStages
 
         var question = ui.Scene.CreateObject("Question", ui);
         question.AddComponent<UiRect>();
-        var puzzle = question.AddComponent<QV_MathPuzzle>();
+        var puzzle = question.AddComponent<MathPuzzle>();
         puzzle.Bounds = bounds;
         var answers = new[] { "10", "12", "15" };
-        var cards = new QV_MathPiece[answers.Length];
+        var cards = new MathPiece[answers.Length];
         for (var i = 0; i < answers.Length; i++)
         {
             var obj = SandboxDrawing.Box(ui, "Card" + answers[i], new Vector2(-700 + 250 * i, -170), new Vector2(140, 140), Card, answers[i], catchesPointer: false);
@@ -75,7 +75,7 @@ internal static class MoverStages
                 LoopMode = LoopMode.Yoyo,
                 Autoplay = false,
             });
-            var card = obj.AddComponent<QV_MathPiece>();
+            var card = obj.AddComponent<MathPiece>();
             card.MathPuzzle = puzzle;
             card.Canvas = canvas;
             card.AnswerSlot = UiRect.Of(slot);
@@ -114,7 +114,7 @@ internal static class MoverStages
         };
         foreach (var pose in poses) SandboxDrawing.Box(ui, "PoseGhost", new Vector2(pose.Position.X, pose.Position.Y), new Vector2(90, 90), SandboxDrawing.Ghost, catchesPointer: false);
         var box = SandboxDrawing.Box(ui, "PathBox", new Vector2(-800, 200), new Vector2(90, 90), Rose, "box", catchesPointer: false);
-        var mover = box.AddComponent<QV_MovingObject>();
+        var mover = box.AddComponent<MovingObject>();
         mover.MoveDuration = 3f;
         mover.Destinations = poses;
         for (var i = 0; i < poses.Length; i++)
@@ -131,7 +131,7 @@ internal static class MoverStages
         stage.Readouts.Add(() => pathReadout.Text = $"leg {mover.DestinationId}   progress {Number(mover.LerpAlpha)}");
 
         var star = SandboxDrawing.Box(ui, "Star", new Vector2(-180, 300), new Vector2(80, 80), Sand, "spin", catchesPointer: false);
-        var spinner = star.AddComponent<QV_MovingObject>();
+        var spinner = star.AddComponent<MovingObject>();
         spinner.InPlaceRotation = new Vector3(0, 0, 0.3f);
         Button(ui, "Spin", new Vector2(-180, 200), () =>
         {
@@ -144,7 +144,7 @@ internal static class MoverStages
         SandboxDrawing.Box(ui, "FloatRing", ringCentre, new Vector2(200, 200), SandboxDrawing.Ghost, catchesPointer: false);
         var leaf = SandboxDrawing.Box(ui, "Leaf", ringCentre, new Vector2(60, 60), Leaf, "float", catchesPointer: false);
         leaf.GetComponentInChildren<Label>(includeInactive: true)!.FontSize = 18;
-        var floater = leaf.AddComponent<QV_FloatingObject>();
+        var floater = leaf.AddComponent<FloatingObject>();
         floater.FloatSpeed = 6f;
         floater.MaxDistance = 70f;
 
@@ -155,13 +155,13 @@ internal static class MoverStages
         parallax.AddComponent<UiRect>().AnchoredPosition = followerAt;
         SandboxDrawing.Segment(ui, "HandTrack", followerAt - new Vector2(CanvasUnits, 0), followerAt + new Vector2(CanvasUnits, 0));
         var hand = SandboxDrawing.Box(ui, "Hand", followerAt - new Vector2(CanvasUnits, 0), new Vector2(90, 90), Card, "hand");
-        var drag = hand.AddComponent<QV_DragObject>();
+        var drag = hand.AddComponent<DragObject>();
         drag.FinalPos = new Vector3(followerAt + new Vector2(CanvasUnits, 0), 0);
         stage.Lockables.Add(on => drag.InteractEnabled = on);
-        var background = parallax.AddComponent<QV_BackgroundMover>();
-        background._backgroundToMove = hills;
-        background._transformToFollow = hand;
-        background._backgroundMovementLimit = new Vector2(-330 + CanvasUnits, -330 - CanvasUnits);
+        var background = parallax.AddComponent<BackgroundMover>();
+        background.BackgroundToMove = hills;
+        background.TransformToFollow = hand;
+        background.BackgroundMovementLimit = new Vector2(-330 + CanvasUnits, -330 - CanvasUnits);
         var hillsReadout = SandboxDrawing.Text(ui, "HillsReadout", new Vector2(-330, -305), new Vector2(600, 36), "", 22, TextAlignment.MiddleCentre);
         stage.Readouts.Add(() => hillsReadout.Text = $"hills x {hills.LocalPosition.X:0}{(background.CanMove ? "  (following)" : "  (easing in)")}");
 
@@ -174,7 +174,7 @@ internal static class MoverStages
         raw.UvRect = new Qv.Platform.Maths.Rect(0, 0, 6, 1);
         raw.Material = new Material("SandboxScroll", ShaderNames.Scroll);
         raw.CatchesPointer = false;
-        stripObject.AddComponent<QV_InfiniteScrollObject>().ScrollSpeed = 0.25f;
+        stripObject.AddComponent<InfiniteScrollObject>().ScrollSpeed = 0.25f;
         return stage;
     }
 
@@ -201,7 +201,7 @@ internal static class MoverStages
         panelCanvas.UiRect.SizeDelta = new Vector2(100, 100);
         panelHolder.AddComponent<CanvasGroup>();
         SandboxDrawing.Box(panelHolder, "PanelFace", Vector2.Zero, new Vector2(100, 100), Sand, "panel", catchesPointer: false).GetComponentInChildren<Label>(includeInactive: true)!.FontSize = 20;
-        var fade = group.AddComponent<QV_FadeObjects>();
+        var fade = group.AddComponent<FadeObjects>();
         fade.OnFadeInComplete.AddListener(() => log.Add("group", "OnFadeInComplete"));
         fade.OnFadeOutComplete.AddListener(() => log.Add("group", "OnFadeOutComplete"));
         Button(ui, "Fade out", new Vector2(-800, -40), fade.FadeOutAll, 150);
@@ -210,7 +210,7 @@ internal static class MoverStages
 
         var own = SandboxDrawing.Box(ui, "OwnGroupPanel", new Vector2(-200, 200), new Vector2(220, 160), Leaf, "canvas group", catchesPointer: false);
         own.AddComponent<CanvasGroup>();
-        var ownFade = own.AddComponent<QV_FadeObjects>();
+        var ownFade = own.AddComponent<FadeObjects>();
         ownFade.FadeDuration = 0.6f;
         ownFade.OnFadeInComplete.AddListener(() => log.Add("panel", "OnFadeInComplete"));
         ownFade.OnFadeOutComplete.AddListener(() => log.Add("panel", "OnFadeOutComplete"));
@@ -218,7 +218,7 @@ internal static class MoverStages
         Button(ui, "Panel in", new Vector2(-120, 60), ownFade.FadeInCanvasGroup, 150);
 
         var ghost = SandboxSprites.Sprite(world, "Ghost", new Vector3(-6.4f, -2f, 0), new Vector2(1.2f, 1.2f), Colour.FromHex("#6B8FB500"));
-        var fading = ghost.Object.AddComponent<QV_FadingObject>();
+        var fading = ghost.Object.AddComponent<FadingObject>();
         Button(ui, "Ghost in", new Vector2(-620, -250), () =>
         {
             fading.FadeIn();
@@ -235,7 +235,7 @@ internal static class MoverStages
             photo.Sprite = picture;
             photo.Material = material;
         }
-        var setter = ui.Scene.CreateObject("BlurSetter", world).AddComponent<QV_SetMaterialFloat>();
+        var setter = ui.Scene.CreateObject("BlurSetter", world).AddComponent<MaterialFloat>();
         setter.Material = blurred;
         setter.PropertyName = "_Blur";
         setter.PropertyValue = 8f;
@@ -264,7 +264,7 @@ internal static class MoverStages
         glow.SizeOverLifetime = new KeyedCurve((0f, 2.6f), (1f, 1.2f));
         glow.SortingOrder = -1;
         system.SubEmitter = glow;
-        stars.AddComponent<QV_ParticleSystem>().ParticleSystem = system;
+        stars.AddComponent<ParticleEffect>().ParticleSystem = system;
         stars.SetActive(true);
         return stage;
     }
@@ -281,7 +281,7 @@ internal static class MoverStages
         var colours = new[] { Rose, Sand, Leaf, Sky };
         var frames = colours.Select((c, i) => SandboxSprites.Solid("frame" + i, c)).ToArray();
 
-        T Animated<T>(string name, Vector2 at, Action<T> setUp) where T : QV_AnimatedObject, new()
+        T Animated<T>(string name, Vector2 at, Action<T> setUp) where T : AnimatedObject, new()
         {
             var obj = SandboxDrawing.Box(ui, name, at, new Vector2(200, 200), Colour.White, catchesPointer: false);
             obj.SetActive(false);
@@ -298,13 +298,13 @@ internal static class MoverStages
             return animation;
         }
 
-        var loop = Animated<QV_AnimatedObject>("loop", new Vector2(-780, 150), a => a.LoopDelay = 1f);
-        Animated<QV_AnimatedObject>("random", new Vector2(-500, 150), a =>
+        var loop = Animated<AnimatedObject>("loop", new Vector2(-780, 150), a => a.LoopDelay = 1f);
+        Animated<AnimatedObject>("random", new Vector2(-500, 150), a =>
         {
             a.LoopDelayIsRandom = true;
             a.RandomLoopDelay = new Vector2(0.2f, 1.5f);
         });
-        var once = Animated<QV_AnimatedObject>("once", new Vector2(-220, 150), a =>
+        var once = Animated<AnimatedObject>("once", new Vector2(-220, 150), a =>
         {
             a.PlayOnce = true;
             a.StartDelay = 0.5f;
@@ -314,7 +314,7 @@ internal static class MoverStages
         var service = ui.Engine.GetService<LocalizationService>();
         service.AddTexts(LocalizationService.English, LocalisedFrames("button_yes", "button_next", "button_start"));
         service.AddTexts(LocalizationService.Japanese, LocalisedFrames("button_no", "button_back", "home_button"));
-        Animated<QV_LocalizeAnimationFrame>("localised", new Vector2(100, 150), a =>
+        Animated<LocalizedAnimationFrame>("localised", new Vector2(100, 150), a =>
         {
             a.FrameDuration = 0.4f;
             a.LocalizedSprites = Enumerable.Range(0, 3).Select(i => new LocalizedAsset<Sprite>(LocalisedFrameKey + i, service)).ToArray();

@@ -51,7 +51,7 @@ internal static class PolaroidStage
 
     private static string Number(float value) => value.ToString("0.00", CultureInfo.InvariantCulture);
 
-    private static QV_Polaroid WorldPolaroid(SceneObject world, Texture picture)
+    private static Polaroid WorldPolaroid(SceneObject world, Texture picture)
     {
         var scene = world.Scene;
         // The bounds lie behind the photo, so a press on the photo reaches the photo's own area.
@@ -73,7 +73,7 @@ internal static class PolaroidStage
         photo.Object.LocalPosition = new Vector3(0f, 0.2f, 0f);
         AddFade(photo.Object);
 
-        var polaroid = obj.AddComponent<QV_Polaroid>();
+        var polaroid = obj.AddComponent<Polaroid>();
         polaroid.PhotoCol = area;
         polaroid.Bounds = boundsArea;
         polaroid.BaseSR = frame;
@@ -83,7 +83,7 @@ internal static class PolaroidStage
         return polaroid;
     }
 
-    private static QV_Polaroid UiPolaroid(SceneObject ui, Texture picture)
+    private static Polaroid UiPolaroid(SceneObject ui, Texture picture)
     {
         var obj = SandboxDrawing.Box(ui, "UiPolaroid", new Vector2(160, 40), new Vector2(230, 276), Frame);
         obj.SetActive(false);
@@ -92,7 +92,7 @@ internal static class PolaroidStage
         var image = photo.GetComponent<Image>()!;
         image.Sprite = new Sprite("landscape", picture);
         AddFade(photo);
-        var polaroid = obj.AddComponent<QV_Polaroid>();
+        var polaroid = obj.AddComponent<Polaroid>();
         polaroid.PhotoImg = image;
         polaroid.Canvas = ui.GetComponentInParent<Canvas>();
         polaroid.FadeSpeed = FadeSpeed;

@@ -16,8 +16,8 @@ internal sealed class SandboxDialShot : Component
 {
     private bool _bothComplete;
 
-    public QV_PhotographyDial? First;
-    public QV_PhotographyDial? Second;
+    public PhotographyDial? First;
+    public PhotographyDial? Second;
     public Button? CameraButton;
     public SandboxEventLog? Log;
 

@@ -59,11 +59,11 @@ internal static class SandboxDrawing
         obj.LocalPosition = position;
         obj.AddComponent<BoxArea>().Size = size;
         var visual = scene.CreateObject("Visual", obj);
-        visual.LocalScale = new Vector3(1f / QV_DragObject.CanvasUnitsPerWorldUnit);
+        visual.LocalScale = new Vector3(1f / DragObject.CanvasUnitsPerWorldUnit);
         var canvas = visual.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.UiRect.SizeDelta = size * QV_DragObject.CanvasUnitsPerWorldUnit;
-        Box(visual, "Face", Vector2.Zero, size * QV_DragObject.CanvasUnitsPerWorldUnit, colour, text, catchesPointer: false);
+        canvas.UiRect.SizeDelta = size * DragObject.CanvasUnitsPerWorldUnit;
+        Box(visual, "Face", Vector2.Zero, size * DragObject.CanvasUnitsPerWorldUnit, colour, text, catchesPointer: false);
         return obj;
     }
 }

@@ -59,16 +59,16 @@ internal static class SandboxStages
             + "the grey door stays put (MoveObject off) but turns and grows with its virtual position (the dot).",
             ui, world, log);
 
-        var worldHand = SandboxDrawing.WorldBox(ui.Scene, world, "WorldHand", new Vector3(-6.5f, 2f, 0f), new Vector2(1f, 1f), Hand, "world hand").AddComponent<QV_DragObject>();
+        var worldHand = SandboxDrawing.WorldBox(ui.Scene, world, "WorldHand", new Vector3(-6.5f, 2f, 0f), new Vector2(1f, 1f), Hand, "world hand").AddComponent<DragObject>();
         worldHand.FinalPos = new Vector3(-2.5f, 2f, 0f);
         AddTrack(ui, "WorldHand", new Vector2(-780, 240), new Vector2(-300, 240), new Vector2(120, 120));
 
         AddTrack(ui, "UiHand", new Vector2(-780, 0), new Vector2(-300, 0), new Vector2(120, 120));
-        var uiHand = SandboxDrawing.Box(ui, "UiHand", new Vector2(-780, 0), new Vector2(120, 120), Sky, "UI hand").AddComponent<QV_DragObject>();
+        var uiHand = SandboxDrawing.Box(ui, "UiHand", new Vector2(-780, 0), new Vector2(120, 120), Sky, "UI hand").AddComponent<DragObject>();
         uiHand.FinalPos = new Vector3(-300, 0, 0);
 
         AddTrack(ui, "Door", new Vector2(-780, -240), new Vector2(-300, -240), new Vector2(120, 120));
-        var door = SandboxDrawing.Box(ui, "Door", new Vector2(-780, -240), new Vector2(120, 120), Grey, "door").AddComponent<QV_DragObject>();
+        var door = SandboxDrawing.Box(ui, "Door", new Vector2(-780, -240), new Vector2(120, 120), Grey, "door").AddComponent<DragObject>();
         door.FinalPos = new Vector3(-300, -240, 0);
         door.MoveObject = false;
         door.FinalRot = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 6f);
@@ -114,25 +114,25 @@ internal static class SandboxStages
             + "The box with an image and a box area clicks twice per tap; the locked one never clicks.",
             ui, world, log);
 
-        var collider = SandboxDrawing.WorldBox(ui.Scene, world, "ColliderToy", new Vector3(-6f, 1.5f, 0f), new Vector2(1.4f, 1.4f), Rose, "box area").AddComponent<QV_ClickObject>();
-        var graphic = SandboxDrawing.Box(ui, "GraphicToy", new Vector2(-360, 180), new Vector2(170, 170), Sky, "UI image").AddComponent<QV_ClickObject>();
+        var collider = SandboxDrawing.WorldBox(ui.Scene, world, "ColliderToy", new Vector3(-6f, 1.5f, 0f), new Vector2(1.4f, 1.4f), Rose, "box area").AddComponent<ClickObject>();
+        var graphic = SandboxDrawing.Box(ui, "GraphicToy", new Vector2(-360, 180), new Vector2(170, 170), Sky, "UI image").AddComponent<ClickObject>();
         var both = SandboxDrawing.Box(ui, "DoubleToy", new Vector2(-60, 180), new Vector2(170, 170), Sand, "image + box area");
         both.AddComponent<BoxArea>().FitToRect();
-        var twice = both.AddComponent<QV_ClickObject>();
-        var releaseOver = SandboxDrawing.Box(ui, "ReleaseOverToy", new Vector2(-360, -180), new Vector2(170, 170), Hand, "release over").AddComponent<QV_ClickObject>();
+        var twice = both.AddComponent<ClickObject>();
+        var releaseOver = SandboxDrawing.Box(ui, "ReleaseOverToy", new Vector2(-360, -180), new Vector2(170, 170), Hand, "release over").AddComponent<ClickObject>();
         releaseOver.ReleaseOverOnly = true;
-        var locked = SandboxDrawing.Box(ui, "LockedToy", new Vector2(-720, -180), new Vector2(170, 170), Grey, "locked").AddComponent<QV_ClickObject>();
+        var locked = SandboxDrawing.Box(ui, "LockedToy", new Vector2(-720, -180), new Vector2(170, 170), Grey, "locked").AddComponent<ClickObject>();
         locked.InteractEnabled = false;
 
         foreach (var click in new[] { collider, graphic, twice, releaseOver, locked })
         {
             var name = click.Object.Name;
-            click.OnClick.AddListener(() => log.Add(name, "OnClick", "(ClickedObject " + QV_ClickObject.ClickedObject?.Name + ")"));
+            click.OnClick.AddListener(() => log.Add(name, "OnClick", "(ClickedObject " + ClickObject.ClickedObject?.Name + ")"));
             if (click != locked) stage.Lockables.Add(on => click.InteractEnabled = on);
         }
 
         var readout = SandboxDrawing.Text(ui, "ClickedObjectReadout", new Vector2(-300, -360), new Vector2(800, 40), "", 26, TextAlignment.MiddleLeft);
-        stage.Readouts.Add(() => readout.Text = "ClickedObject: " + (QV_ClickObject.ClickedObject?.Name ?? "none"));
+        stage.Readouts.Add(() => readout.Text = "ClickedObject: " + (ClickObject.ClickedObject?.Name ?? "none"));
         return stage;
     }
 
@@ -152,7 +152,7 @@ internal static class SandboxStages
         var trail = ui.Scene.CreateObject("Trail", ui);
         trail.AddComponent<UiRect>();
 
-        var stick = SandboxDrawing.Box(ui, "GelStick", centre, new Vector2(130, 130), Rose, "gel stick").AddComponent<QV_GrabObject>();
+        var stick = SandboxDrawing.Box(ui, "GelStick", centre, new Vector2(130, 130), Rose, "gel stick").AddComponent<GrabObject>();
         stick.GrabBoundary = boundary;
         var dots = new Queue<SceneObject>();
         stick.OnGrab.AddListener(data =>
@@ -171,7 +171,7 @@ internal static class SandboxStages
         });
 
         var lens = SandboxDrawing.Box(ui, "Lens", centre + new Vector2(-200, -60), new Vector2(110, 110), Sky, "lens", catchesPointer: false);
-        var handle = SandboxDrawing.Box(ui, "Handle", centre + new Vector2(-200, -180), new Vector2(150, 60), Grey, "handle").AddComponent<QV_GrabObject>();
+        var handle = SandboxDrawing.Box(ui, "Handle", centre + new Vector2(-200, -180), new Vector2(150, 60), Grey, "handle").AddComponent<GrabObject>();
         handle.GrabBoundary = boundary;
         handle.GrabOtherObject = true;
         handle.OtherObjectToGrab = lens;
@@ -198,7 +198,7 @@ internal static class SandboxStages
 
         var centre = new Vector2(-360, 40);
         SandboxDrawing.Box(ui, "ShakeBoundary", centre, new Vector2(600, 360), SandboxDrawing.Ghost, catchesPointer: false);
-        var pan = SandboxDrawing.Box(ui, "FryingPan", centre, new Vector2(200, 140), Sand, "frying pan").AddComponent<QV_Shake>();
+        var pan = SandboxDrawing.Box(ui, "FryingPan", centre, new Vector2(200, 140), Sand, "frying pan").AddComponent<Shake>();
         pan.GrabBoundary = new Bounds(new Vector3(centre, 0f), new Vector3(300, 180, 0));
         pan.OnShake.AddListener(p => log.Add("frying pan", "OnShake", Number(p)));
         pan.OnComplete.AddListener(() => log.Add("frying pan", "OnComplete"));
@@ -247,7 +247,7 @@ internal static class SandboxStages
             layers[i] = SandboxDrawing.Box(photo, $"Layer{i}", Vector2.Zero, inset, Colour.White.WithAlpha(0f), catchesPointer: false).GetComponent<Image>()!;
             layers[i].Tint = shades[i];
         }
-        var shake = photo.AddComponent<QV_ShakePhoto>();
+        var shake = photo.AddComponent<ShakePhoto>();
         shake.PhotoSprites = layers;
         shake.FadeSpeed = 0.5f;
         shake.OnPhotoShake.AddListener(a => log.Add("photo", "OnPhotoShake", Number(a)));

@@ -51,7 +51,7 @@ internal static class WalkingBoyStage
         boyObject.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         // The nose shows which way he faces: down the screen when he stands unturned.
         SandboxSprites.Sprite(boyObject, "Nose", new Vector3(0, -0.55f, 0), new Vector2(0.35f, 0.35f), Colour.FromHex("#F2E3C6"), 3);
-        var walk = boyObject.AddComponent<QV_AnimatedObject>();
+        var walk = boyObject.AddComponent<AnimatedObject>();
         walk.Sprites = frames;
         walk.FrameDuration = 0.12f;
         walk.PlayOnStart = false;
@@ -64,7 +64,7 @@ internal static class WalkingBoyStage
         var marker = world.Scene.CreateObject("Marker", world);
         marker.LocalPosition = new Vector3(-5.6f, -1.9f, 0.2f);
         SandboxSprites.Sprite(marker, "MarkerDot", Vector3.Zero, new Vector2(0.15f, 0.15f), SandboxDrawing.Ink, 4);
-        var nav = boyObject.AddComponent<QV_NavAgent>();
+        var nav = boyObject.AddComponent<NavAgent>();
         nav.NavigationAgent = agent;
         nav.Animation = walk;
         nav.Target = marker;
@@ -76,7 +76,7 @@ internal static class WalkingBoyStage
         boyObject.SetActive(true);
         stage.Lockables.Add(on => nav.InteractEnabled = on);
 
-        var walkable = floorObject.AddComponent<QV_WalkableArea>();
+        var walkable = floorObject.AddComponent<WalkableArea>();
         walkable.NavAgent = nav;
         walkable.Camera = Qv.Platform.Cameras.Camera.Main(world.Engine);
 
@@ -85,14 +85,14 @@ internal static class WalkingBoyStage
         {
             var thing = SandboxSprites.Sprite(world, name, new Vector3(at, 0), new Vector2(0.6f, 0.6f), Target, 1).Object;
             thing.AddComponent<BoxArea>().Size = Vector2.One;
-            var click = thing.AddComponent<QV_ClickObject>();
+            var click = thing.AddComponent<ClickObject>();
             stage.Lockables.Add(on => click.InteractEnabled = on);
             click.OnClick.AddListener(() =>
             {
                 log.Add(name, "OnClick");
                 nav.SetTarget(thing);
             });
-            SandboxDrawing.Text(ui, name + "Label", new Vector2(at.X, at.Y + 0.55f) * QV_DragObject.CanvasUnitsPerWorldUnit, new Vector2(200, 30), name, 20, TextAlignment.MiddleCentre);
+            SandboxDrawing.Text(ui, name + "Label", new Vector2(at.X, at.Y + 0.55f) * DragObject.CanvasUnitsPerWorldUnit, new Vector2(200, 30), name, 20, TextAlignment.MiddleCentre);
         }
 
         var readout = SandboxDrawing.Text(ui, "BoyReadout", new Vector2(-200, -382), new Vector2(1200, 34), "", 22, TextAlignment.MiddleCentre);

@@ -18,46 +18,46 @@ namespace Qv.Game.Objects;
 /// </summary>
 public class GameController : Component
 {
-    public Camera? gameCamera;
-    public PuzzleController? puzzle;
-    public bool findByTag;
-    public ScreenAnchor fitToScreenAnchor;
-    public bool alignWithCamera;
-    public SpriteRenderer? background;
-    public float backgroundTransparency = 0.1f;
-    public SceneObject? pauseUI;
-    public SceneObject? winUI;
-    public SceneObject? loseUI;
-    public Label? hintCounterUI;
-    public Label? timerCounterUI;
-    public Label? piecesLeftUI;
-    public Label? elapsedTimeUI;
-    public Button? musicToggleUI;
-    public Button? soundToggleUI;
-    public AudioSource? musicPlayer;
-    public AudioClip? musicMain;
-    public AudioClip? musicWin;
-    public AudioClip? musicLose;
-    public AudioSource? soundPlayer;
-    public AudioClip? soundGrab;
-    public AudioClip? soundDrop;
-    public AudioClip? soundAssemble;
+    public Camera? GameCamera;
+    public PuzzleController? Puzzle;
+    public bool FindByTag;
+    public ScreenAnchor FitToScreenAnchor;
+    public bool AlignWithCamera;
+    public SpriteRenderer? Background;
+    public float BackgroundTransparency = 0.1f;
+    public SceneObject? PauseUI;
+    public SceneObject? WinUI;
+    public SceneObject? LoseUI;
+    public Label? HintCounterUI;
+    public Label? TimerCounterUI;
+    public Label? PiecesLeftUI;
+    public Label? ElapsedTimeUI;
+    public Button? MusicToggleUI;
+    public Button? SoundToggleUI;
+    public AudioSource? MusicPlayer;
+    public AudioClip? MusicMain;
+    public AudioClip? MusicWin;
+    public AudioClip? MusicLose;
+    public AudioSource? SoundPlayer;
+    public AudioClip? SoundGrab;
+    public AudioClip? SoundDrop;
+    public AudioClip? SoundAssemble;
 
     /// <summary>Seconds to assemble the puzzle in; 0 or less plays without a countdown.</summary>
-    public float timer;
+    public float Timer;
 
     /// <summary>Hints per puzzle; −1 for as many as wanted.</summary>
-    public int hintLimit = -1;
-    public bool invertRules;
+    public int HintLimit = -1;
+    public bool InvertRules;
 
     /// <summary>The kit's camera control, when the scene has one.</summary>
-    public Component? cameraScript;
-    public float timerTime = 20f;
-    public float remainingTime;
-    public float elapsedTime;
-    public bool gameFinished;
-    public int remainingHints;
-    public Colour backgroundColor = Colour.White;
+    public Component? CameraScript;
+    public float TimerTime = 20f;
+    public float RemainingTime;
+    public float ElapsedTime;
+    public bool GameFinished;
+    public int RemainingHints;
+    public Colour BackgroundColor = Colour.White;
 
     private bool _paused;
     private bool _started;
@@ -73,52 +73,52 @@ public class GameController : Component
     /// <summary>Starts the given puzzle and background when they differ from the running ones.</summary>
     public void SwitchPuzzle(PuzzleController? newPuzzle, SpriteRenderer? newBackground)
     {
-        if (newPuzzle is not null && newPuzzle != puzzle) StartPuzzle(newPuzzle);
-        if (newBackground is not null && newBackground != background) PrepareBackground(newBackground);
+        if (newPuzzle is not null && newPuzzle != Puzzle) StartPuzzle(newPuzzle);
+        if (newBackground is not null && newBackground != Background) PrepareBackground(newBackground);
     }
 
     protected override void OnSwitchedOn()
     {
-        if (findByTag && puzzle is null)
-            puzzle = Scene.FindByTag(PuzzleController.MainTag).Select(o => o.GetComponent<PuzzleController>()).FirstOrDefault(p => p is not null);
-        if (puzzle is not null && !_started) StartPuzzle(puzzle);
-        if (background is not null) PrepareBackground(background);
+        if (FindByTag && Puzzle is null)
+            Puzzle = Scene.FindByTag(PuzzleController.MainTag).Select(o => o.GetComponent<PuzzleController>()).FirstOrDefault(p => p is not null);
+        if (Puzzle is not null && !_started) StartPuzzle(Puzzle);
+        if (Background is not null) PrepareBackground(Background);
     }
 
     /// <summary>Shows the puzzle, scatters it and starts the clock, the hints and the main music afresh.</summary>
     public void StartPuzzle(PuzzleController newPuzzle)
     {
-        puzzle = newPuzzle;
-        if (invertRules) newPuzzle.invertedRules = true;
+        Puzzle = newPuzzle;
+        if (InvertRules) newPuzzle.InvertedRules = true;
         newPuzzle.Object.SetActive(true);
-        var camera = gameCamera ?? Camera.Main(Engine);
-        if (camera is not null && fitToScreenAnchor != ScreenAnchor.None && !newPuzzle.IsPrepared) PlaceInView(newPuzzle, camera);
+        var camera = GameCamera ?? Camera.Main(Engine);
+        if (camera is not null && FitToScreenAnchor != ScreenAnchor.None && !newPuzzle.IsPrepared) PlaceInView(newPuzzle, camera);
         newPuzzle.Prepare();
-        if (camera is not null && fitToScreenAnchor != ScreenAnchor.None) FitScatterAreasToView(newPuzzle, camera);
+        if (camera is not null && FitToScreenAnchor != ScreenAnchor.None) FitScatterAreasToView(newPuzzle, camera);
         newPuzzle.DecomposePuzzle(true, null);
         _started = true;
-        gameFinished = false;
+        GameFinished = false;
         _paused = false;
-        elapsedTime = 0f;
-        remainingTime = timer > 0f ? timer : timerTime;
-        remainingHints = hintLimit;
-        SetShown(pauseUI, false);
-        SetShown(winUI, false);
-        SetShown(loseUI, false);
-        PlayMusic(musicMain, loop: true);
+        ElapsedTime = 0f;
+        RemainingTime = Timer > 0f ? Timer : TimerTime;
+        RemainingHints = HintLimit;
+        SetShown(PauseUI, false);
+        SetShown(WinUI, false);
+        SetShown(LoseUI, false);
+        PlayMusic(MusicMain, loop: true);
         RefreshLabels();
-        Log.Info("Puzzle {0} started with {1} pieces", newPuzzle.Object.Name, newPuzzle.pieces.Length);
+        Log.Info("Puzzle {0} started with {1} pieces", newPuzzle.Object.Name, newPuzzle.Pieces.Length);
     }
 
     /// <summary>Puts the background behind the puzzle's picture, tinted and faint.</summary>
     public void PrepareBackground(SpriteRenderer newBackground)
     {
-        background = newBackground;
+        Background = newBackground;
         newBackground.Object.SetActive(true);
-        newBackground.Colour = backgroundColor.WithAlpha(backgroundTransparency);
-        if (puzzle is not null && puzzle.pieces.Length > 0)
+        newBackground.Colour = BackgroundColor.WithAlpha(BackgroundTransparency);
+        if (Puzzle is not null && Puzzle.Pieces.Length > 0)
         {
-            var centre = puzzle.puzzleBounds.Centre;
+            var centre = Puzzle.PuzzleBounds.Centre;
             newBackground.Object.WorldPosition = new Vector3(centre.X, centre.Y, centre.Z + 0.5f);
         }
     }
@@ -132,7 +132,7 @@ public class GameController : Component
         foreach (var r in renderers) box = box.Encapsulate(r.WorldBounds);
         var view = camera.WorldView;
         var margin = renderers[0].WorldBounds.Size.X;
-        var wanted = fitToScreenAnchor switch
+        var wanted = FitToScreenAnchor switch
         {
             ScreenAnchor.TopLeft => new Vector2(view.X + margin + box.Extents.X, view.YMax - margin - box.Extents.Y),
             ScreenAnchor.BottomLeft => new Vector2(view.X + margin + box.Extents.X, view.Y + margin + box.Extents.Y),
@@ -147,54 +147,54 @@ public class GameController : Component
     /// <summary>Sizes the left and right scatter areas so every scattered piece lies wholly inside the view, clear of its top and bottom margins.</summary>
     private static void FitScatterAreasToView(PuzzleController target, Camera camera)
     {
-        if (target.pieces.Length == 0) return;
+        if (target.Pieces.Length == 0) return;
         var whole = camera.WorldView;
         var margin = whole.Height * ViewMargin;
         var view = new Qv.Platform.Maths.Rect(whole.X, whole.Y + margin, whole.Width, whole.Height - 2f * margin);
-        var picture = target.puzzleBounds;
-        var piece = target.pieces[0].size;
-        var offset = target.horizontalAreaOffset;
+        var picture = target.PuzzleBounds;
+        var piece = target.Pieces[0].Size;
+        var offset = target.HorizontalAreaOffset;
         var left = picture.Min.X - offset.X - piece.X / 2f - view.X;
         var right = view.XMax - picture.Max.X - offset.X;
         // The scatter's y range is [c + o - s/2 + h/2, c + o + s/2 + h/2]: choose s and o so it spans the view less half a piece.
-        var size = new Vector3(MathF.Max(piece.X, MathF.Min(left, right)), MathF.Max(0f, view.Height - piece.Y), target.horizontalAreasSize.Z);
-        target.horizontalAreasSize = size;
-        target.horizontalAreaOffset = new Vector3(offset.X, view.Centre.Y - picture.Centre.Y - piece.Y / 2f, offset.Z);
+        var size = new Vector3(MathF.Max(piece.X, MathF.Min(left, right)), MathF.Max(0f, view.Height - piece.Y), target.HorizontalAreasSize.Z);
+        target.HorizontalAreasSize = size;
+        target.HorizontalAreaOffset = new Vector3(offset.X, view.Centre.Y - picture.Centre.Y - piece.Y / 2f, offset.Z);
     }
 
     public void TogglePause()
     {
-        if (gameFinished) return;
+        if (GameFinished) return;
         _paused = !_paused;
-        SetShown(pauseUI, _paused);
+        SetShown(PauseUI, _paused);
     }
 
     /// <summary>Sends one loose piece back to its place while hints remain.</summary>
     public void ShowHint()
     {
-        if (gameFinished || _paused || puzzle is null || remainingHints == 0) return;
-        if (puzzle.enablePiecesGroups ? puzzle.ungroupedPieces.Count == 0 : puzzle.movedPieces.Count == 0) return;
-        puzzle.ReturnPiece(-1, puzzle.movementTime);
-        if (remainingHints > 0) remainingHints--;
+        if (GameFinished || _paused || Puzzle is null || RemainingHints == 0) return;
+        if (Puzzle.EnablePiecesGroups ? Puzzle.UngroupedPieces.Count == 0 : Puzzle.MovedPieces.Count == 0) return;
+        Puzzle.ReturnPiece(-1, Puzzle.MovementTime);
+        if (RemainingHints > 0) RemainingHints--;
         RefreshLabels();
     }
 
     protected override void OnFrame()
     {
-        if (puzzle is null || !_started || gameFinished || _paused) return;
-        var camera = gameCamera ?? Camera.Main(Engine);
+        if (Puzzle is null || !_started || GameFinished || _paused) return;
+        var camera = GameCamera ?? Camera.Main(Engine);
         if (camera is null) return;
         var input = Engine.Input;
         var screen = input.TouchCount > 0 ? input.GetTouch(0).Position : input.PointerPosition;
         var pointer = camera.ScreenToWorld(screen, 0f);
         var rotation = MathF.Sign(input.Wheel);
-        var stepState = puzzle.ProcessPuzzle(pointer, input.TouchCount > 0 || input.PrimaryHeld, rotation);
+        var stepState = Puzzle.ProcessPuzzle(pointer, input.TouchCount > 0 || input.PrimaryHeld, rotation);
         switch (stepState)
         {
-            case PuzzleState.DragPiece: PlaySound(soundGrab); break;
-            case PuzzleState.DropPiece: PlaySound(soundDrop); break;
+            case PuzzleState.DragPiece: PlaySound(SoundGrab); break;
+            case PuzzleState.DropPiece: PlaySound(SoundDrop); break;
             case PuzzleState.ReturnPiece:
-                PlaySound(soundAssemble);
+                PlaySound(SoundAssemble);
                 SaveProgress();
                 break;
             case PuzzleState.PuzzleAssembled:
@@ -202,13 +202,13 @@ public class GameController : Component
                 return;
         }
 
-        elapsedTime += Time.DeltaTime;
-        if (timer > 0f)
+        ElapsedTime += Time.DeltaTime;
+        if (Timer > 0f)
         {
-            remainingTime -= Time.DeltaTime;
-            if (remainingTime <= 0f)
+            RemainingTime -= Time.DeltaTime;
+            if (RemainingTime <= 0f)
             {
-                remainingTime = 0f;
+                RemainingTime = 0f;
                 Lose();
                 return;
             }
@@ -218,20 +218,20 @@ public class GameController : Component
 
     private void Win()
     {
-        gameFinished = true;
+        GameFinished = true;
         SaveProgress();
-        SetShown(winUI, true);
-        PlayMusic(musicWin, loop: false);
+        SetShown(WinUI, true);
+        PlayMusic(MusicWin, loop: false);
         RefreshLabels();
-        Log.Info("Puzzle {0} assembled in {1:0.0} s", puzzle!.Object.Name, elapsedTime);
+        Log.Info("Puzzle {0} assembled in {1:0.0} s", Puzzle!.Object.Name, ElapsedTime);
         OnPuzzleAssembled.Raise();
     }
 
     private void Lose()
     {
-        gameFinished = true;
-        SetShown(loseUI, true);
-        PlayMusic(musicLose, loop: false);
+        GameFinished = true;
+        SetShown(LoseUI, true);
+        PlayMusic(MusicLose, loop: false);
         RefreshLabels();
         OnPuzzleLost.Raise();
     }
@@ -239,18 +239,18 @@ public class GameController : Component
     /// <summary>With position saving, the number of pieces in place goes under the puzzle's key + "_Positions".</summary>
     private void SaveProgress()
     {
-        if (puzzle is null || !puzzle.enablePositionSaving) return;
-        var key = puzzle.Object.Name;
+        if (Puzzle is null || !Puzzle.EnablePositionSaving) return;
+        var key = Puzzle.Object.Name;
         if (!Engine.Preferences.HasKey(key)) return;
-        Engine.Preferences.SetInt(key + "_Positions", puzzle.pieces.Length - puzzle.movedPieces.Count);
+        Engine.Preferences.SetInt(key + "_Positions", Puzzle.Pieces.Length - Puzzle.MovedPieces.Count);
     }
 
     private void RefreshLabels()
     {
-        if (piecesLeftUI is not null && puzzle is not null) piecesLeftUI.Text = puzzle.movedPieces.Count.ToString(CultureInfo.InvariantCulture);
-        if (elapsedTimeUI is not null) elapsedTimeUI.Text = FormatTime(elapsedTime);
-        if (timerCounterUI is not null) timerCounterUI.Text = timer > 0f ? FormatTime(remainingTime) : "";
-        if (hintCounterUI is not null) hintCounterUI.Text = remainingHints < 0 ? "∞" : remainingHints.ToString(CultureInfo.InvariantCulture);
+        if (PiecesLeftUI is not null && Puzzle is not null) PiecesLeftUI.Text = Puzzle.MovedPieces.Count.ToString(CultureInfo.InvariantCulture);
+        if (ElapsedTimeUI is not null) ElapsedTimeUI.Text = FormatTime(ElapsedTime);
+        if (TimerCounterUI is not null) TimerCounterUI.Text = Timer > 0f ? FormatTime(RemainingTime) : "";
+        if (HintCounterUI is not null) HintCounterUI.Text = RemainingHints < 0 ? "∞" : RemainingHints.ToString(CultureInfo.InvariantCulture);
     }
 
     private static string FormatTime(float seconds)
@@ -261,15 +261,15 @@ public class GameController : Component
 
     private void PlaySound(AudioClip? clip)
     {
-        if (clip is not null) soundPlayer?.PlayOneShot(clip);
+        if (clip is not null) SoundPlayer?.PlayOneShot(clip);
     }
 
     private void PlayMusic(AudioClip? clip, bool loop)
     {
-        if (musicPlayer is null || clip is null) return;
-        musicPlayer.Clip = clip;
-        musicPlayer.Loop = loop;
-        musicPlayer.Play();
+        if (MusicPlayer is null || clip is null) return;
+        MusicPlayer.Clip = clip;
+        MusicPlayer.Loop = loop;
+        MusicPlayer.Play();
     }
 
     private static void SetShown(SceneObject? obj, bool shown) => obj?.SetActive(shown);

@@ -9,7 +9,7 @@ using Qv.Platform.Ui;
 namespace Qv.Game.Objects;
 
 /// <summary>
-/// A menu of the puzzles generated earlier from <see cref="sourceImages"/>, found in the preferences: one button
+/// A menu of the puzzles generated earlier from <see cref="SourceImages"/>, found in the preferences: one button
 /// per saved size, listed down the scroll content; a button regenerates that puzzle through the generation processor.
 /// </summary>
 public sealed class LoadGeneratedPuzzles : Component
@@ -17,15 +17,15 @@ public sealed class LoadGeneratedPuzzles : Component
     public const string NoGenerationUiWarning = "Please assign generationUI";
     public const string NoProcessorWarning = "Please assign runtimeGeneration";
 
-    public UiRect? generationUI;
-    public RuntimeGeneration? generationProcessor;
-    public Vector2 maxPuzzleSize = new(50, 50);
-    public UiRect? buttonTemplate;
+    public UiRect? GenerationUI;
+    public RuntimeGeneration? GenerationProcessor;
+    public Vector2 MaxPuzzleSize = new(50, 50);
+    public UiRect? ButtonTemplate;
 
     /// <summary>The list's content rectangle: buttons are placed in it one under another.</summary>
-    public UiRect? scroll;
-    public Sprite[] sourceImages = [];
-    public List<Vector2> loadDatas = new();
+    public UiRect? Scroll;
+    public Sprite[] SourceImages = [];
+    public List<Vector2> LoadDatas = new();
 
     // The picture of each listed button, kept beside its size so a button regenerates its own picture.
     private readonly List<Sprite> _loadImages = new();
@@ -35,19 +35,19 @@ public sealed class LoadGeneratedPuzzles : Component
 
     protected override void OnFirstFrame()
     {
-        if (generationUI is not null) generationUI.Object.SetActive(false);
+        if (GenerationUI is not null) GenerationUI.Object.SetActive(false);
         else Log.WarningWithContext(NoGenerationUiWarning, Object);
-        if (generationProcessor is null) Log.WarningWithContext(NoProcessorWarning, Object);
+        if (GenerationProcessor is null) Log.WarningWithContext(NoProcessorWarning, Object);
         CheckSaves();
     }
 
-    /// <summary>Lists a button for every saved puzzle of every source image, sizes from 2 x 2 up to below <see cref="maxPuzzleSize"/>.</summary>
+    /// <summary>Lists a button for every saved puzzle of every source image, sizes from 2 x 2 up to below <see cref="MaxPuzzleSize"/>.</summary>
     public void CheckSaves()
     {
         var preferences = Engine.Preferences;
-        foreach (var image in sourceImages)
-            for (var columns = 2; columns < maxPuzzleSize.X; columns++)
-                for (var rowCount = 2; rowCount < maxPuzzleSize.Y; rowCount++)
+        foreach (var image in SourceImages)
+            for (var columns = 2; columns < MaxPuzzleSize.X; columns++)
+                for (var rowCount = 2; rowCount < MaxPuzzleSize.Y; rowCount++)
                 {
                     var key = PuzzleGenerator.SaveKey(image.Name, columns, rowCount);
                     if (preferences.HasKey(key))
@@ -57,20 +57,20 @@ public sealed class LoadGeneratedPuzzles : Component
 
     public Button? GenerateButton(Sprite image, int puzzleSizeX, int puzzleSizeY)
     {
-        if (buttonTemplate is null || scroll is null) return null;
-        var n = loadDatas.Count;
-        var copy = buttonTemplate.Object.Instantiate(scroll.Object);
+        if (ButtonTemplate is null || Scroll is null) return null;
+        var n = LoadDatas.Count;
+        var copy = ButtonTemplate.Object.Instantiate(Scroll.Object);
         copy.Name = n.ToString(CultureInfo.InvariantCulture);
         copy.SetActive(true);
         var rect = UiRect.Of(copy)!;
-        rect.AnchoredPosition = new Vector2(0f, -(buttonTemplate.Size.Y * (n + 1.1f)));
+        rect.AnchoredPosition = new Vector2(0f, -(ButtonTemplate.Size.Y * (n + 1.1f)));
         var button = copy.GetComponent<Button>() ?? copy.AddComponent<Button>();
         if ((button.Image ?? copy.GetComponent<Image>()) is { } picture) picture.Sprite = image;
         if (copy.GetComponentInChildren<Label>(includeInactive: true) is { } label)
             label.Text = $"{image.Name} {puzzleSizeX}x{puzzleSizeY}";
         var name = copy.Name;
         button.OnClick.AddListener(() => LoadGenerated(name));
-        loadDatas.Add(new Vector2(puzzleSizeX, puzzleSizeY));
+        LoadDatas.Add(new Vector2(puzzleSizeX, puzzleSizeY));
         _loadImages.Add(image);
         Buttons.Add(button);
         return button;
@@ -79,26 +79,26 @@ public sealed class LoadGeneratedPuzzles : Component
     /// <summary>Regenerates the listed puzzle whose button is named <paramref name="name"/> (its index) and hides the menu.</summary>
     public void LoadGenerated(string name)
     {
-        if (!int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var k) || k < 0 || k >= loadDatas.Count)
+        if (!int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var k) || k < 0 || k >= LoadDatas.Count)
         {
             Log.WarningWithContext($"No generated puzzle is listed as {name}", Object);
             return;
         }
-        if (generationProcessor is null)
+        if (GenerationProcessor is null)
         {
             Log.WarningWithContext(NoProcessorWarning, Object);
             return;
         }
-        if (generationProcessor.puzzleGenerator is { } generator)
+        if (GenerationProcessor.PuzzleGenerator is { } generator)
         {
-            generator.cols = (int)loadDatas[k].X;
-            generator.rows = (int)loadDatas[k].Y;
+            generator.Cols = (int)LoadDatas[k].X;
+            generator.Rows = (int)LoadDatas[k].Y;
         }
-        generationProcessor.image = _loadImages[k].Texture;
-        generationProcessor.imageName = _loadImages[k].Name;
-        generationProcessor.GeneratePuzzle();
-        generationUI?.Object.SetActive(false);
-        scroll?.Object.SetActive(false);
+        GenerationProcessor.Image = _loadImages[k].Texture;
+        GenerationProcessor.ImageNameOverride = _loadImages[k].Name;
+        GenerationProcessor.GeneratePuzzle();
+        GenerationUI?.Object.SetActive(false);
+        Scroll?.Object.SetActive(false);
     }
 
     public void Cleanup(string puzzleName)
@@ -115,7 +115,7 @@ public sealed class LoadGeneratedPuzzles : Component
 
     public void CleanupCurrent()
     {
-        var name = generationProcessor?.ImageName;
+        var name = GenerationProcessor?.ImageName;
         if (name is null) return;
         Cleanup(name);
         Log.Info("Saved puzzle {0} still there: {1}", name, Engine.Preferences.HasKey(name));

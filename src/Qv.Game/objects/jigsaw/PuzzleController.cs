@@ -29,65 +29,65 @@ public class PuzzleController : Component
     public const float DegreesPerRadian = 57.29578f;
 
     // ----- settings -----
-    public bool enablePositionSaving = true;
-    public bool enablePiecesGroups = true;
-    public bool assembleInAnyPlace;
-    public bool randomizeRotation;
-    public bool changeOnlyRotation;
-    public bool fullyIn3D;
-    public PuzzleAnchor anchoring = PuzzleAnchor.TopLeft;
-    public bool decomposeToLeft = true;
-    public bool decomposeToRight = true;
-    public bool decomposeToTop;
-    public bool decomposeToBottom;
-    public Vector3 horizontalAreasSize = new(5, 5, 5);
-    public bool autoHorizontalAreaOffset = true;
-    public Vector3 horizontalAreaOffset = new(1, 0, 1);
-    public Vector3 verticalAreasSize = new(5, 5, 5);
-    public bool autoVerticalAreaOffset = true;
-    public Vector3 verticalAreaOffset = new(0, 1, 1);
-    public float movementTime = 0.1f;
-    public float rotationSpeed = 90f;
-    public bool gradualRotation;
-    public float dragOffsetZ = 2f;
-    public float dragTiltSpeed = 2f;
-    public float mobileDragOffsetY = 0.5f;
-    public bool centerDraggedPiece = true;
-    public bool alternativeDragging;
-    public float allowedDistance = 0.5f;
-    public float allowedRotation = 10f;
-    public float groupingDistance = 0.5f;
-    public bool invertedRules;
-    public bool swapPuzzleMode;
-    public Material? pieceMaterial_assembled;
+    public bool EnablePositionSaving = true;
+    public bool EnablePiecesGroups = true;
+    public bool AssembleInAnyPlace;
+    public bool RandomizeRotation;
+    public bool ChangeOnlyRotation;
+    public bool FullyIn3D;
+    public PuzzleAnchor Anchoring = PuzzleAnchor.TopLeft;
+    public bool DecomposeToLeft = true;
+    public bool DecomposeToRight = true;
+    public bool DecomposeToTop;
+    public bool DecomposeToBottom;
+    public Vector3 HorizontalAreasSize = new(5, 5, 5);
+    public bool AutoHorizontalAreaOffset = true;
+    public Vector3 HorizontalAreaOffset = new(1, 0, 1);
+    public Vector3 VerticalAreasSize = new(5, 5, 5);
+    public bool AutoVerticalAreaOffset = true;
+    public Vector3 VerticalAreaOffset = new(0, 1, 1);
+    public float MovementTime = 0.1f;
+    public float RotationSpeed = 90f;
+    public bool GradualRotation;
+    public float DragOffsetZ = 2f;
+    public float DragTiltSpeed = 2f;
+    public float MobileDragOffsetY = 0.5f;
+    public bool CenterDraggedPiece = true;
+    public bool AlternativeDragging;
+    public float AllowedDistance = 0.5f;
+    public float AllowedRotation = 10f;
+    public float GroupingDistance = 0.5f;
+    public bool InvertedRules;
+    public bool SwapPuzzleMode;
+    public Material? PieceMaterialAssembled;
 
     // ----- state -----
-    public PuzzlePiece[] pieces = [];
-    public Bounds puzzleBounds;
-    public SceneObject? thisTransform;
-    public PuzzleState state;
-    public List<int> movedPieces = new();
-    public List<PuzzlePiece> overlappedPieces = new();
-    public List<int> ungroupedPieces = new();
-    public Vector3 pieceCenterOffset;
-    public Vector2 oldPointerPosition;
-    public int currentPiece = -1;
-    public int swapPiece = -1;
-    public SceneObject? currentObjectTransform;
-    public PuzzlePieceGroup? currentGroup;
-    public SceneObject? currentObject;
-    public double timeToRotate;
-    public double grabTime = double.NegativeInfinity;
+    public PuzzlePiece[] Pieces = [];
+    public Bounds PuzzleBounds;
+    public SceneObject? ThisTransform;
+    public PuzzleState State;
+    public List<int> MovedPieces = new();
+    public List<PuzzlePiece> OverlappedPieces = new();
+    public List<int> UngroupedPieces = new();
+    public Vector3 PieceCenterOffset;
+    public Vector2 OldPointerPosition;
+    public int CurrentPiece = -1;
+    public int SwapPiece = -1;
+    public SceneObject? CurrentObjectTransform;
+    public PuzzlePieceGroup? CurrentGroup;
+    public SceneObject? CurrentObject;
+    public double TimeToRotate;
+    public double GrabTime = double.NegativeInfinity;
 
     /// <summary>The jigsaw's own generator; <see cref="DecomposePuzzle"/> seeds it from the wall clock.</summary>
-    public GameRandom random = new(0);
+    public GameRandom Random = new(0);
 
     private bool _prepared;
 
     /// <summary>True once the places have been recorded; a later preparation keeps them.</summary>
     public bool IsPrepared => _prepared;
 
-    private SceneObject Own => thisTransform ?? Object;
+    private SceneObject Own => ThisTransform ?? Object;
 
     // ----- preparation -----
 
@@ -98,14 +98,14 @@ public class PuzzleController : Component
     /// </summary>
     public void Prepare()
     {
-        if (invertedRules) enablePiecesGroups = false;
-        thisTransform = Object;
+        if (InvertedRules) EnablePiecesGroups = false;
+        ThisTransform = Object;
         if (_prepared) return;
         CheckUprightAndUnscaled();
 
         var children = Object.Children;
-        if (pieceMaterial_assembled is null && children.Count > 0)
-            pieceMaterial_assembled = children[0].GetComponent<SpriteRenderer>()?.Material;
+        if (PieceMaterialAssembled is null && children.Count > 0)
+            PieceMaterialAssembled = children[0].GetComponent<SpriteRenderer>()?.Material;
         var first = children.Count > 0 && children[0].CompareTag(BackgroundTag) ? 1 : 0;
         var found = new List<PuzzlePiece>();
         for (var i = first; i < children.Count; i++)
@@ -117,18 +117,18 @@ public class PuzzleController : Component
                 Log.WarningWithContext($"{child.Name} has no sprite renderer and is not taken as a piece", Object);
                 continue;
             }
-            found.Add(new PuzzlePiece(child, pieceMaterial_assembled));
+            found.Add(new PuzzlePiece(child, PieceMaterialAssembled));
         }
-        pieces = found.ToArray();
-        if (pieces.Length == 0)
+        Pieces = found.ToArray();
+        if (Pieces.Length == 0)
         {
             Log.WarningWithContext(NoPiecesWarning, Object);
             return;
         }
         CalculateBounds();
-        var firstBounds = pieces[0].renderer.WorldBounds;
-        if (autoHorizontalAreaOffset) horizontalAreaOffset = new Vector3(firstBounds.Extents.X, 0f, horizontalAreaOffset.Z);
-        if (autoVerticalAreaOffset) verticalAreaOffset = new Vector3(0f, firstBounds.Extents.Y, verticalAreaOffset.Z);
+        var firstBounds = Pieces[0].Renderer.WorldBounds;
+        if (AutoHorizontalAreaOffset) HorizontalAreaOffset = new Vector3(firstBounds.Extents.X, 0f, HorizontalAreaOffset.Z);
+        if (AutoVerticalAreaOffset) VerticalAreaOffset = new Vector3(0f, firstBounds.Extents.Y, VerticalAreaOffset.Z);
         Object.Tag = MainTag;
         _prepared = true;
     }
@@ -146,10 +146,10 @@ public class PuzzleController : Component
 
     public void CalculateBounds()
     {
-        if (pieces.Length == 0) return;
-        var bounds = new Bounds(pieces[0].renderer.WorldBounds.Centre, Vector3.Zero);
-        foreach (var piece in pieces) bounds = bounds.Encapsulate(piece.renderer.WorldBounds);
-        puzzleBounds = bounds;
+        if (Pieces.Length == 0) return;
+        var bounds = new Bounds(Pieces[0].Renderer.WorldBounds.Centre, Vector3.Zero);
+        foreach (var piece in Pieces) bounds = bounds.Encapsulate(piece.Renderer.WorldBounds);
+        PuzzleBounds = bounds;
     }
 
     // ----- scattering -----
@@ -158,30 +158,30 @@ public class PuzzleController : Component
     public virtual void DecomposePuzzle(bool allowForUnassembled = false, List<int>? filterList = null)
     {
         if (!IsAssembled() && !allowForUnassembled) return;
-        random.Seed((int)(Engine.Time.WallClockMilliseconds() % 1000));
+        Random.Seed((int)(Engine.Time.WallClockMilliseconds() % 1000));
         var sides = new List<int>();
-        if (decomposeToLeft) sides.Add(0);
-        if (decomposeToRight) sides.Add(1);
-        if (decomposeToTop) sides.Add(2);
-        if (decomposeToBottom) sides.Add(3);
+        if (DecomposeToLeft) sides.Add(0);
+        if (DecomposeToRight) sides.Add(1);
+        if (DecomposeToTop) sides.Add(2);
+        if (DecomposeToBottom) sides.Add(3);
 
-        for (var i = 0; i < pieces.Length; i++)
+        for (var i = 0; i < Pieces.Length; i++)
         {
             if (filterList is not null && !filterList.Contains(i)) continue;
-            var piece = pieces[i];
-            if (changeOnlyRotation)
+            var piece = Pieces[i];
+            if (ChangeOnlyRotation)
             {
                 AddMoved(i);
-                if (randomizeRotation) RotateRandomly(piece);
+                if (RandomizeRotation) RotateRandomly(piece);
             }
-            else if (swapPuzzleMode)
+            else if (SwapPuzzleMode)
             {
-                var j = random.Range(0, pieces.Length);
+                var j = Random.Range(0, Pieces.Length);
                 AddMoved(i);
                 AddMoved(j);
-                var other = pieces[j];
-                (piece.transform.LocalPosition, other.transform.LocalPosition) = (other.transform.LocalPosition, piece.transform.LocalPosition);
-                if (randomizeRotation)
+                var other = Pieces[j];
+                (piece.Transform.LocalPosition, other.Transform.LocalPosition) = (other.Transform.LocalPosition, piece.Transform.LocalPosition);
+                if (RandomizeRotation)
                 {
                     RotateRandomly(piece);
                     RotateRandomly(other);
@@ -189,58 +189,58 @@ public class PuzzleController : Component
             }
             else if (sides.Count > 0)
             {
-                var entry = random.Range(0, sides.Count);
+                var entry = Random.Range(0, sides.Count);
                 var target = ScatterPoint(piece, i, sides[entry], horizontal: entry < 2);
                 piece.Disassemble();
-                MovePiece(i, target, false, movementTime / 2f);
-                if (randomizeRotation)
+                MovePiece(i, target, false, MovementTime / 2f);
+                if (RandomizeRotation)
                 {
-                    var degrees = gradualRotation
-                        ? rotationSpeed * random.Range(0, (int)(360 / rotationSpeed))
-                        : rotationSpeed * random.RotationUniform.Z;
-                    piece.transform.RotateAround(piece.renderer.WorldBounds.Centre, degrees);
+                    var degrees = GradualRotation
+                        ? RotationSpeed * Random.Range(0, (int)(360 / RotationSpeed))
+                        : RotationSpeed * Random.RotationUniform.Z;
+                    piece.Transform.RotateAround(piece.Renderer.WorldBounds.Centre, degrees);
                 }
             }
         }
-        if (enablePiecesGroups && ungroupedPieces.Count == 0) CreateUngroupedPiecesList();
+        if (EnablePiecesGroups && UngroupedPieces.Count == 0) CreateUngroupedPiecesList();
     }
 
     private Vector3 ScatterPoint(PuzzlePiece piece, int index, int side, bool horizontal)
     {
-        var p = puzzleBounds;
+        var p = PuzzleBounds;
         var c = p.Centre;
-        var w = piece.size.X;
-        var h = piece.size.Y;
-        var sH = horizontalAreasSize;
-        var oH = horizontalAreaOffset;
-        var sV = verticalAreasSize;
-        var oV = verticalAreaOffset;
+        var w = piece.Size.X;
+        var h = piece.Size.Y;
+        var sH = HorizontalAreasSize;
+        var oH = HorizontalAreaOffset;
+        var sV = VerticalAreasSize;
+        var oV = VerticalAreaOffset;
         float x, y;
         switch (side)
         {
             case 0:
-                x = random.Range(p.Min.X - oH.X - sH.X, p.Min.X - oH.X - w);
-                y = random.Range(c.Y + oH.Y - sH.Y / 2f + h / 2f, c.Y + oH.Y + sH.Y / 2f + h / 2f);
+                x = Random.Range(p.Min.X - oH.X - sH.X, p.Min.X - oH.X - w);
+                y = Random.Range(c.Y + oH.Y - sH.Y / 2f + h / 2f, c.Y + oH.Y + sH.Y / 2f + h / 2f);
                 break;
             case 1:
-                x = random.Range(p.Max.X + oH.X, p.Max.X + oH.X + sH.X - w / 2f);
-                y = random.Range(c.Y + oH.Y - sH.Y / 2f + h / 2f, c.Y + oH.Y + sH.Y / 2f + h / 2f);
+                x = Random.Range(p.Max.X + oH.X, p.Max.X + oH.X + sH.X - w / 2f);
+                y = Random.Range(c.Y + oH.Y - sH.Y / 2f + h / 2f, c.Y + oH.Y + sH.Y / 2f + h / 2f);
                 break;
             case 2:
-                x = random.Range(c.X + oV.X - sV.X / 2f, c.X + oV.X + sV.X / 2f - w);
-                y = random.Range(p.Max.Y + oV.Y + h, p.Max.Y + oV.Y + sV.Y);
+                x = Random.Range(c.X + oV.X - sV.X / 2f, c.X + oV.X + sV.X / 2f - w);
+                y = Random.Range(p.Max.Y + oV.Y + h, p.Max.Y + oV.Y + sV.Y);
                 break;
             default:
-                x = random.Range(c.X + oV.X - sV.X / 2f, c.X + oV.X + sV.X / 2f - w);
-                y = random.Range(p.Min.Y - oV.Y - sV.Y + h, p.Min.Y - oV.Y);
+                x = Random.Range(c.X + oV.X - sV.X / 2f, c.X + oV.X + sV.X / 2f - w);
+                y = Random.Range(p.Min.Y - oV.Y - sV.Y + h, p.Min.Y - oV.Y);
                 break;
         }
         float z;
-        if (fullyIn3D)
+        if (FullyIn3D)
         {
             var s = horizontal ? sH : sV;
             var o = horizontal ? oH : oV;
-            z = random.Range(c.Z - s.Z / 2f + o.Z, c.Z + s.Z / 2f + o.Z);
+            z = Random.Range(c.Z - s.Z / 2f + o.Z, c.Z + s.Z / 2f + o.Z);
         }
         else
         {
@@ -250,11 +250,11 @@ public class PuzzleController : Component
     }
 
     private void RotateRandomly(PuzzlePiece piece) =>
-        piece.transform.RotateAround(piece.renderer.WorldBounds.Centre, rotationSpeed * random.RotationUniform.Z);
+        piece.Transform.RotateAround(piece.Renderer.WorldBounds.Centre, RotationSpeed * Random.RotationUniform.Z);
 
     private void AddMoved(int id)
     {
-        if (!movedPieces.Contains(id)) movedPieces.Add(id);
+        if (!MovedPieces.Contains(id)) MovedPieces.Add(id);
     }
 
     // ----- moving and returning -----
@@ -265,12 +265,12 @@ public class PuzzleController : Component
     /// </summary>
     public virtual void MovePiece(int id, Vector3 targetPosition, bool useLocalSpace, float time)
     {
-        if (id < 0 || id >= pieces.Length)
+        if (id < 0 || id >= Pieces.Length)
         {
             Log.WarningWithContext(NoPieceToReturnWarning, Object);
             return;
         }
-        var piece = pieces[id];
+        var piece = Pieces[id];
         if (time == 0f)
         {
             piece.StopMove();
@@ -280,11 +280,11 @@ public class PuzzleController : Component
         {
             piece.StartMove(this, targetPosition, useLocalSpace, time);
         }
-        if (targetPosition == piece.startPosition)
+        if (targetPosition == piece.StartPosition)
         {
             piece.Assemble();
-            movedPieces.Remove(id);
-            ungroupedPieces.Remove(id);
+            MovedPieces.Remove(id);
+            UngroupedPieces.Remove(id);
         }
         else
         {
@@ -295,29 +295,29 @@ public class PuzzleController : Component
     /// <summary>Sends a piece back to its place; a negative id picks a random loose piece that is out of place.</summary>
     public void ReturnPiece(int id, float time)
     {
-        if (id >= pieces.Length) return;
+        if (id >= Pieces.Length) return;
         if (id < 0)
         {
-            var candidates = enablePiecesGroups ? ungroupedPieces : movedPieces;
+            var candidates = EnablePiecesGroups ? UngroupedPieces : MovedPieces;
             if (candidates.Count == 0)
             {
                 Log.WarningWithContext(NoPieceToReturnWarning, Object);
                 return;
             }
-            id = candidates[random.Range(0, candidates.Count)];
+            id = candidates[Random.Range(0, candidates.Count)];
         }
-        var piece = pieces[id];
-        if (randomizeRotation) piece.transform.LocalRotation = piece.startRotation;
-        MovePiece(id, piece.startPosition, true, time);
+        var piece = Pieces[id];
+        if (RandomizeRotation) piece.Transform.LocalRotation = piece.StartRotation;
+        MovePiece(id, piece.StartPosition, true, time);
     }
 
     // ----- queries -----
 
     public bool IsAssembled()
     {
-        if (assembleInAnyPlace && enablePiecesGroups)
-            return ungroupedPieces.Count == 0 && CountGroups() == 1;
-        return movedPieces.Count == 0;
+        if (AssembleInAnyPlace && EnablePiecesGroups)
+            return UngroupedPieces.Count == 0 && CountGroups() == 1;
+        return MovedPieces.Count == 0;
     }
 
     private int CountGroups()
@@ -329,17 +329,17 @@ public class PuzzleController : Component
     }
 
     public bool IsPieceInPlace(int id, float distance, float rotation) =>
-        id >= 0 && id < pieces.Length && IsPieceInPlace(pieces[id], distance, rotation);
+        id >= 0 && id < Pieces.Length && IsPieceInPlace(Pieces[id], distance, rotation);
 
     public bool IsPieceInPlace(PuzzlePiece piece, float distance, float rotation)
     {
-        var place = Own.LocalToWorld(piece.startPosition);
-        var position = piece.transform.WorldPosition;
-        var near = fullyIn3D
+        var place = Own.LocalToWorld(piece.StartPosition);
+        var position = piece.Transform.WorldPosition;
+        var near = FullyIn3D
             ? Vector3.DistanceSquared(position, place) < distance * distance
             : Vector2.Distance(new Vector2(position.X, position.Y), new Vector2(place.X, place.Y)) < distance;
-        if (near && randomizeRotation)
-            near = MathF.Abs(piece.transform.LocalRotation.Z - piece.startRotation.Z) * DegreesPerRadian < rotation;
+        if (near && RandomizeRotation)
+            near = MathF.Abs(piece.Transform.LocalRotation.Z - piece.StartRotation.Z) * DegreesPerRadian < rotation;
         return near;
     }
 
@@ -349,25 +349,25 @@ public class PuzzleController : Component
         var point = new Vector2(pointerPosition.X, pointerPosition.Y);
         if (onlyMoved)
         {
-            for (var k = movedPieces.Count - 1; k >= 0; k--)
-                if (pieces[movedPieces[k]].renderer.WorldBounds.ContainsXY(point)) return movedPieces[k];
+            for (var k = MovedPieces.Count - 1; k >= 0; k--)
+                if (Pieces[MovedPieces[k]].Renderer.WorldBounds.ContainsXY(point)) return MovedPieces[k];
             return -1;
         }
-        for (var id = pieces.Length - 1; id >= 0; id--)
-            if (pieces[id].renderer.WorldBounds.ContainsXY(point)) return id;
+        for (var id = Pieces.Length - 1; id >= 0; id--)
+            if (Pieces[id].Renderer.WorldBounds.ContainsXY(point)) return id;
         return -1;
     }
 
-    public int GetPieceId(PuzzlePiece piece) => Array.IndexOf(pieces, piece);
+    public int GetPieceId(PuzzlePiece piece) => Array.IndexOf(Pieces, piece);
 
     public void CreateUngroupedPiecesList()
     {
-        ungroupedPieces.Clear();
-        foreach (var id in movedPieces)
-            if (pieces[id].transform.Parent == Own) ungroupedPieces.Add(id);
+        UngroupedPieces.Clear();
+        foreach (var id in MovedPieces)
+            if (Pieces[id].Transform.Parent == Own) UngroupedPieces.Add(id);
     }
 
-    public void UpdateUngroupedPiecesList() => ungroupedPieces.RemoveAll(id => pieces[id].transform.Parent != Own);
+    public void UpdateUngroupedPiecesList() => UngroupedPieces.RemoveAll(id => Pieces[id].Transform.Parent != Own);
 
     // ----- one step -----
 
@@ -375,198 +375,198 @@ public class PuzzleController : Component
     public virtual PuzzleState ProcessPuzzle(Vector3 pointerPosition, bool dragInput, float rotationDirection)
     {
         if (IsAssembled()) return PuzzleState.PuzzleAssembled;
-        state = PuzzleState.None;
+        State = PuzzleState.None;
         var pressed = dragInput || rotationDirection != 0f;
         var now = Time.Now;
 
         var grabRan = false;
-        if (pressed && currentPiece < 0)
+        if (pressed && CurrentPiece < 0)
         {
             grabRan = true;
-            if (now < grabTime + RegrabDelay) return PuzzleState.None;
-            currentPiece = GetPointedPieceId(pointerPosition, true);
-            if (currentPiece >= 0) Grab(pointerPosition, now);
+            if (now < GrabTime + RegrabDelay) return PuzzleState.None;
+            CurrentPiece = GetPointedPieceId(pointerPosition, true);
+            if (CurrentPiece >= 0) Grab(pointerPosition, now);
         }
 
-        if (!grabRan && swapPuzzleMode && Engine.Input.PrimaryDown && swapPiece < 0)
+        if (!grabRan && SwapPuzzleMode && Engine.Input.PrimaryDown && SwapPiece < 0)
         {
-            swapPiece = GetPointedPieceId(pointerPosition, true);
-            if (swapPiece >= 0 && swapPiece != currentPiece && currentPiece >= 0)
+            SwapPiece = GetPointedPieceId(pointerPosition, true);
+            if (SwapPiece >= 0 && SwapPiece != CurrentPiece && CurrentPiece >= 0)
             {
-                var held = pieces[currentPiece].transform.LocalPosition;
-                var other = pieces[swapPiece].transform.LocalPosition;
-                MovePiece(currentPiece, other, true, movementTime / 2f);
-                MovePiece(swapPiece, held, true, movementTime / 2f);
-                currentObject = null;
-                swapPiece = -1;
-                currentPiece = -1;
-                grabTime = now;
+                var held = Pieces[CurrentPiece].Transform.LocalPosition;
+                var other = Pieces[SwapPiece].Transform.LocalPosition;
+                MovePiece(CurrentPiece, other, true, MovementTime / 2f);
+                MovePiece(SwapPiece, held, true, MovementTime / 2f);
+                CurrentObject = null;
+                SwapPiece = -1;
+                CurrentPiece = -1;
+                GrabTime = now;
                 return PuzzleState.DropPiece;
             }
-            swapPiece = -1;
+            SwapPiece = -1;
         }
 
-        if (currentObject is null || currentPiece < 0) return PuzzleState.None;
-        var held0 = currentObject;
-        var piece = pieces[currentPiece];
+        if (CurrentObject is null || CurrentPiece < 0) return PuzzleState.None;
+        var held0 = CurrentObject;
+        var piece = Pieces[CurrentPiece];
 
         var hold = pressed;
-        if (alternativeDragging) hold = now < grabTime + RegrabDelay || !pressed;
+        if (AlternativeDragging) hold = now < GrabTime + RegrabDelay || !pressed;
 
         float y, r;
         if (Engine.Input.TouchCount > 0)
         {
-            y = pointerPosition.Y + piece.renderer.WorldBounds.Size.Y * mobileDragOffsetY;
+            y = pointerPosition.Y + piece.Renderer.WorldBounds.Size.Y * MobileDragOffsetY;
             r = rotationDirection;
         }
         else
         {
             y = pointerPosition.Y;
-            r = changeOnlyRotation ? 1f : rotationDirection;
+            r = ChangeOnlyRotation ? 1f : rotationDirection;
         }
 
-        if (!changeOnlyRotation && !swapPuzzleMode)
-            held0.WorldPosition = new Vector3(pointerPosition.X - pieceCenterOffset.X, y - pieceCenterOffset.Y, held0.WorldPosition.Z);
+        if (!ChangeOnlyRotation && !SwapPuzzleMode)
+            held0.WorldPosition = new Vector3(pointerPosition.X - PieceCenterOffset.X, y - PieceCenterOffset.Y, held0.WorldPosition.Z);
 
-        if (r != 0f && randomizeRotation && (!gradualRotation || now > timeToRotate))
+        if (r != 0f && RandomizeRotation && (!GradualRotation || now > TimeToRotate))
         {
-            var degrees = gradualRotation ? rotationSpeed : r * rotationSpeed * Time.DeltaTime;
-            held0.RotateAround(piece.renderer.WorldBounds.Centre, degrees);
-            timeToRotate = now + RotationStepDelay;
-            if (currentGroup is null) pieceCenterOffset = new Vector3(piece.GetPieceCenterOffset(), 0f);
-            state = PuzzleState.RotatePiece;
+            var degrees = GradualRotation ? RotationSpeed : r * RotationSpeed * Time.DeltaTime;
+            held0.RotateAround(piece.Renderer.WorldBounds.Centre, degrees);
+            TimeToRotate = now + RotationStepDelay;
+            if (CurrentGroup is null) PieceCenterOffset = new Vector3(piece.GetPieceCenterOffset(), 0f);
+            State = PuzzleState.RotatePiece;
         }
 
-        if (dragTiltSpeed > 0f)
+        if (DragTiltSpeed > 0f)
         {
             var q = held0.LocalRotation;
             var dt = Time.DeltaTime;
             held0.LocalRotation = new Quaternion(
-                MathX.Lerp(q.X, (oldPointerPosition.Y - y) * dragTiltSpeed, dt),
-                MathX.Lerp(q.Y, (oldPointerPosition.X - pointerPosition.X) * dragTiltSpeed, dt),
+                MathX.Lerp(q.X, (OldPointerPosition.Y - y) * DragTiltSpeed, dt),
+                MathX.Lerp(q.Y, (OldPointerPosition.X - pointerPosition.X) * DragTiltSpeed, dt),
                 q.Z, q.W);
-            oldPointerPosition = new Vector2(pointerPosition.X, y);
+            OldPointerPosition = new Vector2(pointerPosition.X, y);
         }
 
-        if (hold) return state;
+        if (hold) return State;
         Release(held0);
-        return state;
+        return State;
     }
 
     private void Grab(Vector3 pointer, double now)
     {
-        var piece = pieces[currentPiece];
-        if (enablePiecesGroups)
+        var piece = Pieces[CurrentPiece];
+        if (EnablePiecesGroups)
         {
-            currentObject = PuzzlePieceGroup.GetGroupObjectIfPossible(piece.transform);
-            currentGroup = currentObject.GetComponent<PuzzlePieceGroup>();
+            CurrentObject = PuzzlePieceGroup.GetGroupObjectIfPossible(piece.Transform);
+            CurrentGroup = CurrentObject.GetComponent<PuzzlePieceGroup>();
         }
         else
         {
-            currentObject = piece.transform;
-            currentGroup = null;
+            CurrentObject = piece.Transform;
+            CurrentGroup = null;
         }
-        currentObjectTransform = currentObject;
+        CurrentObjectTransform = CurrentObject;
         // A grabbed piece (or every member of a grabbed group) stops any glide it was on.
-        if (currentGroup is null) piece.StopMove();
-        else foreach (var member in currentGroup.puzzlePieces) member.StopMove();
+        if (CurrentGroup is null) piece.StopMove();
+        else foreach (var member in CurrentGroup.PuzzlePieces) member.StopMove();
 
-        if (currentGroup is not null) pieceCenterOffset = Vector3.Zero;
-        else if (centerDraggedPiece) pieceCenterOffset = new Vector3(piece.GetPieceCenterOffset(), 0f);
+        if (CurrentGroup is not null) PieceCenterOffset = Vector3.Zero;
+        else if (CenterDraggedPiece) PieceCenterOffset = new Vector3(piece.GetPieceCenterOffset(), 0f);
         else
         {
-            var position = piece.transform.WorldPosition;
-            pieceCenterOffset = new Vector3(pointer.X - position.X, pointer.Y - position.Y, 0f);
+            var position = piece.Transform.WorldPosition;
+            PieceCenterOffset = new Vector3(pointer.X - position.X, pointer.Y - position.Y, 0f);
         }
-        if (!changeOnlyRotation && !swapPuzzleMode)
+        if (!ChangeOnlyRotation && !SwapPuzzleMode)
         {
-            var z = currentObject.WorldPosition.Z;
-            currentObject.WorldPosition = new Vector3(pointer.X - pieceCenterOffset.X, pointer.Y - pieceCenterOffset.Y, z - dragOffsetZ);
+            var z = CurrentObject.WorldPosition.Z;
+            CurrentObject.WorldPosition = new Vector3(pointer.X - PieceCenterOffset.X, pointer.Y - PieceCenterOffset.Y, z - DragOffsetZ);
         }
-        state = PuzzleState.DragPiece;
-        grabTime = now;
+        State = PuzzleState.DragPiece;
+        GrabTime = now;
     }
 
     private void Release(SceneObject held)
     {
         var q = held.LocalRotation;
         held.LocalRotation = new Quaternion(0f, 0f, q.Z, q.W);
-        if (!changeOnlyRotation && !swapPuzzleMode)
+        if (!ChangeOnlyRotation && !SwapPuzzleMode)
         {
             var p = held.WorldPosition;
-            held.WorldPosition = new Vector3(p.X, p.Y, p.Z + dragOffsetZ);
+            held.WorldPosition = new Vector3(p.X, p.Y, p.Z + DragOffsetZ);
         }
 
-        var group = currentGroup;
-        if (enablePiecesGroups && !swapPuzzleMode)
+        var group = CurrentGroup;
+        if (EnablePiecesGroups && !SwapPuzzleMode)
         {
-            var current = pieces[currentPiece];
-            foreach (var id in movedPieces)
+            var current = Pieces[CurrentPiece];
+            foreach (var id in MovedPieces)
             {
-                if (id == currentPiece) continue;
-                var other = pieces[id];
-                if (group is not null && group.puzzlePieces.Contains(other)) continue;
-                var otherBounds = other.renderer.WorldBounds;
+                if (id == CurrentPiece) continue;
+                var other = Pieces[id];
+                if (group is not null && group.PuzzlePieces.Contains(other)) continue;
+                var otherBounds = other.Renderer.WorldBounds;
                 var touches = group is null
-                    ? otherBounds.Intersects(current.renderer.WorldBounds)
-                    : group.puzzlePieces.Exists(member => otherBounds.Intersects(member.renderer.WorldBounds));
-                if (touches) overlappedPieces.Add(other);
+                    ? otherBounds.Intersects(current.Renderer.WorldBounds)
+                    : group.PuzzlePieces.Exists(member => otherBounds.Intersects(member.Renderer.WorldBounds));
+                if (touches) OverlappedPieces.Add(other);
             }
             var merged = false;
-            foreach (var other in overlappedPieces)
+            foreach (var other in OverlappedPieces)
                 merged |= PuzzlePieceGroup.MergeGroupsOrPieces(current, other, this);
-            overlappedPieces.Clear();
+            OverlappedPieces.Clear();
             if (merged)
             {
                 UpdateUngroupedPiecesList();
-                state = PuzzleState.DropPiece;
+                State = PuzzleState.DropPiece;
                 // A piece that has just joined a group is judged with its group from here on.
-                group = PuzzlePieceGroup.GetGroupObjectIfPossible(current.transform).GetComponent<PuzzlePieceGroup>();
-                currentGroup = group;
-                currentObjectTransform = group?.Object ?? current.transform;
+                group = PuzzlePieceGroup.GetGroupObjectIfPossible(current.Transform).GetComponent<PuzzlePieceGroup>();
+                CurrentGroup = group;
+                CurrentObjectTransform = group?.Object ?? current.Transform;
             }
         }
 
         if (group is not null)
         {
-            if (invertedRules || IsPieceInPlace(group.puzzlePieces[0], allowedDistance, allowedRotation))
+            if (InvertedRules || IsPieceInPlace(group.PuzzlePieces[0], AllowedDistance, AllowedRotation))
             {
-                foreach (var member in group.puzzlePieces)
+                foreach (var member in group.PuzzlePieces)
                 {
-                    member.transform.SetParent(Own, keepWorldPose: true);
+                    member.Transform.SetParent(Own, keepWorldPose: true);
                     var id = GetPieceId(member);
-                    if (invertedRules) movedPieces.Remove(id);
-                    else ReturnPiece(id, movementTime);
+                    if (InvertedRules) MovedPieces.Remove(id);
+                    else ReturnPiece(id, MovementTime);
                 }
-                group.puzzlePieces.Clear();
+                group.PuzzlePieces.Clear();
                 Engine.Destroy(group.Object);
-                currentGroup = null;
-                state = PuzzleState.ReturnPiece;
+                CurrentGroup = null;
+                State = PuzzleState.ReturnPiece;
             }
             else
             {
-                state = PuzzleState.DropPiece;
+                State = PuzzleState.DropPiece;
             }
         }
         else
         {
-            if (swapPuzzleMode) return;
-            if (invertedRules || IsPieceInPlace(currentPiece, allowedDistance, allowedRotation))
+            if (SwapPuzzleMode) return;
+            if (InvertedRules || IsPieceInPlace(CurrentPiece, AllowedDistance, AllowedRotation))
             {
-                if (invertedRules) movedPieces.Remove(currentPiece);
-                else ReturnPiece(currentPiece, movementTime);
-                state = PuzzleState.ReturnPiece;
+                if (InvertedRules) MovedPieces.Remove(CurrentPiece);
+                else ReturnPiece(CurrentPiece, MovementTime);
+                State = PuzzleState.ReturnPiece;
             }
             else
             {
-                state = PuzzleState.DropPiece;
+                State = PuzzleState.DropPiece;
             }
         }
 
-        if (!swapPuzzleMode)
+        if (!SwapPuzzleMode)
         {
-            currentObject = null;
-            currentPiece = -1;
+            CurrentObject = null;
+            CurrentPiece = -1;
         }
     }
 }

@@ -7,7 +7,7 @@ using Qv.Platform.Rendering;
 namespace Qv.Game.Objects;
 
 /// <summary>
-/// The kit's run-time generator: cuts a picture into <see cref="cols"/> x <see cref="rows"/> jigsaw-shaped pieces
+/// The kit's run-time generator: cuts a picture into <see cref="Cols"/> x <see cref="Rows"/> jigsaw-shaped pieces
 /// (or rectangles), each a sprite with a thin outline as its first child, laid out assembled under a new
 /// <see cref="PuzzleController"/>. It remembers each generated size in the preferences under
 /// "Puzzle_" + image name + "_" + columns + "x" + rows (with "_X" and "_Y" holding the size).
@@ -16,29 +16,29 @@ public sealed class PuzzleGenerator : Component
 {
     public const string KeyPrefix = "Puzzle_";
 
-    public int cols = 4;
-    public int rows = 3;
+    public int Cols = 4;
+    public int Rows = 3;
 
     /// <summary>Width of the whole picture in world units; the height follows the picture's shape.</summary>
-    public float puzzleWidth = 6f;
+    public float PuzzleWidth = 6f;
 
-    public PuzzleAnchor anchoring = PuzzleAnchor.Center;
+    public PuzzleAnchor Anchoring = PuzzleAnchor.Center;
 
     /// <summary>Look of a piece out of place; null draws the plain picture.</summary>
-    public Material? pieceMaterial;
+    public Material? PieceMaterial;
 
     /// <summary>Look of a piece in its place.</summary>
-    public Material? pieceMaterial_assembled;
+    public Material? PieceMaterialAssembled;
 
     /// <summary>Knobs and sockets on the inner sides (readable pictures only); rectangles otherwise.</summary>
-    public bool jigsawEdges = true;
+    public bool JigsawEdges = true;
 
     /// <summary>Whether <see cref="CreatePuzzle"/> also makes a faint copy of the whole picture behind the pieces.</summary>
-    public bool generateBackground = true;
+    public bool GenerateBackground = true;
 
     /// <summary>The puzzle made last, and its background when one was made.</summary>
-    public PuzzleController? puzzle;
-    public SpriteRenderer? background;
+    public PuzzleController? Puzzle;
+    public SpriteRenderer? Background;
 
     /// <summary>False while a picture from a file is still being read.</summary>
     public bool IsReady { get; private set; } = true;
@@ -48,29 +48,29 @@ public sealed class PuzzleGenerator : Component
     /// <summary>Cuts the picture into a new, assembled puzzle object at the origin and records the size in the preferences.</summary>
     public PuzzleController CreatePuzzle(Texture image, string imageName)
     {
-        if (cols < 1 || rows < 1) throw new ArgumentOutOfRangeException(nameof(cols), $"a puzzle needs at least one column and one row, not {cols}x{rows}");
-        var root = Scene.CreateObject($"{SaveKey(imageName, cols, rows)}", active: false);
+        if (Cols < 1 || Rows < 1) throw new ArgumentOutOfRangeException(nameof(Cols), $"a puzzle needs at least one column and one row, not {Cols}x{Rows}");
+        var root = Scene.CreateObject($"{SaveKey(imageName, Cols, Rows)}", active: false);
         var controller = root.AddComponent<PuzzleController>();
-        controller.anchoring = anchoring;
-        controller.pieceMaterial_assembled = pieceMaterial_assembled;
-        Cut(root, image, imageName, cols, rows, puzzleWidth, anchoring, pieceMaterial, jigsawEdges);
-        puzzle = controller;
+        controller.Anchoring = Anchoring;
+        controller.PieceMaterialAssembled = PieceMaterialAssembled;
+        Cut(root, image, imageName, Cols, Rows, PuzzleWidth, Anchoring, PieceMaterial, JigsawEdges);
+        Puzzle = controller;
 
-        background = null;
-        if (generateBackground)
+        Background = null;
+        if (GenerateBackground)
         {
             var backgroundObject = Scene.CreateObject(imageName + " background", active: false);
-            background = backgroundObject.AddComponent<SpriteRenderer>();
-            var pixelsPerUnit = image.Width / image.PixelDensity / puzzleWidth;
-            background.Sprite = new Sprite(imageName, image) { PixelsPerUnit = pixelsPerUnit };
-            backgroundObject.LocalPosition = new Vector3(PictureCentre(image, puzzleWidth, anchoring), 0.5f);
+            Background = backgroundObject.AddComponent<SpriteRenderer>();
+            var pixelsPerUnit = image.Width / image.PixelDensity / PuzzleWidth;
+            Background.Sprite = new Sprite(imageName, image) { PixelsPerUnit = pixelsPerUnit };
+            backgroundObject.LocalPosition = new Vector3(PictureCentre(image, PuzzleWidth, Anchoring), 0.5f);
         }
 
         var preferences = Engine.Preferences;
-        var key = SaveKey(imageName, cols, rows);
+        var key = SaveKey(imageName, Cols, Rows);
         preferences.SetInt(key, 1);
-        preferences.SetInt(key + "_X", cols);
-        preferences.SetInt(key + "_Y", rows);
+        preferences.SetInt(key + "_X", Cols);
+        preferences.SetInt(key + "_Y", Rows);
         return controller;
     }
 
@@ -78,7 +78,7 @@ public sealed class PuzzleGenerator : Component
     public IEnumerator CreatePuzzleFromFile(string path)
     {
         IsReady = false;
-        puzzle = null;
+        Puzzle = null;
         yield return null;
         var image = Engine.Assets.Load<Texture>(path);
         if (image is null) Log.WarningWithContext($"The picture {path} could not be read", Object);
@@ -104,7 +104,7 @@ public sealed class PuzzleGenerator : Component
             : Vector2.Zero;
         var shaped = jigsawEdges && image.IsReadable && (columns > 1 || rowCount > 1);
         var layout = shaped
-            ? JigsawEdges.Draw(columns, rowCount, JigsawEdges.TabSize(pieceWidth, pieceHeight), StableSeed(imageName))
+            ? Objects.JigsawEdges.Draw(columns, rowCount, Objects.JigsawEdges.TabSize(pieceWidth, pieceHeight), StableSeed(imageName))
             : null;
         var outlineThickness = Math.Max(1, Math.Min(pieceWidth, pieceHeight) / 60);
         var outline = new Sprite("outline", Outline(pieceWidth, pieceHeight)) { PixelsPerUnit = pixelsPerUnit * image.PixelDensity };
@@ -118,9 +118,9 @@ public sealed class PuzzleGenerator : Component
                 var pieceOutline = outline;
                 if (layout is not null)
                 {
-                    var cut = JigsawEdges.CutPiece(image, layout, columns, rowCount, column, row, pieceWidth, pieceHeight);
+                    var cut = Objects.JigsawEdges.CutPiece(image, layout, columns, rowCount, column, row, pieceWidth, pieceHeight);
                     renderer.Sprite = new Sprite($"{imageName} {column},{row}", cut) { PixelsPerUnit = pixelsPerUnit * image.PixelDensity };
-                    pieceOutline = new Sprite("outline", JigsawEdges.Outline(cut, outlineThickness)) { PixelsPerUnit = pixelsPerUnit * image.PixelDensity };
+                    pieceOutline = new Sprite("outline", Objects.JigsawEdges.Outline(cut, outlineThickness)) { PixelsPerUnit = pixelsPerUnit * image.PixelDensity };
                 }
                 else
                 {

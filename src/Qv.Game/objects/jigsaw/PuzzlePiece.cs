@@ -13,27 +13,27 @@ public sealed class PuzzlePiece
     /// <summary>Squared distance at which a gliding piece counts as arrived (0.1 world units).</summary>
     public const float ArrivedDistanceSquared = 0.01f;
 
-    public SceneObject transform;
-    public Vector3 startPosition;
-    public Quaternion startRotation;
-    public Vector3 targetPosition;
-    public SpriteRenderer renderer;
-    public Vector3 size;
-    public Material? materialAssembled;
-    public Material? materialDefault;
+    public SceneObject Transform;
+    public Vector3 StartPosition;
+    public Quaternion StartRotation;
+    public Vector3 TargetPosition;
+    public SpriteRenderer Renderer;
+    public Vector3 Size;
+    public Material? MaterialAssembled;
+    public Material? MaterialDefault;
 
     private Routine? _move;
 
     public PuzzlePiece(SceneObject pieceTransform, Material? assembledMaterial)
     {
-        transform = pieceTransform;
-        startPosition = pieceTransform.LocalPosition;
-        startRotation = pieceTransform.LocalRotation;
-        renderer = pieceTransform.GetComponent<SpriteRenderer>()
+        Transform = pieceTransform;
+        StartPosition = pieceTransform.LocalPosition;
+        StartRotation = pieceTransform.LocalRotation;
+        Renderer = pieceTransform.GetComponent<SpriteRenderer>()
             ?? throw new ArgumentException($"{pieceTransform.Path} has no sprite renderer", nameof(pieceTransform));
-        materialDefault = renderer.Material;
-        materialAssembled = assembledMaterial;
-        size = renderer.WorldBounds.Size;
+        MaterialDefault = Renderer.Material;
+        MaterialAssembled = assembledMaterial;
+        Size = Renderer.WorldBounds.Size;
     }
 
     /// <summary>Whether a glide started by the controller is still under way.</summary>
@@ -42,26 +42,26 @@ public sealed class PuzzlePiece
     /// <summary>From the object's position to the middle of its picture, in x and y.</summary>
     public Vector2 GetPieceCenterOffset()
     {
-        var centre = renderer.WorldBounds.Centre;
-        var position = transform.WorldPosition;
+        var centre = Renderer.WorldBounds.Centre;
+        var position = Transform.WorldPosition;
         return new Vector2(centre.X - position.X, centre.Y - position.Y);
     }
 
     /// <summary>Glides the piece to <paramref name="target"/> by critically damped steps, one per frame.</summary>
     public IEnumerator Move(Vector3 target, bool inLocalSpace, float movementTime)
     {
-        targetPosition = target;
+        TargetPosition = target;
         var velocity = Vector3.Zero;
         while (true)
         {
-            var current = inLocalSpace ? transform.LocalPosition : transform.WorldPosition;
+            var current = inLocalSpace ? Transform.LocalPosition : Transform.WorldPosition;
             if (Vector3.DistanceSquared(current, target) <= ArrivedDistanceSquared)
             {
                 SetPosition(target, inLocalSpace);
-                if (target == startPosition) Assemble();
+                if (target == StartPosition) Assemble();
                 yield break;
             }
-            var next = MathX.SmoothDamp(current, target, ref velocity, movementTime, transform.Engine.Time.DeltaTime);
+            var next = MathX.SmoothDamp(current, target, ref velocity, movementTime, Transform.Engine.Time.DeltaTime);
             SetPosition(next, inLocalSpace);
             yield return null;
         }
@@ -82,22 +82,22 @@ public sealed class PuzzlePiece
 
     internal void SetPosition(Vector3 position, bool inLocalSpace)
     {
-        if (inLocalSpace) transform.LocalPosition = position;
-        else transform.WorldPosition = position;
+        if (inLocalSpace) Transform.LocalPosition = position;
+        else Transform.WorldPosition = position;
     }
 
     /// <summary>In its place: the outline (first child) hides and the assembled material shows.</summary>
     public void Assemble()
     {
-        if (transform.ChildCount > 0) transform.GetChild(0).SetActive(false);
-        renderer.Material = materialAssembled;
+        if (Transform.ChildCount > 0) Transform.GetChild(0).SetActive(false);
+        Renderer.Material = MaterialAssembled;
     }
 
     public void Disassemble()
     {
-        if (transform.ChildCount > 0) transform.GetChild(0).SetActive(true);
-        if (materialDefault is not null) renderer.Material = materialDefault;
+        if (Transform.ChildCount > 0) Transform.GetChild(0).SetActive(true);
+        if (MaterialDefault is not null) Renderer.Material = MaterialDefault;
     }
 
-    public override string ToString() => transform.Name;
+    public override string ToString() => Transform.Name;
 }

@@ -18,10 +18,10 @@ public sealed class PuzzlePieceGroup : Component
     /// <summary>How far beyond the average piece size a neighbour's place may lie.</summary>
     public const float NeighbourSlack = 1.1f;
 
-    public List<PuzzlePiece> puzzlePieces = new();
-    public SceneObject? thisTransform;
+    public List<PuzzlePiece> PuzzlePieces = new();
+    public SceneObject? ThisTransform;
 
-    protected override void OnCreate() => thisTransform = Object;
+    protected override void OnCreate() => ThisTransform = Object;
 
     /// <summary>The group object the piece's object belongs to, or the object itself.</summary>
     public static SceneObject GetGroupObjectIfPossible(SceneObject obj)
@@ -34,8 +34,8 @@ public sealed class PuzzlePieceGroup : Component
     /// <summary>Snaps piece1 (with its group) to piece2 when they are neighbours, joining them into one group.</summary>
     public static bool MergeGroupsOrPieces(PuzzlePiece piece1, PuzzlePiece piece2, PuzzleController controller)
     {
-        var g1 = GetGroupObjectIfPossible(piece1.transform);
-        var g2 = GetGroupObjectIfPossible(piece2.transform);
+        var g1 = GetGroupObjectIfPossible(piece1.Transform);
+        var g2 = GetGroupObjectIfPossible(piece2.Transform);
         if (g1 == g2) return false;
         var group1 = g1.GetComponent<PuzzlePieceGroup>();
         var group2 = g2.GetComponent<PuzzlePieceGroup>();
@@ -52,12 +52,12 @@ public sealed class PuzzlePieceGroup : Component
 
         if (group1 is not null && group2 is not null)
         {
-            foreach (var a in group1.puzzlePieces)
-                foreach (var b in group2.puzzlePieces)
+            foreach (var a in group1.PuzzlePieces)
+                foreach (var b in group2.PuzzlePieces)
                 {
                     if (!TryClampPieces(a, b, controller)) continue;
-                    foreach (var member in group2.puzzlePieces) group1.AddNewPiece(member);
-                    group2.puzzlePieces.Clear();
+                    foreach (var member in group2.PuzzlePieces) group1.AddNewPiece(member);
+                    group2.PuzzlePieces.Clear();
                     group1.RecalculateCenterAndTransformGroup();
                     controller.Engine.Destroy(g2);
                     return true;
@@ -67,7 +67,7 @@ public sealed class PuzzlePieceGroup : Component
 
         // One lone piece and one group: the lone piece is the one that moves, and it joins the group.
         var (lone, group) = group1 is null ? (piece1, group2!) : (piece2, group1);
-        foreach (var member in group.puzzlePieces)
+        foreach (var member in group.PuzzlePieces)
         {
             if (!TryClampPieces(lone, member, controller)) continue;
             group.AddNewPiece(lone);
@@ -84,33 +84,33 @@ public sealed class PuzzlePieceGroup : Component
     /// </summary>
     public static bool TryClampPieces(PuzzlePiece piece1, PuzzlePiece piece2, PuzzleController controller)
     {
-        var relative = piece1.transform.WorldRotation * Quaternion.Inverse(piece2.transform.WorldRotation);
-        if (MathF.Abs(MathX.DeltaAngle(0f, MathX.AngleZ(relative))) > controller.allowedRotation) return false;
+        var relative = piece1.Transform.WorldRotation * Quaternion.Inverse(piece2.Transform.WorldRotation);
+        if (MathF.Abs(MathX.DeltaAngle(0f, MathX.AngleZ(relative))) > controller.AllowedRotation) return false;
 
-        var dx = piece1.startPosition.X - piece2.startPosition.X;
-        var dy = piece1.startPosition.Y - piece2.startPosition.Y;
-        var width = (piece1.size.X + piece2.size.X) / 2f;
-        var height = (piece1.size.Y + piece2.size.Y) / 2f;
-        var distance = controller.groupingDistance;
+        var dx = piece1.StartPosition.X - piece2.StartPosition.X;
+        var dy = piece1.StartPosition.Y - piece2.StartPosition.Y;
+        var width = (piece1.Size.X + piece2.Size.X) / 2f;
+        var height = (piece1.Size.Y + piece2.Size.Y) / 2f;
+        var distance = controller.GroupingDistance;
         if (MathF.Abs(dx) > NeighbourSlack * width || MathF.Abs(dy) > NeighbourSlack * height) return false;
         if (MathF.Abs(dx) > distance && MathF.Abs(dy) > distance) return false;
 
-        var t1 = GetGroupObjectIfPossible(piece1.transform);
-        var t2 = GetGroupObjectIfPossible(piece2.transform);
-        var c1 = piece1.renderer.WorldBounds.Centre;
-        var c2 = piece2.renderer.WorldBounds.Centre;
+        var t1 = GetGroupObjectIfPossible(piece1.Transform);
+        var t2 = GetGroupObjectIfPossible(piece2.Transform);
+        var c1 = piece1.Renderer.WorldBounds.Centre;
+        var c2 = piece2.Renderer.WorldBounds.Centre;
         var savedRotation = t1.LocalRotation;
         t1.LocalRotation = t2.LocalRotation;
 
         // Where piece1 belongs relative to piece2, turned as piece1 now lies.
-        var angle = MathX.AngleZ(piece1.transform.WorldRotation) * MathF.PI / 180f;
+        var angle = MathX.AngleZ(piece1.Transform.WorldRotation) * MathF.PI / 180f;
         var (sin, cos) = MathF.SinCos(angle);
         var rx = dx * cos - dy * sin;
         var ry = dx * sin + dy * cos;
         var miss = new Vector2(c1.X - c2.X - rx, c1.Y - c2.Y - ry);
         if (miss.Length() <= distance)
         {
-            var d = piece1.transform.WorldPosition - piece2.transform.WorldPosition;
+            var d = piece1.Transform.WorldPosition - piece2.Transform.WorldPosition;
             t1.LocalPosition += new Vector3(rx - d.X, ry - d.Y, 0f);
             return true;
         }
@@ -120,9 +120,9 @@ public sealed class PuzzlePieceGroup : Component
 
     public void AddNewPiece(PuzzlePiece piece)
     {
-        if (puzzlePieces.Count == 0) Object.LocalRotation = piece.transform.LocalRotation;
-        puzzlePieces.Add(piece);
-        var z = piece.transform.LocalPosition.Z;
+        if (PuzzlePieces.Count == 0) Object.LocalRotation = piece.Transform.LocalRotation;
+        PuzzlePieces.Add(piece);
+        var z = piece.Transform.LocalPosition.Z;
         var own = Object.LocalPosition;
         if (z != own.Z) Object.LocalPosition = new Vector3(own.X, own.Y, z);
     }
@@ -130,18 +130,18 @@ public sealed class PuzzlePieceGroup : Component
     /// <summary>Puts the group at the middle of its members and holds them upright just in front of it, where they lie.</summary>
     public void RecalculateCenterAndTransformGroup()
     {
-        if (puzzlePieces.Count == 0) return;
+        if (PuzzlePieces.Count == 0) return;
         var parent = Object.Parent;
-        foreach (var piece in puzzlePieces) piece.transform.SetParent(parent, keepWorldPose: true);
+        foreach (var piece in PuzzlePieces) piece.Transform.SetParent(parent, keepWorldPose: true);
         var centre = Vector3.Zero;
-        foreach (var piece in puzzlePieces) centre += piece.renderer.WorldBounds.Centre;
-        Object.WorldPosition = centre / puzzlePieces.Count;
-        foreach (var piece in puzzlePieces)
+        foreach (var piece in PuzzlePieces) centre += piece.Renderer.WorldBounds.Centre;
+        Object.WorldPosition = centre / PuzzlePieces.Count;
+        foreach (var piece in PuzzlePieces)
         {
-            piece.transform.SetParent(Object, keepWorldPose: true);
-            piece.transform.LocalRotation = Quaternion.Identity;
-            var local = piece.transform.LocalPosition;
-            piece.transform.LocalPosition = new Vector3(local.X, local.Y, MemberDepth);
+            piece.Transform.SetParent(Object, keepWorldPose: true);
+            piece.Transform.LocalRotation = Quaternion.Identity;
+            var local = piece.Transform.LocalPosition;
+            piece.Transform.LocalPosition = new Vector3(local.X, local.Y, MemberDepth);
         }
     }
 }

@@ -5,6 +5,6 @@ namespace Qv.Game.Objects;
 /// <summary>One entry of a puzzle list: a puzzle template and, optionally, a background template.</summary>
 public sealed class Puzzles
 {
-    public PuzzleController? puzzle;
-    public SpriteRenderer? background;
+    public PuzzleController? Puzzle;
+    public SpriteRenderer? Background;
 }

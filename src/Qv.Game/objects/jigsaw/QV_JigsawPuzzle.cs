@@ -12,7 +12,7 @@ namespace Qv.Game.Objects;
 /// keeps the piece last taken inside <see cref="Bounds"/> and upright, and raises <see cref="OnComplete"/> once
 /// when the picture is assembled. Switched off and on again before it is finished, it carries on unchanged.
 /// </summary>
-public class QV_JigsawPuzzle : PuzzleController
+public class JigsawPuzzle : PuzzleController
 {
     public const string OnePieceWarning = "The jigsaw needs at least two pieces to keep the held piece inside its bounds";
 
@@ -45,7 +45,7 @@ public class QV_JigsawPuzzle : PuzzleController
 
     protected override void OnFrame()
     {
-        if (_puzzleFinished || pieces.Length == 0) return;
+        if (_puzzleFinished || Pieces.Length == 0) return;
         var camera = Camera ?? ViewCamera.Main(Engine);
         if (camera is null) return;
         var pointer = GetPointerPosition(camera);
@@ -73,15 +73,15 @@ public class QV_JigsawPuzzle : PuzzleController
     {
         var result = base.ProcessPuzzle(pointerPosition, dragInput, rotationDirection);
         if (result != PuzzleState.None) return result;
-        if (currentObjectTransform is not { IsAlive: true } held || Bounds is null) return PuzzleState.None;
-        if (pieces.Length < 2)
+        if (CurrentObjectTransform is not { IsAlive: true } held || Bounds is null) return PuzzleState.None;
+        if (Pieces.Length < 2)
         {
             if (!_warnedOnePiece) Log.WarningWithContext(OnePieceWarning, Object);
             _warnedOnePiece = true;
             return PuzzleState.None;
         }
         // The second piece's half size, whichever piece is held: every piece of a cut picture is about that size.
-        ClampInside(held, pieces[1].renderer.WorldBounds.Extents);
+        ClampInside(held, Pieces[1].Renderer.WorldBounds.Extents);
         return PuzzleState.None;
     }
 
@@ -90,7 +90,7 @@ public class QV_JigsawPuzzle : PuzzleController
     {
         base.DecomposePuzzle(allowForUnassembled, filterList);
         if (Bounds is null) return;
-        foreach (var piece in pieces) ClampInside(piece.transform, piece.renderer.WorldBounds.Extents);
+        foreach (var piece in Pieces) ClampInside(piece.Transform, piece.Renderer.WorldBounds.Extents);
     }
 
     private void ClampInside(Qv.Platform.Core.SceneObject target, Vector3 extents)

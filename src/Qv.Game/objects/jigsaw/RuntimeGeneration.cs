@@ -11,82 +11,82 @@ namespace Qv.Game.Objects;
 /// <summary>Regenerates the game controller's puzzle from a picture (or a picture file) with the generator's size, then starts it.</summary>
 public sealed class RuntimeGeneration : Component
 {
-    public Texture? image;
+    public Texture? Image;
 
     /// <summary>The name the picture is saved under; the texture's own name when empty.</summary>
-    public string imageName = "";
-    public bool generateBackground = true;
-    public bool clearOldSaves;
-    public string pathToImage = "";
-    public PuzzleGenerator? puzzleGenerator;
-    public GameController? gameController;
-    public Label? rows;
-    public Label? cols;
-    public Button? shuffleButton;
+    public string ImageNameOverride = "";
+    public bool GenerateBackground = true;
+    public bool ClearOldSaves;
+    public string PathToImage = "";
+    public PuzzleGenerator? PuzzleGenerator;
+    public GameController? GameController;
+    public Label? Rows;
+    public Label? Cols;
+    public Button? ShuffleButton;
 
     /// <summary>The name the current picture's puzzles are saved under.</summary>
-    public string? ImageName => image is null ? null : string.IsNullOrEmpty(imageName) ? image.Name : imageName;
+    public string? ImageName => Image is null ? null : string.IsNullOrEmpty(ImageNameOverride) ? Image.Name : ImageNameOverride;
 
     /// <summary>The routine that starts the new puzzle once it is ready, while it runs.</summary>
     public Routine? Pending { get; private set; }
 
     protected override void OnCreate()
     {
-        shuffleButton?.OnClick.AddListener(Shuffle);
+        ShuffleButton?.OnClick.AddListener(Shuffle);
     }
 
     public void GeneratePuzzle()
     {
-        if (puzzleGenerator is null || gameController is null)
+        if (PuzzleGenerator is null || GameController is null)
         {
             Log.WarningWithContext("Please assign <i>puzzleGenerator</i> and <i>gameController</i> to " + Object.Name + " <b>RuntimeGenerator</b>", Object);
             return;
         }
-        gameController.Enabled = false;
-        if (gameController.puzzle is { } old)
+        GameController.Enabled = false;
+        if (GameController.Puzzle is { } old)
         {
             Engine.Destroy(old.Object);
-            gameController.puzzle = null;
+            GameController.Puzzle = null;
         }
-        if (gameController.background is { } oldBackground)
+        if (GameController.Background is { } oldBackground)
         {
             Engine.Destroy(oldBackground.Object);
-            gameController.background = null;
+            GameController.Background = null;
         }
-        puzzleGenerator.generateBackground = generateBackground;
-        if (image is not null)
+        PuzzleGenerator.GenerateBackground = GenerateBackground;
+        if (Image is not null)
         {
             var name = ImageName!;
-            if (clearOldSaves) ClearSaves(name);
-            gameController.puzzle = puzzleGenerator.CreatePuzzle(image, name);
-            Pending = StartRoutine(StartWhenReady(puzzleGenerator, alreadyMade: true));
+            if (ClearOldSaves) ClearSaves(name);
+            GameController.Puzzle = PuzzleGenerator.CreatePuzzle(Image, name);
+            Pending = StartRoutine(StartWhenReady(PuzzleGenerator, alreadyMade: true));
         }
         else
         {
-            Pending = StartRoutine(StartWhenReady(puzzleGenerator, alreadyMade: false));
+            Pending = StartRoutine(StartWhenReady(PuzzleGenerator, alreadyMade: false));
         }
-        if (cols is not null) cols.Text = puzzleGenerator.cols.ToString(CultureInfo.InvariantCulture);
-        if (rows is not null) rows.Text = puzzleGenerator.rows.ToString(CultureInfo.InvariantCulture);
+        if (Cols is not null) Cols.Text = PuzzleGenerator.Cols.ToString(CultureInfo.InvariantCulture);
+        if (Rows is not null) Rows.Text = PuzzleGenerator.Rows.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Scatters the running puzzle again from its assembled state.</summary>
     public void Shuffle()
     {
-        if (gameController?.puzzle is { } running && running.IsAssembled()) gameController.StartPuzzle(running);
+        if (GameController?.Puzzle is { } running && running.IsAssembled()) GameController.StartPuzzle(running);
     }
 
     private IEnumerator StartWhenReady(PuzzleGenerator generator, bool alreadyMade)
     {
-        if (!alreadyMade) yield return generator.CreatePuzzleFromFile(pathToImage);
+        if (!alreadyMade) yield return generator.CreatePuzzleFromFile(PathToImage);
         while (!generator.IsReady) yield return null;
-        var controller = gameController!;
-        if (generator.puzzle is not { } made)
+        var controller = GameController!;
+        if (generator.Puzzle is not { } made)
         {
-            Log.WarningWithContext($"No puzzle could be made from {pathToImage}", Object);
+            Log.WarningWithContext($"No puzzle could be made from {PathToImage}", Object);
             yield break;
         }
-        controller.puzzle = null;
-        controller.SwitchPuzzle(made, generator.background);
+        controller.Puzzle = null;
+        controller.SwitchPuzzle(made, generator.Background);
         controller.Enabled = true;
         Pending = null;
     }
@@ -94,7 +94,7 @@ public sealed class RuntimeGeneration : Component
     private void ClearSaves(string name)
     {
         var preferences = Engine.Preferences;
-        var key = PuzzleGenerator.SaveKey(name, puzzleGenerator!.cols, puzzleGenerator.rows);
+        var key = PuzzleGenerator.SaveKey(name, PuzzleGenerator!.Cols, PuzzleGenerator.Rows);
         foreach (var suffix in new[] { "", "_X", "_Y", "_Positions" }) preferences.DeleteKey(key + suffix);
     }
 }

@@ -33,14 +33,14 @@ internal sealed class JigsawFixture
         Simulator = new PlayerSimulator(Host);
 
         var root = Scene.CreateObject("Jigsaw", active: false);
-        Controller = chapterJigsaw ? root.AddComponent<QV_JigsawPuzzle>() : root.AddComponent<PuzzleController>();
+        Controller = chapterJigsaw ? root.AddComponent<JigsawPuzzle>() : root.AddComponent<PuzzleController>();
         Assembled = new Material("assembled");
         Default = new Material("default");
-        Controller.pieceMaterial_assembled = Assembled;
+        Controller.PieceMaterialAssembled = Assembled;
         // Scatter areas that stay on the screen: x in [-4.5, -3] on the left, [2, 4] on the right.
-        Controller.horizontalAreasSize = new Vector3(2.5f, 5f, 5f);
+        Controller.HorizontalAreasSize = new Vector3(2.5f, 5f, 5f);
         PuzzleGenerator.Cut(root, Picture(columns * 100, rows * 100), "picture", columns, rows, columns, PuzzleAnchor.Center, Default);
-        if (withBounds && Controller is QV_JigsawPuzzle jigsaw)
+        if (withBounds && Controller is JigsawPuzzle jigsaw)
         {
             var boundsObject = Scene.CreateObject("Bounds");
             var area = boundsObject.AddComponent<BoxArea>();
@@ -57,12 +57,12 @@ internal sealed class JigsawFixture
     public Scene Scene { get; }
     public Camera Camera { get; }
     public PuzzleController Controller { get; }
-    public QV_JigsawPuzzle Jigsaw => (QV_JigsawPuzzle)Controller;
+    public JigsawPuzzle Jigsaw => (JigsawPuzzle)Controller;
     public Material Assembled { get; }
     public Material Default { get; }
     public Engine Engine => Host.Engine;
 
-    public PuzzlePiece Piece(int column, int row) => Controller.pieces[row * 3 + column];
+    public PuzzlePiece Piece(int column, int row) => Controller.Pieces[row * 3 + column];
 
     public static int Id(int column, int row) => row * 3 + column;
 
@@ -78,7 +78,7 @@ internal sealed class JigsawFixture
     public void Start()
     {
         Controller.Object.SetActive(true);
-        if (Controller is not QV_JigsawPuzzle)
+        if (Controller is not JigsawPuzzle)
         {
             Controller.Prepare();
             Controller.DecomposePuzzle(allowForUnassembled: true);
@@ -89,7 +89,7 @@ internal sealed class JigsawFixture
     /// <summary>Puts every piece at once on a spot of its own, clear of the picture and of the others: five on the left, four on the right.</summary>
     public void LayOutApart()
     {
-        for (var id = 0; id < Controller.pieces.Length; id++)
+        for (var id = 0; id < Controller.Pieces.Length; id++)
             Controller.MovePiece(id, Spot(id), false, 0f);
     }
 
@@ -110,7 +110,7 @@ internal sealed class JigsawFixture
     public List<PuzzleState> Drag(PuzzlePiece piece, Vector3 to, int frames = 3)
     {
         Host.Step(6);
-        var from = piece.renderer.WorldBounds.Centre;
+        var from = piece.Renderer.WorldBounds.Centre;
         var states = new List<PuzzleState> { Step(from, true) };
         for (var i = 1; i <= frames; i++) states.Add(Step(Vector3.Lerp(from, to, (float)i / frames), true));
         states.Add(Step(to, false));

@@ -17,7 +17,7 @@ public sealed class JigsawKitTests
     private readonly Camera _camera;
     private readonly SceneObject _kit;
     private readonly PuzzleGenerator _generator;
-    private readonly QV_JigsawGameController _game;
+    private readonly JigsawGameController _game;
     private readonly RuntimeGeneration _processor;
 
     public JigsawKitTests()
@@ -30,11 +30,11 @@ public sealed class JigsawKitTests
         _camera.IsMain = true;
         _kit = _scene.CreateObject("Kit");
         _generator = _kit.AddComponent<PuzzleGenerator>();
-        _game = _kit.AddComponent<QV_JigsawGameController>();
-        _game.gameCamera = _camera;
+        _game = _kit.AddComponent<JigsawGameController>();
+        _game.GameCamera = _camera;
         _processor = _kit.AddComponent<RuntimeGeneration>();
-        _processor.puzzleGenerator = _generator;
-        _processor.gameController = _game;
+        _processor.PuzzleGenerator = _generator;
+        _processor.GameController = _game;
     }
 
     private Logger Log => _host.Engine.Logger;
@@ -48,13 +48,13 @@ public sealed class JigsawKitTests
 
     private PuzzleController Generate(string name, int columns, int rows)
     {
-        _generator.cols = columns;
-        _generator.rows = rows;
-        _processor.image = Picture(name);
-        _processor.imageName = name;
+        _generator.Cols = columns;
+        _generator.Rows = rows;
+        _processor.Image = Picture(name);
+        _processor.ImageNameOverride = name;
         _processor.GeneratePuzzle();
         _host.Step();
-        return _game.puzzle ?? throw new InvalidOperationException("nothing was generated");
+        return _game.Puzzle ?? throw new InvalidOperationException("nothing was generated");
     }
 
     [Theory]
@@ -62,10 +62,10 @@ public sealed class JigsawKitTests
     [InlineData(2, 5)]
     public void The_generator_cuts_the_picture_into_columns_by_rows_laid_out_whole_and_remembers_the_size(int columns, int rows)
     {
-        _generator.cols = columns;
-        _generator.rows = rows;
-        _generator.puzzleWidth = 6f;
-        _generator.jigsawEdges = false;
+        _generator.Cols = columns;
+        _generator.Rows = rows;
+        _generator.PuzzleWidth = 6f;
+        _generator.JigsawEdges = false;
         var puzzle = _generator.CreatePuzzle(Picture("harbour"), "harbour");
 
         Assert.Equal("Puzzle_harbour_" + columns + "x" + rows, puzzle.Object.Name);
@@ -105,11 +105,11 @@ public sealed class JigsawKitTests
         template.SetActive(false);
         var generation = _scene.CreateObject("Generating", canvas.Object).AddComponent<UiRect>();
         var menu = _kit.AddComponent<LoadGeneratedPuzzles>();
-        menu.buttonTemplate = UiRect.Of(template);
-        menu.scroll = list;
-        menu.generationUI = generation;
-        menu.generationProcessor = _processor;
-        menu.sourceImages = images.Select(n => new Sprite(n, Picture(n))).ToArray();
+        menu.ButtonTemplate = UiRect.Of(template);
+        menu.Scroll = list;
+        menu.GenerationUI = generation;
+        menu.GenerationProcessor = _processor;
+        menu.SourceImages = images.Select(n => new Sprite(n, Picture(n))).ToArray();
         return menu;
     }
 
@@ -131,11 +131,11 @@ public sealed class JigsawKitTests
         var menu = Menu(out _, "seaside", "garden");
         _host.Step();
 
-        Assert.Equal([new Vector2(4, 3), new Vector2(6, 4)], menu.loadDatas);
+        Assert.Equal([new Vector2(4, 3), new Vector2(6, 4)], menu.LoadDatas);
         Assert.Equal(["0", "1"], menu.Buttons.Select(b => b.Object.Name));
         Assert.Equal(["seaside 4x3", "garden 6x4"], menu.Buttons.Select(b => b.Object.GetComponentInChildren<Label>()!.Text));
         Assert.Equal([-88f, -168f], menu.Buttons.Select(b => UiRect.Of(b.Object)!.AnchoredPosition.Y));
-        Assert.False(menu.generationUI!.Object.ActiveSelf);
+        Assert.False(menu.GenerationUI!.Object.ActiveSelf);
     }
 
     [Fact]
@@ -148,13 +148,13 @@ public sealed class JigsawKitTests
         menu.Buttons[1].OnClick.Raise();
         _host.Step();
 
-        var puzzle = _game.puzzle!;
+        var puzzle = _game.Puzzle!;
         Assert.Equal("Puzzle_garden_6x4", puzzle.Object.Name);
-        Assert.Equal(24, puzzle.pieces.Length);
-        Assert.Equal(24, puzzle.movedPieces.Count);
+        Assert.Equal(24, puzzle.Pieces.Length);
+        Assert.Equal(24, puzzle.MovedPieces.Count);
         Assert.True(_game.Enabled);
         Assert.False(list.Object.ActiveSelf);
-        Assert.Equal((6, 4), (_generator.cols, _generator.rows));
+        Assert.Equal((6, 4), (_generator.Cols, _generator.Rows));
     }
 
     [Fact]
@@ -163,13 +163,13 @@ public sealed class JigsawKitTests
         var wins = 0;
         _game.OnPuzzleAssembled.AddListener(() => wins++);
         var winScreen = _scene.CreateObject("Win", active: false);
-        _game.winUI = winScreen;
+        _game.WinUI = winScreen;
         var puzzle = Generate("harbour", 4, 3);
         _host.Step(10);
         for (var i = 0; i < 12; i++) _game.ShowHint();
         _host.Step();
         Assert.Equal(1, wins);
-        Assert.True(_game.gameFinished);
+        Assert.True(_game.GameFinished);
         Assert.True(winScreen.ActiveSelf);
         Assert.Equal(12, _host.Engine.Preferences.GetInt(puzzle.Object.Name + "_Positions"));
         _host.Step(20);
@@ -177,9 +177,9 @@ public sealed class JigsawKitTests
 
         // Shuffling the whole picture starts it afresh, and the next win is reported again.
         _processor.Shuffle();
-        Assert.False(_game.gameFinished);
+        Assert.False(_game.GameFinished);
         Assert.False(winScreen.ActiveSelf);
-        Assert.Equal(12, puzzle.movedPieces.Count);
+        Assert.Equal(12, puzzle.MovedPieces.Count);
         for (var i = 0; i < 12; i++) _game.ShowHint();
         _host.Step();
         Assert.Equal(2, wins);
@@ -188,11 +188,11 @@ public sealed class JigsawKitTests
     [Fact]
     public void Hints_run_out_at_the_limit()
     {
-        _game.hintLimit = 2;
+        _game.HintLimit = 2;
         var puzzle = Generate("harbour", 4, 3);
         for (var i = 0; i < 5; i++) _game.ShowHint();
-        Assert.Equal(10, puzzle.movedPieces.Count);
-        Assert.Equal(0, _game.remainingHints);
+        Assert.Equal(10, puzzle.MovedPieces.Count);
+        Assert.Equal(0, _game.RemainingHints);
     }
 
     [Fact]
@@ -200,15 +200,15 @@ public sealed class JigsawKitTests
     {
         var losses = 0;
         _game.OnPuzzleLost.AddListener(() => losses++);
-        _game.timer = 1f;
+        _game.Timer = 1f;
         var puzzle = Generate("harbour", 4, 3);
         _host.RunFor(1.2);
         Assert.Equal(1, losses);
-        Assert.True(_game.gameFinished);
-        var piece = puzzle.pieces[puzzle.movedPieces[^1]];
+        Assert.True(_game.GameFinished);
+        var piece = puzzle.Pieces[puzzle.MovedPieces[^1]];
         var player = new PlayerSimulator(_host);
-        player.Press(MouseAssembler.Screen(_camera, piece.renderer.WorldBounds.Centre));
-        Assert.Equal(-1, puzzle.currentPiece);
+        player.Press(MouseAssembler.Screen(_camera, piece.Renderer.WorldBounds.Centre));
+        Assert.Equal(-1, puzzle.CurrentPiece);
         _host.RunFor(1);
         Assert.Equal(1, losses);
     }
@@ -218,13 +218,13 @@ public sealed class JigsawKitTests
     {
         var wins = 0;
         _game.OnPuzzleAssembled.AddListener(() => wins++);
-        _game.fitToScreenAnchor = ScreenAnchor.Center;
+        _game.FitToScreenAnchor = ScreenAnchor.Center;
         var puzzle = Generate("harbour", 4, 3);
         _host.Step(20);
         var player = new PlayerSimulator(_host);
-        foreach (var piece in puzzle.pieces)
+        foreach (var piece in puzzle.Pieces)
         {
-            var box = piece.renderer.WorldBounds;
+            var box = piece.Renderer.WorldBounds;
             Assert.True(_camera.WorldView.Contains(new Vector2(box.Min.X, box.Min.Y)) && _camera.WorldView.Contains(new Vector2(box.Max.X, box.Max.Y)),
                 $"{piece} lies at {box}, outside the view {_camera.WorldView}");
         }
@@ -270,28 +270,28 @@ public sealed class JigsawKitTests
     {
         var templates = new[] { "harbour", "attic" }.Select(name =>
         {
-            _generator.cols = 3;
-            _generator.rows = 2;
+            _generator.Cols = 3;
+            _generator.Rows = 2;
             return _generator.CreatePuzzle(Picture(name), name);
         }).ToArray();
         var chooser = _kit.AddComponent<ChoosePuzzleFromList>();
-        chooser.gameController = _game;
-        chooser.puzzlePosition = new Vector3(0.5f, -0.25f, 0f);
-        chooser.puzzles = templates.Select(t => new Puzzles { puzzle = t }).ToArray();
+        chooser.GameController = _game;
+        chooser.PuzzlePosition = new Vector3(0.5f, -0.25f, 0f);
+        chooser.Puzzles = templates.Select(t => new Puzzles { Puzzle = t }).ToArray();
 
         chooser.SwitchPuzzle(1);
-        var first = _game.puzzle!;
+        var first = _game.Puzzle!;
         Assert.NotSame(templates[1], first);
         Assert.Equal(templates[1].Object.Name, first.Object.Name);
-        Assert.Equal(chooser.puzzlePosition, first.Object.LocalPosition);
-        Assert.Equal(6, first.movedPieces.Count);
+        Assert.Equal(chooser.PuzzlePosition, first.Object.LocalPosition);
+        Assert.Equal(6, first.MovedPieces.Count);
         Assert.All(templates, t => Assert.False(t.Object.ActiveSelf));
-        Assert.Empty(templates[1].movedPieces);
+        Assert.Empty(templates[1].MovedPieces);
 
         chooser.SwitchPuzzle(0);
         Assert.False(first.Object.ActiveSelf);
-        Assert.Equal(templates[0].Object.Name, _game.puzzle!.Object.Name);
-        Assert.Equal(0, chooser.activePuzzle);
+        Assert.Equal(templates[0].Object.Name, _game.Puzzle!.Object.Name);
+        Assert.Equal(0, chooser.ActivePuzzle);
     }
 
     [Fact]

@@ -37,9 +37,9 @@ public sealed class JigsawSandboxTests
 
         _player.Tap(Shown("1"));
         _player.Step(20);
-        var puzzle = game.puzzle!;
+        var puzzle = game.Puzzle!;
         Assert.Equal("Puzzle_garden_4x3", puzzle.Object.Name);
-        Assert.Equal(12, puzzle.movedPieces.Count);
+        Assert.Equal(12, puzzle.MovedPieces.Count);
         Assert.False(Shown("Canvas").Find("PuzzleList")!.ActiveSelf);
 
         MouseAssembler.Assemble(_player, puzzle, Camera.Main(_host.Engine)!);
@@ -62,8 +62,8 @@ public sealed class JigsawSandboxTests
             if (size == 4) _player.Tap(Shown("SizeSwitch"));
             _player.Step(20);
             var sandbox = _host.Scene.FindFirst<ObjectsSandboxController>()!;
-            var jigsaw = sandbox.StageWorldRoot(5)!.GetComponentInChildren<QV_JigsawPuzzle>()!;
-            Assert.Equal(size * size, jigsaw.pieces.Length);
+            var jigsaw = sandbox.StageWorldRoot(5)!.GetComponentInChildren<JigsawPuzzle>()!;
+            Assert.Equal(size * size, jigsaw.Pieces.Length);
 
             MouseAssembler.Assemble(_player, jigsaw, Camera.Main(_host.Engine)!);
             _player.Step(2);

@@ -11,12 +11,12 @@ internal static class MouseAssembler
     public static int Assemble(PlayerSimulator player, PuzzleController puzzle, Camera camera, int maxDrags = 40)
     {
         var drags = 0;
-        while (puzzle.movedPieces.Count > 0)
+        while (puzzle.MovedPieces.Count > 0)
         {
-            if (++drags > maxDrags) throw new InvalidOperationException($"{puzzle.movedPieces.Count} pieces still out of place after {maxDrags} drags");
-            var under = puzzle.pieces[puzzle.movedPieces[^1]].renderer.WorldBounds.Centre;
-            var taken = puzzle.pieces[puzzle.GetPointedPieceId(under, true)];
-            var place = puzzle.Object.LocalToWorld(taken.startPosition) + new Vector3(0.1f, -0.1f, 0f);
+            if (++drags > maxDrags) throw new InvalidOperationException($"{puzzle.MovedPieces.Count} pieces still out of place after {maxDrags} drags");
+            var under = puzzle.Pieces[puzzle.MovedPieces[^1]].Renderer.WorldBounds.Centre;
+            var taken = puzzle.Pieces[puzzle.GetPointedPieceId(under, true)];
+            var place = puzzle.Object.LocalToWorld(taken.StartPosition) + new Vector3(0.1f, -0.1f, 0f);
             player.Step(6);
             player.Press(Screen(camera, under));
             player.MoveTo(Screen(camera, place), 6);

@@ -7,7 +7,7 @@ namespace Qv.Game.Tests.Objects.Jigsaw;
 /// <summary>The piece controller driven directly with world pointers, one step per frame, on the 3 x 3 fixture.</summary>
 public sealed class PuzzleControllerTests
 {
-    private static Vector3 Centre(PuzzlePiece piece) => piece.renderer.WorldBounds.Centre;
+    private static Vector3 Centre(PuzzlePiece piece) => piece.Renderer.WorldBounds.Centre;
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector2.Distance(new Vector2(expected.X, expected.Y), new Vector2(actual.X, actual.Y)) <= tolerance,
@@ -18,19 +18,19 @@ public sealed class PuzzleControllerTests
     {
         var f = new JigsawFixture();
         f.Start();
-        Assert.Equal(9, f.Controller.pieces.Length);
+        Assert.Equal(9, f.Controller.Pieces.Length);
         Assert.Equal(PuzzleController.MainTag, f.Controller.Object.Tag);
-        Assert.Equal(new Vector3(-1.5f, -1.5f, 0f), f.Controller.puzzleBounds.Min);
-        Assert.Equal(new Vector3(1.5f, 1.5f, 0f), f.Controller.puzzleBounds.Max);
-        Assert.Equal(new Vector3(0.5f, 0f, 1f), f.Controller.horizontalAreaOffset);
-        Assert.Equal(JigsawFixture.Place(2, 0), f.Piece(2, 0).startPosition);
-        Assert.Equal(Enumerable.Range(0, 9), f.Controller.movedPieces.Order());
-        Assert.Equal(f.Controller.movedPieces.Order(), f.Controller.ungroupedPieces.Order());
-        foreach (var piece in f.Controller.pieces)
+        Assert.Equal(new Vector3(-1.5f, -1.5f, 0f), f.Controller.PuzzleBounds.Min);
+        Assert.Equal(new Vector3(1.5f, 1.5f, 0f), f.Controller.PuzzleBounds.Max);
+        Assert.Equal(new Vector3(0.5f, 0f, 1f), f.Controller.HorizontalAreaOffset);
+        Assert.Equal(JigsawFixture.Place(2, 0), f.Piece(2, 0).StartPosition);
+        Assert.Equal(Enumerable.Range(0, 9), f.Controller.MovedPieces.Order());
+        Assert.Equal(f.Controller.MovedPieces.Order(), f.Controller.UngroupedPieces.Order());
+        foreach (var piece in f.Controller.Pieces)
         {
-            var x = piece.transform.WorldPosition.X;
+            var x = piece.Transform.WorldPosition.X;
             Assert.True(x is >= -4.5f and <= -3f || x is >= 2f and <= 4f, $"{piece} lies at x {x}, outside the scatter areas");
-            Assert.Same(f.Default, piece.renderer.Material);
+            Assert.Same(f.Default, piece.Renderer.Material);
             Assert.False(piece.IsMoving);
         }
     }
@@ -42,7 +42,7 @@ public sealed class PuzzleControllerTests
         {
             var f = new JigsawFixture();
             f.Start();
-            return f.Controller.pieces.Select(p => p.transform.WorldPosition).ToArray();
+            return f.Controller.Pieces.Select(p => p.Transform.WorldPosition).ToArray();
         }
         Assert.Equal(Scatter(), Scatter());
     }
@@ -56,13 +56,13 @@ public sealed class PuzzleControllerTests
         var f = new JigsawFixture();
         f.Start();
         f.LayOutApart();
-        var first = f.Controller.pieces[0];
-        var second = f.Controller.pieces[5];
+        var first = f.Controller.Pieces[0];
+        var second = f.Controller.Pieces[5];
         Assert.Equal(PuzzleState.DragPiece, f.Step(Centre(first), true));
         Assert.Equal(PuzzleState.DropPiece, f.Step(Centre(first), false));
         f.Host.Step(framesAfterGrab - 2);
         Assert.Equal(expected, f.Step(Centre(second), true));
-        Assert.Equal(expected == PuzzleState.DragPiece ? 5 : -1, f.Controller.currentPiece);
+        Assert.Equal(expected == PuzzleState.DragPiece ? 5 : -1, f.Controller.CurrentPiece);
     }
 
     [Theory]
@@ -83,13 +83,13 @@ public sealed class PuzzleControllerTests
         Assert.Equal(expected, states[^1]);
         var returned = expected == PuzzleState.ReturnPiece;
         // Assembled at the start of the glide, not when it arrives.
-        Assert.Equal(returned ? f.Assembled : f.Default, piece.renderer.Material);
-        Assert.Equal(!returned, piece.transform.GetChild(0).ActiveSelf);
-        Assert.Equal(!returned, f.Controller.movedPieces.Contains(4));
+        Assert.Equal(returned ? f.Assembled : f.Default, piece.Renderer.Material);
+        Assert.Equal(!returned, piece.Transform.GetChild(0).ActiveSelf);
+        Assert.Equal(!returned, f.Controller.MovedPieces.Contains(4));
         f.Host.Step(30);
-        AssertNear(returned ? JigsawFixture.Place(1, 1) : dropped, piece.transform.WorldPosition);
-        Assert.Equal(-1, f.Controller.currentPiece);
-        Assert.Null(f.Controller.currentObject);
+        AssertNear(returned ? JigsawFixture.Place(1, 1) : dropped, piece.Transform.WorldPosition);
+        Assert.Equal(-1, f.Controller.CurrentPiece);
+        Assert.Null(f.Controller.CurrentObject);
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class PuzzleControllerTests
         f.LayOutApart();
         for (var id = 0; id < 8; id++) f.Controller.ReturnPiece(id, 0f);
         Assert.False(f.Controller.IsAssembled());
-        var states = f.Drag(f.Controller.pieces[8], JigsawFixture.Place(2, 2) + new Vector3(0.2f, 0.1f, 0));
+        var states = f.Drag(f.Controller.Pieces[8], JigsawFixture.Place(2, 2) + new Vector3(0.2f, 0.1f, 0));
         Assert.Equal([PuzzleState.DragPiece, PuzzleState.None, PuzzleState.None, PuzzleState.None, PuzzleState.ReturnPiece], states);
         Assert.True(f.Controller.IsAssembled());
         Assert.Equal(PuzzleState.PuzzleAssembled, f.Step(Vector3.Zero, false));
@@ -128,12 +128,12 @@ public sealed class PuzzleControllerTests
         var f = new JigsawFixture();
         f.Start();
         f.LayOutApart();
-        var piece = f.Controller.pieces[0];
+        var piece = f.Controller.Pieces[0];
         f.Controller.MovePiece(0, new Vector3(-3.9f, -3f, 0), false, 0.5f);
         f.Host.Step(2);
         f.Controller.MovePiece(0, new Vector3(3.4f, -3f, 0), false, 0.5f);
         f.Host.Step(200);
-        AssertNear(new Vector3(3.4f, -3f, 0), piece.transform.WorldPosition);
+        AssertNear(new Vector3(3.4f, -3f, 0), piece.Transform.WorldPosition);
 
         f.Controller.MovePiece(0, new Vector3(-3.9f, -3f, 0), false, 0.5f);
         f.Host.Step(2);
@@ -142,7 +142,7 @@ public sealed class PuzzleControllerTests
         Assert.Equal(PuzzleState.DragPiece, f.Step(held, true));
         for (var i = 0; i < 50; i++) f.Step(held, true);
         Assert.False(piece.IsMoving);
-        AssertNear(held, piece.transform.WorldPosition);
+        AssertNear(held, piece.Transform.WorldPosition);
     }
 
     [Theory]
@@ -150,7 +150,7 @@ public sealed class PuzzleControllerTests
     [InlineData(false)]
     public void Returning_a_random_piece_when_none_is_loose_warns_and_changes_nothing(bool groups)
     {
-        var f = new JigsawFixture(configure: c => c.enablePiecesGroups = groups);
+        var f = new JigsawFixture(configure: c => c.EnablePiecesGroups = groups);
         f.Start();
         for (var id = 0; id < 9; id++) f.Controller.ReturnPiece(id, 0f);
         f.Controller.ReturnPiece(-1, 0.1f);
@@ -164,10 +164,10 @@ public sealed class PuzzleControllerTests
         var f = new JigsawFixture();
         f.Start();
         f.Controller.ReturnPiece(9, 0f);
-        Assert.Equal(9, f.Controller.movedPieces.Count);
+        Assert.Equal(9, f.Controller.MovedPieces.Count);
         f.Controller.ReturnPiece(-1, 0f);
-        Assert.Equal(8, f.Controller.movedPieces.Count);
-        Assert.Equal(8, f.Controller.ungroupedPieces.Count);
+        Assert.Equal(8, f.Controller.MovedPieces.Count);
+        Assert.Equal(8, f.Controller.UngroupedPieces.Count);
     }
 
     [Theory]
@@ -206,8 +206,8 @@ public sealed class PuzzleControllerTests
         if (kind != "no renderer") extra.AddComponent<Qv.Platform.Rendering.SpriteRenderer>();
         if (kind == "group") extra.AddComponent<PuzzlePieceGroup>();
         f.Start();
-        Assert.Equal(9, f.Controller.pieces.Length);
-        Assert.DoesNotContain(f.Controller.pieces, p => p.transform == extra);
+        Assert.Equal(9, f.Controller.Pieces.Length);
+        Assert.DoesNotContain(f.Controller.Pieces, p => p.Transform == extra);
         Assert.Equal(kind == "no renderer", f.Engine.Logger.Contains(LogLevel.Warning, "has no sprite renderer"));
     }
 }

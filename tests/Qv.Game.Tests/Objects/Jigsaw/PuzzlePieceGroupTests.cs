@@ -10,7 +10,7 @@ public sealed class PuzzlePieceGroupTests
     /// <summary>Where the still piece lies while another is dropped next to it: clear of the picture and of the laid-out pieces.</summary>
     private static readonly Vector3 Table = new(-1.2f, -2.7f, -0.0015f);
 
-    private static Vector3 Centre(PuzzlePiece piece) => piece.renderer.WorldBounds.Centre;
+    private static Vector3 Centre(PuzzlePiece piece) => piece.Renderer.WorldBounds.Centre;
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector2.Distance(new Vector2(expected.X, expected.Y), new Vector2(actual.X, actual.Y)) <= tolerance,
@@ -30,9 +30,9 @@ public sealed class PuzzlePieceGroupTests
     /// <summary>Drags a piece (or its whole group) so that <paramref name="piece"/> ends at <paramref name="at"/>.</summary>
     private static List<PuzzleState> DropAt(JigsawFixture f, PuzzlePiece piece, Vector3 at)
     {
-        var group = PuzzlePieceGroup.GetGroupObjectIfPossible(piece.transform);
+        var group = PuzzlePieceGroup.GetGroupObjectIfPossible(piece.Transform);
         // A grabbed group has its middle on the pointer; a single piece is centred on it.
-        var handle = group == piece.transform ? Vector3.Zero : group.WorldPosition - piece.transform.WorldPosition;
+        var handle = group == piece.Transform ? Vector3.Zero : group.WorldPosition - piece.Transform.WorldPosition;
         return f.Drag(piece, at + handle);
     }
 
@@ -58,19 +58,19 @@ public sealed class PuzzlePieceGroupTests
         {
             var group = Assert.Single(groups);
             Assert.Equal(PuzzlePieceGroup.GroupName, group.Name);
-            Assert.Equal([still, dropped], group.GetComponent<PuzzlePieceGroup>()!.puzzlePieces.OrderBy(p => p == dropped));
-            Assert.Same(group, dropped.transform.Parent);
-            Assert.Same(group, still.transform.Parent);
-            AssertNear(Table, still.transform.WorldPosition);
-            AssertNear(Table + (JigsawFixture.Place(column, row) - JigsawFixture.Place(1, 1)), dropped.transform.WorldPosition);
-            Assert.DoesNotContain(JigsawFixture.Id(column, row), f.Controller.ungroupedPieces);
-            Assert.DoesNotContain(JigsawFixture.Id(1, 1), f.Controller.ungroupedPieces);
+            Assert.Equal([still, dropped], group.GetComponent<PuzzlePieceGroup>()!.PuzzlePieces.OrderBy(p => p == dropped));
+            Assert.Same(group, dropped.Transform.Parent);
+            Assert.Same(group, still.Transform.Parent);
+            AssertNear(Table, still.Transform.WorldPosition);
+            AssertNear(Table + (JigsawFixture.Place(column, row) - JigsawFixture.Place(1, 1)), dropped.Transform.WorldPosition);
+            Assert.DoesNotContain(JigsawFixture.Id(column, row), f.Controller.UngroupedPieces);
+            Assert.DoesNotContain(JigsawFixture.Id(1, 1), f.Controller.UngroupedPieces);
         }
         else
         {
             Assert.Empty(groups);
-            Assert.Same(f.Controller.Object, dropped.transform.Parent);
-            AssertNear(Table + new Vector3(dx, dy, 0), dropped.transform.WorldPosition);
+            Assert.Same(f.Controller.Object, dropped.Transform.Parent);
+            AssertNear(Table + new Vector3(dx, dy, 0), dropped.Transform.WorldPosition);
         }
     }
 
@@ -88,7 +88,7 @@ public sealed class PuzzlePieceGroupTests
         f.Controller.MovePiece(JigsawFixture.Id(still.C, still.R), at, false, 0f);
         var offset = JigsawFixture.Place(dropped.C, dropped.R) - JigsawFixture.Place(still.C, still.R);
         DropAt(f, f.Piece(dropped.C, dropped.R), at + offset * 0.9f);
-        return f.Piece(still.C, still.R).transform.Parent!.GetComponent<PuzzlePieceGroup>()
+        return f.Piece(still.C, still.R).Transform.Parent!.GetComponent<PuzzlePieceGroup>()
             ?? throw new InvalidOperationException("the pair did not snap");
     }
 
@@ -97,12 +97,12 @@ public sealed class PuzzlePieceGroupTests
     {
         var f = Laid();
         var group = Pair(f, (1, 1), (2, 1), Table);
-        var middle = f.Piece(1, 1).transform.WorldPosition;
+        var middle = f.Piece(1, 1).Transform.WorldPosition;
         DropAt(f, f.Piece(0, 1), Table + new Vector3(-0.85f, 0.1f, 0f));
         Assert.Single(Groups(f));
-        Assert.Equal(3, group.puzzlePieces.Count);
-        AssertNear(middle, f.Piece(1, 1).transform.WorldPosition);
-        AssertNear(Table + new Vector3(-1f, 0f, 0f), f.Piece(0, 1).transform.WorldPosition);
+        Assert.Equal(3, group.PuzzlePieces.Count);
+        AssertNear(middle, f.Piece(1, 1).Transform.WorldPosition);
+        AssertNear(Table + new Vector3(-1f, 0f, 0f), f.Piece(0, 1).Transform.WorldPosition);
     }
 
     [Fact]
@@ -114,9 +114,9 @@ public sealed class PuzzlePieceGroupTests
         f.Controller.MovePiece(JigsawFixture.Id(0, 1), new Vector3(-1.7f, -2.6f, -0.002f), false, 0f);
         var dropAt = new Vector3(-0.85f, -2.75f, 0f);
         DropAt(f, f.Piece(1, 1), dropAt);
-        Assert.Equal(3, group.puzzlePieces.Count);
-        AssertNear(dropAt, f.Piece(1, 1).transform.WorldPosition);
-        AssertNear(dropAt + new Vector3(-1f, 0f, 0f), lone.transform.WorldPosition);
+        Assert.Equal(3, group.PuzzlePieces.Count);
+        AssertNear(dropAt, f.Piece(1, 1).Transform.WorldPosition);
+        AssertNear(dropAt + new Vector3(-1f, 0f, 0f), lone.Transform.WorldPosition);
     }
 
     [Fact]
@@ -130,12 +130,12 @@ public sealed class PuzzlePieceGroupTests
         f.Host.Step();
         var remaining = Assert.Single(Groups(f));
         var merged = remaining.GetComponent<PuzzlePieceGroup>()!;
-        Assert.Equal(4, merged.puzzlePieces.Count);
+        Assert.Equal(4, merged.PuzzlePieces.Count);
         Assert.True(merged == upper || merged == lower);
-        Assert.All(merged.puzzlePieces, p => Assert.Same(remaining, p.transform.Parent));
-        var anchor = f.Piece(1, 1).transform.WorldPosition;
+        Assert.All(merged.PuzzlePieces, p => Assert.Same(remaining, p.Transform.Parent));
+        var anchor = f.Piece(1, 1).Transform.WorldPosition;
         foreach (var (c, r) in new[] { (1, 0), (2, 0), (2, 1) })
-            AssertNear(anchor + (JigsawFixture.Place(c, r) - JigsawFixture.Place(1, 1)), f.Piece(c, r).transform.WorldPosition);
+            AssertNear(anchor + (JigsawFixture.Place(c, r) - JigsawFixture.Place(1, 1)), f.Piece(c, r).Transform.WorldPosition);
     }
 
     [Fact]
@@ -151,9 +151,9 @@ public sealed class PuzzlePieceGroupTests
     {
         var f = Laid();
         var group = Pair(f, (1, 1), (2, 1), Table);
-        var first = group.puzzlePieces[0];
+        var first = group.PuzzlePieces[0];
         var firstId = f.Controller.GetPieceId(first);
-        var states = DropAt(f, first, f.Controller.Object.LocalToWorld(first.startPosition) + new Vector3(0.3f, -0.2f, 0f));
+        var states = DropAt(f, first, f.Controller.Object.LocalToWorld(first.StartPosition) + new Vector3(0.3f, -0.2f, 0f));
         Assert.Equal(PuzzleState.ReturnPiece, states[^1]);
         f.Host.Step(30);
         Assert.Empty(Groups(f));
@@ -161,13 +161,13 @@ public sealed class PuzzlePieceGroupTests
         foreach (var (c, r) in new[] { (1, 1), (2, 1) })
         {
             var piece = f.Piece(c, r);
-            Assert.Same(f.Controller.Object, piece.transform.Parent);
-            AssertNear(JigsawFixture.Place(c, r), piece.transform.WorldPosition);
-            Assert.Same(f.Assembled, piece.renderer.Material);
-            Assert.DoesNotContain(JigsawFixture.Id(c, r), f.Controller.movedPieces);
+            Assert.Same(f.Controller.Object, piece.Transform.Parent);
+            AssertNear(JigsawFixture.Place(c, r), piece.Transform.WorldPosition);
+            Assert.Same(f.Assembled, piece.Renderer.Material);
+            Assert.DoesNotContain(JigsawFixture.Id(c, r), f.Controller.MovedPieces);
         }
         Assert.True(firstId >= 0);
-        Assert.Equal(7, f.Controller.movedPieces.Count);
+        Assert.Equal(7, f.Controller.MovedPieces.Count);
     }
 
     [Fact]
@@ -183,8 +183,8 @@ public sealed class PuzzlePieceGroupTests
         Assert.Empty(Groups(f));
         foreach (var (c, r) in new[] { (1, 1), (2, 1) })
         {
-            Assert.Same(f.Controller.Object, f.Piece(c, r).transform.Parent);
-            AssertNear(JigsawFixture.Place(c, r), f.Piece(c, r).transform.WorldPosition);
+            Assert.Same(f.Controller.Object, f.Piece(c, r).Transform.Parent);
+            AssertNear(JigsawFixture.Place(c, r), f.Piece(c, r).Transform.WorldPosition);
         }
     }
 
@@ -193,7 +193,7 @@ public sealed class PuzzlePieceGroupTests
     {
         var f = Laid();
         var group = Pair(f, (1, 1), (2, 1), Table);
-        var states = DropAt(f, group.puzzlePieces[0], Table + new Vector3(0.3f, 0.5f, 0f));
+        var states = DropAt(f, group.PuzzlePieces[0], Table + new Vector3(0.3f, 0.5f, 0f));
         Assert.Equal(PuzzleState.DropPiece, states[^1]);
         Assert.Single(Groups(f));
     }
@@ -201,17 +201,17 @@ public sealed class PuzzlePieceGroupTests
     [Fact]
     public void With_assembly_anywhere_one_group_of_every_piece_is_the_whole_picture()
     {
-        var f = new JigsawFixture(configure: c => c.assembleInAnyPlace = true);
+        var f = new JigsawFixture(configure: c => c.AssembleInAnyPlace = true);
         f.Start();
         f.LayOutApart();
         f.Controller.MovePiece(0, new Vector3(-2.5f, 2.5f, -0.001f), false, 0f);
         var order = new[] { (1, 0), (2, 0), (0, 1), (1, 1), (2, 1), (0, 2), (1, 2), (2, 2) };
         foreach (var (c, r) in order)
         {
-            Assert.False(f.Controller.IsAssembled(), $"before {c},{r}: ungrouped {string.Join(" ", f.Controller.ungroupedPieces)} groups {Groups(f).Count}");
+            Assert.False(f.Controller.IsAssembled(), $"before {c},{r}: ungrouped {string.Join(" ", f.Controller.UngroupedPieces)} groups {Groups(f).Count}");
             var neighbour = c > 0 ? f.Piece(c - 1, r) : f.Piece(c, r - 1);
             var offset = JigsawFixture.Place(c, r) - JigsawFixture.Place(c > 0 ? c - 1 : c, c > 0 ? r : r - 1);
-            DropAt(f, f.Piece(c, r), neighbour.transform.WorldPosition + offset * 0.95f);
+            DropAt(f, f.Piece(c, r), neighbour.Transform.WorldPosition + offset * 0.95f);
         }
         f.Host.Step();
         Assert.Single(Groups(f));

@@ -24,7 +24,7 @@ public sealed class QV_JigsawPuzzleTests
     private static void MouseDrag(JigsawFixture f, PuzzlePiece piece, Vector3 to)
     {
         f.Host.Step(6);
-        f.Simulator.Press(JigsawFixture.ToScreen(piece.renderer.WorldBounds.Centre));
+        f.Simulator.Press(JigsawFixture.ToScreen(piece.Renderer.WorldBounds.Centre));
         f.Simulator.MoveTo(JigsawFixture.ToScreen(to), 4);
         f.Simulator.Release();
     }
@@ -32,19 +32,19 @@ public sealed class QV_JigsawPuzzleTests
     [Fact]
     public void Switching_on_scatters_and_puts_the_pieces_inside_the_bounds_upright_where_they_are_at_that_moment()
     {
-        var f = new JigsawFixture(chapterJigsaw: true, configure: c => c.randomizeRotation = true);
+        var f = new JigsawFixture(chapterJigsaw: true, configure: c => c.RandomizeRotation = true);
         f.Controller.Object.SetActive(true);
-        Assert.Equal(9, f.Controller.movedPieces.Count);
-        foreach (var piece in f.Controller.pieces)
+        Assert.Equal(9, f.Controller.MovedPieces.Count);
+        foreach (var piece in f.Controller.Pieces)
         {
-            var p = piece.transform.WorldPosition;
+            var p = piece.Transform.WorldPosition;
             Assert.InRange(p.X, -4f, 4f);
             Assert.InRange(p.Y, -3f, 3f);
             Assert.True(piece.IsMoving);
         }
         // The glides carry on to their spots; nothing turns the pieces again.
         f.Host.Step(30);
-        Assert.All(f.Controller.pieces, p => Assert.Equal(0f, Qv.Platform.Maths.MathX.AngleZ(p.transform.WorldRotation), 3));
+        Assert.All(f.Controller.Pieces, p => Assert.Equal(0f, Qv.Platform.Maths.MathX.AngleZ(p.Transform.WorldRotation), 3));
     }
 
     [Fact]
@@ -55,8 +55,8 @@ public sealed class QV_JigsawPuzzleTests
         f.Jigsaw.OnComplete.AddListener(() => completions++);
         for (var id = 0; id < 8; id++) f.Controller.ReturnPiece(id, 0f);
         f.Host.Step(6);
-        var last = f.Controller.pieces[8];
-        f.Simulator.Press(JigsawFixture.ToScreen(last.renderer.WorldBounds.Centre));
+        var last = f.Controller.Pieces[8];
+        f.Simulator.Press(JigsawFixture.ToScreen(last.Renderer.WorldBounds.Centre));
         f.Simulator.MoveTo(JigsawFixture.ToScreen(JigsawFixture.Place(2, 2) + new Vector3(0.2f, -0.1f, 0)), 4);
         f.Input.ReleasePrimary();
         f.Host.Step();
@@ -77,19 +77,19 @@ public sealed class QV_JigsawPuzzleTests
         var f = Started();
         var completions = 0;
         f.Jigsaw.OnComplete.AddListener(() => completions++);
-        while (f.Controller.movedPieces.Count > 0)
+        while (f.Controller.MovedPieces.Count > 0)
         {
-            var id = f.Controller.movedPieces[^1];
-            var piece = f.Controller.pieces[id];
-            var top = f.Controller.GetPointedPieceId(piece.renderer.WorldBounds.Centre, true);
-            MouseDrag(f, f.Controller.pieces[top], f.Controller.Object.LocalToWorld(f.Controller.pieces[top].startPosition) + new Vector3(0.1f, 0.1f, 0));
+            var id = f.Controller.MovedPieces[^1];
+            var piece = f.Controller.Pieces[id];
+            var top = f.Controller.GetPointedPieceId(piece.Renderer.WorldBounds.Centre, true);
+            MouseDrag(f, f.Controller.Pieces[top], f.Controller.Object.LocalToWorld(f.Controller.Pieces[top].StartPosition) + new Vector3(0.1f, 0.1f, 0));
         }
         f.Host.Step(30);
         Assert.Equal(1, completions);
-        foreach (var piece in f.Controller.pieces)
+        foreach (var piece in f.Controller.Pieces)
         {
-            AssertNear(piece.startPosition, piece.transform.WorldPosition, 1e-3f);
-            Assert.Same(f.Assembled, piece.renderer.Material);
+            AssertNear(piece.StartPosition, piece.Transform.WorldPosition, 1e-3f);
+            Assert.Same(f.Assembled, piece.Renderer.Material);
         }
     }
 
@@ -101,8 +101,8 @@ public sealed class QV_JigsawPuzzleTests
         var f = Started();
         f.LayOutApart();
         f.Host.Step(6);
-        var piece = f.Controller.pieces[4];
-        var from = JigsawFixture.ToScreen(piece.renderer.WorldBounds.Centre);
+        var piece = f.Controller.Pieces[4];
+        var from = JigsawFixture.ToScreen(piece.Renderer.WorldBounds.Centre);
         var to = JigsawFixture.ToScreen(new Vector3(0.3f, -2.5f, 0));
         if (touch)
         {
@@ -119,8 +119,8 @@ public sealed class QV_JigsawPuzzleTests
             f.Simulator.Press(from);
             f.Simulator.MoveTo(to, 4);
         }
-        Assert.Equal(4, f.Controller.currentPiece);
-        AssertNear(new Vector3(0.3f, -2.5f + lift, 0), piece.transform.WorldPosition, 1e-3f);
+        Assert.Equal(4, f.Controller.CurrentPiece);
+        AssertNear(new Vector3(0.3f, -2.5f + lift, 0), piece.Transform.WorldPosition, 1e-3f);
     }
 
     [Fact]
@@ -131,14 +131,14 @@ public sealed class QV_JigsawPuzzleTests
             configure: c => c.Object.GetChild(1).LocalScale = new Vector3(2f, 1f, 1f));
         f.Start();
         f.Host.Step(6);
-        var held = f.Controller.pieces[0];
-        f.Simulator.Press(JigsawFixture.ToScreen(held.renderer.WorldBounds.Centre));
+        var held = f.Controller.Pieces[0];
+        f.Simulator.Press(JigsawFixture.ToScreen(held.Renderer.WorldBounds.Centre));
         f.Simulator.MoveTo(new Vector2(995, 795), 6);
         // Bounds are 9 x 7 about the origin; the second piece's half size is (1, 0.5).
-        AssertNear(new Vector3(3.5f, 3f, 0), held.transform.WorldPosition, 1e-3f);
+        AssertNear(new Vector3(3.5f, 3f, 0), held.Transform.WorldPosition, 1e-3f);
         f.Simulator.Release();
         f.Host.Step(3);
-        AssertNear(new Vector3(3.5f, 3f, 0), held.transform.WorldPosition, 1e-3f);
+        AssertNear(new Vector3(3.5f, 3f, 0), held.Transform.WorldPosition, 1e-3f);
     }
 
     [Fact]
@@ -149,7 +149,7 @@ public sealed class QV_JigsawPuzzleTests
         f.Host.Step(6);
         var canvas = f.Scene.CreateObject("Canvas").AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(1000, 800);
-        var target = JigsawFixture.ToScreen(f.Controller.pieces[6].renderer.WorldBounds.Centre);
+        var target = JigsawFixture.ToScreen(f.Controller.Pieces[6].Renderer.WorldBounds.Centre);
         var buttonObject = f.Scene.CreateObject("Home", canvas.Object);
         var rect = buttonObject.AddComponent<UiRect>();
         rect.SizeDelta = new Vector2(60, 60);
@@ -159,7 +159,7 @@ public sealed class QV_JigsawPuzzleTests
         buttonObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
         f.Host.Step();
         f.Simulator.Press(target);
-        Assert.Equal(6, f.Controller.currentPiece);
+        Assert.Equal(6, f.Controller.CurrentPiece);
         f.Simulator.Release();
         Assert.Equal(1, clicks);
     }
@@ -172,15 +172,15 @@ public sealed class QV_JigsawPuzzleTests
         MouseDrag(f, f.Piece(1, 1), new Vector3(-1.2f, -2.7f, 0));
         MouseDrag(f, f.Piece(2, 1), new Vector3(-0.3f, -2.6f, 0));
         Assert.Single(f.Controller.Object.Children, c => c.GetComponent<PuzzlePieceGroup>() is not null);
-        var before = f.Controller.pieces.Select(p => (p.transform.WorldPosition, p.startPosition)).ToArray();
+        var before = f.Controller.Pieces.Select(p => (p.Transform.WorldPosition, p.StartPosition)).ToArray();
 
         f.Controller.Object.SetActive(false);
         f.Host.Step(3);
         f.Controller.Object.SetActive(true);
         f.Host.Step(3);
 
-        Assert.Equal(9, f.Controller.pieces.Length);
-        Assert.Equal(before, f.Controller.pieces.Select(p => (p.transform.WorldPosition, p.startPosition)));
+        Assert.Equal(9, f.Controller.Pieces.Length);
+        Assert.Equal(before, f.Controller.Pieces.Select(p => (p.Transform.WorldPosition, p.StartPosition)));
         MouseDrag(f, f.Piece(0, 0), JigsawFixture.Place(0, 0) + new Vector3(0.1f, 0, 0));
         Assert.Equal(PuzzleState.ReturnPiece, f.Jigsaw.LastState);
         MouseDrag(f, f.Piece(0, 2), JigsawFixture.Place(1, 1));
@@ -199,8 +199,8 @@ public sealed class QV_JigsawPuzzleTests
         f.Controller.Object.SetActive(false);
         f.Controller.Object.SetActive(true);
         Assert.False(f.Jigsaw.IsFinished);
-        Assert.Equal(9, f.Controller.movedPieces.Count);
-        Assert.All(f.Controller.pieces, p => Assert.Equal(p.startPosition, f.Controller.pieces[f.Controller.GetPieceId(p)].startPosition));
+        Assert.Equal(9, f.Controller.MovedPieces.Count);
+        Assert.All(f.Controller.Pieces, p => Assert.Equal(p.StartPosition, f.Controller.Pieces[f.Controller.GetPieceId(p)].StartPosition));
         for (var id = 0; id < 9; id++) f.Controller.ReturnPiece(id, 0f);
         f.Host.Step(2);
         Assert.Equal(2, completions);
@@ -211,11 +211,11 @@ public sealed class QV_JigsawPuzzleTests
     {
         var f = Started(columns: 1, rows: 1);
         f.Host.Step(6);
-        var piece = f.Controller.pieces[0];
-        f.Simulator.Press(JigsawFixture.ToScreen(piece.renderer.WorldBounds.Centre));
+        var piece = f.Controller.Pieces[0];
+        f.Simulator.Press(JigsawFixture.ToScreen(piece.Renderer.WorldBounds.Centre));
         f.Simulator.MoveTo(new Vector2(500, 100), 4);
         f.Simulator.Release();
-        Assert.True(f.Engine.Logger.Contains(LogLevel.Warning, QV_JigsawPuzzle.OnePieceWarning));
+        Assert.True(f.Engine.Logger.Contains(LogLevel.Warning, JigsawPuzzle.OnePieceWarning));
         Assert.DoesNotContain(f.Engine.Logger.History, e => e.Level == LogLevel.Error);
     }
 }
