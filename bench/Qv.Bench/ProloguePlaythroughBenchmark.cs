@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Qv.Game;
-using Qv.Game.Core;
 using Qv.Game.Objects;
 using Qv.Platform.Hosting;
 

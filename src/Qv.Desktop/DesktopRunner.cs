@@ -1,8 +1,9 @@
+using Qv.Game;
 using Qv.Platform.Core;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Rendering;
 using Qv.Platform.Text;
-using Qv.Game;
+using Qv.Tools;
 using Raylib_cs;
 
 namespace Qv.Desktop;
@@ -31,6 +32,7 @@ public sealed class DesktopRunner
         }
 
         GameSetup.Register(engine);
+        ToolSetup.Register(engine);
         var first = _options.Scene ?? engine.Scenes.Registered.FirstOrDefault();
         if (first is null || !engine.Scenes.IsSceneInBuild(first))
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Qv.Game.Core;
-using Qv.Game.Core.SoundTest;
+using Qv.Game.Core.Album;
+using Qv.Game.Core.Assets;
+using Qv.Game.Core.Menu;
 using Qv.Platform.Core;
 using Qv.Platform.Rendering;
 using Qv.Platform.Scenes;
@@ -21,11 +22,6 @@ public static class GameSetup
         ComingSoonScene.RegisterMissing(engine);
         // Without scene files (a bare checkout of the code) the window still has something to show.
         if (!engine.Scenes.IsSceneInBuild(PlaceholderScene)) engine.Scenes.Register(PlaceholderScene, BuildPlaceholder);
-        engine.Scenes.Register(Sandbox.UiSandbox.SceneName, Sandbox.UiSandbox.Build);
-        engine.Scenes.Register(Sandbox.DrawSandbox.SceneName, Sandbox.DrawSandbox.Build);
-        engine.Scenes.Register(SoundTestScene.Name, SoundTestScene.Build);
-        engine.Scenes.Register(Objects.Sandbox.ObjectsSandbox.SceneName, Objects.Sandbox.ObjectsSandbox.Build);
-        engine.Scenes.Register(Objects.Sandbox.JigsawKitSandbox.SceneName, Objects.Sandbox.JigsawKitSandbox.Build);
     }
 
     private static string? BuildPlaceholder(Scene scene)

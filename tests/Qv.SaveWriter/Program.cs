@@ -1,4 +1,4 @@
-using Qv.Game.Core;
+using Qv.Game.Core.Save;
 using Qv.Platform.Core;
 
 // Writes save records with a growing part number into the given folder until the process is killed.

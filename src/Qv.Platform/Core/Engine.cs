@@ -2,7 +2,7 @@ using Qv.Platform.Assets;
 using Qv.Platform.Audio;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Input;
-using Qv.Platform.Localisation;
+using Qv.Platform.Localization;
 using Qv.Platform.Maths;
 using Qv.Platform.Routines;
 using Qv.Platform.Scenes;

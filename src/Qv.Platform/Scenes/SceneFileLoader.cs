@@ -35,7 +35,9 @@ public sealed class SceneFileLoader
         _label = LabelOf(content, file);
         _names = new ObjectNameScopes(scene);
         _values = new SceneValueReader(scene.Engine, _names);
-        _templates = new TemplateLibrary(Path.Combine(Path.GetDirectoryName(file) ?? ".", "templates"), content, _errors);
+        var beside = Path.Combine(Path.GetDirectoryName(file) ?? ".", "templates");
+        var shared = Directory.Exists(beside) ? beside : Path.Combine(content, "scenes", "templates");
+        _templates = new TemplateLibrary(shared, content, _errors);
     }
 
     /// <summary>

@@ -19,9 +19,15 @@ public static class SceneFiles
     public static string FolderOf(Engine engine) => Path.Combine(engine.Assets.ContentRoot, "scenes");
 
     /// <summary>Registers the scene files in build order; returns their names in that order.</summary>
-    public static IReadOnlyList<string> RegisterAll(Engine engine, params Assembly[] componentAssemblies)
+    public static IReadOnlyList<string> RegisterAll(Engine engine, params Assembly[] componentAssemblies) =>
+        RegisterFolder(engine, FolderOf(engine), componentAssemblies);
+
+    /// <summary>
+    /// Registers the scene files of another folder (a build.json there orders them); their shared templates are
+    /// those beside them, else the game's own.
+    /// </summary>
+    public static IReadOnlyList<string> RegisterFolder(Engine engine, string folder, params Assembly[] componentAssemblies)
     {
-        var folder = FolderOf(engine);
         if (!Directory.Exists(folder)) return [];
         var files = Directory.GetFiles(folder, "*" + Suffix)
             .ToDictionary(f => Path.GetFileName(f)[..^Suffix.Length], f => f, StringComparer.Ordinal);

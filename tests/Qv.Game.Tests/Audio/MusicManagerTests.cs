@@ -1,4 +1,5 @@
-using Qv.Game.Core;
+using Qv.Game.Core.Audio;
+using Qv.Game.Core.Settings;
 using Qv.Platform.Audio;
 
 namespace Qv.Game.Tests.Audio;

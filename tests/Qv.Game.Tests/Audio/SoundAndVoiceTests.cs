@@ -1,4 +1,4 @@
-using Qv.Game.Core;
+using Qv.Game.Core.Audio;
 using Qv.Platform.Audio;
 
 namespace Qv.Game.Tests.Audio;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qv.Game.Chapters;
-using Qv.Game.Core;
+using Qv.Game.Core.Save;
+using Qv.Game.Core.Story;
 using Qv.Game.Objects;
 using Qv.Platform.Core;
 using Qv.Platform.Hosting;

@@ -1,4 +1,6 @@
-using Qv.Game.Core;
+using Qv.Game.Core.Save;
+using Qv.Game.Core.Scenes;
+using Qv.Game.Core.Story;
 using Qv.Game.Objects;
 using Qv.Platform.Audio;
 using Qv.Platform.Diagnostics;

@@ -1,5 +1,7 @@
 using System.Globalization;
-using Qv.Game.Core;
+using Qv.Game.Core.Save;
+using Qv.Game.Core.Scenes;
+using Qv.Game.Core.Story;
 using Qv.Game.Objects;
 using Qv.Platform.Audio;
 using Qv.Platform.Core;

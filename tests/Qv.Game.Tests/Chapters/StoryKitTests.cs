@@ -1,4 +1,6 @@
-using Qv.Game.Core;
+using Qv.Game.Core.Audio;
+using Qv.Game.Core.Save;
+using Qv.Game.Core.Story;
 using Qv.Platform.Ui;
 
 namespace Qv.Game.Tests.Chapters;

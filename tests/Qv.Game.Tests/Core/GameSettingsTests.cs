@@ -1,4 +1,4 @@
-using Qv.Game.Core;
+using Qv.Game.Core.Settings;
 using Qv.Platform.Hosting;
 
 namespace Qv.Game.Tests.Core;

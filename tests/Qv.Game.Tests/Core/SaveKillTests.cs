@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Qv.Game.Core;
+using Qv.Game.Core.Save;
 using Qv.Platform.Hosting;
 
 namespace Qv.Game.Tests.Core;

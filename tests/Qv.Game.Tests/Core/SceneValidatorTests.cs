@@ -1,4 +1,5 @@
-using Qv.Game.Core;
+using Qv.Game.Core.Scenes;
+using Qv.Game.Core.Story;
 using Qv.Platform.Core;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Hosting;
@@ -36,7 +37,7 @@ public class SceneValidatorTests
             NextScene = new SceneReference("chapter9"),
         };
         root.AddComponent(controller);
-        scene.CreateObject("Caption", root).AddComponent(new Qv.Platform.Localisation.LocalizedStringBinder { Key = "common.no-such-text" });
+        scene.CreateObject("Caption", root).AddComponent(new Qv.Platform.Localization.LocalizedStringBinder { Key = "common.no-such-text" });
 
         var problems = SceneValidator.Validate(scene);
 

@@ -1,4 +1,4 @@
-using Qv.Game.Core;
+using Qv.Game.Core.Scenes;
 using Qv.Platform.Cameras;
 using Qv.Platform.Core;
 using Qv.Platform.Hosting;

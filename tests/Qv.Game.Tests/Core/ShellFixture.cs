@@ -1,4 +1,5 @@
-using Qv.Game.Core;
+using Qv.Game.Core.Scenes;
+using Qv.Game.Core.Story;
 using Qv.Platform.Core;
 using Qv.Platform.Hosting;
 using Qv.Platform.Tweening;

@@ -1,4 +1,5 @@
-using Qv.Game.Core;
+using Qv.Game.Core.Cursor;
+using Qv.Game.Core.Story;
 using Qv.Platform.Hosting;
 
 namespace Qv.Game.Tests.Core;

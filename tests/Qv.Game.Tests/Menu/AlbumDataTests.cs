@@ -1,5 +1,6 @@
 using System.Numerics;
-using Qv.Game.Core;
+using Qv.Game.Core.Album;
+using Qv.Game.Core.Save;
 using Qv.Platform.Core;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Hosting;

@@ -1,4 +1,4 @@
-using Qv.Game.Core;
+using Qv.Game.Core.Album;
 using Qv.Platform.Rendering;
 
 namespace Qv.Game.Tests.Menu;

@@ -1,4 +1,4 @@
-using Qv.Game.Core;
+using Qv.Game.Core.Save;
 using Qv.Platform.Diagnostics;
 
 namespace Qv.Game.Tests.Menu;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Qv.Game.Core;
+using Qv.Game.Core.Cursor;
 using Qv.Platform.Core;
 using Qv.Platform.Hosting;
 using Qv.Platform.Input;

@@ -1,7 +1,7 @@
-using Qv.Game.Core;
+using Qv.Game.Core.Localization;
 using Qv.Platform.Core;
 using Qv.Platform.Hosting;
-using Qv.Platform.Localisation;
+using Qv.Platform.Localization;
 using Qv.Platform.Rendering;
 using Qv.Platform.Ui;
 

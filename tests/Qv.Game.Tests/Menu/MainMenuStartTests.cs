@@ -1,5 +1,6 @@
-using Qv.Game.Core;
-using Qv.Platform.Localisation;
+using Qv.Game.Core.Save;
+using Qv.Game.Core.Settings;
+using Qv.Platform.Localization;
 using Qv.Platform.Ui;
 
 namespace Qv.Game.Tests.Menu;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Qv.Game.Core;
+using Qv.Game.Core.Menu;
 using Qv.Platform.Hosting;
 using Qv.Platform.Ui;
 

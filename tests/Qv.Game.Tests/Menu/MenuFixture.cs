@@ -1,5 +1,9 @@
 using System.Numerics;
-using Qv.Game.Core;
+using Qv.Game.Core.Audio;
+using Qv.Game.Core.Menu;
+using Qv.Game.Core.Save;
+using Qv.Game.Core.Scenes;
+using Qv.Game.Core.Settings;
 using Qv.Platform.Assets;
 using Qv.Platform.Audio;
 using Qv.Platform.Cameras;

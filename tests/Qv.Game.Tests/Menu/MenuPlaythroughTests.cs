@@ -1,8 +1,12 @@
-using Qv.Game.Core;
+using Qv.Game.Core.Audio;
+using Qv.Game.Core.Menu;
+using Qv.Game.Core.Save;
+using Qv.Game.Core.Settings;
+using Qv.Game.Core.Story;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Hosting;
 using Qv.Platform.Input;
-using Qv.Platform.Localisation;
+using Qv.Platform.Localization;
 using Qv.Platform.Rendering;
 using Qv.Platform.Ui;
 

@@ -1,4 +1,5 @@
-using Qv.Game.Core;
+using Qv.Game.Core.Save;
+using Qv.Game.Core.Story;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Scenes;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Qv.Game.Objects;
-using Qv.Platform.Localisation;
+using Qv.Platform.Localization;
 using Qv.Platform.Rendering;
 
 namespace Qv.Game.Tests.Objects;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Qv.Game.Objects;
+using Qv.Game.Objects.Jigsaw;
 using Qv.Platform.Core;
 using Qv.Platform.Hosting;
 using Qv.Platform.Rendering;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Qv.Game.Objects;
+using Qv.Game.Objects.Jigsaw;
 using Qv.Platform.Core;
 
 namespace Qv.Game.Tests.Objects.Jigsaw;

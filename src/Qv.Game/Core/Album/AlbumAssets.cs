@@ -1,0 +1,68 @@
+using System.Text.Json;
+using Qv.Platform.Core;
+using Qv.Platform.Diagnostics;
+using Qv.Platform.Rendering;
+
+namespace Qv.Game.Core.Album;
+
+/// <summary>
+/// Reads the album's three sets from one JSON file: for each set, its photographs with id, type, grid place
+/// and the content paths of their variant pictures.
+/// </summary>
+public static class AlbumAssets
+{
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        IncludeFields = true,
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+    };
+
+    public static void Register(Engine engine) =>
+        engine.Assets.RegisterLoader(path => Read(engine, path));
+
+    private static AlbumContainer? Read(Engine engine, string path)
+    {
+        if (!path.EndsWith(".album.json", StringComparison.OrdinalIgnoreCase)) return null;
+        var file = JsonSerializer.Deserialize<AlbumFile>(File.ReadAllText(path), Json);
+        if (file is null) return null;
+        AlbumData Set(PhotoEntry[] photos) => new()
+        {
+            AlbumPhotos = photos.Select(p => new AlbumPhotoSprite
+            {
+                PhotoID = p.PhotoID,
+                Type = p.Type,
+                PositionInGrid = p.PositionInGrid,
+                Sprites = p.Sprites.Select(s => engine.Assets.Load<Sprite>(s) ?? Missing(path, s)).OfType<Sprite>().ToArray(),
+            }).ToArray(),
+        };
+        return new AlbumContainer
+        {
+            RedFilterPhotos = Set(file.Red),
+            YellowFilterPhotos = Set(file.Yellow),
+            BwFilterPhotos = Set(file.BlackAndWhite),
+        };
+    }
+
+    private static Sprite? Missing(string file, string sprite)
+    {
+        Log.Error("{0}: the album picture {1} does not load", file, sprite);
+        return null;
+    }
+
+    private sealed class AlbumFile
+    {
+        public PhotoEntry[] Red = [];
+        public PhotoEntry[] Yellow = [];
+        public PhotoEntry[] BlackAndWhite = [];
+    }
+
+    private sealed class PhotoEntry
+    {
+        public int PhotoID { get; set; }
+        public int Type { get; set; }
+        public int PositionInGrid = -1;
+        public string[] Sprites = [];
+    }
+}

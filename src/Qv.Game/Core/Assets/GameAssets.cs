@@ -1,0 +1,73 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Qv.Game.Core.Audio;
+using Qv.Game.Core.Scenes;
+using Qv.Platform.Audio;
+using Qv.Platform.Core;
+using Qv.Platform.Diagnostics;
+
+namespace Qv.Game.Core.Assets;
+
+/// <summary>
+/// Teaches the asset store the game's own data assets: the music catalogue (a music folder), the shared
+/// tuning and the audio data of ambient and voice-over sources (small JSON files).
+/// </summary>
+public static class GameAssets
+{
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        IncludeFields = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
+    public static void Register(Engine engine)
+    {
+        var store = engine.Assets;
+        store.RegisterLoader(path => Directory.Exists(path)
+            ? MusicCatalogue.FromFolder(store.ContentRoot, Path.GetRelativePath(store.ContentRoot, path).Replace('\\', '/'))
+            : null);
+        store.RegisterLoader(path => JsonSerializer.Deserialize<GlobalTuning>(File.ReadAllText(path), Json));
+        store.RegisterLoader(path => ReadAudioData<AudioData>(engine, path));
+        store.RegisterLoader(path => ReadAudioData<VoiceOverData>(engine, path));
+    }
+
+    private static T? ReadAudioData<T>(Engine engine, string path) where T : AudioData, new()
+    {
+        var file = JsonSerializer.Deserialize<AudioDataFile>(File.ReadAllText(path), Json);
+        if (file is null) return null;
+        var mixer = engine.GetService<AudioMixer>();
+        var data = new T
+        {
+            MixerGroup = file.MixerGroup is null ? null : mixer.FindGroup(file.MixerGroup),
+            VolumeRange = new(file.VolumeRange[0], file.VolumeRange[^1]),
+            PitchRange = new(file.PitchRange[0], file.PitchRange[^1]),
+            Loop = file.Loop,
+        };
+        if (file.MixerGroup is not null && data.MixerGroup is null) Log.Error("{0}: the mixer has no group {1}", path, file.MixerGroup);
+        data.RandomClips = file.RandomClips
+            .Select(clip => engine.Assets.Load<AudioClip>(clip))
+            .OfType<AudioClip>()
+            .ToArray();
+        if (data is VoiceOverData voice) voice.VOParts = file.VOParts.Select(p => new VoiceOverPart(p.ID, p.Start, p.End)).ToArray();
+        return data;
+    }
+
+    private sealed class AudioDataFile
+    {
+        public string? MixerGroup { get; set; }
+        public string[] RandomClips { get; set; } = [];
+        public float[] VolumeRange { get; set; } = [1f, 1f];
+        public float[] PitchRange { get; set; } = [1f, 1f];
+        public bool Loop { get; set; }
+        public VoicePart[] VOParts { get; set; } = [];
+    }
+
+    private sealed class VoicePart
+    {
+        public int ID { get; set; }
+        public float Start { get; set; }
+        public float End { get; set; }
+    }
+}

@@ -1,0 +1,19 @@
+using Qv.Platform.Audio;
+using Qv.Platform.Core;
+
+namespace Qv.Game.Core.Story;
+
+/// <summary>Routes the audio source on its object to the mixer's ambience group, so the sound level setting covers it.</summary>
+public class AmbienceRoute : Component
+{
+    // Routed as soon as the scene file has set the source up, before the object is first switched on and plays.
+    protected override void OnLoaded() => Route();
+
+    protected override void OnCreate() => Route();
+
+    private void Route()
+    {
+        if (Object.GetComponent<AudioSource>() is { OutputGroup: null } source)
+            source.OutputGroup = Engine.GetService<AudioMixer>().Ambience;
+    }
+}

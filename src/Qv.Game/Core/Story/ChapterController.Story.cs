@@ -1,0 +1,317 @@
+using System.Collections;
+using Qv.Game.Core.Audio;
+using Qv.Platform.Core;
+using Qv.Platform.Diagnostics;
+using Qv.Platform.Routines;
+using Qv.Platform.Tweening;
+using Qv.Platform.Ui;
+
+namespace Qv.Game.Core.Story;
+
+// The story kit: the recurring shapes of a story controller's handlers (save point, music by part,
+// part opening, title card, reading pause, speech lead-in, part hand-over, chapter end, music fade-out,
+// wish-hand drag). Every routine's first step runs inside the handler that starts it, and that step
+// locks or hides the control that started it, so a second tap finds nothing to start.
+public partial class ChapterController
+{
+    /// <summary>The usual wait between two steps of a story routine.</summary>
+    public const float StepSeconds = 1f;
+
+    /// <summary>The wait after each floating prop of a title card comes in.</summary>
+    public const float PropSeconds = 0.2f;
+
+    /// <summary>The main menu's scene, loaded when a chapter end has nowhere else to go.</summary>
+    public const string MainMenuScene = "menu";
+
+    /// <summary>How long each bubble of a row is held.</summary>
+    public float SpeechSeconds => Settings?.Global.MinimumSpeechBubbleDuration ?? 2f;
+
+    // ----- switching, with a trace line each -----
+
+    protected void On(SceneObject? obj)
+    {
+        if (obj is null) return;
+        StoryTrace.Write(Engine, $"on {obj.Name}");
+        obj.SetActive(true);
+    }
+
+    protected void Off(SceneObject? obj)
+    {
+        if (obj is null) return;
+        StoryTrace.Write(Engine, $"off {obj.Name}");
+        obj.SetActive(false);
+    }
+
+    protected void On(Component? component) => On(component?.Object);
+
+    protected void Off(Component? component) => Off(component?.Object);
+
+    protected void Backwards(SceneObject? obj)
+    {
+        if (obj is null) return;
+        StoryTrace.Write(Engine, $"backwards {obj.Name}");
+        Animations.PlayBackwards(obj);
+    }
+
+    protected void Lock(Selectable? control)
+    {
+        if (control is null) return;
+        StoryTrace.Write(Engine, $"lock {control.Object.Name}");
+        control.Interactable = false;
+    }
+
+    // ----- save point and music by part -----
+
+    /// <summary>Whether the part's own switch is on: a late report of a part that was switched off does nothing.</summary>
+    protected static bool IsOnBySelf(ChapterPart? part) => part is { Object.ActiveSelf: true };
+
+    /// <summary>The save point of a part of this chapter, followed by its music row.</summary>
+    protected void SavePoint(int part, bool isLast = false) => OnChapterPartEnabled(ChapterID, part, isLast);
+
+    /// <summary>Plays the first row of the table that holds the part; no row, no music call.</summary>
+    protected void PlayPartMusic(int part, IReadOnlyList<PartMusic> table)
+    {
+        foreach (var row in table)
+        {
+            if (!row.Holds(part)) continue;
+            if (AudioManager is { } audio) row.Play(audio);
+            foreach (var ambience in row.Ambience) On(ambience);
+            return;
+        }
+    }
+
+    // ----- bubbles -----
+
+    /// <summary>Shows the row and gives the wait of its full length, whether or not its bubbles are already shown.</summary>
+    protected Wait ReadingPause(SpeechBubble[] row)
+    {
+        PlaySpeeches(row);
+        return Wait.Seconds(SpeechSeconds * row.Length);
+    }
+
+    /// <summary>Shows the row; after the last new bubble's hold the control comes on and the extra callback runs.</summary>
+    protected void SpeechLeadIn(SpeechBubble[] row, SceneObject? control, Action? then = null) =>
+        PlaySpeeches(row, () =>
+        {
+            On(control);
+            then?.Invoke();
+        });
+
+    protected void SpeechLeadIn(SpeechBubble[] row, Component? control, Action? then = null) =>
+        SpeechLeadIn(row, control?.Object, then);
+
+    // ----- part opening -----
+
+    /// <summary>The usual start of a part: its canvas on, a wait, then the first lead-in showing the control.</summary>
+    protected Routine PartOpening(SpeechBubble[] row, SceneObject? control, SceneObject? canvas = null, float firstWait = StepSeconds, Action? then = null) =>
+        StartRoutine(PartOpeningSteps(row, control, canvas, firstWait, then));
+
+    private IEnumerator PartOpeningSteps(SpeechBubble[] row, SceneObject? control, SceneObject? canvas, float firstWait, Action? then)
+    {
+        On(canvas);
+        yield return Wait.Seconds(firstWait);
+        SpeechLeadIn(row, control, then);
+    }
+
+    // ----- title card -----
+
+    /// <summary>
+    /// The start button's routine: the button is locked at once, the title card plays out, the props come in one by
+    /// one (when there are any), and the first row leads in to the first control. A locked button starts nothing.
+    /// </summary>
+    protected Routine? TitleCard(TitleCardSteps card)
+    {
+        if (card.StartButton is { } start)
+        {
+            if (!start.Interactable) return null;
+            Lock(start);
+        }
+        return StartRoutine(TitleCardRoutine(card));
+    }
+
+    private IEnumerator TitleCardRoutine(TitleCardSteps card)
+    {
+        Backwards(card.Title);
+        yield return Wait.Seconds(StepSeconds);
+
+        Off(card.Title);
+        On(card.FirstCanvas);
+        card.AfterTitle?.Invoke();
+        if (card.FloatingProps is { Length: > 0 } props)
+        {
+            foreach (var prop in props)
+            {
+                On(prop);
+                yield return Wait.Seconds(PropSeconds);
+            }
+        }
+        yield return Wait.Seconds(StepSeconds);
+
+        SpeechLeadIn(card.FirstRow, card.FirstControl, card.AfterFirstRow);
+    }
+
+    // ----- part hand-over -----
+
+    /// <summary>
+    /// The end of a part: Next hidden or locked, rows cleared, the screens faded out, then the part off, the screens
+    /// faded in and the next part on (a second later with the extra second). A Next already hidden or locked starts nothing.
+    /// </summary>
+    protected Routine? PartHandOver(HandOverSteps handOver)
+    {
+        if (!TakeNext(handOver.Next, handOver.NextTreatment)) return null;
+        return StartRoutine(HandOverRoutine(handOver));
+    }
+
+    private IEnumerator HandOverRoutine(HandOverSteps h)
+    {
+        if (h.NextTreatment is NextTreatment.Hidden or NextTreatment.LockedAndHidden) Off(h.Next);
+        foreach (var row in h.Rows) ClearSpeeches(row);
+        foreach (var obj in h.PlayBackwards) Backwards(obj);
+        FadeOut(h.Screens);
+        yield return Wait.Seconds(StepSeconds);
+
+        Off(h.From);
+        Off(h.Canvas);
+        FadeIn(h.Screens);
+        if (h.ExtraSecond) yield return Wait.Seconds(StepSeconds);
+        On(h.To);
+    }
+
+    // Locks the Next as the variant says; false when it was already taken (hidden or locked).
+    private bool TakeNext(Button? next, NextTreatment treatment)
+    {
+        if (next is null || treatment == NextTreatment.Untouched) return true;
+        if (!next.Object.ActiveSelf || !next.Interactable) return false;
+        if (treatment is NextTreatment.LockedAndHidden or NextTreatment.LockedAndShown) Lock(next);
+        return true;
+    }
+
+    private void FadeOut(Screens screens)
+    {
+        if (screens == Screens.Whole) FadeOutWholeScreen();
+        else FadeOutLeftScreen();
+        if (screens == Screens.LeftAndRight) FadeOutRightScreen();
+    }
+
+    private void FadeIn(Screens screens)
+    {
+        if (screens == Screens.Whole) FadeInWholeScreen();
+        else FadeInLeftScreen();
+        if (screens == Screens.LeftAndRight) FadeInRightScreen();
+    }
+
+    // ----- chapter end -----
+
+    /// <summary>
+    /// Checks the road out of a story scene at its first frame, so that a scene without a loadable next scene is
+    /// reported when it starts rather than when its last Next is tapped.
+    /// </summary>
+    protected override void OnFirstFrame()
+    {
+        if (ChapterID < 0) return;
+        if (NextScene.IsEmpty)
+            Log.Error("{0} has no next scene; its chapter end will load the main menu", this);
+        else if (!Engine.Scenes.IsSceneInBuild(NextScene.Name!))
+            Log.Error("{0}: the next scene {1} is not in the build; its chapter end will load the main menu", this, NextScene.Name);
+    }
+
+    /// <summary>
+    /// The last Next of a chapter: the music and ambience fade out, the row clears and the screen goes dark; a second
+    /// later the last part goes off, the loading screen comes up and the next scene loads.
+    /// </summary>
+    protected Routine? ChapterEnd(ChapterEndSteps end)
+    {
+        if (!TakeNext(end.Next, end.NextTreatment)) return null;
+        return StartRoutine(ChapterEndRoutine(end));
+    }
+
+    private IEnumerator ChapterEndRoutine(ChapterEndSteps end)
+    {
+        MusicFadeOut(end.MusicFadeOut);
+        foreach (var source in end.Ambience)
+            if (source is not null) source.FadeVolumeTo(0f, StepSeconds);
+        if (end.NextTreatment is NextTreatment.Hidden or NextTreatment.LockedAndHidden) Off(end.Next);
+        if (end.LastRow is { } row) ClearSpeeches(row);
+        FadeOutWholeScreen();
+        yield return Wait.Seconds(StepSeconds);
+
+        if (end.FadeBackIn) FadeInWholeScreen();
+        Off(end.LastPart);
+        Off(end.Canvas);
+        Settings?.ShowLoadingScreen();
+        LoadNextScene();
+    }
+
+    /// <summary>
+    /// Loads <see cref="NextScene"/>. With no next scene, or one that fails to load, the loading screen would
+    /// stay up for ever: the failure is logged and the main menu is loaded instead.
+    /// </summary>
+    public void LoadNextScene()
+    {
+        if (NextScene.IsEmpty)
+        {
+            Log.Error("{0} has no next scene; loading the main menu", this);
+            LoadMainMenu();
+            return;
+        }
+        StoryTrace.Write(Engine, $"load {NextScene.Name}");
+        var load = Engine.Scenes.LoadAsync(NextScene.Name!);
+        StartRoutine(FallBackToMenuWhenFailed(load, NextScene.Name!));
+    }
+
+    private IEnumerator FallBackToMenuWhenFailed(AsyncOperation<Scene> load, string scene)
+    {
+        yield return Wait.For(load);
+        if (load.Result is not null) yield break;
+        Log.Error("The next scene {0} could not be loaded; loading the main menu", scene);
+        LoadMainMenu();
+    }
+
+    private void LoadMainMenu()
+    {
+        var menu = MainMenuSceneName.IsEmpty ? MainMenuScene : MainMenuSceneName.Name!;
+        StoryTrace.Write(Engine, $"load {menu}");
+        Engine.Scenes.LoadAsync(menu);
+    }
+
+    // ----- music fade-out -----
+
+    /// <summary>A piece's play call with no layers: its layers at their own level fade to silence.</summary>
+    protected void MusicFadeOut(Action<AudioManager>? fadeOut)
+    {
+        if (fadeOut is not null && AudioManager is { } audio) fadeOut(audio);
+    }
+
+    // ----- wish-hand drag -----
+
+    /// <summary>
+    /// The wish hand reached its target: locked at once, a second later the music fades and the eyes close, then
+    /// the screen fades and the next part comes on. A hand already locked starts nothing.
+    /// </summary>
+    protected Routine? WishHandDrag(WishHandSteps wish)
+    {
+        if (wish.Hand is { } hand)
+        {
+            if (!hand.InteractEnabled) return null;
+            hand.InteractEnabled = false;
+            StoryTrace.Write(Engine, $"lock {hand.Object.Name}");
+        }
+        return StartRoutine(WishHandRoutine(wish));
+    }
+
+    private IEnumerator WishHandRoutine(WishHandSteps wish)
+    {
+        yield return Wait.Seconds(StepSeconds);
+
+        MusicFadeOut(wish.MusicFadeOut);
+        yield return CloseEyesIEnumerator(true, 1f);
+
+        FadeOutWholeScreen();
+        yield return Wait.Seconds(StepSeconds);
+
+        FadeInWholeScreen();
+        Off(wish.From);
+        Off(wish.Canvas);
+        On(wish.To);
+    }
+}

@@ -1,0 +1,26 @@
+using Qv.Platform.Core;
+using Qv.Platform.Ui;
+
+namespace Qv.Game.Core.Story;
+
+/// <summary>The variant of a part hand-over: screens, Next treatment, rows to clear, extras, the two parts.</summary>
+public sealed class HandOverSteps
+{
+    public Screens Screens { get; init; } = Screens.Whole;
+    public Button? Next { get; init; }
+    public NextTreatment NextTreatment { get; init; } = NextTreatment.Hidden;
+    public SpeechBubble[][] Rows { get; init; } = [];
+
+    /// <summary>Objects whose animations play backwards in the first step.</summary>
+    public SceneObject?[] PlayBackwards { get; init; } = [];
+
+    public required ChapterPart? From { get; init; }
+
+    /// <summary>The part's canvas, switched off with the part; none in scenes without part canvases.</summary>
+    public SceneObject? Canvas { get; init; }
+
+    /// <summary>Wait a second after the fade in before the next part comes on.</summary>
+    public bool ExtraSecond { get; init; }
+
+    public required ChapterPart? To { get; init; }
+}

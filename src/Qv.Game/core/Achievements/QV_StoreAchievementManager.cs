@@ -1,8 +1,0 @@
-using Qv.Platform.Core;
-
-namespace Qv.Game.Core;
-
-/// <summary>Placeholder for a desktop store's achievement bridge; it has no behaviour.</summary>
-public sealed class StoreAchievements : Component
-{
-}

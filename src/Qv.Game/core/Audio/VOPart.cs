@@ -1,4 +1,0 @@
-namespace Qv.Game.Core;
-
-/// <summary>A numbered span of a voice-over clip; an End of 0 means the end of the clip.</summary>
-public record struct VoiceOverPart(int ID, float Start, float End);

@@ -1,7 +1,0 @@
-namespace Qv.Game.Core;
-
-/// <summary>Tuning shared by every scene.</summary>
-public sealed class GlobalTuning
-{
-    public float MinimumSpeechBubbleDuration = 2f;
-}

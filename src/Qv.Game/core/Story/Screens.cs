@@ -1,9 +1,0 @@
-namespace Qv.Game.Core;
-
-/// <summary>Which screens a part hand-over fades.</summary>
-public enum Screens
-{
-    Whole,
-    Left,
-    LeftAndRight,
-}

@@ -1,6 +1,0 @@
-namespace Qv.Game.Objects;
-
-/// <summary>The game's own name for the kit's game loop; it adds nothing.</summary>
-public class JigsawGameController : GameController
-{
-}

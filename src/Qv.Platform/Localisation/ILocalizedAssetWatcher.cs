@@ -1,7 +1,0 @@
-namespace Qv.Platform.Localisation;
-
-/// <summary>Something that loads its asset again whenever the selected locale changes.</summary>
-internal interface ILocalizedAssetWatcher
-{
-    void RefreshAsset();
-}
