@@ -20,7 +20,7 @@ public class FrameBenchmark
         var spinners = new List<Spinner>();
         for (var i = 0; i < 500; i++) spinners.Add(scene.CreateObject($"Spinner{i:000}").AddComponent<Spinner>());
         for (var i = 0; i < 200; i++) spinners[i].StartRoutine(i % 2 == 0 ? Spinner.EveryFrame() : Spinner.Ticking());
-        for (var i = 0; i < 100; i++) spinners[i].CallLater(nameof(Spinner.Ping), 1e7f);
+        for (var i = 0; i < 100; i++) spinners[i].CallLater(spinners[i].Ping, 1e7f);
         _host.Step(2);
         var engine = _host.Engine;
         if (spinners[499].Angle <= 0f || engine.Routines.Count != 200 || engine.DelayedCalls.Count != 100)

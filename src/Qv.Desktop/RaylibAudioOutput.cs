@@ -26,7 +26,7 @@ public sealed class RaylibAudioOutput : IFrameSystem, IDisposable
     /// <summary>Opens the device and starts the stream; the output joins the engine's audio phase either way.</summary>
     public static RaylibAudioOutput Open(Engine engine)
     {
-        var output = new RaylibAudioOutput(engine.GetService<AudioMixer>());
+        var output = new RaylibAudioOutput(engine.Audio);
         output.Start();
         engine.AddSystem(output);
         return output;

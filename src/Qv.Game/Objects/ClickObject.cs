@@ -41,7 +41,7 @@ public class ClickObject : Component, IEndDragReceiver, IPointerClickReceiver, I
     /// <summary>Box-area message: the button that pressed this object's area went up.</summary>
     public virtual void OnPointerReleased()
     {
-        if (ReleaseOverOnly && BoxAreaMessages.Of(Engine).TopmostAt(Engine.Input.PointerPosition)?.Object != Object) return;
+        if (ReleaseOverOnly && Engine.GetService<BoxAreaMessages>().TopmostAt(Engine.Input.PointerPosition)?.Object != Object) return;
         Click();
     }
 

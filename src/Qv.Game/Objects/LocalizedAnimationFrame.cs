@@ -49,5 +49,5 @@ public class LocalizedAnimationFrame : AnimatedObject
         }
     }
 
-    private LocalizationService? Localisation => Engine.TryGetService<LocalizationService>();
+    private LocalizationService? Localisation => Engine.Localization;
 }

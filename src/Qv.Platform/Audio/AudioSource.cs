@@ -114,7 +114,7 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDestroyed() => Stop();
 
-    private AudioMixer? Mixer => Object is { IsAlive: true } ? Engine.TryGetService<AudioMixer>() : null;
+    private AudioMixer? Mixer => Object is { IsAlive: true } ? Engine.Audio : null;
 
     private void StopMain()
     {

@@ -114,15 +114,15 @@ public sealed class Camera : Component
     /// <summary>The live camera flagged main in the running scene, or null.</summary>
     public static Camera? Main(Engine engine)
     {
-        foreach (var camera in UiRegistry.Of(engine).Cameras)
+        foreach (var camera in engine.Ui.Cameras)
             if (camera.IsMain) return camera;
         return null;
     }
 
     /// <summary>The live cameras in draw order: ascending depth, ties in the order they came alive.</summary>
-    public static IReadOnlyList<Camera> InDrawOrder(Engine engine) => UiRegistry.Of(engine).CamerasInDrawOrder();
+    public static IReadOnlyList<Camera> InDrawOrder(Engine engine) => engine.Ui.CamerasInDrawOrder();
 
-    protected internal override void OnSwitchedOn() => UiRegistry.Of(Engine).Add(this);
+    protected internal override void OnSwitchedOn() => Engine.Ui.Add(this);
 
-    protected internal override void OnSwitchedOff() => UiRegistry.Of(Engine).Remove(this);
+    protected internal override void OnSwitchedOff() => Engine.Ui.Remove(this);
 }

@@ -67,9 +67,7 @@ public abstract class Component
 
     public void StopAllRoutines() => Engine.Routines.StopAll(this);
 
-    /// <summary>Calls one of this component's own parameterless methods by name after <paramref name="delay"/> seconds.</summary>
-    public void CallLater(string methodName, float delay) => Engine.DelayedCalls.Schedule(this, methodName, delay);
-
+    /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds, unless this component is destroyed first.</summary>
     public void CallLater(Action action, float delay) => Engine.DelayedCalls.Schedule(this, action, delay);
 
     public void CancelPendingCalls() => Engine.DelayedCalls.CancelAll(this);

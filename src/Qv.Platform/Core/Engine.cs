@@ -34,15 +34,19 @@ public sealed class Engine
         CurrentScene = new Scene(this, "empty") { IsRunning = true };
         Assets = new AssetStore(FindContentRoot());
         AddSystem(Assets);
-        AddSystem(new AudioMixer());
+        Audio = new AudioMixer();
+        AddSystem(Audio);
         AudioClipLoader.Register(Assets);
         Input = new GameInput(this);
         AddSystem(Input);
-        AddSystem(new Ui.EventSystem(this));
+        Events = new Ui.EventSystem(this);
+        AddSystem(Events);
         AddSystem(new Ui.BoxAreaMessages(this));
-        AddSystem(new Tweening.TweenSystem());
+        Tweens = new Tweening.TweenSystem();
+        AddSystem(Tweens);
         Rendering.RenderingSetup.Install(this);
-        AddSystem(new LocalizationService(this));
+        Localization = new LocalizationService(this);
+        AddSystem(Localization);
         _current = this;
     }
 
@@ -61,6 +65,19 @@ public sealed class Engine
 
     /// <summary>This frame's pointer, touches and keys, and the screen they are on.</summary>
     public GameInput Input { get; }
+
+    /// <summary>The one software mixer; its group volumes outlive scenes.</summary>
+    public AudioMixer Audio { get; }
+
+    /// <summary>Pointer dispatch to the interface and the selected control.</summary>
+    public Ui.EventSystem Events { get; }
+
+    /// <summary>The live cameras, canvases and box areas.</summary>
+    public Ui.UiRegistry Ui { get; } = new();
+
+    public Tweening.TweenSystem Tweens { get; }
+
+    public LocalizationService Localization { get; }
 
     /// <summary>The content folder: $QV_CONTENT, else the nearest "content" folder at or above the program.</summary>
     public static string FindContentRoot()

@@ -230,7 +230,7 @@ public sealed class PlayerSimulator
             Step();
             steps++;
         }
-        UiRegistry.Of(Engine).RefreshLayout();
+        Engine.Ui.RefreshLayout();
         var point = ScreenPointOf(target);
         var screen = Engine.Input.Screen;
         if (point.X < 0 || point.Y < 0 || point.X > screen.Width || point.Y > screen.Height || float.IsNaN(point.X) || float.IsNaN(point.Y))

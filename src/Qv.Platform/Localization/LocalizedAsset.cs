@@ -29,7 +29,7 @@ public sealed class LocalizedAsset<T> where T : class
         {
             if (_service is null)
             {
-                _service = Engine.Current?.TryGetService<LocalizationService>();
+                _service = Engine.Current?.Localization;
                 if (_service is null) Log.Error("No localisation service for the asset {0}", Key);
             }
             return _service;

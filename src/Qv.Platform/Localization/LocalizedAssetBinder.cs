@@ -54,5 +54,5 @@ public class LocalizedAssetBinder<T> : Component, ILocalizedAssetWatcher where T
 
     protected internal override void OnSwitchedOff() => Service?.Unwatch(this);
 
-    private LocalizationService? Service => Object is { IsAlive: true } ? Engine.TryGetService<LocalizationService>() : null;
+    private LocalizationService? Service => Object is { IsAlive: true } ? Engine.Localization : null;
 }

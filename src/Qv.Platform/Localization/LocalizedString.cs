@@ -54,7 +54,7 @@ public sealed class LocalizedString
         {
             if (_service is null)
             {
-                _service = Engine.Current?.TryGetService<LocalizationService>();
+                _service = Engine.Current?.Localization;
                 if (_service is null) Log.Error("No localisation service for the text {0}", Key);
             }
             return _service;

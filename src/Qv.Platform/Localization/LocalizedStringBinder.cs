@@ -38,7 +38,7 @@ public class LocalizedStringBinder : Component
     private void Bind()
     {
         if (string.IsNullOrEmpty(_key) || _bound is not null) return;
-        _bound = new LocalizedString(_key, Engine.TryGetService<LocalizationService>());
+        _bound = new LocalizedString(_key, Engine.Localization);
         _bound.StringChanged += Apply;
     }
 

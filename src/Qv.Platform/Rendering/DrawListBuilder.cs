@@ -60,7 +60,7 @@ public sealed class DrawListBuilder : IFrameSystem
 
     public void RunFrame(Engine engine)
     {
-        UiRegistry.Of(engine).RefreshLayout();
+        engine.Ui.RefreshLayout();
         Build(engine);
     }
 
@@ -73,7 +73,7 @@ public sealed class DrawListBuilder : IFrameSystem
         var whole = new Rect(0, 0, screen.Width, screen.Height);
         list.AddView(whole, CameraClearFlags.SolidColour, list.BackgroundColour, null);
 
-        var registry = UiRegistry.Of(engine);
+        var registry = engine.Ui;
         registry.CollectCamerasInDrawOrder(_cameras);
         foreach (var camera in _cameras)
         {
@@ -116,7 +116,7 @@ public sealed class DrawListBuilder : IFrameSystem
     private void DrawWorld(Engine engine, Camera camera, Matrix3x2 worldToScreen)
     {
         _world.Clear();
-        var drawables = WorldDrawables.Of(engine);
+        var drawables = engine.GetService<WorldDrawables>();
         var sequence = 0;
         // Indexed loops: a foreach over a read-only list would box its enumerator every frame.
         var sprites = drawables.Sprites;

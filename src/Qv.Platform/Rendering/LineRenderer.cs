@@ -55,7 +55,7 @@ public sealed class LineRenderer : Component, IColoured, IHasAlpha
     /// <summary>Where point i is in the world.</summary>
     public Vector3 WorldPoint(int i) => UseWorldSpace ? Points[i] : Object.LocalToWorld(Points[i]);
 
-    protected internal override void OnSwitchedOn() => WorldDrawables.Of(Engine).Add(this);
+    protected internal override void OnSwitchedOn() => Engine.GetService<WorldDrawables>().Add(this);
 
-    protected internal override void OnSwitchedOff() => WorldDrawables.Of(Engine).Remove(this);
+    protected internal override void OnSwitchedOff() => Engine.GetService<WorldDrawables>().Remove(this);
 }

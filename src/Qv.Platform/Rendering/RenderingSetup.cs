@@ -7,6 +7,7 @@ public static class RenderingSetup
 {
     public static void Install(Engine engine)
     {
+        engine.SetService(new WorldDrawables());
         engine.AddSystem(new ParticleSimulation());
         engine.AddSystem(new DrawListBuilder());
         PictureLoaders.RegisterHeadless(engine.Assets);

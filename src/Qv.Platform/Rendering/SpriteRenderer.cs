@@ -68,7 +68,7 @@ public sealed class SpriteRenderer : Component, IColoured, IHasAlpha
         }
     }
 
-    protected internal override void OnSwitchedOn() => WorldDrawables.Of(Engine).Add(this);
+    protected internal override void OnSwitchedOn() => Engine.GetService<WorldDrawables>().Add(this);
 
-    protected internal override void OnSwitchedOff() => WorldDrawables.Of(Engine).Remove(this);
+    protected internal override void OnSwitchedOff() => Engine.GetService<WorldDrawables>().Remove(this);
 }

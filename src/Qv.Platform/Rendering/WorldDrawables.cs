@@ -8,16 +8,6 @@ public sealed class WorldDrawables
     private readonly List<SpriteRenderer> _sprites = new();
     private readonly List<LineRenderer> _lines = new();
 
-    public static WorldDrawables Of(Engine engine)
-    {
-        var drawables = engine.TryGetService<WorldDrawables>();
-        if (drawables is null)
-        {
-            drawables = new WorldDrawables();
-            engine.SetService(drawables);
-        }
-        return drawables;
-    }
 
     public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
     public IReadOnlyList<LineRenderer> Lines => _lines;

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
 using Qv.Platform.Core;
 using Qv.Platform.Diagnostics;
 
@@ -11,8 +9,6 @@ namespace Qv.Platform.Routines;
 /// </summary>
 public sealed class DelayedCallScheduler
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
-
     private readonly Engine _engine;
     private readonly List<Pending> _pending = new();
     private long _sequence;
@@ -20,18 +16,6 @@ public sealed class DelayedCallScheduler
     internal DelayedCallScheduler(Engine engine) => _engine = engine;
 
     public int Count => _pending.Count;
-
-    internal void Schedule(Component owner, string methodName, float delay)
-    {
-        var method = Methods.GetOrAdd((owner.GetType(), methodName), static key =>
-            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
-        if (method is null)
-        {
-            Log.Error("{0} has no method {1} to call later", owner, methodName);
-            return;
-        }
-        Schedule(owner, () => method.Invoke(owner, null), delay);
-    }
 
     internal void Schedule(Component owner, Action action, float delay) =>
         _pending.Add(new Pending(owner, action, _engine.Time.Now + Math.Max(0f, delay), _engine.Time.Frame, _sequence++));
@@ -62,10 +46,6 @@ public sealed class DelayedCallScheduler
             try
             {
                 p.Action();
-            }
-            catch (TargetInvocationException e) when (e.InnerException is not null)
-            {
-                Log.Exception(e.InnerException, $"delayed call on {p.Owner}");
             }
             catch (Exception e)
             {

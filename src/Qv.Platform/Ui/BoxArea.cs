@@ -52,7 +52,7 @@ public sealed class BoxArea : Component
         Offset = r.Centre;
     }
 
-    protected internal override void OnSwitchedOn() => UiRegistry.Of(Engine).Add(this);
+    protected internal override void OnSwitchedOn() => Engine.Ui.Add(this);
 
-    protected internal override void OnSwitchedOff() => UiRegistry.Of(Engine).Remove(this);
+    protected internal override void OnSwitchedOff() => Engine.Ui.Remove(this);
 }

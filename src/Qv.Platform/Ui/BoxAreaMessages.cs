@@ -18,8 +18,6 @@ public sealed class BoxAreaMessages : IFrameSystem
 
     public BoxAreaMessages(Engine engine) => _engine = engine;
 
-    public static BoxAreaMessages Of(Engine engine) => engine.GetService<BoxAreaMessages>();
-
     public FramePhase Phase => FramePhase.PointerDispatch;
 
     /// <summary>When set, a press over a graphic that catches the pointer presses no area. Reset with each scene.</summary>
@@ -35,7 +33,7 @@ public sealed class BoxAreaMessages : IFrameSystem
         {
             if (_pressed is not null) Release();
             var area = TopmostAt(input.PointerPosition);
-            if (area is not null && BlockedByUi && EventSystem.Of(engine).Raycast(input.PointerPosition) is { Graphic: not null }) area = null;
+            if (area is not null && BlockedByUi && engine.Events.Raycast(input.PointerPosition) is { Graphic: not null }) area = null;
             _pressed = area;
             if (area is not null) EventSystem.Send<IPointerPressedReceiver>(area.Object, static h => h.OnPointerPressed());
             if (input.PrimaryUp && !input.PrimaryHeld) Release();
@@ -57,7 +55,7 @@ public sealed class BoxAreaMessages : IFrameSystem
     /// <summary>The area that a press at this screen point would reach, or null.</summary>
     public BoxArea? TopmostAt(Vector2 screen)
     {
-        var registry = UiRegistry.Of(_engine);
+        var registry = _engine.Ui;
         BoxArea? best = null;
         foreach (var area in registry.BoxAreas)
         {

@@ -134,9 +134,9 @@ public sealed class Canvas : Component
 
     protected internal override void OnSwitchedOn()
     {
-        UiRegistry.Of(Engine).Add(this);
+        Engine.Ui.Add(this);
         UpdateLayout();
     }
 
-    protected internal override void OnSwitchedOff() => UiRegistry.Of(Engine).Remove(this);
+    protected internal override void OnSwitchedOff() => Engine.Ui.Remove(this);
 }

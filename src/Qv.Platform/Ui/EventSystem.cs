@@ -41,8 +41,6 @@ public sealed class EventSystem : IFrameSystem
 
     public EventSystem(Engine engine) => _engine = engine;
 
-    public static EventSystem Of(Engine engine) => engine.GetService<EventSystem>();
-
     public FramePhase Phase => FramePhase.PointerDispatch;
 
     /// <summary>How far, in logical pixels, a pressed pointer must move before a drag begins.</summary>
@@ -96,7 +94,7 @@ public sealed class EventSystem : IFrameSystem
 
     private List<PointerHit> RaycastAll(Vector2 screen, bool firstOnly, List<PointerHit> hits)
     {
-        var registry = UiRegistry.Of(_engine);
+        var registry = _engine.Ui;
         hits.Clear();
         var overlays = _rayCanvases;
         registry.CollectOverlayCanvases(overlays);
@@ -159,7 +157,7 @@ public sealed class EventSystem : IFrameSystem
 
     public void RunFrame(Engine engine)
     {
-        UiRegistry.Of(engine).RefreshLayout();
+        engine.Ui.RefreshLayout();
         if (_startedScene != engine.CurrentScene)
         {
             _startedScene = engine.CurrentScene;

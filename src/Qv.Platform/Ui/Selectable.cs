@@ -35,7 +35,7 @@ public class Selectable : Component, IPointerEnterReceiver, IPointerExitReceiver
         : SelectionState.Normal;
 
     /// <summary>Makes this the event system's selected object.</summary>
-    public void Select() => EventSystem.Of(Engine).SetSelected(Object);
+    public void Select() => Engine.Events.SetSelected(Object);
 
     public virtual void OnPointerEnter(PointerData data)
     {
@@ -81,7 +81,7 @@ public class Selectable : Component, IPointerEnterReceiver, IPointerExitReceiver
 
     protected internal override void OnSwitchedOn()
     {
-        HasSelection = EventSystem.Of(Engine).CurrentSelected == Object;
+        HasSelection = Engine.Events.CurrentSelected == Object;
         ApplyTint();
     }
 

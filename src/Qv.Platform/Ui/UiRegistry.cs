@@ -13,16 +13,6 @@ public sealed class UiRegistry
     private readonly List<Canvas> _canvases = new();
     private readonly List<BoxArea> _boxAreas = new();
 
-    public static UiRegistry Of(Engine engine)
-    {
-        var registry = engine.TryGetService<UiRegistry>();
-        if (registry is null)
-        {
-            registry = new UiRegistry();
-            engine.SetService(registry);
-        }
-        return registry;
-    }
 
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<Canvas> Canvases => _canvases;

@@ -312,7 +312,7 @@ internal static class MoverStages
         });
 
         // A localised flip-book: its frames are the chosen language's pictures.
-        var service = ui.Engine.GetService<LocalizationService>();
+        var service = ui.Engine.Localization;
         service.AddTexts(LocalizationService.English, LocalisedFrames("button_yes", "button_next", "button_start"));
         service.AddTexts(LocalizationService.Japanese, LocalisedFrames("button_no", "button_back", "home_button"));
         Animated<LocalizedAnimationFrame>("localised", new Vector2(100, 150), a =>

@@ -47,7 +47,7 @@ public sealed class SoundTestDirector : Component
 
     protected override void OnFirstFrame() => StartRoutine(Run());
 
-    private AudioMixer Mixer => Engine.GetService<AudioMixer>();
+    private AudioMixer Mixer => Engine.Audio;
 
     private IEnumerator Run()
     {

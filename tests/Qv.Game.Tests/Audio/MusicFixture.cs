@@ -16,7 +16,7 @@ internal sealed class MusicFixture
     public MusicFixture()
     {
         Host.Engine.Assets.RegisterLoader(path => new AudioClip(Path.GetFileNameWithoutExtension(path), new float[48000 * 20], 2, 48000));
-        Mixer = Host.Engine.GetService<AudioMixer>();
+        Mixer = Host.Engine.Audio;
         var scene = Host.Engine.NewScene("music");
         var root = scene.CreateObject("Audio", active: false);
         AudioSource Source(string name) => scene.CreateObject(name, root).AddComponent<AudioSource>();

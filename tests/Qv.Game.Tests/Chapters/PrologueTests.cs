@@ -227,7 +227,7 @@ public sealed class PrologueTests : IDisposable
     {
         _f.WriteSave(new SaveData(0, 7, 1, -1, false));
         _f.Load();
-        var mixer = _f.Engine.GetService<AudioMixer>();
+        var mixer = _f.Engine.Audio;
         float Level(string parameter) => mixer.TryGet(parameter, out var db) ? db : float.NaN;
         var fullMix = _f.Controller.AudioManager!.FullMixAudioSource!;
         _f.WaitFor(() => Level(MixerParameters.MusicLayer1) > -1f, 5, "part 7's layer 1");
@@ -267,6 +267,6 @@ public sealed class PrologueTests : IDisposable
         _f.Load();
         Assert.Empty(SceneValidator.Validate(_f.Host.Scene));
         var summer = _f.Find("P00_Amb_Summer").GetComponent<AudioSource>()!;
-        Assert.Same(_f.Engine.GetService<AudioMixer>().Ambience, summer.OutputGroup);
+        Assert.Same(_f.Engine.Audio.Ambience, summer.OutputGroup);
     }
 }

@@ -81,7 +81,7 @@ public sealed class LocaleFontTests
     public void OnAPhoneEverySwitchScalesTheRecordedSizeNotTheCurrentOne()
     {
         var font = Bubble(mobile: true);
-        var service = _host.Engine.GetService<LocalizationService>();
+        var service = _host.Engine.Localization;
 
         foreach (var locale in new[] { LocalizationService.Chinese, LocalizationService.English, LocalizationService.Chinese, LocalizationService.Chinese })
         {
@@ -97,7 +97,7 @@ public sealed class LocaleFontTests
     {
         var font = Bubble();
         font.Key = "font.regular";
-        var service = _host.Engine.GetService<LocalizationService>();
+        var service = _host.Engine.Localization;
 
         service.SelectedLocale = LocalizationService.Japanese;
 
@@ -129,7 +129,7 @@ public sealed class LocaleFontTests
         var rich = new LocalizedRichTextFont { Text = font.TextToOffsetSize };
         font.Object.AddComponent(rich);
         _host.Step(2);
-        var service = _host.Engine.GetService<LocalizationService>();
+        var service = _host.Engine.Localization;
 
         font.Object.SetActive(false);
         service.SelectedLocale = LocalizationService.Japanese;
@@ -163,7 +163,7 @@ public sealed class LocaleFontTests
             selector = list.AddComponent(new LocaleSelector { LocaleSelectionTemplate = template, LocaleSelectionParent = list }) as LocaleSelector ?? throw new InvalidOperationException();
             return null;
         });
-        var service = _host.Engine.GetService<LocalizationService>();
+        var service = _host.Engine.Localization;
         service.SystemLanguageSource = () => "en_GB.UTF-8";
         _host.Engine.Scenes.LoadNow("languages");
         _host.Step(3);

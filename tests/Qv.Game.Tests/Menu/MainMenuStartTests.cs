@@ -29,7 +29,7 @@ public sealed class MainMenuStartTests : IDisposable
 
         Assert.Equal(continueShown, _f.Shown("Btn_MainMenu_Continue"));
         Assert.False(_f.Shown("Btn_MainMenu_Exit"));
-        Assert.Equal(firstSelected, EventSystem.Of(_f.Engine).FirstSelected?.Name);
+        Assert.Equal(firstSelected, _f.Engine.Events.FirstSelected?.Name);
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public sealed class MainMenuStartTests : IDisposable
         _f.Open();
 
         Assert.True(_f.Shown("Btn_MainMenu_Continue"));
-        Assert.Null(EventSystem.Of(_f.Engine).FirstSelected);
+        Assert.Null(_f.Engine.Events.FirstSelected);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public sealed class MainMenuStartTests : IDisposable
     public void SwitchingTheLanguageRewritesTheSettingsRows()
     {
         OpenSettings();
-        var service = _f.Engine.GetService<LocalizationService>();
+        var service = _f.Engine.Localization;
         Assert.Equal("Language: English", _f.Menu.LanguageSettingSelection.Text!.Text);
         Assert.Equal("Music", _f.Menu.MusicSettingSelection.LabelText!.Text);
 

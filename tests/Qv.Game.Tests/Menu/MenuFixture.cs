@@ -54,7 +54,7 @@ internal sealed class MenuFixture : IDisposable
     }
 
     public Engine Engine => Host.Engine;
-    public AudioMixer Mixer => Engine.GetService<AudioMixer>();
+    public AudioMixer Mixer => Engine.Audio;
 
     public void Dispose()
     {

@@ -28,7 +28,7 @@ public sealed class MenuPlaythroughTests : IDisposable
         _trace = StoryTrace.Enable(_host.Engine);
         GameSettings.DisableOpenCreditInMainMenu();
         GameSetup.Register(_host.Engine);
-        _host.Engine.GetService<LocalizationService>().SystemLanguageSource = () => "en_US.UTF-8";
+        _host.Engine.Localization.SystemLanguageSource = () => "en_US.UTF-8";
     }
 
     public void Dispose()
@@ -64,7 +64,7 @@ public sealed class MenuPlaythroughTests : IDisposable
 
         TapAndWait("LanguageRow", 1.1);
         TapAndWait("Locale_zh-Hans", 0.1);
-        Assert.Equal(LocalizationService.Chinese, _host.Engine.GetService<LocalizationService>().SelectedLocale);
+        Assert.Equal(LocalizationService.Chinese, _host.Engine.Localization.SelectedLocale);
         Assert.Equal("语言: 简体中文", _host.Scene.FindByName("LanguageRow")!.GetComponentInChildren<Label>()!.Text);
         Assert.Equal("音乐", Get<Label>("MusicLabel").Text);
         TapAndWait("Btn_LanguageSettings_Back", 2.1);
@@ -95,7 +95,7 @@ public sealed class MenuPlaythroughTests : IDisposable
 
         // The prologue opens on its title card, in the language chosen in the menu.
         _player.RunUntil(() => _player.IsShown("P00_Btn_Prologue"), 5, "the prologue's title card");
-        Assert.Equal(LocalizationService.Chinese, _host.Engine.GetService<LocalizationService>().SelectedLocale);
+        Assert.Equal(LocalizationService.Chinese, _host.Engine.Localization.SelectedLocale);
     }
 
     [Fact]

@@ -130,7 +130,7 @@ public class AnimatedObjectTests
             var assets = _f.Engine.Assets;
             assets.ContentRoot = root;
             assets.RegisterLoader(path => new Sprite(Path.GetFileNameWithoutExtension(path), BuiltinTextures.White));
-            var service = _f.Engine.GetService<LocalizationService>();
+            var service = _f.Engine.Localization;
             service.SelectedLocale = LocalizationService.English;
 
             var obj = _f.Scene.CreateObject("Ipod", active: false);

@@ -13,7 +13,7 @@ public class AudioMixerTests
 
     public AudioMixerTests()
     {
-        _mixer = _host.Engine.GetService<AudioMixer>();
+        _mixer = _host.Engine.Audio;
         _capture = new StreamCapture(_mixer);
     }
 

@@ -13,7 +13,7 @@ public class AudioSourceTests
 
     public AudioSourceTests()
     {
-        _mixer = _host.Engine.GetService<AudioMixer>();
+        _mixer = _host.Engine.Audio;
         _capture = new StreamCapture(_mixer);
         _scene = _host.Engine.NewScene("sources");
     }

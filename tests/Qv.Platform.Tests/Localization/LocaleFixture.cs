@@ -38,7 +38,7 @@ public sealed class LocaleFixture : IDisposable
         return host;
     }
 
-    public static LocalizationService Service(HeadlessHost host) => host.Engine.GetService<LocalizationService>();
+    public static LocalizationService Service(HeadlessHost host) => host.Engine.Localization;
 
     public void Dispose()
     {

@@ -234,7 +234,7 @@ public sealed class LocalizationServiceTests : IDisposable
     {
         var host = new HeadlessHost();
         host.Step();
-        var service = host.Engine.GetService<LocalizationService>();
+        var service = host.Engine.Localization;
         var folder = Path.Combine(Engine.FindContentRoot(), LocalizationService.TablesFolder);
         var keys = service.AvailableLocales.ToDictionary(l => l.Code, l => ReadKeys(Path.Combine(folder, l.Code + ".json")));
         Assert.Contains("common.next", keys["en"]);

@@ -100,8 +100,8 @@ public class RoutineTests
     [Fact]
     public void DelayedCallsFireOnInactiveObjectsButNeverInsideTheCall()
     {
-        _component.CallLater(nameof(Host.Ping), 0.01f);
-        _component.CallLater(nameof(Host.Ping), 0.01f);
+        _component.CallLater(_component.Ping, 0.01f);
+        _component.CallLater(_component.Ping, 0.01f);
         Assert.Equal(0, _component.Pings);
         _component.Object.SetActive(false);
 
@@ -111,18 +111,10 @@ public class RoutineTests
     }
 
     [Fact]
-    public void DelayedCallToAMissingMethodIsLogged()
-    {
-        _component.CallLater("NoSuchMethod", 0.01f);
-        _host.Step();
-        Assert.True(_host.Engine.Logger.Contains(LogLevel.Error, "NoSuchMethod"));
-    }
-
-    [Fact]
     public void ASceneSwitchAbandonsRoutinesAndDelayedCallsWithoutRunningThem()
     {
         _component.StartRoutine(Steps());
-        _component.CallLater(nameof(Host.Ping), 0.5f);
+        _component.CallLater(_component.Ping, 0.5f);
         _host.Engine.Scenes.Register("next", _ => null);
         _host.Engine.Scenes.LoadAsync("next");
         _host.RunFor(3);

@@ -12,7 +12,7 @@ public class AudioTweensTests
     public AudioTweensTests()
     {
         _host.Engine.NewScene("chapter");
-        _mixer = _host.Engine.GetService<AudioMixer>();
+        _mixer = _host.Engine.Audio;
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public class BoxAreaTests
     {
         AddArea("Toy", Vector3.Zero, new Vector2(2, 2));
         _f.AddRect("Panel", Vector2.Zero, new Vector2(480, 480));
-        BoxAreaMessages.Of(_f.Engine).BlockedByUi = blocked;
+        _f.Engine.GetService<BoxAreaMessages>().BlockedByUi = blocked;
         _f.Host.Step();
 
         _f.Simulator.Tap(new Vector2(500, 400));

@@ -122,7 +122,7 @@ public class ButtonTests
             button.AddComponent<UiRect>();
             button.AddComponent<Image>();
             button.AddComponent<Button>();
-            EventSystem.Of(scene.Engine).FirstSelected = button;
+            scene.Engine.Events.FirstSelected = button;
             return null;
         });
         _f.Engine.Scenes.LoadNow("menu");

@@ -37,7 +37,7 @@ public sealed class UiFixture
     public PlayerSimulator Simulator { get; }
     public List<string> Trace { get; } = new();
     public Engine Engine => Host.Engine;
-    public EventSystem Events => EventSystem.Of(Host.Engine);
+    public EventSystem Events => Host.Engine.Events;
 
     public Camera AddCamera(string name, Vector3 lookAt, float depth, Qv.Platform.Maths.Rect? viewport = null)
     {

@@ -16,7 +16,7 @@ public class MusicCallPanelTests
         ToolSetup.Register(host.Engine);
         host.Engine.Scenes.LoadNow("music-test");
         host.Step(5);
-        var mixer = host.Engine.GetService<AudioMixer>();
+        var mixer = host.Engine.Audio;
 
         player.Tap("Btn_MuteLayer");
         player.RunUntil(() => mixer.TryGet(MixerParameters.MusicLayer2, out var db) && db == -80f, 3, "layer 2 muted");

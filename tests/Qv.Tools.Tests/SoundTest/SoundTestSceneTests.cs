@@ -34,7 +34,7 @@ public sealed class SoundTestSceneTests : IDisposable
     [SoundFilesFact]
     public void TheLayersStartTogetherAndTheDirectorWalksThroughThem()
     {
-        var mixer = _host.Engine.GetService<AudioMixer>();
+        var mixer = _host.Engine.Audio;
         var director = Load();
         _host.RunFor(2);
 

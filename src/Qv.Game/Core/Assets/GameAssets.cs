@@ -37,7 +37,7 @@ public static class GameAssets
     {
         var file = JsonSerializer.Deserialize<AudioDataFile>(File.ReadAllText(path), Json);
         if (file is null) return null;
-        var mixer = engine.GetService<AudioMixer>();
+        var mixer = engine.Audio;
         var data = new T
         {
             MixerGroup = file.MixerGroup is null ? null : mixer.FindGroup(file.MixerGroup),

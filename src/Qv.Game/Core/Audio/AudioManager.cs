@@ -35,7 +35,7 @@ public partial class AudioManager : Component
     private Routine? _extraLayer2Fade;
     private readonly Dictionary<AssetReference, AsyncOperation<AudioClip>> _clipsOperationHandles = new();
 
-    public AudioMixer MainAudioMixer => _mainAudioMixer ??= Engine.GetService<AudioMixer>();
+    public AudioMixer MainAudioMixer => _mainAudioMixer ??= Engine.Audio;
 
     /// <summary>A layer's source, mixer parameter and running-fade slot.</summary>
     public readonly record struct LayerAudio(AudioSource? Source, string Parameter, int Slot);

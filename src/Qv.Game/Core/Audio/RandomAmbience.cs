@@ -58,7 +58,7 @@ public class RandomAmbience : Component
         {
             if (_startPending) return;
             _startPending = true;
-            CallLater(nameof(StartPlayingInternal), StartDelay);
+            CallLater(StartPlayingInternal, StartDelay);
         }
         else
         {

@@ -20,7 +20,7 @@ public class LocaleSelector : Component
 
     private IEnumerator BuildList()
     {
-        var service = Engine.GetService<LocalizationService>();
+        var service = Engine.Localization;
         yield return Wait.For(service.Initialization);
         if (LocaleSelectionTemplate is null || LocaleSelectionParent is null) yield break;
         var locales = service.AvailableLocales;
@@ -45,7 +45,7 @@ public class LocaleSelector : Component
     public static void LocaleSelected(int index)
     {
         var service = (Engine.Current ?? throw new InvalidOperationException("Choosing a language needs a running engine"))
-            .GetService<LocalizationService>();
+            .Localization;
         var locales = service.AvailableLocales;
         if (index < 0 || index >= locales.Count)
             throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {locales.Count} languages");

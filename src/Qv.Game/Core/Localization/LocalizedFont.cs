@@ -31,7 +31,7 @@ public class LocalizedFont : LocalizedFontBinder
     protected override void OnSwitchedOn()
     {
         base.OnSwitchedOn();
-        _subscribed = Engine.TryGetService<LocalizationService>();
+        _subscribed = Engine.Localization;
         _subscribed?.SelectedLocaleChanged.AddListener(OnLocaleChanged);
         // A label hidden while the language changed catches up when it is shown again.
         if (_appliedLocale is not null && _subscribed is { IsReady: true } service && service.SelectedLocale != _appliedLocale)
@@ -53,7 +53,7 @@ public class LocalizedFont : LocalizedFontBinder
     private IEnumerator ApplyAtStart()
     {
         if (TextToOffsetSize is not null) OriginalFontSize = TextToOffsetSize.FontSize;
-        var service = Engine.GetService<LocalizationService>();
+        var service = Engine.Localization;
         yield return Wait.For(service.Initialization);
         OnLocaleChanged(service.SelectedLocale);
     }

@@ -18,7 +18,7 @@ public class LocalizedRichTextFont : Component
 
     protected override void OnSwitchedOn()
     {
-        _subscribed = Engine.TryGetService<LocalizationService>();
+        _subscribed = Engine.Localization;
         _subscribed?.SelectedLocaleChanged.AddListener(OnLocaleChanged);
         // A label hidden while the language changed catches up when it is shown again.
         if (_appliedLocale is not null && _subscribed is { IsReady: true } service && service.SelectedLocale != _appliedLocale)
@@ -33,7 +33,7 @@ public class LocalizedRichTextFont : Component
 
     protected override void OnFirstFrame()
     {
-        if (Engine.TryGetService<LocalizationService>() is { } service) OnLocaleChanged(service.SelectedLocale);
+        if (Engine.Localization is { } service) OnLocaleChanged(service.SelectedLocale);
     }
 
     public virtual void OnLocaleChanged(Locale locale)

@@ -32,7 +32,7 @@ public class ComingSoon : ChapterController
 
     private IEnumerator ShowCard()
     {
-        var service = Engine.GetService<LocalizationService>();
+        var service = Engine.Localization;
         yield return Wait.For(service.Initialization);
         if (NumberText is not null) NumberText.Text = service.GetString($"common.chapter.{ChapterID}.number");
         if (TitleText is not null) TitleText.Text = service.GetString($"common.chapter.{ChapterID}.title");

@@ -54,7 +54,7 @@ public partial class MainMenu
         if (pageIndex >= 0 && pageIndex < AlbumPages.Length && AlbumPages[pageIndex] is { } page)
         {
             page.PageImagesGO?.SetActive(true);
-            if (Image_Credits_AlbumImage is not null && !string.IsNullOrEmpty(page.PageSprite) && Engine.TryGetService<LocalizationService>() is { } service)
+            if (Image_Credits_AlbumImage is not null && !string.IsNullOrEmpty(page.PageSprite) && Engine.Localization is { } service)
                 Image_Credits_AlbumImage.Sprite = service.LoadAsset<Sprite>(page.PageSprite);
         }
         if (!GameCompleted)

@@ -83,7 +83,7 @@ public partial class MainMenu : ChapterController
 
     private LocalizationService? _subscribedService;
 
-    private LocalizationService? Localisation => Engine.TryGetService<LocalizationService>();
+    private LocalizationService? Localisation => Engine.Localization;
 
     private MenuButton?[] MainButtons =>
         [Btn_MainMenu_Continue, Btn_MainMenu_NewGame, Btn_MainMenu_SelectLevel, Btn_MainMenu_Settings, Btn_MainMenu_Credits, Btn_MainMenu_Exit];
@@ -140,7 +140,7 @@ public partial class MainMenu : ChapterController
     private void SelectFirst(MenuButton? button)
     {
         if (button is null) return;
-        EventSystem.Of(Engine).FirstSelected = button.Object;
+        Engine.Events.FirstSelected = button.Object;
     }
 
     protected override void OnSwitchedOn()

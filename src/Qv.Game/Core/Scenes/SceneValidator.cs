@@ -57,7 +57,7 @@ public static class SceneValidator
     /// <summary>Every text a label is bound to exists in every language.</summary>
     private static void CheckTexts(Scene scene, List<string> problems)
     {
-        if (scene.Engine.TryGetService<LocalizationService>() is not { } languages) return;
+        if (scene.Engine.Localization is not { } languages) return;
         foreach (var binder in scene.FindAll<LocalizedStringBinder>())
         {
             if (string.IsNullOrEmpty(binder.Key)) continue;

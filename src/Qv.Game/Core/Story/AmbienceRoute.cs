@@ -14,6 +14,6 @@ public class AmbienceRoute : Component
     private void Route()
     {
         if (Object.GetComponent<AudioSource>() is { OutputGroup: null } source)
-            source.OutputGroup = Engine.GetService<AudioMixer>().Ambience;
+            source.OutputGroup = Engine.Audio.Ambience;
     }
 }

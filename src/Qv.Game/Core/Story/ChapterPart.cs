@@ -15,9 +15,9 @@ public class ChapterPart : Component
     public EventList OnEnabled = new();
     public EventList OnDisabled = new();
 
-    protected override void OnSwitchedOn() => CallLater(nameof(EnableEvent), EventDelay);
+    protected override void OnSwitchedOn() => CallLater(EnableEvent, EventDelay);
 
-    protected override void OnSwitchedOff() => CallLater(nameof(DisableEvent), EventDelay);
+    protected override void OnSwitchedOff() => CallLater(DisableEvent, EventDelay);
 
     public virtual void EnableEvent() => OnEnabled?.Raise();
 
