@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qv.Game.Core.Album;
 using Qv.Game.Core.Assets;
+using Qv.Game.Core.Audio;
 using Qv.Game.Core.Menu;
 using Qv.Platform.Core;
 using Qv.Platform.Rendering;
@@ -15,13 +16,21 @@ public static class GameSetup
 
     public static void Register(Engine engine)
     {
-        GameAssets.Register(engine);
-        AlbumAssets.Register(engine);
+        RegisterServices(engine);
         SceneFiles.RegisterAll(engine, typeof(GameSetup).Assembly);
         // Chapters not written yet stand in as a card that returns to the menu.
         ComingSoonScene.RegisterMissing(engine);
         // Without scene files (a bare checkout of the code) the window still has something to show.
         if (!engine.Scenes.IsSceneInBuild(PlaceholderScene)) engine.Scenes.Register(PlaceholderScene, BuildPlaceholder);
+    }
+
+    /// <summary>The game's services and asset loaders, without its scenes (test fixtures build their own scenes).</summary>
+    public static void RegisterServices(Engine engine)
+    {
+        if (engine.TryGetService<GameMixer>() is not null) return;
+        GameAssets.Register(engine);
+        AlbumAssets.Register(engine);
+        engine.SetService(new GameMixer(engine.Audio));
     }
 
     private static string? BuildPlaceholder(Scene scene)

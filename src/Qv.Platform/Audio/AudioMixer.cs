@@ -24,32 +24,10 @@ public sealed class AudioMixer : IFrameSystem
     private float[] _scratch = new float[HeadlessBlockFrames * Channels];
     private double _dueFrames;
 
-    public AudioMixer()
-    {
-        Master = Add("Master", null, null);
-        Music = Add("Music", Master, MixerParameters.Music);
-        FullMix = Add("FullMix", Music, MixerParameters.MusicFullMix);
-        Layer1 = Add("Layer1", Music, MixerParameters.MusicLayer1);
-        Layer2 = Add("Layer2", Music, MixerParameters.MusicLayer2);
-        Extra1 = Add("Extra1", Music, MixerParameters.ExtraLayer1);
-        Extra2 = Add("Extra2", Music, MixerParameters.ExtraLayer2);
-        VoiceOver = Add("VoiceOver", Master, MixerParameters.VoiceOver);
-        Sfx = Add("Sfx", Master, MixerParameters.Sfx);
-        Ui = Add("UI", Master, MixerParameters.Ui);
-        Ambience = Add("Ambience", Master, MixerParameters.Ambience);
-    }
+    /// <summary>A mixer with only its master group; the game adds its own groups below it.</summary>
+    public AudioMixer() => Master = AddGroup("Master", null, null);
 
     public AudioGroup Master { get; }
-    public AudioGroup Music { get; }
-    public AudioGroup FullMix { get; }
-    public AudioGroup Layer1 { get; }
-    public AudioGroup Layer2 { get; }
-    public AudioGroup Extra1 { get; }
-    public AudioGroup Extra2 { get; }
-    public AudioGroup VoiceOver { get; }
-    public AudioGroup Sfx { get; }
-    public AudioGroup Ui { get; }
-    public AudioGroup Ambience { get; }
 
     /// <summary>All groups, parents before their children.</summary>
     public IReadOnlyList<AudioGroup> Groups => _groups;
@@ -222,8 +200,13 @@ public sealed class AudioMixer : IFrameSystem
         return peak;
     }
 
-    private AudioGroup Add(string name, AudioGroup? parent, string? parameter)
+    /// <summary>
+    /// Adds a group below <paramref name="parent"/> (the master when null), its volume exposed under
+    /// <paramref name="parameter"/> when one is given.
+    /// </summary>
+    public AudioGroup AddGroup(string name, AudioGroup? parent, string? parameter)
     {
+        parent ??= _groups.Count > 0 ? Master : null;
         var group = new AudioGroup(name, parent, parameter);
         _groups.Add(group);
         if (parameter is not null) _byParameter[parameter] = group;

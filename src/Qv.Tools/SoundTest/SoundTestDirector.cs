@@ -1,4 +1,5 @@
 using System.Collections;
+using Qv.Game.Core.Audio;
 using Qv.Platform.Assets;
 using Qv.Platform.Audio;
 using Qv.Platform.Core;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qv.Game.Core.Audio;
 using Qv.Platform.Audio;
 using Qv.Platform.Core;
 using Qv.Platform.Rendering;
@@ -15,7 +16,7 @@ public static class SoundTestScene
 
     public static string? Build(Scene scene)
     {
-        var mixer = scene.Engine.Audio;
+        var mixer = scene.Engine.GetService<GameMixer>();
         AddRect(scene, "Background", new Vector2(60, 60), new Vector2(1800, 960), new Vector4(0.16f, 0.14f, 0.13f, 1));
         var title = AddRect(scene, "Title", new Vector2(110, 900), new Vector2(1700, 80), new Vector4(0.96f, 0.92f, 0.84f, 1));
         title.Text = "Sound test";

@@ -55,7 +55,7 @@ public class SoundAndVoiceTests
         var ambient = obj.AddComponent<RandomAmbience>();
         ambient.AudioSource = source;
         ambient.StartDelay = 2f;
-        ambient.AudioData = new AudioData { RandomClips = [Clip("cicadas", 1)], Loop = true, MixerGroup = _f.Mixer.Ambience };
+        ambient.AudioData = new AudioData { RandomClips = [Clip("cicadas", 1)], Loop = true, MixerGroup = _f.Host.Engine.GetService<GameMixer>().Ambience };
 
         var starts = new List<double>();
         var wasPlaying = false;
@@ -68,7 +68,7 @@ public class SoundAndVoiceTests
         }
 
         Assert.Equal(new[] { 2.0, 5.0, 8.0 }, starts.Take(3));
-        Assert.Equal(_f.Mixer.Ambience, source.OutputGroup);
+        Assert.Equal(_f.Host.Engine.GetService<GameMixer>().Ambience, source.OutputGroup);
     }
 
     [Fact]

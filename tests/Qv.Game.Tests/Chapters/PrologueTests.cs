@@ -1,3 +1,4 @@
+using Qv.Game.Core.Audio;
 using Qv.Game.Core.Save;
 using Qv.Game.Core.Scenes;
 using Qv.Game.Core.Story;
@@ -267,6 +268,6 @@ public sealed class PrologueTests : IDisposable
         _f.Load();
         Assert.Empty(SceneValidator.Validate(_f.Host.Scene));
         var summer = _f.Find("P00_Amb_Summer").GetComponent<AudioSource>()!;
-        Assert.Same(_f.Engine.Audio.Ambience, summer.OutputGroup);
+        Assert.Same(_f.Engine.GetService<GameMixer>().Ambience, summer.OutputGroup);
     }
 }

@@ -24,7 +24,7 @@ public sealed class SaveLoadSystemTests : IDisposable
         }
         """;
 
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = GameHost.Create();
     private string SavePath => Path.Combine(_host.Engine.DataFolder, "save.qv");
     private string BackupPath => SavePath + ".bak";
 

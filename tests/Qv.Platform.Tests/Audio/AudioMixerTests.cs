@@ -9,11 +9,13 @@ public class AudioMixerTests
 {
     private readonly HeadlessHost _host = new();
     private readonly AudioMixer _mixer;
+    private readonly MixerTree _groups;
     private readonly StreamCapture _capture;
 
     public AudioMixerTests()
     {
         _mixer = _host.Engine.Audio;
+        _groups = new MixerTree(_mixer);
         _capture = new StreamCapture(_mixer);
     }
 
@@ -64,15 +66,6 @@ public class AudioMixerTests
         Assert.Single(_host.Engine.Logger.History, e => e.Level == LogLevel.Error && e.Message.Contains("MasterVolume"));
     }
 
-    [Fact]
-    public void TheGroupTreeRoutesLayersThroughMusic()
-    {
-        foreach (var layer in new[] { _mixer.FullMix, _mixer.Layer1, _mixer.Layer2, _mixer.Extra1, _mixer.Extra2 })
-            Assert.Same(_mixer.Music, layer.Parent);
-        foreach (var group in new[] { _mixer.Music, _mixer.VoiceOver, _mixer.Sfx, _mixer.Ui, _mixer.Ambience })
-            Assert.Same(_mixer.Master, group.Parent);
-    }
-
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(-6f, 0f)]
@@ -84,7 +77,7 @@ public class AudioMixerTests
     [InlineData(-300f, 12f)]
     public void AToneFollowsTheGainsAlongItsPathAndIsSilentAtMinus80(float musicDb, float layerDb)
     {
-        var source = PlayTone(_mixer.FullMix);
+        var source = PlayTone(_groups.FullMix);
         _host.Step(3);
         var full = _capture.PeakLeft();
         Assert.InRange(full, 0.99f, 1f);
@@ -106,20 +99,20 @@ public class AudioMixerTests
     [Fact]
     public void AGroupOutsideThePathDoesNotChangeTheTone()
     {
-        PlayTone(_mixer.Layer1);
+        PlayTone(_groups.Layer1);
         _mixer.Set("MusicLayer2Volume", -80f);
         _mixer.Set("SfxVolume", -80f);
         _host.Step(3);
         Assert.InRange(_capture.PeakLeft(), 0.99f, 1f);
-        Assert.InRange(_mixer.Layer1.Peak, 0.99f, 1f);
-        Assert.Equal(_mixer.Layer1.Peak, _mixer.Master.Peak);
-        Assert.Equal(0f, _mixer.Layer2.Peak);
+        Assert.InRange(_groups.Layer1.Peak, 0.99f, 1f);
+        Assert.Equal(_groups.Layer1.Peak, _groups.Master.Peak);
+        Assert.Equal(0f, _groups.Layer2.Peak);
     }
 
     [Fact]
     public void ParametersSurviveASceneChangeAndTheOldScenesSourcesStop()
     {
-        var source = PlayTone(_mixer.Sfx);
+        var source = PlayTone(_groups.Sfx);
         _mixer.Set("SfxVolume", -12.5f);
         _host.Step();
         _host.Engine.Scenes.Register("next", _ => null);

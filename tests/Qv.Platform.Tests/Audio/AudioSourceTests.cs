@@ -8,12 +8,14 @@ public class AudioSourceTests
 {
     private readonly HeadlessHost _host = new();
     private readonly AudioMixer _mixer;
+    private readonly MixerTree _groups;
     private readonly StreamCapture _capture;
     private readonly Scene _scene;
 
     public AudioSourceTests()
     {
         _mixer = _host.Engine.Audio;
+        _groups = new MixerTree(_mixer);
         _capture = new StreamCapture(_mixer);
         _scene = _host.Engine.NewScene("sources");
     }
@@ -25,8 +27,8 @@ public class AudioSourceTests
         const int frames = 12_347;
         var left = NewSource("Left", TestClips.RampOnChannel(frames, 0), loop: true);
         var right = NewSource("Right", TestClips.RampOnChannel(frames, 1), loop: true);
-        left.OutputGroup = _mixer.FullMix;
-        right.OutputGroup = _mixer.Layer1;
+        left.OutputGroup = _groups.FullMix;
+        right.OutputGroup = _groups.Layer1;
         _mixer.Set("MusicLayer1Volume", -80f);
         _capture.Recording = false;
         _host.Step(5);
@@ -174,7 +176,7 @@ public class AudioSourceTests
         _host.Step(2);
         Assert.Equal(0.5f, _capture.PeakLeft());
 
-        source.OutputGroup = _mixer.Sfx;
+        source.OutputGroup = _groups.Sfx;
         _host.Step(2);
         _capture.Clear();
         _host.Step(2);

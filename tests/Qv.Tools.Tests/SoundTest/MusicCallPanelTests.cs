@@ -1,4 +1,5 @@
 using Qv.Game;
+using Qv.Game.Core.Audio;
 using Qv.Platform.Audio;
 using Qv.Platform.Hosting;
 using Qv.Platform.Ui;

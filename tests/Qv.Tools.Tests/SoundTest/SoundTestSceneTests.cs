@@ -1,4 +1,5 @@
 using Qv.Game;
+using Qv.Game.Core.Audio;
 using Qv.Platform.Audio;
 using Qv.Platform.Core;
 using Qv.Platform.Diagnostics;
@@ -36,19 +37,20 @@ public sealed class SoundTestSceneTests : IDisposable
     {
         var mixer = _host.Engine.Audio;
         var director = Load();
+        var groups = _host.Engine.GetService<GameMixer>();
         _host.RunFor(2);
 
         Assert.Equal("Lofi01BGM: full mix", director.CurrentStep);
         Assert.All(director.Layers, l => Assert.True(l.IsPlaying));
         Assert.Single(director.Layers.Select(l => l.Time).Distinct());
-        Assert.True(mixer.FullMix.Peak > 0.01f);
-        Assert.Equal(0f, mixer.Layer1.Peak);
+        Assert.True(groups.FullMix.Peak > 0.01f);
+        Assert.Equal(0f, groups.Layer1.Peak);
         Assert.Contains(_host.Scene.FindAll<MixerMeter>(), m => m.Fill > 0f);
 
         _host.RunFor(director.StepSeconds);
         Assert.Equal("Lofi01BGM: the four layers together", director.CurrentStep);
         Assert.True(mixer.TryGet("MusicFullMixVolume", out var fullMix) && fullMix == AudioMath.SilenceDb);
-        Assert.True(mixer.Layer1.Peak > 0f);
+        Assert.True(groups.Layer1.Peak > 0f);
         Assert.DoesNotContain(_host.Engine.Logger.History, e => e.Level == LogLevel.Error);
     }
 

@@ -58,7 +58,7 @@ public partial class AudioManager : Component
             var layer = GetAudioDataFromIndex(i);
             if (layer.Source is { OutputGroup: null } source) source.OutputGroup = GroupOf(layer.Parameter);
         }
-        if (SoundEffectAudioSource is { OutputGroup: null } sfx) sfx.OutputGroup = MainAudioMixer.Sfx;
+        if (SoundEffectAudioSource is { OutputGroup: null } sfx) sfx.OutputGroup = Engine.GetService<GameMixer>().Sfx;
     }
 
     protected override void OnSwitchedOn()

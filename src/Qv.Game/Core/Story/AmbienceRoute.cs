@@ -1,3 +1,4 @@
+using Qv.Game.Core.Audio;
 using Qv.Platform.Audio;
 using Qv.Platform.Core;
 
@@ -14,6 +15,6 @@ public class AmbienceRoute : Component
     private void Route()
     {
         if (Object.GetComponent<AudioSource>() is { OutputGroup: null } source)
-            source.OutputGroup = Engine.Audio.Ambience;
+            source.OutputGroup = Engine.GetService<GameMixer>().Ambience;
     }
 }

@@ -1,4 +1,4 @@
-namespace Qv.Platform.Audio;
+namespace Qv.Game.Core.Audio;
 
 /// <summary>The names under which the mixer exposes its group volumes, in decibels.</summary>
 public static class MixerParameters
