@@ -104,6 +104,14 @@ public sealed class Engine
         _services[system.GetType()] = system;
     }
 
+    /// <summary>Takes a frame system out of the loop (a test that measures a frame without drawing).</summary>
+    public void RemoveSystem<T>() where T : class, IFrameSystem
+    {
+        if (TryGetService<T>() is not { } system) return;
+        _systems.Remove(system);
+        _services.Remove(typeof(T));
+    }
+
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
 
     public T? TryGetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;

@@ -19,6 +19,8 @@ public abstract class EventListBase
         return null;
     }
 
+    protected bool HasSceneListeners => _scene.Length > 0;
+
     protected void RaiseSceneListeners(object? value)
     {
         var scene = _scene;

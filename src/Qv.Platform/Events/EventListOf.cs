@@ -24,7 +24,8 @@ public sealed class EventList<T> : EventListBase
 
     public void Raise(T value)
     {
-        RaiseSceneListeners(value);
+        // Scene listeners take the value boxed; without any, nothing is boxed.
+        if (HasSceneListeners) RaiseSceneListeners(value);
         var code = _code;
         foreach (var listener in code)
         {
