@@ -3,6 +3,7 @@ using Qv.Platform.Diagnostics;
 using Qv.Platform.Rendering;
 using Qv.Platform.Text;
 using Qv.Game;
+using Qv.Pictures;
 using Raylib_cs;
 
 namespace Qv.Desktop;

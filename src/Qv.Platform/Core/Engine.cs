@@ -59,6 +59,9 @@ public sealed class Engine
     public Scene CurrentScene { get; private set; }
     public AssetStore Assets { get; }
 
+    /// <summary>Draws headless pictures when something reads their pixels; without it they read as blank.</summary>
+    public Rendering.IPicturePixels? PicturePixels { get; set; }
+
     /// <summary>This frame's pointer, touches and keys, and the screen they are on.</summary>
     public GameInput Input { get; }
 

@@ -9,6 +9,6 @@ public static class RenderingSetup
     {
         engine.AddSystem(new ParticleSimulation());
         engine.AddSystem(new DrawListBuilder());
-        PictureLoaders.RegisterHeadless(engine.Assets);
+        PictureLoaders.RegisterHeadless(engine.Assets, () => engine.PicturePixels);
     }
 }

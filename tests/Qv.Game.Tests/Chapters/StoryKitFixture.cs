@@ -41,7 +41,7 @@ internal sealed class KitController : QV_00_Base
 /// </summary>
 internal sealed class StoryKitFixture : IDisposable
 {
-    public readonly HeadlessHost Host = new(frameSeconds: 0.02f);
+    public readonly HeadlessHost Host = GameHosts.Headless(0.02f);
     public readonly StoryTrace Trace;
     public KitController Controller = null!;
     public QV_ChapterPart[] Parts = [];

@@ -9,7 +9,7 @@ namespace Qv.Game.Tests.Core;
 /// <summary>A menu-like controller (no parts) with its settings: faders, eyelids and a row of three bubbles.</summary>
 internal sealed class ShellFixture
 {
-    public readonly HeadlessHost Host = new(frameSeconds: 0.02f);
+    public readonly HeadlessHost Host = GameHosts.Headless(0.02f);
     public readonly QV_00_Base Controller;
     public readonly QV_Settings Settings;
     public readonly QV_SpeechBubble[] Row;
