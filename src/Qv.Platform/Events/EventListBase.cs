@@ -19,9 +19,7 @@ public abstract class EventListBase
         return null;
     }
 
-    protected bool HasSceneListeners => _scene.Length > 0;
-
-    protected void RaiseSceneListeners(object? value)
+    protected void RaiseSceneListeners<T>(T value)
     {
         var scene = _scene;
         foreach (var listener in scene)

@@ -24,8 +24,7 @@ public sealed class EventList<T> : EventListBase
 
     public void Raise(T value)
     {
-        // Scene listeners take the value boxed; without any, nothing is boxed.
-        if (HasSceneListeners) RaiseSceneListeners(value);
+        RaiseSceneListeners(value);
         var code = _code;
         foreach (var listener in code)
         {

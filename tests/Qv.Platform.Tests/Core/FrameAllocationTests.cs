@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qv.Platform.Cameras;
 using Qv.Platform.Core;
 using Qv.Platform.Events;
 using Qv.Platform.Rendering;
@@ -25,7 +26,10 @@ public class FrameAllocationTests
         button.AddComponent<Button>();
         var pad = _f.AddRect("Pad", new Vector2(240, 0), new Vector2(240, 240));
         pad.AddComponent<DragCounter>();
-        _f.Scene.CreateObject("Ticker").AddComponent<ValueTicker>();
+        var ticker = _f.Scene.CreateObject("Ticker").AddComponent<ValueTicker>();
+        var ear = ticker.Object.AddComponent<Ear>();
+        Assert.Null(ticker.OnHeard.AddSceneListener(new SceneListener(ear, nameof(Ear.Hear), ListenerArgument.EventValue)));
+        Assert.Null(ticker.OnPulse.AddSceneListener(new SceneListener(ear, nameof(Ear.Pulse))));
         _f.Host.Step();
     }
 
@@ -36,6 +40,8 @@ public class FrameAllocationTests
     {
         _f.Input.PointerPosition = UiFixture.Screen(-240, 0);
         Assert.Equal(0, BytesOverFrames(() => { }));
+        var ear = _f.Scene.FindByName("Ticker")!.GetComponent<Ear>()!;
+        Assert.Equal(((float)_f.Engine.Time.Now, WarmUpFrames + MeasuredFrames + 1), (ear.Last, ear.Pulses));
     }
 
     [Fact]
@@ -86,16 +92,35 @@ public class FrameAllocationTests
     {
         public int Drags;
         public void OnBeginDrag(PointerData data) { }
-        public void OnDrag(PointerData data) => Drags++;
+        public void OnDrag(PointerData data)
+        {
+            // Touch objects measure the pointer through the main camera on every step.
+            if (Camera.Main(Engine) is not null) Drags++;
+        }
         public void OnEndDrag(PointerData data) { }
     }
 
-    /// <summary>Raises a one-argument event with nobody listening, every frame.</summary>
+    /// <summary>Every frame: a one-argument event nobody listens to, one a scene listener takes, and a plain one.</summary>
     private sealed class ValueTicker : Component
     {
         public EventList<float> OnTick = new();
+        public EventList<float> OnHeard = new();
+        public EventList OnPulse = new();
 
-        protected internal override void OnFrame() => OnTick.Raise((float)Engine.Time.Now);
+        protected internal override void OnFrame()
+        {
+            OnTick.Raise((float)Engine.Time.Now);
+            OnHeard.Raise((float)Engine.Time.Now);
+            OnPulse.Raise();
+        }
+    }
+
+    private sealed class Ear : Component
+    {
+        public float Last;
+        public int Pulses;
+        public void Hear(float value) => Last = value;
+        public void Pulse() => Pulses++;
     }
 
     private sealed class FirstFrameCounter : Component
