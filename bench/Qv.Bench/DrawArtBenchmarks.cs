@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Qv.Desktop;
+using Qv.Pictures;
 using Qv.Platform.Core;
 
 namespace Qv.Bench;

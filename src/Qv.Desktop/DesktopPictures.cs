@@ -1,15 +1,16 @@
+using Qv.Pictures;
 using Qv.Platform.Assets;
 using Qv.Platform.Rendering;
-using Raylib_cs;
 using QvTexture = Qv.Platform.Rendering.Texture;
 
 namespace Qv.Desktop;
 
 /// <summary>
 /// The window's picture loaders: SVG art rasterised at the density the window needs (texture pixels per
-/// authored pixel, from the game area's height against 1080), PNG files decoded by the window library.
+/// authored pixel, from the game area's height against 1080), PNG files decoded at their own size, both through
+/// the same rasteriser the headless tests draw with.
 /// </summary>
-public static unsafe class DesktopPictures
+public static class DesktopPictures
 {
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<QvTexture, string> SvgFiles = new();
     private static SvgRasteriser? _rasteriser;
@@ -47,17 +48,8 @@ public static unsafe class DesktopPictures
             SvgFiles.AddOrUpdate(texture, path);
             return texture;
         }
-        var image = Raylib.LoadImage(path);
-        if (image.Data == null) throw new InvalidDataException($"{Path.GetFileName(path)} could not be decoded");
-        try
-        {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var bytes = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
-            return QvTexture.FromTopDownRows(Path.GetFileName(path), image.Width, image.Height, bytes);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        var (width, height) = PictureLoaders.AuthoredSize(path);
+        var rgba = PictureRasteriser.DrawTopDown(path, (int)width, (int)height);
+        return QvTexture.FromTopDownRows(Path.GetFileName(path), (int)width, (int)height, rgba);
     }
 }

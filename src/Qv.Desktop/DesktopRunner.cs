@@ -3,6 +3,7 @@ using Qv.Platform.Core;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Rendering;
 using Qv.Platform.Text;
+using Qv.Pictures;
 using Qv.Tools;
 using Raylib_cs;
 

@@ -114,8 +114,10 @@ public sealed class Camera : Component
     /// <summary>The live camera flagged main in the running scene, or null.</summary>
     public static Camera? Main(Engine engine)
     {
-        foreach (var camera in engine.Ui.Cameras)
-            if (camera.IsMain) return camera;
+        // By index: a foreach over the read-only list would box its enumerator, and touch objects ask every step.
+        var cameras = engine.Ui.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i].IsMain) return cameras[i];
         return null;
     }
 

@@ -63,6 +63,9 @@ public sealed class Engine
     public Scene CurrentScene { get; private set; }
     public AssetStore Assets { get; }
 
+    /// <summary>Draws headless pictures when something reads their pixels; without it they read as blank.</summary>
+    public Rendering.IPicturePixels? PicturePixels { get; set; }
+
     /// <summary>This frame's pointer, touches and keys, and the screen they are on.</summary>
     public GameInput Input { get; }
 
@@ -119,6 +122,14 @@ public sealed class Engine
     {
         _systems.Add(system);
         _services[system.GetType()] = system;
+    }
+
+    /// <summary>Takes a frame system out of the loop (a test that measures a frame without drawing).</summary>
+    public void RemoveSystem<T>() where T : class, IFrameSystem
+    {
+        if (TryGetService<T>() is not { } system) return;
+        _systems.Remove(system);
+        _services.Remove(typeof(T));
     }
 
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;

@@ -8,7 +8,8 @@ namespace Qv.Platform.Core;
 public sealed class Lifecycle
 {
     private readonly Engine _engine;
-    private readonly List<Component> _firstFrameQueue = new();
+    private List<Component> _firstFrameQueue = new();
+    private List<Component> _firstFrameBatch = new();
     private readonly List<SceneObject> _destroyQueue = new();
 
     internal readonly HookList FrameHooks = new();
@@ -95,28 +96,27 @@ public sealed class Lifecycle
         if ((c.Hooks & HookFlags.LateFrame) != 0) LateHooks.Remove(c);
     }
 
-    /// <summary>Runs the first-frame hooks that are due; hooks enabled by these run too.</summary>
+    /// <summary>
+    /// Runs the first-frame hooks that are due; hooks enabled by these run too. A component that is no longer
+    /// live leaves the queue: its next switching on queues it again.
+    /// </summary>
     internal void RunFirstFrameHooks()
     {
         var guard = 0;
         while (_firstFrameQueue.Count > 0 && guard++ < 16)
         {
-            var batch = _firstFrameQueue.ToArray();
-            _firstFrameQueue.Clear();
-            foreach (var c in batch)
+            // Hooks queue new components while the batch runs; the two lists swap so nothing is copied.
+            (_firstFrameBatch, _firstFrameQueue) = (_firstFrameQueue, _firstFrameBatch);
+            var batch = _firstFrameBatch;
+            for (var i = 0; i < batch.Count; i++)
             {
-                if (!c.Live)
-                {
-                    // Not live any more: it waits for its next enabling.
-                    if (c.IsAlive) _firstFrameQueue.Add(c);
-                    else c.FirstFramePending = false;
-                    continue;
-                }
+                var c = batch[i];
                 c.FirstFramePending = false;
+                if (!c.Live) continue;
                 c.FirstFrameDone = true;
                 c.SafeCall(static x => x.OnFirstFrame(), "first-frame hook");
             }
-            if (_firstFrameQueue.All(x => !x.Live)) break;
+            batch.Clear();
         }
     }
 
@@ -183,6 +183,7 @@ public sealed class Lifecycle
     internal void ResetQueues()
     {
         _firstFrameQueue.Clear();
+        _firstFrameBatch.Clear();
         _destroyQueue.Clear();
         FrameHooks.Clear();
         FixedHooks.Clear();

@@ -28,7 +28,7 @@ public sealed class EventList : EventListBase
 
     public void Raise()
     {
-        RaiseSceneListeners(null);
+        RaiseSceneListeners<object?>(null);
         var code = _code;
         foreach (var listener in code)
         {

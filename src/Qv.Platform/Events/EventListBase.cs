@@ -19,7 +19,7 @@ public abstract class EventListBase
         return null;
     }
 
-    protected void RaiseSceneListeners(object? value)
+    protected void RaiseSceneListeners<T>(T value)
     {
         var scene = _scene;
         foreach (var listener in scene)

@@ -10,6 +10,10 @@ namespace Qv.Platform.Events;
 public sealed class SceneListener
 {
     private MethodInfo? _method;
+    // Bound delegates, so that a raise neither boxes the event's value nor makes an argument array.
+    private Action? _call;
+    private Delegate? _callWithValue;
+    private object?[]? _constantArguments;
 
     public SceneListener(object target, string methodName, ListenerArgument argument = ListenerArgument.None, object? constant = null)
     {
@@ -37,13 +41,17 @@ public sealed class SceneListener
             {
                 case ListenerArgument.None when ps.Length == 0:
                     _method = m;
+                    if (m.ReturnType == typeof(void)) _call = (Action)Delegate.CreateDelegate(typeof(Action), Target, m);
                     return null;
                 case ListenerArgument.Constant when ps.Length == 1 && TryConvert(Constant, ps[0].ParameterType, out var converted):
                     Constant = converted;
                     _method = m;
+                    _constantArguments = [converted];
                     return null;
                 case ListenerArgument.EventValue when ps.Length == 1 && eventArgumentType is not null && ps[0].ParameterType.IsAssignableFrom(eventArgumentType):
                     _method = m;
+                    if (m.ReturnType == typeof(void) && ps[0].ParameterType == eventArgumentType)
+                        _callWithValue = Delegate.CreateDelegate(typeof(Action<>).MakeGenericType(eventArgumentType), Target, m);
                     return null;
             }
         }
@@ -55,14 +63,31 @@ public sealed class SceneListener
         };
     }
 
+    /// <summary>Calls the listener with an event's value; a listener bound to that exact type gets it unboxed.</summary>
+    internal void Invoke<T>(T eventValue)
+    {
+        if (Argument == ListenerArgument.EventValue && _callWithValue is Action<T> call)
+        {
+            if (Target is Component { IsAlive: false } || Target is SceneObject { IsAlive: false }) return;
+            call(eventValue);
+            return;
+        }
+        Invoke((object?)eventValue);
+    }
+
     internal void Invoke(object? eventValue)
     {
         if (Target is Component { IsAlive: false } || Target is SceneObject { IsAlive: false }) return;
         if (_method is null && Bind(eventValue?.GetType()) is { } error) throw new InvalidOperationException(error);
+        if (Argument == ListenerArgument.None && _call is not null)
+        {
+            _call();
+            return;
+        }
         object?[]? args = Argument switch
         {
             ListenerArgument.None => null,
-            ListenerArgument.Constant => [Constant],
+            ListenerArgument.Constant => _constantArguments,
             _ => [eventValue],
         };
         try

@@ -1,4 +1,5 @@
 using Qv.Platform.Core;
+using Qv.Platform.Rendering;
 
 namespace Qv.Platform.Hosting;
 
@@ -8,9 +9,11 @@ namespace Qv.Platform.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(Engine? engine = null, float frameSeconds = 1f / 60f, string? dataFolder = null)
+    /// <param name="pictures">draws the pictures' pixels when something reads them; without it they read as blank</param>
+    public HeadlessHost(Engine? engine = null, float frameSeconds = 1f / 60f, string? dataFolder = null, IPicturePixels? pictures = null)
     {
         Engine = engine ?? new Engine();
+        if (pictures is not null) Engine.PicturePixels = pictures;
         Engine.DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "qv-headless", Guid.NewGuid().ToString("N"));
         FrameSeconds = frameSeconds;
         Engine.Logger.WriteToConsole = false;

@@ -11,6 +11,7 @@ public sealed class GameInput : IFrameSystem
 {
     private static readonly InputSnapshot Nothing = new();
     private InputSnapshot _current = Nothing;
+    private Vector2 _lastPointer;
     private IInputBackend _backend;
     private bool _cursorVisible = true;
 
@@ -78,9 +79,11 @@ public sealed class GameInput : IFrameSystem
 
     public void RunFrame(Engine engine)
     {
-        var previous = _current;
+        var first = ReferenceEquals(_current, Nothing);
         _current = _backend.Poll();
-        PointerDelta = ReferenceEquals(previous, Nothing) ? Vector2.Zero : _current.PointerPosition - previous.PointerPosition;
+        // The last position is kept apart from the snapshot, which the backend may refill in place.
+        PointerDelta = first ? Vector2.Zero : _current.PointerPosition - _lastPointer;
+        _lastPointer = _current.PointerPosition;
         if (_current.ScreenWidth > 0) Screen.Width = _current.ScreenWidth;
         if (_current.ScreenHeight > 0) Screen.Height = _current.ScreenHeight;
         if (_current.DpiScale > 0f) Screen.DpiScale = _current.DpiScale;

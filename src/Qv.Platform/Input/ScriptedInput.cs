@@ -15,7 +15,7 @@ public sealed class ScriptedInput : IInputBackend
     private bool _releasedSincePoll;
     private float _wheel;
     private bool _quit;
-    private InputSnapshot? _last;
+    private readonly InputSnapshot _reused = new();
 
     public int ScreenWidth { get; set; } = 1920;
     public int ScreenHeight { get; set; } = 1080;
@@ -68,39 +68,30 @@ public sealed class ScriptedInput : IInputBackend
 
     public InputSnapshot Poll()
     {
-        // Nothing happened and nothing is held: the last snapshot says it all, and a quiet frame allocates nothing.
-        if (_last is { } last && IsQuiet(last) && NothingSinceLastPoll() && last.PointerPosition == PointerPosition &&
-            last.PrimaryHeld == PrimaryHeld && last.ScreenWidth == ScreenWidth && last.ScreenHeight == ScreenHeight)
-            return last;
-        var snapshot = new InputSnapshot
+        // Without keys, touches, wheel or quit the one reusable snapshot is refilled, so a frame of pointer
+        // movement allocates nothing; anything else gets a snapshot of its own.
+        var plain = _held.Count == 0 && _pressed.Count == 0 && _touches.Count == 0 && _wheel == 0f && !_quit;
+        var snapshot = plain ? _reused : new InputSnapshot
         {
-            ScreenWidth = ScreenWidth,
-            ScreenHeight = ScreenHeight,
-            PointerPosition = PointerPosition,
-            PrimaryHeld = PrimaryHeld,
-            PrimaryPressed = _pressedSincePoll,
-            PrimaryReleased = _releasedSincePoll,
-            Wheel = _wheel,
             Touches = _touches.ToArray(),
             KeysHeld = _held.Count == 0 ? InputSnapshot.NoKeys : new HashSet<Key>(_held),
             KeysPressed = _pressed.Count == 0 ? InputSnapshot.NoKeys : new HashSet<Key>(_pressed),
+            Wheel = _wheel,
             QuitRequested = _quit,
         };
+        snapshot.ScreenWidth = ScreenWidth;
+        snapshot.ScreenHeight = ScreenHeight;
+        snapshot.PointerPosition = PointerPosition;
+        snapshot.PrimaryHeld = PrimaryHeld;
+        snapshot.PrimaryPressed = _pressedSincePoll;
+        snapshot.PrimaryReleased = _releasedSincePoll;
         _pressedSincePoll = false;
         _releasedSincePoll = false;
         _wheel = 0f;
         _pressed.Clear();
         _quit = false;
-        _last = snapshot;
         return snapshot;
     }
-
-    private bool NothingSinceLastPoll() =>
-        !_pressedSincePoll && !_releasedSincePoll && _wheel == 0f && !_quit && _pressed.Count == 0 && _held.Count == 0 && _touches.Count == 0;
-
-    private static bool IsQuiet(InputSnapshot s) =>
-        !s.PrimaryPressed && !s.PrimaryReleased && s.Wheel == 0f && !s.QuitRequested &&
-        s.Touches.Count == 0 && s.KeysHeld.Count == 0 && s.KeysPressed.Count == 0;
 
     public void SetCursorVisible(bool visible) => CursorVisible = visible;
 }

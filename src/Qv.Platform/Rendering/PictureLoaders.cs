@@ -2,34 +2,53 @@ using System.Buffers.Binary;
 using System.Numerics;
 using System.Text.Json;
 using Qv.Platform.Assets;
+using Qv.Platform.Diagnostics;
 
 namespace Qv.Platform.Rendering;
 
 /// <summary>
-/// Loaders that turn content/art files into textures and sprites. Headless, a picture becomes a blank
-/// readable texture of the file's authored size (SVG width and height or view box, PNG header); the
-/// window replaces the texture loader with one that rasterises. Sprites take their nine-slice borders
+/// Loaders that turn content/art files into textures and sprites. Headless, a picture becomes a readable
+/// texture of the file's authored size (SVG width and height or view box, PNG header) whose pixels are drawn
+/// by the engine's <see cref="IPicturePixels"/> when something first reads them, blank without one; the
+/// window replaces the texture loader with one that rasterises at once. Sprites take their nine-slice borders
 /// from the slices.json beside the file (left, bottom, right, top in authored pixels).
 /// </summary>
 public static class PictureLoaders
 {
-    public static void RegisterHeadless(AssetStore store)
+    /// <summary>The headless loaders; <paramref name="pictures"/> is asked for the drawer at each first read.</summary>
+    public static void RegisterHeadless(AssetStore store, Func<IPicturePixels?> pictures)
     {
-        store.RegisterLoader<Texture>(LoadBlank);
+        store.RegisterLoader<Texture>(path => LoadHeadless(path, pictures));
         RegisterSprites(store);
+    }
+
+    /// <summary>A readable texture of the picture's authored size, drawn at the first read (blank without a drawer).</summary>
+    public static Texture LoadHeadless(string path, Func<IPicturePixels?> pictures)
+    {
+        var (w, h) = AuthoredSize(path);
+        var width = Math.Max(1, (int)MathF.Ceiling(w));
+        var height = Math.Max(1, (int)MathF.Ceiling(h));
+        return Texture.OnFirstRead(Path.GetFileName(path), width, height, () => Draw(path, width, height, pictures()));
+    }
+
+    private static Rgba32[] Draw(string path, int width, int height, IPicturePixels? pictures)
+    {
+        if (pictures is null) return new Rgba32[width * height];
+        try
+        {
+            return pictures.Draw(path, width, height);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Error("{0} could not be drawn: {1}; it reads as blank", Path.GetFileName(path), e.Message);
+            return new Rgba32[width * height];
+        }
     }
 
     /// <summary>Sprites load their texture through the store's texture loader, so they share its cache.</summary>
     public static void RegisterSprites(AssetStore store) =>
         store.RegisterLoader<Sprite>(full =>
             store.Load<Texture>(Path.GetRelativePath(store.ContentRoot, full).Replace('\\', '/')) is { } texture ? MakeSprite(full, texture) : null);
-
-    /// <summary>A blank readable texture of the picture's authored size.</summary>
-    public static Texture LoadBlank(string path)
-    {
-        var (w, h) = AuthoredSize(path);
-        return Texture.CreateEmpty(Path.GetFileName(path), Math.Max(1, (int)MathF.Ceiling(w)), Math.Max(1, (int)MathF.Ceiling(h)));
-    }
 
     /// <summary>The size a picture is drawn at by default, in pixels: the SVG's own size, or the PNG's.</summary>
     public static (float Width, float Height) AuthoredSize(string path)

@@ -10,6 +10,6 @@ public static class RenderingSetup
         engine.SetService(new WorldDrawables());
         engine.AddSystem(new ParticleSimulation());
         engine.AddSystem(new DrawListBuilder());
-        PictureLoaders.RegisterHeadless(engine.Assets);
+        PictureLoaders.RegisterHeadless(engine.Assets, () => engine.PicturePixels);
     }
 }

@@ -3,11 +3,13 @@ namespace Qv.Platform.Rendering;
 /// <summary>
 /// A picture the renderer can draw. A readable texture keeps its pixels on the CPU, bottom row first
 /// (index y * width + x, y counted from the bottom). Changes reach the screen after <see cref="Apply"/>,
-/// which bumps <see cref="Version"/> so the drawing layer uploads the pixels again.
+/// which bumps <see cref="Version"/> so the drawing layer uploads the pixels again. A texture made by
+/// <see cref="OnFirstRead"/> has its size from the start and makes its pixels when something first reads them.
 /// </summary>
 public class Texture
 {
     private Rgba32[]? _pixels;
+    private Func<Rgba32[]>? _makePixels;
     private TextureWrap _wrap;
 
     public Texture(string name, int width, int height)
@@ -42,9 +44,22 @@ public class Texture
     }
 
     /// <summary>The CPU pixels, bottom row first, or empty for a texture that has none.</summary>
-    public ReadOnlySpan<Rgba32> Pixels => _pixels;
+    public ReadOnlySpan<Rgba32> Pixels => MadePixels();
 
-    public bool HasPixels => _pixels is not null;
+    public bool HasPixels => _pixels is not null || _makePixels is not null;
+
+    /// <summary>Whether the pixels exist yet; false for a texture from <see cref="OnFirstRead"/> that nobody has read.</summary>
+    public bool PixelsMade => _pixels is not null;
+
+    /// <summary>
+    /// A readable texture of the given size whose pixels (bottom row first, <paramref name="width"/> times
+    /// <paramref name="height"/> of them) <paramref name="makePixels"/> makes at the first read or write.
+    /// </summary>
+    public static Texture OnFirstRead(string name, int width, int height, Func<Rgba32[]> makePixels, float pixelDensity = 1f)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"a texture needs a positive size, not {width}x{height}");
+        return new Texture(name, width, height) { PixelDensity = pixelDensity, _makePixels = makePixels, IsReadable = true };
+    }
 
     /// <summary>A readable texture of the given size, every pixel set to <paramref name="fill"/>.</summary>
     public static Texture CreateEmpty(string name, int width, int height, Rgba32 fill = default)
@@ -159,7 +174,17 @@ public class Texture
     private int WrapIndex(int i, int size) => _wrap == TextureWrap.Repeat ? ((i % size) + size) % size : Math.Clamp(i, 0, size - 1);
 
     private Rgba32[] RequireReadable() =>
-        IsReadable && _pixels is not null ? _pixels : throw new InvalidOperationException($"The texture {Name} is not readable");
+        IsReadable && MadePixels() is { } pixels ? pixels : throw new InvalidOperationException($"The texture {Name} is not readable");
+
+    private Rgba32[]? MadePixels()
+    {
+        if (_pixels is not null || _makePixels is null) return _pixels;
+        var pixels = _makePixels();
+        _makePixels = null;
+        if (pixels.Length != Width * Height) throw new InvalidOperationException($"{Name}: {pixels.Length} pixels were made for {Width}x{Height}");
+        _pixels = pixels;
+        return pixels;
+    }
 
     public override string ToString() => $"{Name} {Width}x{Height}";
 }

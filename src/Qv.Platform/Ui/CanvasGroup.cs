@@ -20,14 +20,21 @@ public sealed class CanvasGroup : Component, IHasAlpha
 
     public bool IgnoreParentGroups { get; set; }
 
+    // The walks below are plain loops rather than one iterator: the pointer and the drawing ask every frame.
+
     /// <summary>The product of the alphas of the live groups at and above the object.</summary>
     public static float InheritedAlpha(SceneObject obj)
     {
         var alpha = 1f;
-        foreach (var group in GroupsAbove(obj))
+        for (var o = obj; o is not null; o = o.Parent)
         {
-            alpha *= group.Alpha;
-            if (group.IgnoreParentGroups) break;
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not CanvasGroup { IsActiveAndEnabled: true } group) continue;
+                alpha *= group.Alpha;
+                if (group.IgnoreParentGroups) return alpha;
+            }
         }
         return alpha;
     }
@@ -35,10 +42,15 @@ public sealed class CanvasGroup : Component, IHasAlpha
     /// <summary>False when a live group at or above the object is not interactable.</summary>
     public static bool AllowsInteraction(SceneObject obj)
     {
-        foreach (var group in GroupsAbove(obj))
+        for (var o = obj; o is not null; o = o.Parent)
         {
-            if (!group.Interactable) return false;
-            if (group.IgnoreParentGroups) break;
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not CanvasGroup { IsActiveAndEnabled: true } group) continue;
+                if (!group.Interactable) return false;
+                if (group.IgnoreParentGroups) return true;
+            }
         }
         return true;
     }
@@ -46,22 +58,16 @@ public sealed class CanvasGroup : Component, IHasAlpha
     /// <summary>False when a live group at or above the object lets the pointer through.</summary>
     public static bool AllowsPointers(SceneObject obj)
     {
-        foreach (var group in GroupsAbove(obj))
-        {
-            if (!group.BlocksPointers) return false;
-            if (group.IgnoreParentGroups) break;
-        }
-        return true;
-    }
-
-    private static IEnumerable<CanvasGroup> GroupsAbove(SceneObject obj)
-    {
         for (var o = obj; o is not null; o = o.Parent)
         {
             var components = o.Components;
             for (var i = 0; i < components.Count; i++)
-                if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group)
-                    yield return group;
+            {
+                if (components[i] is not CanvasGroup { IsActiveAndEnabled: true } group) continue;
+                if (!group.BlocksPointers) return false;
+                if (group.IgnoreParentGroups) return true;
+            }
         }
+        return true;
     }
 }

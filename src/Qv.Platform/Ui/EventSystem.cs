@@ -254,7 +254,7 @@ public sealed class EventSystem : IFrameSystem
         var downTarget = FindHandler<IPointerDownReceiver>(current);
         data.PressTarget = downTarget ?? FindHandler<IPointerClickReceiver>(current);
         data.DragTarget = FindDragTarget(current);
-        if (downTarget is not null) Send<IPointerDownReceiver>(downTarget, h => h.OnPointerDown(data));
+        if (downTarget is not null) Send<IPointerDownReceiver, PointerData>(downTarget, data, static (h, d) => h.OnPointerDown(d));
     }
 
     private void Drag(PointerData data)
@@ -265,18 +265,18 @@ public sealed class EventSystem : IFrameSystem
             var threshold = DragThreshold * _engine.Input.Screen.DpiScale;
             if (Vector2.Distance(data.Position, data.PressPosition) <= threshold) return;
             data.IsDragging = true;
-            Send<IBeginDragReceiver>(data.DragTarget, h => h.OnBeginDrag(data));
+            Send<IBeginDragReceiver, PointerData>(data.DragTarget, data, static (h, d) => h.OnBeginDrag(d));
         }
-        Send<IDragReceiver>(data.DragTarget, h => h.OnDrag(data));
+        Send<IDragReceiver, PointerData>(data.DragTarget, data, static (h, d) => h.OnDrag(d));
     }
 
     private void Release(PointerData data, PointerHit? hit)
     {
         var pressTarget = data.PressTarget;
-        if (pressTarget is not null) Send<IPointerUpReceiver>(pressTarget, h => h.OnPointerUp(data));
+        if (pressTarget is not null) Send<IPointerUpReceiver, PointerData>(pressTarget, data, static (h, d) => h.OnPointerUp(d));
         if (pressTarget is not null && !data.IsDragging && FindHandler<IPointerClickReceiver>(hit?.Object) == pressTarget)
-            Send<IPointerClickReceiver>(pressTarget, h => h.OnPointerClick(data));
-        if (data.IsDragging && data.DragTarget is { } dragTarget) Send<IEndDragReceiver>(dragTarget, h => h.OnEndDrag(data));
+            Send<IPointerClickReceiver, PointerData>(pressTarget, data, static (h, d) => h.OnPointerClick(d));
+        if (data.IsDragging && data.DragTarget is { } dragTarget) Send<IEndDragReceiver, PointerData>(dragTarget, data, static (h, d) => h.OnEndDrag(d));
         data.IsPressed = false;
         data.IsDragging = false;
         data.PressTarget = null;
@@ -294,9 +294,9 @@ public sealed class EventSystem : IFrameSystem
         _hovered.Clear();
         _hovered.AddRange(chain);
         foreach (var o in old)
-            if (!chain.Contains(o)) Send<IPointerExitReceiver>(o, h => h.OnPointerExit(_mouse));
+            if (!chain.Contains(o)) Send<IPointerExitReceiver, PointerData>(o, _mouse, static (h, d) => h.OnPointerExit(d));
         foreach (var o in chain)
-            if (!old.Contains(o)) Send<IPointerEnterReceiver>(o, h => h.OnPointerEnter(_mouse));
+            if (!old.Contains(o)) Send<IPointerEnterReceiver, PointerData>(o, _mouse, static (h, d) => h.OnPointerEnter(d));
     }
 
     private static bool SameObjects(List<SceneObject> a, List<SceneObject> b)
@@ -332,15 +332,26 @@ public sealed class EventSystem : IFrameSystem
     }
 
     /// <summary>Calls every live handler of the kind on the object; inactive objects and disabled components get nothing.</summary>
-    internal static void Send<T>(SceneObject obj, Action<T> call) where T : class
+    internal static void Send<T>(SceneObject obj, Action<T> call) where T : class =>
+        Send<T, Action<T>>(obj, call, static (handler, call) => call(handler));
+
+    /// <summary>
+    /// Like <see cref="Send{T}(SceneObject, Action{T})"/> with the call's argument passed along, so that a static
+    /// lambda serves and a delivery allocates nothing. Components added by a handler get nothing this time
+    /// (components are never taken off an object, so the count at the start marks them).
+    /// </summary>
+    internal static void Send<T, TArg>(SceneObject obj, TArg arg, Action<T, TArg> call) where T : class
     {
         if (!obj.IsAlive || !obj.ActiveInHierarchy) return;
-        foreach (var component in obj.Components.ToArray())
+        var components = obj.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
         {
+            var component = components[i];
             if (component is not T handler || !component.IsActiveAndEnabled) continue;
             try
             {
-                call(handler);
+                call(handler, arg);
             }
             catch (Exception e)
             {

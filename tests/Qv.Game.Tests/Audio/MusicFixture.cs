@@ -9,7 +9,7 @@ namespace Qv.Game.Tests.Audio;
 /// <summary>A scene with an audio manager, its six sources and a catalogue of synthetic ten-second clips.</summary>
 internal sealed class MusicFixture
 {
-    public readonly HeadlessHost Host = GameHost.Create(0.02f);
+    public readonly HeadlessHost Host = GameHosts.Headless(0.02f);
     public readonly AudioManager Manager;
     public readonly AudioMixer Mixer;
 

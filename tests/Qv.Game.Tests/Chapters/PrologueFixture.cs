@@ -18,7 +18,7 @@ internal sealed class PrologueFixture : IDisposable
 {
     public const string Scene = "prologue";
 
-    public readonly HeadlessHost Host = new(frameSeconds: 0.02f);
+    public readonly HeadlessHost Host = GameHosts.Headless(0.02f);
     public readonly PlayerSimulator Player;
     public readonly StoryTrace Trace;
 

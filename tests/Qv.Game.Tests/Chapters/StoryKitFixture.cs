@@ -43,7 +43,7 @@ internal sealed class KitController : ChapterController
 /// </summary>
 internal sealed class StoryKitFixture : IDisposable
 {
-    public readonly HeadlessHost Host = GameHost.Create(0.02f);
+    public readonly HeadlessHost Host = GameHosts.Headless(0.02f);
     public readonly StoryTrace Trace;
     public KitController Controller = null!;
     public ChapterPart[] Parts = [];

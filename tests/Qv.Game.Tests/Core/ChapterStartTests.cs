@@ -9,7 +9,7 @@ namespace Qv.Game.Tests.Core;
 
 public sealed class ChapterStartTests : IDisposable
 {
-    private readonly HeadlessHost _host = GameHost.Create(0.005f);
+    private readonly HeadlessHost _host = GameHosts.Headless(0.005f);
 
     public void Dispose()
     {

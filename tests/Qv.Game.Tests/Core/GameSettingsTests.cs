@@ -5,7 +5,7 @@ namespace Qv.Game.Tests.Core;
 
 public sealed class GameSettingsTests : IDisposable
 {
-    private readonly HeadlessHost _host = GameHost.Create();
+    private readonly HeadlessHost _host = GameHosts.Headless();
     private readonly List<string> _events = new();
     private readonly Action<int> _musicLevel;
     private readonly Action<bool> _musicToggle;

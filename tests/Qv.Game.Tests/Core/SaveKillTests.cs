@@ -6,7 +6,7 @@ namespace Qv.Game.Tests.Core;
 
 public sealed class SaveKillTests : IDisposable
 {
-    private readonly HeadlessHost _host = GameHost.Create();
+    private readonly HeadlessHost _host = GameHosts.Headless();
 
     public void Dispose()
     {

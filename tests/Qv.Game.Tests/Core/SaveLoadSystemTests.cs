@@ -24,7 +24,7 @@ public sealed class SaveLoadSystemTests : IDisposable
         }
         """;
 
-    private readonly HeadlessHost _host = GameHost.Create();
+    private readonly HeadlessHost _host = GameHosts.Headless();
     private string SavePath => Path.Combine(_host.Engine.DataFolder, "save.qv");
     private string BackupPath => SavePath + ".bak";
 
@@ -45,7 +45,8 @@ public sealed class SaveLoadSystemTests : IDisposable
     {
         SaveStore.SaveGame(new SaveData());
 
-        Assert.Equal(DefaultRecordText.ReplaceLineEndings("\n"), File.ReadAllText(SavePath));
+        // Bytes, not text: a text read would hide a byte-order mark or another encoding.
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(DefaultRecordText.ReplaceLineEndings("\n")), File.ReadAllBytes(SavePath));
         Assert.False(File.Exists(BackupPath));
         Assert.True(_host.Engine.Logger.Contains(LogLevel.Warning, "Game Saved"));
     }
@@ -180,10 +181,12 @@ public sealed class SaveLoadSystemTests : IDisposable
                 _ => new string(Enumerable.Range(0, random.Next(0, 200)).Select(_ => (char)random.Next(0, 0x2FFF)).ToArray()),
             };
             File.WriteAllText(SavePath, text);
+            var written = File.ReadAllBytes(SavePath);
 
             var ok = SaveStore.ReadSaveFile(out var data);
 
             Assert.Equal(ok, data is not null);
+            if (!ok && File.Exists(SavePath)) Assert.Equal(written, File.ReadAllBytes(SavePath));
             if (!File.Exists(SavePath))
             {
                 // Only a readable envelope of another version is set aside.

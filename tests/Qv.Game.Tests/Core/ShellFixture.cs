@@ -10,7 +10,7 @@ namespace Qv.Game.Tests.Core;
 /// <summary>A menu-like controller (no parts) with its settings: faders, eyelids and a row of three bubbles.</summary>
 internal sealed class ShellFixture
 {
-    public readonly HeadlessHost Host = GameHost.Create(0.02f);
+    public readonly HeadlessHost Host = GameHosts.Headless(0.02f);
     public readonly ChapterController Controller;
     public readonly ScreenLayout Settings;
     public readonly SpeechBubble[] Row;

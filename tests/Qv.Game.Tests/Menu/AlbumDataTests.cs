@@ -11,7 +11,7 @@ namespace Qv.Game.Tests.Menu;
 
 public sealed class AlbumDataTests : IDisposable
 {
-    private readonly HeadlessHost _host = GameHost.Create(0.02f);
+    private readonly HeadlessHost _host = GameHosts.Headless(0.02f);
     private readonly AlbumContainer _album = AlbumSets.Container([10, 11, 12]);
 
     public void Dispose()

@@ -9,7 +9,7 @@ namespace Qv.Game.Tests.Menu;
 
 public sealed class CursorAndButtonTests : IDisposable
 {
-    private readonly HeadlessHost _host = GameHost.Create(0.02f);
+    private readonly HeadlessHost _host = GameHosts.Headless(0.02f);
     private readonly ScriptedInput _input = new();
     private readonly MenuFixture _menu = new();
 

@@ -14,7 +14,7 @@ public sealed class LocaleFontTests
     private static readonly Colour ChineseInk = Colour.FromHex("#203040");
     private static readonly Colour ChineseBubble = Colour.FromHex("#FFE9C8");
 
-    private readonly HeadlessHost _host = GameHost.Create(0.02f);
+    private readonly HeadlessHost _host = GameHosts.Headless(0.02f);
 
     private LocalizedFont Bubble(bool mobile = false, bool chineseColours = true)
     {

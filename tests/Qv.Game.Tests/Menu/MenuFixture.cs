@@ -28,7 +28,7 @@ internal sealed class MenuFixture : IDisposable
 {
     public static readonly string[] ChapterScenes = ["prologue", "chapter1", "chapter2", "chapter3", "chapter4", "chapter5", "chapter6", "chapter7", "chapter8"];
 
-    public readonly HeadlessHost Host = GameHost.Create(0.02f);
+    public readonly HeadlessHost Host = GameHosts.Headless(0.02f);
     public readonly ScriptedInput Input = new();
     public readonly PlayerSimulator Player;
     public readonly List<string> LoadedScenes = new();

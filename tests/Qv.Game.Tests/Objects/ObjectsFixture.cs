@@ -36,7 +36,7 @@ public sealed class ObjectsFixture
         Host.Step();
     }
 
-    public HeadlessHost Host { get; } = GameHost.Create(FrameSeconds);
+    public HeadlessHost Host { get; } = GameHosts.Headless(FrameSeconds);
     public ScriptedInput Input { get; } = new();
     public Scene Scene { get; }
     public Camera Main { get; }

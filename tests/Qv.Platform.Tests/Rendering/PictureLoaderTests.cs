@@ -40,4 +40,43 @@ public class PictureLoaderTests
         Assert.False(arrow!.IsSliced);
         Assert.Same(bubble.Texture, host.Engine.Assets.Load<Texture>("art/ui/bubble.svg"));
     }
+
+    [Fact]
+    public void HeadlessAPictureIsDrawnAtItsAuthoredSizeOnlyWhenItsPixelsAreFirstRead()
+    {
+        var drawer = new CountingDrawer();
+        var host = new HeadlessHost(pictures: drawer);
+
+        var sprite = host.Engine.Assets.Load<Sprite>("art/ui/bubble.svg")!;
+        Assert.False(sprite.Texture.PixelsMade);
+        Assert.Empty(drawer.Calls);
+
+        Assert.Equal(CountingDrawer.Marked, sprite.Texture.GetPixel(3, 0));
+        Assert.Equal(Rgba32.Transparent, sprite.Texture.GetPixel(4, 0));
+        sprite.Texture.GetPixels();
+        Assert.Equal([("bubble.svg", 200, 140)], drawer.Calls);
+    }
+
+    [Fact]
+    public void HeadlessWithoutADrawerAPictureReadsAsBlank()
+    {
+        var texture = new HeadlessHost().Engine.Assets.Load<Texture>("art/ui/bubble.svg")!;
+        Assert.All(texture.GetPixels(), p => Assert.Equal(Rgba32.Transparent, p));
+    }
+
+    /// <summary>Draws one marked pixel, the fourth of the bottom row, and notes what it was asked for.</summary>
+    private sealed class CountingDrawer : IPicturePixels
+    {
+        public static readonly Rgba32 Marked = new(10, 20, 30, 255);
+
+        public List<(string File, int Width, int Height)> Calls { get; } = new();
+
+        public Rgba32[] Draw(string fullPath, int width, int height)
+        {
+            Calls.Add((Path.GetFileName(fullPath), width, height));
+            var pixels = new Rgba32[width * height];
+            pixels[3] = Marked;
+            return pixels;
+        }
+    }
 }

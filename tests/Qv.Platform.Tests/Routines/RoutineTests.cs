@@ -111,6 +111,20 @@ public class RoutineTests
     }
 
     [Fact]
+    public void ADelayedCallScheduledDuringAFrameFiresInTheNextFrameAtTheEarliest()
+    {
+        // Per-frame hooks run before the due calls: a call made there, even without delay, waits a frame.
+        var caller = _component.Object.AddComponent<CallerInFrame>();
+        caller.Target = _component;
+
+        _host.Step();
+        Assert.Equal((1, 0), (caller.Calls, _component.Pings));
+
+        _host.Step();
+        Assert.Equal(1, _component.Pings);
+    }
+
+    [Fact]
     public void ASceneSwitchAbandonsRoutinesAndDelayedCallsWithoutRunningThem()
     {
         _component.StartRoutine(Steps());
@@ -129,5 +143,17 @@ public class RoutineTests
         public int Pings;
 
         public void Ping() => Pings++;
+    }
+
+    /// <summary>In its first per-frame hook, asks the target to ping without delay.</summary>
+    private sealed class CallerInFrame : Component
+    {
+        public Host? Target;
+        public int Calls;
+
+        protected internal override void OnFrame()
+        {
+            if (Calls++ == 0) Target!.CallLater(Target.Ping, 0f);
+        }
     }
 }

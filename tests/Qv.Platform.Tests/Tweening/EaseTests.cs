@@ -48,6 +48,29 @@ public class EaseTests
         Assert.Equal(atHalf, Eases.Evaluate(ease, 0.5f), 5);
     }
 
+    /// <summary>At a quarter, where a symmetric curve of the wrong shape no longer gives the right value.</summary>
+    public static TheoryData<Ease, float> InOutQuarterPoints => new()
+    {
+        { Ease.InOutSine, (1f - MathF.Sqrt(0.5f)) / 2f },
+        { Ease.InOutQuad, 0.125f },
+        { Ease.InOutCubic, 0.0625f },
+        { Ease.InOutQuart, 0.03125f },
+        { Ease.InOutQuint, 0.015625f },
+        { Ease.InOutExpo, 0.015625f },
+        { Ease.InOutCirc, (1f - MathF.Sqrt(0.75f)) / 2f },
+        { Ease.InOutBack, -0.0996818f },
+        { Ease.InOutElastic, 0.0119694f },
+        { Ease.InOutBounce, 0.1171875f },
+    };
+
+    [Theory]
+    [MemberData(nameof(InOutQuarterPoints))]
+    public void AnInOutEaseHasItsOwnShapeOffTheMiddle(Ease ease, float atQuarter)
+    {
+        Assert.Equal(atQuarter, Eases.Evaluate(ease, 0.25f), 5);
+        Assert.Equal(1f - atQuarter, Eases.Evaluate(ease, 0.75f), 5);
+    }
+
     [Fact]
     public void EveryEaseIsCoveredByTheTable()
     {

@@ -1,3 +1,4 @@
+using Qv.Game.Tests;
 using Qv.Game;
 using Qv.Platform.Core;
 using Qv.Platform.Hosting;
@@ -9,7 +10,7 @@ namespace Qv.Tools.Tests.ObjectStages;
 /// <summary>The objects sandbox loaded from the game's setup, with a player simulator to drive its stages.</summary>
 public abstract class SandboxTestBase
 {
-    protected readonly HeadlessHost _host = new(frameSeconds: 0.02f);
+    protected readonly HeadlessHost _host = GameHosts.Headless(0.02f);
     protected readonly PlayerSimulator _sim;
     protected readonly ObjectsSandboxController _sandbox;
 

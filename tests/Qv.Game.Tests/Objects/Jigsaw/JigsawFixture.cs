@@ -51,7 +51,7 @@ internal sealed class JigsawFixture
         configure?.Invoke(Controller);
     }
 
-    public HeadlessHost Host { get; } = GameHost.Create(0.02f);
+    public HeadlessHost Host { get; } = GameHosts.Headless(0.02f);
     public ScriptedInput Input { get; } = new();
     public PlayerSimulator Simulator { get; }
     public Scene Scene { get; }
