@@ -30,6 +30,8 @@ public class QV_Cursor : Component
     {
         // The system cursor may come back when the window regains focus; keep it hidden.
         if (Engine.Input.CursorVisible) Engine.Input.CursorVisible = false;
+        // Until the window has seen the pointer there is no place to draw it.
+        if (_cursorImage is not null) _cursorImage.Enabled = Engine.Input.PointerKnown;
         if (_cursorUIRectTransform is not null)
         {
             var pointer = Engine.Input.PointerPosition;
