@@ -8,6 +8,7 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public float? QuitAfter { get; init; }
     public (int Width, int Height)? WindowSize { get; init; }
+    public string? ReportLayout { get; init; }
     public bool ShowHelp { get; init; }
     public string? Error { get; init; }
 
@@ -18,6 +19,8 @@ public sealed record CommandLine
           --screenshot FILE    write a PNG of the window (with --quit-after)
           --quit-after SECONDS quit after this much game time
           --window WxH         open the window at this size (default 1280x720)
+          --report-layout FILE keep FILE listing where each button that can be clicked
+                               sits in the window (for scripts that drive the window)
           --help               show this text
         Keys: F11 or Alt+Enter toggles full screen.
         """;
@@ -41,6 +44,9 @@ public sealed record CommandLine
                     break;
                 case "--screenshot":
                     result = Next() is { } f ? result with { Screenshot = f } : result with { Error = "--screenshot needs a file" };
+                    break;
+                case "--report-layout":
+                    result = Next() is { } r ? result with { ReportLayout = r } : result with { Error = "--report-layout needs a file" };
                     break;
                 case "--window":
                     result = ParseSize(Next()) is { } size ? result with { WindowSize = size } : result with { Error = "--window needs a size like 1280x720" };

@@ -1,6 +1,7 @@
 using Qv.Game;
 using Qv.Platform.Core;
 using Qv.Platform.Diagnostics;
+using Qv.Platform.Input;
 using Qv.Platform.Rendering;
 using Qv.Platform.Text;
 using Qv.Pictures;
@@ -14,6 +15,7 @@ public sealed class DesktopRunner
 {
     private const int DefaultWidth = 1280;
     private const int DefaultHeight = 720;
+    private const double FrameSeconds = 1.0 / 60.0;
     private readonly CommandLine _options;
 
     public DesktopRunner(CommandLine options) => _options = options;
@@ -43,12 +45,12 @@ public sealed class DesktopRunner
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        // No vsync: a swap that waits for the display would stop the window's events being read for most of
+        // a frame; the loop holds 60 frames a second itself and reads events while it waits.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
         var (width, height) = _options.WindowSize ?? (DefaultWidth, DefaultHeight);
         Raylib.InitWindow(width, height, "QV");
         Raylib.SetWindowMinSize(480, 270);
-        // Vsync where the display offers it; the cap keeps 60 frames a second where it does not (as under Xvfb).
-        Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
         var audio = RaylibAudioOutput.Open(engine);
         engine.Assets.WaitForBackgroundLoads = false;
@@ -73,13 +75,19 @@ public sealed class DesktopRunner
     {
         using var renderer = CreateRenderer(engine);
         var drawList = engine.GetService<DrawListBuilder>().Current;
-        engine.Input.Backend = new LetterboxedInput(new RaylibInput());
+        var input = new RaylibInput(new RaylibWindowInput());
+        engine.Input.Backend = new LetterboxedInput(input);
+        var layoutReport = _options.ReportLayout is { } reportPath ? new ButtonLayoutReport(reportPath) : null;
         var drawTime = new System.Diagnostics.Stopwatch();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var nextFrame = 0.0;
         var frames = 0;
+        input.Sample();
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
-            HandleFullScreenKeys();
             engine.RunFrame(Raylib.GetFrameTime());
+            HandleFullScreenKeys(engine.Input);
+            layoutReport?.Update(engine);
 
             Raylib.BeginDrawing();
             drawTime.Start();
@@ -98,8 +106,10 @@ public sealed class DesktopRunner
                 }
             }
             Raylib.EndDrawing();
+            input.Sample();
             renderer.EndFrame();
             if (quitting) break;
+            nextFrame = WaitForNextFrame(clock, nextFrame, input);
         }
         Log.Info("{0} frames, {1:0.00} ms a frame submitting the draw list", frames, drawTime.Elapsed.TotalMilliseconds / Math.Max(1, frames));
         return 0;
@@ -134,9 +144,28 @@ public sealed class DesktopRunner
         }
     }
 
-    private static void HandleFullScreenKeys()
+    /// <summary>
+    /// Holds the frame rate at 60 and reads the window's events every millisecond while it waits, so a press and its release that come
+    /// within one frame land in different polls and both reach the game. Returns when the next frame is due.
+    /// </summary>
+    private static double WaitForNextFrame(System.Diagnostics.Stopwatch clock, double due, RaylibInput input)
     {
-        var altEnter = (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter) Raylib.ToggleBorderlessWindowed();
+        var now = clock.Elapsed.TotalSeconds;
+        due += FrameSeconds;
+        // Running late (a long load): start again from now rather than rushing frames to catch up.
+        if (due < now) due = now;
+        while (clock.Elapsed.TotalSeconds < due)
+        {
+            Thread.Sleep(1);
+            Raylib.PollInputEvents();
+            input.Sample();
+        }
+        return due;
+    }
+
+    private static void HandleFullScreenKeys(GameInput input)
+    {
+        var altEnter = (input.KeyHeld(Key.LeftAlt) || input.KeyHeld(Key.RightAlt)) && input.KeyPressed(Key.Enter);
+        if (input.KeyPressed(Key.F11) || altEnter) Raylib.ToggleBorderlessWindowed();
     }
 }

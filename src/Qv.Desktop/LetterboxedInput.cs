@@ -24,15 +24,23 @@ public sealed class LetterboxedInput : IInputBackend
             ScreenHeight = Math.Max(1, (int)area.Height),
             DpiScale = raw.DpiScale,
             PointerPosition = raw.PointerPosition - corner,
+            PointerKnown = raw.PointerKnown,
             PrimaryHeld = raw.PrimaryHeld,
             PrimaryPressed = raw.PrimaryPressed,
             PrimaryReleased = raw.PrimaryReleased,
             Wheel = raw.Wheel,
-            Touches = raw.Touches.Select(t => t with { Position = t.Position - corner }).ToArray(),
+            Touches = raw.Touches.Count == 0 ? raw.Touches : Shifted(raw.Touches, corner),
             KeysHeld = raw.KeysHeld,
             KeysPressed = raw.KeysPressed,
             QuitRequested = raw.QuitRequested,
         };
+    }
+
+    private static TouchPoint[] Shifted(IReadOnlyList<TouchPoint> touches, System.Numerics.Vector2 corner)
+    {
+        var shifted = new TouchPoint[touches.Count];
+        for (var i = 0; i < shifted.Length; i++) shifted[i] = touches[i] with { Position = touches[i].Position - corner };
+        return shifted;
     }
 
     public void SetCursorVisible(bool visible) => _window.SetCursorVisible(visible);

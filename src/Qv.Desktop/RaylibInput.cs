@@ -9,47 +9,144 @@ namespace Qv.Desktop;
 /// the one place they are turned into the game's y-up pixels. Positions are in render pixels, so they
 /// match what is drawn on high-density screens. Raylib mirrors the mouse as a touch point on the
 /// desktop, so no touches are reported here: the mouse must never count as a touch.
+/// <para>
+/// The window is sampled after every event poll (several a frame, see <see cref="Sample"/>) and each change
+/// of the button or a key is queued, so a tap that goes down and up inside one frame is not lost: the game
+/// sees the press in that frame and the release in the next. Each frame takes at most one change of the
+/// button and of each key, in the order they happened.
+/// </para>
 /// </summary>
 public sealed class RaylibInput : IInputBackend
 {
     private static readonly string[] DigitNames = ["Zero", "One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine"];
+    private readonly IWindowInputSource _window;
     private readonly (Key Key, KeyboardKey Raylib)[] _keys = MapKeys();
+    private readonly Key[] _keyByCode;
+    private readonly bool[] _keySeenDown;
+    private readonly bool[] _keyDeliveredDown;
+    private readonly int[] _keyTakenInFrame;
+    private readonly List<(Key Key, bool Down)> _keyChanges = new();
+    private readonly List<bool> _buttonChanges = new();
+    private bool _buttonSeenDown;
+    private bool _buttonDeliveredDown;
+    private float _wheel;
+    private bool _sampled;
+    private Vector2 _firstPointer;
+    private bool _pointerKnown;
+    private int _frame;
+
+    public RaylibInput(IWindowInputSource window)
+    {
+        _window = window;
+        var keyCount = Enum.GetValues<Key>().Length;
+        _keySeenDown = new bool[keyCount];
+        _keyDeliveredDown = new bool[keyCount];
+        _keyTakenInFrame = new int[keyCount];
+        var highestCode = 0;
+        foreach (var (_, raylib) in _keys) highestCode = Math.Max(highestCode, (int)raylib);
+        _keyByCode = new Key[highestCode + 1];
+        foreach (var (key, raylib) in _keys) _keyByCode[(int)raylib] = key;
+    }
+
+    /// <summary>Records what changed in the window's latest event poll; call it after every poll.</summary>
+    public void Sample()
+    {
+        var position = _window.MousePosition;
+        if (!_sampled)
+        {
+            _sampled = true;
+            _firstPointer = position;
+        }
+        // Until the pointer moves the window reports its top-left corner, even with the pointer inside it
+        // (entering the window does not say where), so a position is real only once it has changed.
+        _pointerKnown |= position != _firstPointer;
+
+        var down = _window.IsPrimaryDown;
+        if (down != _buttonSeenDown)
+        {
+            _buttonChanges.Add(down);
+            _buttonSeenDown = down;
+        }
+
+        for (var code = _window.NextKeyPressed(); code != 0; code = _window.NextKeyPressed())
+        {
+            var key = code < _keyByCode.Length ? _keyByCode[code] : Key.None;
+            if (key == Key.None) continue;
+            // Down already: it came up and went down again between two polls.
+            if (_keySeenDown[(int)key]) _keyChanges.Add((key, false));
+            _keyChanges.Add((key, true));
+            _keySeenDown[(int)key] = true;
+        }
+        foreach (var (key, raylib) in _keys)
+        {
+            var keyDown = _window.IsKeyDown(raylib);
+            if (keyDown == _keySeenDown[(int)key]) continue;
+            _keyChanges.Add((key, keyDown));
+            _keySeenDown[(int)key] = keyDown;
+        }
+
+        _wheel += _window.Wheel;
+    }
 
     public InputSnapshot Poll()
     {
-        var width = Raylib.GetRenderWidth();
-        var height = Raylib.GetRenderHeight();
-        var screenWidth = Math.Max(1, Raylib.GetScreenWidth());
-        var screenHeight = Math.Max(1, Raylib.GetScreenHeight());
+        _frame++;
+        var width = _window.RenderWidth;
+        var height = _window.RenderHeight;
+        var screenWidth = Math.Max(1, _window.ScreenWidth);
+        var screenHeight = Math.Max(1, _window.ScreenHeight);
         var scale = new Vector2((float)width / screenWidth, (float)height / screenHeight);
-        var held = new HashSet<Key>();
-        var pressed = new HashSet<Key>();
-        foreach (var (key, raylib) in _keys)
+
+        var pressed = false;
+        var released = false;
+        if (_buttonChanges.Count > 0)
         {
-            if (Raylib.IsKeyDown(raylib)) held.Add(key);
-            if (Raylib.IsKeyPressed(raylib)) pressed.Add(key);
+            _buttonDeliveredDown = _buttonChanges[0];
+            _buttonChanges.RemoveAt(0);
+            pressed = _buttonDeliveredDown;
+            released = !_buttonDeliveredDown;
         }
+
+        HashSet<Key>? keysPressed = null;
+        var kept = 0;
+        for (var i = 0; i < _keyChanges.Count; i++)
+        {
+            var change = _keyChanges[i];
+            if (_keyTakenInFrame[(int)change.Key] == _frame)
+            {
+                _keyChanges[kept++] = change;
+                continue;
+            }
+            _keyTakenInFrame[(int)change.Key] = _frame;
+            _keyDeliveredDown[(int)change.Key] = change.Down;
+            if (change.Down) (keysPressed ??= new HashSet<Key>()).Add(change.Key);
+        }
+        _keyChanges.RemoveRange(kept, _keyChanges.Count - kept);
+
+        HashSet<Key>? keysHeld = null;
+        for (var k = 0; k < _keyDeliveredDown.Length; k++)
+            if (_keyDeliveredDown[k]) (keysHeld ??= new HashSet<Key>()).Add((Key)k);
+
+        var wheel = _wheel;
+        _wheel = 0f;
         return new InputSnapshot
         {
             ScreenWidth = width,
             ScreenHeight = height,
             DpiScale = MathF.Max(scale.X, scale.Y),
-            PointerPosition = ScreenSpace.FromTopLeft(Raylib.GetMousePosition() * scale, height),
-            PrimaryHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
-            PrimaryPressed = Raylib.IsMouseButtonPressed(MouseButton.Left),
-            PrimaryReleased = Raylib.IsMouseButtonReleased(MouseButton.Left),
-            Wheel = Raylib.GetMouseWheelMove(),
-            KeysHeld = held,
-            KeysPressed = pressed,
-            QuitRequested = Raylib.WindowShouldClose(),
+            PointerPosition = ScreenSpace.FromTopLeft(_window.MousePosition * scale, height),
+            PointerKnown = _pointerKnown,
+            PrimaryHeld = _buttonDeliveredDown,
+            PrimaryPressed = pressed,
+            PrimaryReleased = released,
+            Wheel = wheel,
+            KeysHeld = keysHeld ?? InputSnapshot.NoKeys,
+            KeysPressed = keysPressed ?? InputSnapshot.NoKeys,
+            QuitRequested = _window.CloseRequested,
         };
     }
 
-    public void SetCursorVisible(bool visible)
-    {
-        if (visible) Raylib.ShowCursor();
-        else Raylib.HideCursor();
-    }
+    public void SetCursorVisible(bool visible) => _window.SetCursorVisible(visible);
 
     /// <summary>Our key names to the window library's, by name (digits spelled out there).</summary>
     private static (Key, KeyboardKey)[] MapKeys()

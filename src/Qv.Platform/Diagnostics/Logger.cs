@@ -18,12 +18,17 @@ public sealed class Logger
     public IReadOnlyList<LogEntry> History => _history;
     public event Action<LogEntry>? Written;
 
+    /// <summary>
+    /// Starts writing the log to <paramref name="path"/>. The file a previous run left there is kept as
+    /// PATH.1 (replacing the one before it), so a fault reported after a restart still has its log.
+    /// </summary>
     public void OpenFile(string path)
     {
         lock (_fileLock)
         {
             _file?.Dispose();
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
             _file = new StreamWriter(path, append: false) { AutoFlush = true };
         }
     }

@@ -38,6 +38,9 @@ public sealed class GameInput : IFrameSystem
 
     public Vector2 PointerPosition => _current.PointerPosition;
 
+    /// <summary>Where the pointer is has been seen; before that <see cref="PointerPosition"/> is no real place.</summary>
+    public bool PointerKnown => _current.PointerKnown;
+
     /// <summary>How far the pointer moved since the previous frame, in pixels.</summary>
     public Vector2 PointerDelta { get; private set; }
 

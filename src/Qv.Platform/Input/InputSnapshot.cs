@@ -15,9 +15,12 @@ public sealed class InputSnapshot
     /// <summary>Screen pixels per logical pixel (2 on a double-density display).</summary>
     public float DpiScale { get; set; } = 1f;
     public Vector2 PointerPosition { get; set; }
+
+    /// <summary>The pointer's position is real; a window knows it only once the pointer has entered or moved.</summary>
+    public bool PointerKnown { get; set; } = true;
     public bool PrimaryHeld { get; set; }
 
-    /// <summary>The primary button went down since the last poll (also true for a press and release inside one frame).</summary>
+    /// <summary>The primary button went down since the last poll (also true for a press and release inside one frame, unless the backend hands the release to the next poll).</summary>
     public bool PrimaryPressed { get; set; }
 
     /// <summary>The primary button went up since the last poll.</summary>

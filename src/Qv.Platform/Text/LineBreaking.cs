@@ -1,10 +1,24 @@
 namespace Qv.Platform.Text;
 
-/// <summary>Where a line may break: after spaces, and between two characters when either is Chinese or Japanese.</summary>
+/// <summary>
+/// Where a line may break: after spaces, and between two characters when either is Chinese or Japanese,
+/// except that closing punctuation never starts a line and an opening bracket never ends one (the
+/// Chinese and Japanese rules: closing brackets and quotes, full stops, commas, ？！, middle dots,
+/// ellipses, dashes, iteration marks, the long-vowel mark and small kana stay with the character before).
+/// </summary>
 public static class LineBreaking
 {
-    private const string NoBreakBefore = "、。，．・：；？！ー）」』】〕〉》〙〗’”…‥ゝゞ々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ!),.:;?]}%";
-    private const string NoBreakAfter = "（「『【〔〈《〘〖‘“([{";
+    private const string NoBreakBefore =
+        "’”）〕］｝〉》」』】〙〗〟｠»)]}" +
+        "‐〜゠–～" +
+        "？！‼⁇⁈⁉?!" +
+        "・：；:;" +
+        "。．.、，," +
+        "…‥" +
+        "ヽヾゝゞ々〻ー" +
+        "ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿｧｨｩｪｫｬｭｮｯｰ" +
+        "％%‰℃";
+    private const string NoBreakAfter = "‘“（〔［｛〈《「『【〘〖〝｟«([{";
 
     /// <summary>Characters that sit between any two others without spaces: CJK ideographs, kana, their punctuation, full-width forms.</summary>
     public static bool IsCjk(int c) =>

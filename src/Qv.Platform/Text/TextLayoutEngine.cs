@@ -54,12 +54,15 @@ public sealed class TextLayoutEngine
         var start = 0;
         var width = 0f;
         var lastBreak = -1;
+        var paragraphFirstLine = 0;
         for (var i = 0; i < _items.Count; i++)
         {
             var c = _items[i].Codepoint;
             if (c == '\n')
             {
                 lines.Add((start, i));
+                KeepCompanyOnLastLine(lines, paragraphFirstLine, limit);
+                paragraphFirstLine = lines.Count;
                 start = i + 1;
                 width = 0f;
                 lastBreak = -1;
@@ -83,7 +86,42 @@ public sealed class TextLayoutEngine
             width += _items[i].Advance;
         }
         lines.Add((start, _items.Count));
+        KeepCompanyOnLastLine(lines, paragraphFirstLine, limit);
         return lines;
+    }
+
+    /// <summary>
+    /// A wrapped paragraph does not end on a lone piece (one word, or one Chinese or Japanese character with
+    /// its punctuation, such as "去。"): the previous line's last piece comes down to join it when it fits and
+    /// the previous line keeps at least two pieces of its own.
+    /// </summary>
+    private void KeepCompanyOnLastLine(List<(int Start, int End)> lines, int paragraphFirstLine, float limit)
+    {
+        var last = lines.Count - 1;
+        if (last <= paragraphFirstLine) return;
+        var (start, end) = lines[last];
+        while (end > start && LineBreaking.IsSpace(_items[end - 1].Codepoint)) end--;
+        if (end <= start) return;
+        if (HasBreakInside(start, end)) return;
+        // A line cut inside a word that did not fit has no piece to give.
+        if (!LineBreaking.CanBreakBetween(_items[start - 1].Codepoint, _items[start].Codepoint)) return;
+        var previousStart = lines[last - 1].Start;
+        var at = start - 1;
+        while (at > previousStart && !LineBreaking.CanBreakBetween(_items[at - 1].Codepoint, _items[at].Codepoint)) at--;
+        if (at <= previousStart || !HasBreakInside(previousStart, at)) return;
+        var width = 0f;
+        for (var k = at; k < end; k++) width += _items[k].Advance;
+        if (width > limit) return;
+        lines[last - 1] = (previousStart, at);
+        lines[last] = (at, lines[last].End);
+    }
+
+    /// <summary>Whether the items [start, end) may break somewhere between two of them.</summary>
+    private bool HasBreakInside(int start, int end)
+    {
+        for (var k = start + 1; k < end; k++)
+            if (LineBreaking.CanBreakBetween(_items[k - 1].Codepoint, _items[k].Codepoint)) return true;
+        return false;
     }
 
     private void Place(List<(int Start, int End)> lines, IReadOnlyList<LayoutRun> runs, TextLayoutOptions options, TextLayout layout)

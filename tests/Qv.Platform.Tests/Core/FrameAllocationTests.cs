@@ -16,6 +16,7 @@ public class FrameAllocationTests
 {
     private const int WarmUpFrames = 60;
     private const int MeasuredFrames = 300;
+    private const int MeasuredRuns = 3;
 
     private readonly UiFixture _f = new();
 
@@ -41,7 +42,7 @@ public class FrameAllocationTests
         _f.Input.PointerPosition = UiFixture.Screen(-240, 0);
         Assert.Equal(0, BytesOverFrames(() => { }));
         var ear = _f.Scene.FindByName("Ticker")!.GetComponent<Ear>()!;
-        Assert.Equal(((float)_f.Engine.Time.Now, WarmUpFrames + MeasuredFrames + 1), (ear.Last, ear.Pulses));
+        Assert.Equal(((float)_f.Engine.Time.Now, WarmUpFrames + MeasuredRuns * MeasuredFrames + 1), (ear.Last, ear.Pulses));
     }
 
     [Fact]
@@ -83,7 +84,7 @@ public class FrameAllocationTests
             _f.Host.Step();
         }
         var fewest = long.MaxValue;
-        for (var run = 0; run < 3; run++)
+        for (var run = 0; run < MeasuredRuns; run++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < MeasuredFrames; i++)

@@ -14,7 +14,7 @@ public class TextLayoutTests
 
     [Theory]
     [InlineData("我们一起去看海吧", 35f, new[] { "我们一", "起去看", "海吧" })]
-    [InlineData("きょうはいいてんき", 40f, new[] { "きょうは", "いいてん", "き" })]
+    [InlineData("きょうはいいてんき", 40f, new[] { "きょうは", "いいて", "んき" })]
     [InlineData("今天很好。明天", 40f, new[] { "今天很", "好。明天" })]
     [InlineData("「你好」他说", 30f, new[] { "「你", "好」他", "说" })]
     [InlineData("the quick brown fox", 100f, new[] { "the quick", "brown fox" })]
@@ -25,6 +25,26 @@ public class TextLayoutTests
     public void LinesBreakAtSpacesBetweenCjkCharactersInsideLongWordsAndAtLineFeeds(string text, float width, string[] expected, bool wrap = true)
     {
         Assert.Equal(expected, Lines(text, width, wrap));
+    }
+
+    // Every character is 10 wide. Closing punctuation stays with the character before, opening brackets with
+    // the one after, and a paragraph ends on at least two pieces where the line before can spare one.
+    [Theory]
+    [InlineData("我们明天一起去。", 70f, new[] { "我们明天一", "起去。" })]
+    [InlineData("他说：「走吧」", 30f, new[] { "他说：", "「走", "吧」" })]
+    [InlineData("真的吗？好啊……我们走", 40f, new[] { "真的吗？", "好啊……", "我们走" })]
+    [InlineData("你好，世界（地球）", 40f, new[] { "你好，世", "界（地", "球）" })]
+    [InlineData("それはいいところだ。", 90f, new[] { "それはいいとこ", "ろだ。" })]
+    [InlineData("「ちょっと」って言った", 50f, new[] { "「ちょっ", "と」って", "言った" })]
+    [InlineData("ラーメンを食べよう", 40f, new[] { "ラーメン", "を食べ", "よう" })]
+    [InlineData("コーヒー", 30f, new[] { "コー", "ヒー" })]
+    [InlineData("the quick brown fox jumps", 200f, new[] { "the quick brown", "fox jumps" })]
+    [InlineData("aaaa bbbb cccccccc", 100f, new[] { "aaaa bbbb", "cccccccc" })]
+    [InlineData("one two three\nfour", 100f, new[] { "one two", "three", "four" })]
+    [InlineData("Thanks to everyone. Free licence", 190f, new[] { "Thanks to everyone.", "Free licence" })]
+    public void ChineseJapaneseAndLatinLinesBreakWhereTheirTypeAllows(string text, float width, string[] expected)
+    {
+        Assert.Equal(expected, Lines(text, width));
     }
 
     [Theory]

@@ -30,6 +30,8 @@ public class PointerCursor : Component
     {
         // The system cursor may come back when the window regains focus; keep it hidden.
         if (Engine.Input.CursorVisible) Engine.Input.CursorVisible = false;
+        // Until the window has seen the pointer there is no place to draw it.
+        if (CursorImage is not null) CursorImage.Enabled = Engine.Input.PointerKnown;
         if (CursorUIRectTransform is not null)
         {
             var pointer = Engine.Input.PointerPosition;
