@@ -11,10 +11,11 @@ using Svg.Skia;
 // Renders every part of the cast and every Cast* pose template into one PNG per person, with the name and
 // age under each picture. Templates are built by the engine's own scene loader (so a template the game
 // would refuse is reported here too) and each part is drawn over the rectangle the engine gives it.
-//   dotnet run --project tools/art/ContactSheet -- [output folder] [content folder]
+//   dotnet run --project tools/art/ContactSheet -- [output folder] [content folder] [only templates starting with this]
 
 var output = args.Length > 0 ? args[0] : "/tmp/contact";
 var content = Path.GetFullPath(args.Length > 1 ? args[1] : Engine.FindContentRoot());
+var only = args.Length > 2 ? args[2] : null;
 Directory.CreateDirectory(output);
 var cast = Path.Combine(content, "art", "cast");
 var templates = Path.Combine(content, "scenes", "templates");
@@ -101,8 +102,12 @@ var soft = new SKColor(0x7A, 0x5C, 0x48);
 var paper = new SKColor(0xF4, 0xEA, 0xD5);
 var cellPaper = new SKColor(0xFB, 0xF6, 0xEC);
 var pivotMark = new SKColor(0xC8, 0x6F, 0x52);
-const int Columns = 8, Cell = 300, LabelBand = 46;
-const float PoseScale = 0.42f;
+// CONTACT_ZOOM (say 2.5) draws bigger cells and fewer columns, to look at the joints.
+var zoom = float.Parse(Environment.GetEnvironmentVariable("CONTACT_ZOOM") ?? "1", System.Globalization.CultureInfo.InvariantCulture);
+var Columns = zoom > 1 ? 4 : 8;
+var Cell = (int)(300 * zoom);
+const int LabelBand = 46;
+var PoseScale = 0.42f * zoom;
 var pivotLine = new Regex(@"pivot (\w+) at \((-?[\d.]+), (-?[\d.]+)\)");
 
 // One sheet: a row of titled cells; parts are fitted to the cell, poses drawn at one scale so sizes compare.
@@ -136,7 +141,7 @@ void Sheet(string title, List<(string Caption, string Age, Action<SKCanvas, SKRe
 Action<SKCanvas, SKRect> PartCell(string svg) => (canvas, box) =>
 {
     var (w, h) = SvgSize.Read(svg);
-    var s = Math.Min(1.2f, Math.Min((box.Width - 20) / w, (box.Height - 20) / h));
+    var s = Math.Min(1.2f * zoom, Math.Min((box.Width - 20) / w, (box.Height - 20) / h));
     var left = box.MidX - w * s / 2;
     var top = box.MidY - h * s / 2;
     DrawOver(canvas, svg, new SKPoint(left, top + h * s), new SKPoint(left, top), new SKPoint(left + w * s, top));
@@ -160,11 +165,17 @@ var people = new[] { ("Boy", "boy", "The boy"), ("Mother", "mother", "The mother
 foreach (var (key, folder, title) in people)
 {
     var cells = new List<(string, string, Action<SKCanvas, SKRect>)>();
-    foreach (var (name, match) in poses.Where(p => p.Match.Groups[1].Value == key))
+    if (only is not null && !only.StartsWith("Cast" + key, StringComparison.Ordinal)) continue;
+    foreach (var (name, match) in poses.Where(p => p.Match.Groups[1].Value == key && (only is null || p.Name.StartsWith(only, StringComparison.Ordinal))))
     {
         var drawn = Compose(name);
         if (drawn is null || drawn.Count == 0) continue;
         cells.Add((name, "age " + match.Groups[2].Value, PoseCell(drawn)));
+    }
+    if (only is not null)
+    {
+        Sheet($"{title}: {only}", cells, Path.Combine(output, only + ".png"));
+        continue;
     }
     foreach (var svg in Directory.GetFiles(Path.Combine(cast, folder), "*.svg").OrderBy(f => f, StringComparer.Ordinal))
     {
@@ -180,6 +191,7 @@ foreach (var (key, folder, title) in people)
     Sheet($"{title}: poses, parts and photo size", cells, Path.Combine(output, folder + ".png"));
 }
 
+if (only is not null) return failures > 0 ? 1 : 0;
 var shared = new List<(string, string, Action<SKCanvas, SKRect>)>();
 foreach (var sub in new[] { "face", "props", "hands" })
     foreach (var svg in Directory.GetFiles(Path.Combine(cast, sub), "*.svg").OrderBy(f => f, StringComparer.Ordinal))

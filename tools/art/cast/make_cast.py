@@ -281,7 +281,7 @@ def write_shared():
 
 
 def build_tree(k, parts):
-    root = Node(f"Cast{WHO[k.who]}{k.age}", pivot=(0, k.H), anchor=(0, 0), box=(-k.W / 2, 0, k.W, k.H))
+    root = Node(f"Cast{WHO[k.who]}{k.age}", pivot=(0, k.H), anchor=(0, k.H), box=(-k.W / 2, 0, k.W, k.H))
     frame_group = lambda name: Node(name, pivot=(0, k.H), anchor=(0, k.H), box=root.box)  # noqa: E731
     root.add(frame_group("Behind"))
     for s in ("L", "R"):
@@ -410,9 +410,9 @@ class Poser:
                     "Duration": seconds, "Delay": delay, "Ease": "InOutSine", "Loops": -1, "LoopMode": "Yoyo"}]
 
 
-def hand_centre(p, s):
-    k = p.k
-    return apply(p.world()[f"Hand{s}"], (k.wrist[s][0], k.wrist[s][1] + k.hand_r * 0.55))
+def palm(k, s):
+    """The hand file's palm pivot, where held things are fixed."""
+    return (k.wrist[s][0], k.wrist[s][1] + k.hand_r * 0.55)
 
 
 # The poses. Each turns the parts of a person built by build_tree; angles are the engine's (anticlockwise).
@@ -426,11 +426,13 @@ def standing(p):
 
 
 def walking(p):
+    """Mid-stride, facing us: the legs scissor a little and the arms swing against them."""
     standing(p)
-    p.swing("ArmUpperL", 16, -16)
-    p.swing("ArmUpperR", -16, 16)
-    p.swing("LegUpperL", -14, 14)
-    p.swing("LegUpperR", 14, -14)
+    p.swing("ArmUpperL", -14, 8)
+    p.swing("ArmUpperR", -8, 14)
+    p.swing("LegUpperL", 8, -4)
+    p.swing("LegUpperR", 4, -8)
+    p.n("LegLowerL").rot, p.n("LegLowerR").rot = -6, 6
     p.n("Head").rot = 3
 
 
@@ -452,7 +454,7 @@ def bed(p, blanket="blanket_boy", eyes="open", mouth="smile"):
     lie_down(p)
     cx, cy = k.head_c
     p.hold("Behind", "Pillow", "pillow", (cx - 0.1 * k.r, cy + 0.6 * k.r), world_rot=0, size=1.15)
-    blanket_top = k.yt + (k.hip_y - k.yt) * 0.18
+    blanket_top = k.yt + 4  # up to the chin, over the shoulders
     b = p.hold("Front", "Blanket", blanket, (0, blanket_top), rot=0)
     b.scale = (round((k.bw + 80) / 300, 4), round((k.H - blanket_top + 24) / 420, 4))
     p.face(eyes, mouth)
@@ -562,7 +564,7 @@ def smoking(p):
     p.arm("R", (cx + 0.72 * k.r, cy + 0.62 * k.r), bend=(1, 0.6))
     p.n("HandR").rot = 170 - p.n("ArmUpperR").rot - p.n("ForearmR").rot
     p.arm("L", (k.tw * 0.32, k.yt + (k.hip_y - k.yt) * 0.62), bend=(-1, 0.5))
-    p.hold("HandR", "Cigarette", "cigarette", (k.wrist["R"][0] - 2, k.wrist["R"][1] + k.hand_r * 0.3), world_rot=25, size=1.0)
+    p.hold("HandR", "Cigarette", "cigarette", palm(k, "R"), world_rot=25, size=1.0)
     p.n("Head").rot = 6
     p.n("LegUpperL").rot, p.n("LegUpperR").rot = -6, 1
     p.face("open", "flat")
@@ -572,7 +574,7 @@ def market(p):
     k = p.k
     standing(p)
     p.n("ArmUpperR").rot, p.n("ForearmR").rot = 10, -14
-    p.hold("HandR", "Basket", "basket", (k.wrist["R"][0], k.wrist["R"][1] + k.hand_r * 0.6), world_rot=0, size=1.0)
+    p.hold("HandR", "Basket", "basket", palm(k, "R"), world_rot=0, size=1.0)
     p.arm("L", (-k.tw * 1.05, k.hip_y - 0.1 * k.H), bend=(0, 1))
     p.n("Head").rot = 7
     p.n("Body").rot = 3
@@ -613,7 +615,7 @@ def phone(p):
     cx, cy = k.head_c
     p.arm("R", (cx + 0.98 * k.r, cy + 0.42 * k.r), bend=(1, 0.5))
     p.n("HandR").rot = 175 - p.n("ArmUpperR").rot - p.n("ForearmR").rot
-    p.hold("HandR", "Phone", "phone", (k.wrist["R"][0], k.wrist["R"][1] + k.hand_r * 0.5), world_rot=-12, size=1.0)
+    p.hold("HandR", "Phone", "phone", palm(k, "R"), world_rot=-12, size=1.0)
     p.n("Head").rot = -7
     p.face("open", "open")
 
@@ -624,7 +626,7 @@ def cassette(p):
     cx, cy = k.head_c
     p.arm("R", (cx + 0.35 * k.r, cy + 1.42 * k.r), bend=(1, 0.6))
     p.n("HandR").rot = 180 - p.n("ArmUpperR").rot - p.n("ForearmR").rot
-    p.hold("HandR", "Recorder", "cassette_recorder", (k.wrist["R"][0], k.wrist["R"][1] + k.hand_r * 0.2), world_rot=0, size=1.0)
+    p.hold("HandR", "Recorder", "cassette_recorder", palm(k, "R"), world_rot=0, size=1.0)
     p.n("Head").rot = -4
     p.face("open", "open")
 
@@ -633,7 +635,7 @@ def at_door(p):
     k = p.k
     standing(p)
     p.n("ArmUpperL").rot, p.n("ForearmL").rot = -4, 2
-    p.hold("HandL", "Bag", "bag", (k.wrist["L"][0], k.wrist["L"][1] + k.hand_r * 0.6), world_rot=0, size=1.0)
+    p.hold("HandL", "Bag", "bag", palm(k, "L"), world_rot=0, size=1.0)
     p.arm("R", (k.tw * 0.85, 0.2 * k.r), bend=(1, 0.6))
     fr = p.n("ForearmR").rot
     p.swing("ForearmR", fr - 14, fr + 14, seconds=0.45)

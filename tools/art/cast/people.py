@@ -57,11 +57,11 @@ BOY_AGES = [6, 7, 8, 10, 12, 14, 18, 24]
 
 def boy(age):
     t = {
-        6: (380, 64, .30, 112, 128, 24, 28, 21, clothes(MUSTARD, MUSTARD_DEEP, "tee", "short", "shorts", SKY_DEEP, TERRA), "6to8", "6to12"),
-        7: (400, 64, .315, 114, 130, 24, 28, 21, clothes(MUSTARD, MUSTARD_DEEP, "stripe", "short", "shorts", SKY_DEEP, TERRA), "6to8", "6to12"),
-        8: (420, 64, .33, 116, 130, 25, 29, 22, clothes(MUSTARD, MUSTARD_DEEP, "school", "short", "shorts", WOOD_DEEP, TERRA, trim=PAPER_LIGHT), "6to8", "6to12"),
-        10: (460, 68, .36, 120, 132, 26, 30, 22, clothes(MUSTARD, MUSTARD_DEEP, "pocket", "short", "shorts", SKY_DEEP, TERRA), "10to12", "6to12"),
-        12: (510, 68, .39, 126, 134, 27, 31, 23, clothes(MUSTARD, MUSTARD_DEEP, "ringer", "short", "kneeshorts", SKY_DEEP, LEAF_DEEP), "10to12", "6to12"),
+        6: (380, 64, .30, 112, 128, 24, 28, 21, clothes(MUSTARD, MUSTARD_DEEP, "tee", "short", "shorts", SKY_DEEP, TERRA), "6to8", "6to8"),
+        7: (400, 64, .315, 114, 130, 24, 28, 21, clothes(MUSTARD, MUSTARD_DEEP, "stripe", "short", "shorts", SKY_DEEP, TERRA), "6to8", "6to8"),
+        8: (420, 64, .33, 116, 130, 25, 29, 22, clothes(MUSTARD, MUSTARD_DEEP, "school", "short", "shorts", WOOD_DEEP, TERRA, trim=PAPER_LIGHT), "6to8", "6to8"),
+        10: (460, 68, .36, 120, 132, 26, 30, 22, clothes(MUSTARD, MUSTARD_DEEP, "pocket", "short", "shorts", SKY_DEEP, TERRA), "10to12", "10to12"),
+        12: (510, 68, .39, 126, 134, 27, 31, 23, clothes(MUSTARD, MUSTARD_DEEP, "ringer", "short", "kneeshorts", SKY_DEEP, LEAF_DEEP), "10to12", "10to12"),
         14: (560, 73, .42, 134, 138, 28, 32, 24, clothes(MUSTARD, MUSTARD_DEEP, "hoodie", "long", "long", SKY_DEEP, LEAF_DEEP), "14", "14"),
         18: (610, 77, .45, 148, 142, 30, 34, 26, clothes(MUSTARD_DEEP, MUSTARD, "jacket", "long", "long", NIGHT, WOOD_DEEP, trim=APRICOT, cuff=MUSTARD), "18to24", "18"),
         24: (620, 77, .46, 152, 144, 31, 35, 27, clothes(MUSTARD, MUSTARD_DEEP, "shirt", "rolled", "long", SOFT, WOOD_DEEP), "18to24", "24"),
