@@ -162,7 +162,7 @@ O = 4.5  # the normal outline of props
 
 def hand_union(shapes, fill=SKIN, shadow=8):
     """shapes: ('c', (x,y), r) circles, ('k', a, b, w) capsules, ('p', d, pts) paths. One outline round all of them."""
-    ink, body, shade = [], [], []
+    ink, body, shade, over = [], [], [], []
     box = Drawing()
     for s in shapes:
         if s[0] == "c":
@@ -177,7 +177,8 @@ def hand_union(shapes, fill=SKIN, shadow=8):
             col = s[4] if len(s) > 4 else fill
             dd = f"M {f(ax)} {f(ay)} L {f(bx)} {f(by)}"
             ink.append(f'<path d="{dd}" stroke="{INK}" stroke-width="{f(w + 2*O)}" stroke-linecap="round" fill="none"/>')
-            body.append(f'<path d="{dd}" stroke="{col}" stroke-width="{f(w)}" stroke-linecap="round" fill="none"/>')
+            # a sleeve lies over the wrist that comes out of it
+            (over if col != fill else body).append(f'<path d="{dd}" stroke="{col}" stroke-width="{f(w)}" stroke-linecap="round" fill="none"/>')
             shade.append(f'<path d="{dd}" stroke="{SHADOW}" stroke-width="{f(w + 2*O)}" stroke-linecap="round" fill="none" transform="translate({shadow} {shadow})"/>')
             for x, y in ((ax, ay), (bx, by)):
                 box.box.point(x, y, w / 2 + O)
@@ -194,7 +195,7 @@ def hand_union(shapes, fill=SKIN, shadow=8):
     d = Drawing()
     d.box = box.box
     d.raw('<g opacity="0.2">' + "".join(shade) + "</g>")
-    d.items += ink + body
+    d.items += ink + body + over
     return d
 
 
