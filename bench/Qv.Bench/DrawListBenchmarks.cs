@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Qv.Platform.Text;
 using Qv.Platform.Cameras;
 using Qv.Platform.Core;
 using Qv.Platform.Hosting;
@@ -48,7 +49,7 @@ public class DrawListBenchmarks
             label.UiRect.SetSize(new Vector2(400, 120));
             label.UiRect.AnchoredPosition = new Vector2(random.Next(-800, 800), random.Next(-500, 500));
             label.Text = texts[i % 3];
-            label.Font = (i % 3) switch { 0 => "NotoSans", 1 => "NotoSansCJKsc", _ => "NotoSansCJKjp" };
+            label.Font = (i % 3) switch { 0 => FontRole.Latin, 1 => FontRole.Chinese, _ => FontRole.Japanese };
             label.FontSize = 32;
             _labels.Add(label);
         }

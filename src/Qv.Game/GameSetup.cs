@@ -2,6 +2,7 @@ using System.Numerics;
 using Qv.Game.Core.Album;
 using Qv.Game.Core.Assets;
 using Qv.Game.Core.Audio;
+using Qv.Game.Core.Localization;
 using Qv.Game.Core.Menu;
 using Qv.Platform.Core;
 using Qv.Platform.Rendering;
@@ -31,6 +32,7 @@ public static class GameSetup
         GameAssets.Register(engine);
         AlbumAssets.Register(engine);
         engine.SetService(new GameMixer(engine.Audio));
+        engine.Localization.SetLocales(GameLocales.All);
     }
 
     private static string? BuildPlaceholder(Scene scene)

@@ -1,7 +1,11 @@
+using Qv.Platform.Text;
+
 namespace Qv.Platform.Localization;
 
-/// <summary>A language the game is written in: its standard code and its name in that language.</summary>
+/// <summary>A language the game is written in: its standard code, its name in that language and the font family it is drawn in.</summary>
 public sealed record Locale(string Code, string DisplayName)
 {
+    public FontRole FontRole { get; } = FontRoles.FromLocale(Code);
+
     public override string ToString() => Code;
 }

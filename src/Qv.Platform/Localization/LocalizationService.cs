@@ -18,11 +18,8 @@ public sealed class LocalizationService : IFrameSystem
     public const string PreferenceKey = "Locale_Selected";
     public const string TablesFolder = "locales";
 
-    public static readonly Locale English = new("en", "English");
-    public static readonly Locale Chinese = new("zh-Hans", "简体中文");
-    public static readonly Locale Japanese = new("ja-JP", "日本語");
-
-    private static readonly Locale[] Locales = [English, Chinese, Japanese];
+    /// <summary>The locale of an engine whose game named none.</summary>
+    public static readonly Locale Fallback = new("en", "English");
 
     private readonly Engine _engine;
     private readonly Dictionary<Locale, LocaleTable> _tables = new();
@@ -30,12 +27,21 @@ public sealed class LocalizationService : IFrameSystem
     private readonly HashSet<(Locale, string)> _reportedMissing = new();
     private readonly List<LocalizedString> _strings = new();
     private readonly List<ILocalizedAssetWatcher> _assets = new();
+    private Locale[] _locales = [Fallback];
     private Locale? _selected;
     private bool _started;
 
     public LocalizationService(Engine engine) => _engine = engine;
 
-    public IReadOnlyList<Locale> AvailableLocales => Locales;
+    /// <summary>The game's locales, in the order the remembered choice counts them; the first is the default.</summary>
+    public IReadOnlyList<Locale> AvailableLocales => _locales;
+
+    /// <summary>Names the game's locales; done once, before the first frame chooses one.</summary>
+    public void SetLocales(IReadOnlyList<Locale> locales)
+    {
+        if (locales.Count == 0) throw new ArgumentException("A game needs at least one locale", nameof(locales));
+        _locales = locales.ToArray();
+    }
 
     /// <summary>Completes, in the engine's first frame, once the tables are read and the locale is chosen.</summary>
     public AsyncOperation<LocalizationService> Initialization { get; } = new();
@@ -51,10 +57,10 @@ public sealed class LocalizationService : IFrameSystem
     /// <summary>The chosen locale. Setting another one remembers it and, once ready, delivers the new texts.</summary>
     public Locale SelectedLocale
     {
-        get => _selected ?? English;
+        get => _selected ?? _locales[0];
         set
         {
-            var index = Array.IndexOf(Locales, value);
+            var index = Array.IndexOf(_locales, value);
             if (index < 0)
             {
                 Log.Error("{0} is not one of the game's locales", value);
@@ -71,22 +77,20 @@ public sealed class LocalizationService : IFrameSystem
 
     public FramePhase Phase => FramePhase.PollInput;
 
-    public Locale? FindLocale(string code) => Array.Find(Locales, l => string.Equals(l.Code, code, StringComparison.OrdinalIgnoreCase));
+    public Locale? FindLocale(string code) => Array.Find(_locales, l => string.Equals(l.Code, code, StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>The locale a desktop language tag stands for ("zh_CN.UTF-8" is Chinese), or null for any other language.</summary>
-    public static Locale? MatchLanguageTag(string? tag)
+    /// <summary>
+    /// The game's locale a desktop language tag stands for: the first whose code has the tag's language
+    /// ("zh_CN.UTF-8" is "zh-Hans"), or null for a language the game is not written in.
+    /// </summary>
+    public Locale? MatchLanguageTag(string? tag)
     {
         if (string.IsNullOrWhiteSpace(tag)) return null;
-        var language = tag.Trim().Split('.', '@')[0].Replace('_', '-').ToLowerInvariant();
-        var primary = language.Split('-')[0];
-        return primary switch
-        {
-            "en" => English,
-            "zh" => Chinese,
-            "ja" => Japanese,
-            _ => null,
-        };
+        var primary = PrimaryLanguage(tag.Trim().Split('.', '@')[0]);
+        return Array.Find(_locales, l => PrimaryLanguage(l.Code) == primary);
     }
+
+    private static string PrimaryLanguage(string code) => code.Replace('_', '-').Split('-')[0].ToLowerInvariant();
 
     /// <summary>The text of a key in the selected locale; a missing key shows the key itself and is logged once.</summary>
     public string GetString(string key) => GetString(key, SelectedLocale);
@@ -123,7 +127,7 @@ public sealed class LocalizationService : IFrameSystem
     {
         if (_started) return;
         _started = true;
-        _selected ??= RememberedLocale() ?? MatchLanguageTag(SystemLanguageSource()) ?? English;
+        _selected ??= RememberedLocale() ?? MatchLanguageTag(SystemLanguageSource()) ?? _locales[0];
         IsReady = true;
         DeliverAll();
         Initialization.Complete(this);
@@ -154,7 +158,7 @@ public sealed class LocalizationService : IFrameSystem
         var preferences = _engine.Preferences;
         if (!preferences.HasKey(PreferenceKey)) return null;
         var index = preferences.GetInt(PreferenceKey, 0);
-        if (index >= 0 && index < Locales.Length) return Locales[index];
+        if (index >= 0 && index < _locales.Length) return _locales[index];
         Log.Warning("The remembered locale {0} is unknown; choosing again", index);
         return null;
     }

@@ -412,7 +412,7 @@ public sealed class DrawListBuilder : IFrameSystem
             Wrap = label.Wrap,
             Alignment = label.Alignment,
             LineSpacing = label.LineSpacing,
-            Role = FontRoles.FromFamily(label.Font),
+            Role = label.Font,
         };
         cache.Layout = _textEngine.Layout(_runs, options, cache.Layout);
         cache.Key = key;
@@ -434,7 +434,7 @@ public sealed class DrawListBuilder : IFrameSystem
         Current.AddText(new TextDraw(layout, Matrix3x2.CreateTranslation(box.Min) * toScreen, new Colour(60 / 255f, 40 / 255f, 30 / 255f)), rect);
     }
 
-    private readonly record struct LabelKey(string Text, string Font, int Size, FontWeight Weight, FontStyle Style, bool Rich, TextAlignment Alignment, bool Wrap, float Spacing, Vector2 Box);
+    private readonly record struct LabelKey(string Text, FontRole Font, int Size, FontWeight Weight, FontStyle Style, bool Rich, TextAlignment Alignment, bool Wrap, float Spacing, Vector2 Box);
 
     private sealed class LabelLayout
     {

@@ -1,3 +1,4 @@
+using Qv.Platform.Text;
 namespace Qv.Platform.Ui;
 
 /// <summary>
@@ -27,8 +28,8 @@ public sealed class Label : Graphic
         }
     }
 
-    /// <summary>The font family as content/fonts/fonts.json names it: "latin", "zh", "ja".</summary>
-    public string Font { get; set; } = "latin";
+    /// <summary>The font family the label is drawn in; a localised label takes its language's.</summary>
+    public FontRole Font { get; set; } = FontRole.Latin;
 
     /// <summary>The font's size in canvas units.</summary>
     public int FontSize { get; set; } = 36;

@@ -1,3 +1,4 @@
+using Qv.Game.Core.Localization;
 using System.Globalization;
 using System.Numerics;
 using Qv.Game.Objects;
@@ -313,8 +314,8 @@ internal static class MoverStages
 
         // A localised flip-book: its frames are the chosen language's pictures.
         var service = ui.Engine.Localization;
-        service.AddTexts(LocalizationService.English, LocalisedFrames("button_yes", "button_next", "button_start"));
-        service.AddTexts(LocalizationService.Japanese, LocalisedFrames("button_no", "button_back", "home_button"));
+        service.AddTexts(GameLocales.English, LocalisedFrames("button_yes", "button_next", "button_start"));
+        service.AddTexts(GameLocales.Japanese, LocalisedFrames("button_no", "button_back", "home_button"));
         Animated<LocalizedAnimationFrame>("localised", new Vector2(100, 150), a =>
         {
             a.FrameDuration = 0.4f;
@@ -323,7 +324,7 @@ internal static class MoverStages
         });
         var language = Button(ui, "Language", new Vector2(100, -120), () =>
         {
-            service.SelectedLocale = service.SelectedLocale == LocalizationService.Japanese ? LocalizationService.English : LocalizationService.Japanese;
+            service.SelectedLocale = service.SelectedLocale == GameLocales.Japanese ? GameLocales.English : GameLocales.Japanese;
             log.Add("language", service.SelectedLocale.Code);
         }, 220).Object.GetComponentInChildren<Label>(includeInactive: true)!;
         stage.Readouts.Add(() => language.Text = "Language " + service.SelectedLocale.Code);

@@ -3,6 +3,7 @@ using Qv.Platform.Cameras;
 using Qv.Platform.Core;
 using Qv.Platform.Maths;
 using Qv.Platform.Rendering;
+using Qv.Platform.Text;
 using Qv.Platform.Ui;
 using static Qv.Tools.Sandbox.SandboxParts;
 
@@ -94,11 +95,11 @@ public static class DrawSandbox
         line.StartWidth = 0.04f;
         line.EndWidth = 0.1f;
 
-        AddBubble(scene, leftCanvas.Object, "BubbleEnglish", new Vector2(0, 330), new Vector2(900, 230), English, "NotoSans");
-        AddBubble(scene, leftCanvas.Object, "BubbleChinese", new Vector2(0, 70), new Vector2(900, 200), Chinese, "NotoSansCJKsc");
+        AddBubble(scene, leftCanvas.Object, "BubbleEnglish", new Vector2(0, 330), new Vector2(900, 230), English, FontRole.Latin);
+        AddBubble(scene, leftCanvas.Object, "BubbleChinese", new Vector2(0, 70), new Vector2(900, 200), Chinese, FontRole.Chinese);
 
         var parent = rightCanvas.Object;
-        AddBubble(scene, parent, "BubbleJapanese", new Vector2(0, 330), new Vector2(900, 230), Japanese, "NotoSansCJKjp");
+        AddBubble(scene, parent, "BubbleJapanese", new Vector2(0, 330), new Vector2(900, 230), Japanese, FontRole.Japanese);
 
         var sweep = new Material("Sweep", ShaderNames.Sweep);
         sweep.SetColour("_ShineColour", new Colour(1f, 0.95f, 0.8f, 0.8f));
@@ -165,14 +166,14 @@ public static class DrawSandbox
         bubble.Type = ImageType.Sliced;
         bubble.CatchesPointer = false;
         var zh = AddLabel(scene, "BubbleChinese", bubble.Object, new Vector2(0, 28), new Vector2(680, 56), "你好！我们一起看看这些照片吧。", 34);
-        zh.Font = "NotoSansCJKsc";
+        zh.Font = FontRole.Chinese;
         zh.Alignment = TextAlignment.MiddleCentre;
         var ja = AddLabel(scene, "BubbleJapanese", bubble.Object, new Vector2(0, -26), new Vector2(680, 56), "こんにちは！写真を見ましょう。", 34);
-        ja.Font = "NotoSansCJKjp";
+        ja.Font = FontRole.Japanese;
         ja.Alignment = TextAlignment.MiddleCentre;
     }
 
-    private static void AddBubble(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, string text, string font)
+    private static void AddBubble(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, string text, FontRole font)
     {
         var bubble = AddRect(scene, name, parent, position, size).AddComponent<Image>();
         bubble.Sprite = Sprite(scene, "art/ui/bubble.svg");

@@ -22,7 +22,7 @@ public class SceneValidatorTests
     [Fact]
     public void ReportsWhatWouldStallAStory()
     {
-        var host = new HeadlessHost();
+        var host = GameHosts.Headless();
         host.Engine.Scenes.Register("chapter2", _ => null);
         var scene = host.Engine.NewScene("chapter1");
         var root = scene.CreateObject("Controller", active: false);

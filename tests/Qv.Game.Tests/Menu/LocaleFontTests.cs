@@ -3,6 +3,7 @@ using Qv.Platform.Core;
 using Qv.Platform.Hosting;
 using Qv.Platform.Localization;
 using Qv.Platform.Rendering;
+using Qv.Platform.Text;
 using Qv.Platform.Ui;
 
 namespace Qv.Game.Tests.Menu;
@@ -71,7 +72,7 @@ public sealed class LocaleFontTests
     {
         var font = Bubble(chineseColours: false);
 
-        font.OnLocaleChanged(LocalizationService.Chinese);
+        font.OnLocaleChanged(GameLocales.Chinese);
 
         Assert.Equal(BubbleInk, font.BubbleText!.Colour);
         Assert.Equal(BubblePaper, font.BubbleImage!.Colour);
@@ -83,7 +84,7 @@ public sealed class LocaleFontTests
         var font = Bubble(mobile: true);
         var service = _host.Engine.Localization;
 
-        foreach (var locale in new[] { LocalizationService.Chinese, LocalizationService.English, LocalizationService.Chinese, LocalizationService.Chinese })
+        foreach (var locale in new[] { GameLocales.Chinese, GameLocales.English, GameLocales.Chinese, GameLocales.Chinese })
         {
             service.SelectedLocale = locale;
             font.OnLocaleChanged(locale);
@@ -96,12 +97,11 @@ public sealed class LocaleFontTests
     public void TheLabelTakesTheFontFamilyOfTheSelectedLanguage()
     {
         var font = Bubble();
-        font.Key = "font.regular";
         var service = _host.Engine.Localization;
 
-        service.SelectedLocale = LocalizationService.Japanese;
+        service.SelectedLocale = GameLocales.Japanese;
 
-        Assert.Equal("NotoSansCJKjp", font.TextToOffsetSize!.Font);
+        Assert.Equal(FontRole.Japanese, font.TextToOffsetSize!.Font);
         Assert.Equal(34, font.TextToOffsetSize.FontSize);
     }
 
@@ -119,7 +119,7 @@ public sealed class LocaleFontTests
 
         rich.OnLocaleChanged(new Locale(code, code));
 
-        Assert.Equal(expected, label.Font);
+        Assert.Equal(expected, label.Font.Key());
     }
 
     [Fact]
@@ -132,10 +132,10 @@ public sealed class LocaleFontTests
         var service = _host.Engine.Localization;
 
         font.Object.SetActive(false);
-        service.SelectedLocale = LocalizationService.Japanese;
+        service.SelectedLocale = GameLocales.Japanese;
         font.Object.SetActive(true);
 
-        Assert.Equal("ja", font.TextToOffsetSize!.Font);
+        Assert.Equal("ja", font.TextToOffsetSize!.Font.Key());
         Assert.Equal(34, font.TextToOffsetSize.FontSize);
     }
 
@@ -174,7 +174,7 @@ public sealed class LocaleFontTests
 
         elements[2].SelectionButton!.OnClick.Raise();
 
-        Assert.Equal(LocalizationService.Japanese, service.SelectedLocale);
+        Assert.Equal(GameLocales.Japanese, service.SelectedLocale);
         Assert.Equal(["plain", "plain", "marked"], elements.Select(e => e.ButtonImage!.Sprite!.Name));
         Assert.Throws<ArgumentOutOfRangeException>(() => LocaleSelector.LocaleSelected(3));
     }

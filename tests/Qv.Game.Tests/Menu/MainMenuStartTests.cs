@@ -1,3 +1,4 @@
+using Qv.Game.Core.Localization;
 using Qv.Game.Core.Save;
 using Qv.Game.Core.Settings;
 using Qv.Platform.Localization;
@@ -123,7 +124,7 @@ public sealed class MainMenuStartTests : IDisposable
         Assert.Equal("Language: English", _f.Menu.LanguageSettingSelection.Text!.Text);
         Assert.Equal("Music", _f.Menu.MusicSettingSelection.LabelText!.Text);
 
-        service.SelectedLocale = LocalizationService.Japanese;
+        service.SelectedLocale = GameLocales.Japanese;
         _f.Host.Step(2);
 
         Assert.Equal("言語: 日本語", _f.Menu.LanguageSettingSelection.Text!.Text);

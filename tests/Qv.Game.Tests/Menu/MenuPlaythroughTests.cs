@@ -1,8 +1,10 @@
+using Qv.Game.Core.Localization;
 using Qv.Game.Core.Audio;
 using Qv.Game.Core.Menu;
 using Qv.Game.Core.Save;
 using Qv.Game.Core.Settings;
 using Qv.Game.Core.Story;
+using Qv.Platform.Text;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Hosting;
 using Qv.Platform.Input;
@@ -64,14 +66,14 @@ public sealed class MenuPlaythroughTests : IDisposable
 
         TapAndWait("LanguageRow", 1.1);
         TapAndWait("Locale_zh-Hans", 0.1);
-        Assert.Equal(LocalizationService.Chinese, _host.Engine.Localization.SelectedLocale);
+        Assert.Equal(GameLocales.Chinese, _host.Engine.Localization.SelectedLocale);
         Assert.Equal("语言: 简体中文", _host.Scene.FindByName("LanguageRow")!.GetComponentInChildren<Label>()!.Text);
         Assert.Equal("音乐", Get<Label>("MusicLabel").Text);
         TapAndWait("Btn_LanguageSettings_Back", 2.1);
         TapAndWait("Btn_Settings_Back", 1.1);
         var newGame = _host.Scene.FindByName("Btn_MainMenu_NewGame")!.GetComponent<MenuButton>()!;
         Assert.Equal("新游戏", newGame.Text!.Text);
-        Assert.Equal("zh", newGame.Text.Font);
+        Assert.Equal("zh", newGame.Text.Font.Key());
 
         TapAndWait("Btn_MainMenu_Credits", 2.1);
         Assert.True(_player.IsShown("GO_Credits"));
@@ -95,7 +97,7 @@ public sealed class MenuPlaythroughTests : IDisposable
 
         // The prologue opens on its title card, in the language chosen in the menu.
         _player.RunUntil(() => _player.IsShown("P00_Btn_Prologue"), 5, "the prologue's title card");
-        Assert.Equal(LocalizationService.Chinese, _host.Engine.Localization.SelectedLocale);
+        Assert.Equal(GameLocales.Chinese, _host.Engine.Localization.SelectedLocale);
     }
 
     [Fact]

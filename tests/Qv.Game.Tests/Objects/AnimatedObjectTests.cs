@@ -1,3 +1,4 @@
+using Qv.Game.Core.Localization;
 using System.Globalization;
 using Qv.Game.Objects;
 using Qv.Platform.Localization;
@@ -131,7 +132,7 @@ public class AnimatedObjectTests
             assets.ContentRoot = root;
             assets.RegisterLoader(path => new Sprite(Path.GetFileNameWithoutExtension(path), BuiltinTextures.White));
             var service = _f.Engine.Localization;
-            service.SelectedLocale = LocalizationService.English;
+            service.SelectedLocale = GameLocales.English;
 
             var obj = _f.Scene.CreateObject("Ipod", active: false);
             var renderer = obj.AddComponent<SpriteRenderer>();
@@ -142,12 +143,12 @@ public class AnimatedObjectTests
             obj.SetActive(true);
             Assert.Equal("f0 0.1, ipod1_en 0.1, ipod0_en 0.1", Shown(renderer, 0.3));
 
-            service.SelectedLocale = LocalizationService.Japanese;
+            service.SelectedLocale = GameLocales.Japanese;
             Assert.Equal("ipod1_en", renderer.Sprite?.Name); // the frame on screen stays
             Assert.Equal("ipod1_en 0.1, ipod0_ja 0.1, ipod1_ja 0.1", Shown(renderer, 0.3));
 
             obj.SetActive(false);
-            service.SelectedLocale = LocalizationService.English;
+            service.SelectedLocale = GameLocales.English;
             Assert.Equal("ipod0_ja", animation.Sprites[0].Name); // no longer listening
         }
         finally

@@ -7,6 +7,10 @@ namespace Qv.Platform.Tests.Localization;
 /// <summary>A content folder with three small tables and a data folder, and hosts that use them.</summary>
 public sealed class LocaleFixture : IDisposable
 {
+    public static readonly Locale English = new("en", "English");
+    public static readonly Locale Chinese = new("zh-Hans", "简体中文");
+    public static readonly Locale Japanese = new("ja-JP", "日本語");
+
     public LocaleFixture()
     {
         var root = Path.Combine(Path.GetTempPath(), "qv-locales-" + Guid.NewGuid().ToString("N"));
@@ -34,6 +38,7 @@ public sealed class LocaleFixture : IDisposable
         var host = new HeadlessHost(dataFolder: DataFolder);
         host.Engine.Assets.ContentRoot = ContentRoot;
         host.Engine.Assets.RegisterLoader(path => new Sprite(Path.GetFileName(path), new Texture(Path.GetFileName(path), 4, 4)));
+        Service(host).SetLocales([English, Chinese, Japanese]);
         Service(host).SystemLanguageSource = () => systemLanguage;
         return host;
     }

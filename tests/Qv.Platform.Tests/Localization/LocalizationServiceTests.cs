@@ -46,12 +46,12 @@ public sealed class LocalizationServiceTests : IDisposable
     {
         var first = _fixture.NewHost("zh_CN.UTF-8");
         first.Step();
-        LocaleFixture.Service(first).SelectedLocale = LocalizationService.Japanese;
+        LocaleFixture.Service(first).SelectedLocale = LocaleFixture.Japanese;
 
         var second = _fixture.NewHost("zh_CN.UTF-8");
         second.Step();
         var service = LocaleFixture.Service(second);
-        Assert.Equal(LocalizationService.Japanese, service.SelectedLocale);
+        Assert.Equal(LocaleFixture.Japanese, service.SelectedLocale);
         Assert.Equal("はじめる", service.GetString("menu.start"));
         Assert.True(second.Engine.Preferences.HasKey(LocalizationService.PreferenceKey));
     }
@@ -63,7 +63,7 @@ public sealed class LocalizationServiceTests : IDisposable
         first.Engine.Preferences.SetInt(LocalizationService.PreferenceKey, 7);
         var host = _fixture.NewHost("ja_JP");
         host.Step();
-        Assert.Equal(LocalizationService.Japanese, LocaleFixture.Service(host).SelectedLocale);
+        Assert.Equal(LocaleFixture.Japanese, LocaleFixture.Service(host).SelectedLocale);
         Assert.True(host.Engine.Logger.Contains(LogLevel.Warning, "remembered locale"));
     }
 
@@ -119,10 +119,10 @@ public sealed class LocalizationServiceTests : IDisposable
 
         host.Step();
         title.StringChanged += text => received.Add("late " + text);
-        service.SelectedLocale = LocalizationService.Chinese;
-        service.SelectedLocale = LocalizationService.Chinese;
+        service.SelectedLocale = LocaleFixture.Chinese;
+        service.SelectedLocale = LocaleFixture.Chinese;
         title.StringChanged -= received.Add;
-        service.SelectedLocale = LocalizationService.English;
+        service.SelectedLocale = LocaleFixture.English;
 
         Assert.Equal(new[] { "Album", "late Album", "相册", "late 相册", "late Album" }, received);
     }
@@ -154,7 +154,7 @@ public sealed class LocalizationServiceTests : IDisposable
         Assert.Equal("Start", label.Text);
 
         trace.Clear();
-        service.SelectedLocale = LocalizationService.Japanese;
+        service.SelectedLocale = LocaleFixture.Japanese;
         Assert.Equal(new[] { "label はじめる", "font NotoSansCJKjp", "sprite page_ja.png", "changed ja-JP page page_ja.png" }, trace);
         Assert.Equal("はじめる", label.Text);
         Assert.Equal("NotoSansCJKjp", font.Current);
@@ -177,7 +177,7 @@ public sealed class LocalizationServiceTests : IDisposable
 
         button.SetActive(false);
         font.Enabled = false;
-        service.SelectedLocale = LocalizationService.Chinese;
+        service.SelectedLocale = LocaleFixture.Chinese;
         Assert.Equal("Album", label.Text);
         Assert.Equal(new[] { "NotoSans" }, fonts);
 
@@ -195,9 +195,9 @@ public sealed class LocalizationServiceTests : IDisposable
         var page = new LocalizedAsset<Sprite>("sprite.page", service);
         host.Step();
         Assert.Equal("page_en.png", page.Load()!.Name);
-        service.SelectedLocale = LocalizationService.Chinese;
+        service.SelectedLocale = LocaleFixture.Chinese;
         Assert.Equal("page_zh.png", page.Load()!.Name);
-        Assert.Equal("page_ja.png", page.LoadFor(LocalizationService.Japanese)!.Name);
+        Assert.Equal("page_ja.png", page.LoadFor(LocaleFixture.Japanese)!.Name);
     }
 
     [Fact]
@@ -225,26 +225,7 @@ public sealed class LocalizationServiceTests : IDisposable
         host.Step();
         var service = LocaleFixture.Service(host);
         Assert.Equal("menu.start", service.GetString("menu.start"));
-        Assert.Equal("开始", service.GetString("menu.start", LocalizationService.Chinese));
+        Assert.Equal("开始", service.GetString("menu.start", LocaleFixture.Chinese));
         Assert.True(host.Engine.Logger.Contains(LogLevel.Error, "ja-JP"));
-    }
-
-    [Fact]
-    public void TheGamesTablesHaveTheSameKeysInEveryLocale()
-    {
-        var host = new HeadlessHost();
-        host.Step();
-        var service = host.Engine.Localization;
-        var folder = Path.Combine(Engine.FindContentRoot(), LocalizationService.TablesFolder);
-        var keys = service.AvailableLocales.ToDictionary(l => l.Code, l => ReadKeys(Path.Combine(folder, l.Code + ".json")));
-        Assert.Contains("common.next", keys["en"]);
-        foreach (var (code, set) in keys) Assert.True(set.SetEquals(keys["en"]), $"{code} has other keys than en");
-        Assert.DoesNotContain(host.Engine.Logger.History, e => e.Level == LogLevel.Error);
-    }
-
-    private static HashSet<string> ReadKeys(string path)
-    {
-        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
-        return doc.RootElement.EnumerateObject().Select(p => p.Name).ToHashSet();
     }
 }

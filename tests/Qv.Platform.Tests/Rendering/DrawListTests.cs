@@ -4,6 +4,7 @@ using Qv.Platform.Core;
 using Qv.Platform.Hosting;
 using Qv.Platform.Maths;
 using Qv.Platform.Rendering;
+using Qv.Platform.Text;
 using Qv.Platform.Ui;
 
 namespace Qv.Platform.Tests.Rendering;
@@ -239,10 +240,10 @@ public class DrawListTests
     }
 
     [Theory]
-    [InlineData("NotoSansCJKjp", "写A", "NotoSansCJKjp-Regular.otf", "NotoSansCJKjp-Regular.otf")]
-    [InlineData("NotoSans", "A中", "NotoSans-Regular.ttf", "NotoSansCJKsc-Regular.otf")]
-    [InlineData("NotoSansCJKsc", "海B", "NotoSansCJKsc-Regular.otf", "NotoSansCJKsc-Regular.otf")]
-    public void LabelsAreDrawnWithTheFacesTheirFontAndTextCallFor(string font, string text, string first, string second)
+    [InlineData(FontRole.Japanese, "写A", "NotoSansCJKjp-Regular.otf", "NotoSansCJKjp-Regular.otf")]
+    [InlineData(FontRole.Latin, "A中", "NotoSans-Regular.ttf", "NotoSansCJKsc-Regular.otf")]
+    [InlineData(FontRole.Chinese, "海B", "NotoSansCJKsc-Regular.otf", "NotoSansCJKsc-Regular.otf")]
+    public void LabelsAreDrawnWithTheFacesTheirFontAndTextCallFor(FontRole font, string text, string first, string second)
     {
         var overlay = AddCanvas("Overlay", CanvasRenderMode.Overlay, null, 0);
         var label = _host.Scene.CreateObject("Label", overlay.Object).AddComponent<Label>();

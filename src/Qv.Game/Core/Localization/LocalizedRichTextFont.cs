@@ -8,10 +8,6 @@ namespace Qv.Game.Core.Localization;
 public class LocalizedRichTextFont : Component
 {
     public Label? Text;
-    public string EnglishFontAsset = "latin";
-    public string ChineseFontAsset = "zh";
-    // The field's spelling is kept: scene files already name it.
-    public string JapaneseFontAsset = "ja";
 
     private LocalizationService? _subscribed;
     private Locale? _appliedLocale;
@@ -40,7 +36,6 @@ public class LocalizedRichTextFont : Component
     {
         _appliedLocale = locale;
         if (Text is null) return;
-        var code = locale.Code.ToLowerInvariant();
-        Text.Font = code.Contains("zh") ? ChineseFontAsset : code.Contains("jp") ? JapaneseFontAsset : EnglishFontAsset;
+        Text.Font = locale.FontRole;
     }
 }

@@ -111,7 +111,7 @@ public static class ComingSoonScene
         label.FontSize = size;
         label.Colour = colour;
         label.Alignment = TextAlignment.MiddleCentre;
-        label.Object.AddComponent(new LocalizedFont { Key = "font.regular", TextToOffsetSize = label });
+        label.Object.AddComponent(new LocalizedFont { TextToOffsetSize = label });
         return label;
     }
 }
