@@ -2,19 +2,25 @@ using System.Numerics;
 using Qv.Game.Core.Album;
 using Qv.Game.Core.Assets;
 using Qv.Game.Core.Menu;
+using Qv.Game.Core.Save;
+using Qv.Game.Core.Settings;
+using Qv.Game.Objects;
 using Qv.Platform.Core;
 using Qv.Platform.Rendering;
 using Qv.Platform.Scenes;
 
 namespace Qv.Game;
 
-/// <summary>Registers the game's scenes with the engine; the first registered scene starts the game.</summary>
+/// <summary>
+/// Registers the game's services and scenes with the engine; the first registered scene starts the game.
+/// </summary>
 public static class GameSetup
 {
     public const string PlaceholderScene = "placeholder";
 
     public static void Register(Engine engine)
     {
+        AddServices(engine);
         GameAssets.Register(engine);
         AlbumAssets.Register(engine);
         SceneFiles.RegisterAll(engine, typeof(GameSetup).Assembly);
@@ -22,6 +28,17 @@ public static class GameSetup
         ComingSoonScene.RegisterMissing(engine);
         // Without scene files (a bare checkout of the code) the window still has something to show.
         if (!engine.Scenes.IsSceneInBuild(PlaceholderScene)) engine.Scenes.Register(PlaceholderScene, BuildPlaceholder);
+    }
+
+    /// <summary>
+    /// The game's services, one each per engine and reached through <c>Engine.GetService&lt;T&gt;()</c> as the
+    /// engine's own are. Tests that build their scenes in code call this alone.
+    /// </summary>
+    public static void AddServices(Engine engine)
+    {
+        engine.SetService(new GameSettings(engine));
+        engine.SetService(new SaveStore(engine));
+        engine.SetService(new LastClick());
     }
 
     private static string? BuildPlaceholder(Scene scene)

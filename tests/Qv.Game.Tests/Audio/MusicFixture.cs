@@ -1,3 +1,4 @@
+using Qv.Game.Core.Settings;
 using Qv.Game.Core.Audio;
 using Qv.Platform.Assets;
 using Qv.Platform.Audio;
@@ -9,7 +10,8 @@ namespace Qv.Game.Tests.Audio;
 /// <summary>A scene with an audio manager, its six sources and a catalogue of synthetic ten-second clips.</summary>
 internal sealed class MusicFixture
 {
-    public readonly HeadlessHost Host = new(frameSeconds: 0.02f);
+    public readonly HeadlessHost Host = new HeadlessHost(frameSeconds: 0.02f).WithGameServices();
+    public GameSettings GameSettings => Host.Engine.GetService<GameSettings>();
     public readonly AudioManager Manager;
     public readonly AudioMixer Mixer;
 

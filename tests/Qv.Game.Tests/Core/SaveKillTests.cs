@@ -6,7 +6,8 @@ namespace Qv.Game.Tests.Core;
 
 public sealed class SaveKillTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new HeadlessHost().WithGameServices();
+    private SaveStore SaveStore => _host.Engine.GetService<SaveStore>();
 
     public void Dispose()
     {

@@ -24,17 +24,17 @@ public sealed class SaveLoadSystemTests : IDisposable
         }
         """;
 
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new HeadlessHost().WithGameServices();
+    private SaveStore SaveStore => _host.Engine.GetService<SaveStore>();
     private string SavePath => Path.Combine(_host.Engine.DataFolder, "save.qv");
     private string BackupPath => SavePath + ".bak";
 
     public void Dispose()
     {
-        SaveStore.Files = LocalFileSystem.Instance;
         if (Directory.Exists(_host.Engine.DataFolder)) Directory.Delete(_host.Engine.DataFolder, recursive: true);
     }
 
-    private static SaveData? Read()
+    private SaveData? Read()
     {
         SaveStore.ReadSaveFile(out var data);
         return data;

@@ -22,7 +22,7 @@ public class SceneValidatorTests
     [Fact]
     public void ReportsWhatWouldStallAStory()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost().WithGameServices();
         host.Engine.Scenes.Register("chapter2", _ => null);
         var scene = host.Engine.NewScene("chapter1");
         var root = scene.CreateObject("Controller", active: false);
@@ -54,7 +54,7 @@ public class SceneValidatorTests
     [Fact]
     public void EverySceneFileOfTheGameLoadsAndPassesTheCheck()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost().WithGameServices();
         Qv.Game.GameSetup.Register(host.Engine);
         Assert.NotEmpty(host.Engine.Scenes.Registered);
         foreach (var name in host.Engine.Scenes.Registered)

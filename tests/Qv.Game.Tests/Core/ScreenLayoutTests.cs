@@ -10,7 +10,7 @@ namespace Qv.Game.Tests.Core;
 
 public class ScreenLayoutTests
 {
-    private readonly HeadlessHost _host = new(frameSeconds: 0.02f);
+    private readonly HeadlessHost _host = new HeadlessHost(frameSeconds: 0.02f).WithGameServices();
     private readonly ScriptedInput _input = new();
 
     public ScreenLayoutTests() => _host.Engine.Input.Backend = _input;

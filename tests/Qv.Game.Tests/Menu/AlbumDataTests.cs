@@ -11,7 +11,8 @@ namespace Qv.Game.Tests.Menu;
 
 public sealed class AlbumDataTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(frameSeconds: 0.02f);
+    private readonly HeadlessHost _host = new HeadlessHost(frameSeconds: 0.02f).WithGameServices();
+    private SaveStore SaveStore => _host.Engine.GetService<SaveStore>();
     private readonly AlbumContainer _album = AlbumSets.Container([10, 11, 12]);
 
     public void Dispose()

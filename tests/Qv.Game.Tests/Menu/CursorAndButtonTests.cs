@@ -9,7 +9,7 @@ namespace Qv.Game.Tests.Menu;
 
 public sealed class CursorAndButtonTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(frameSeconds: 0.02f);
+    private readonly HeadlessHost _host = new HeadlessHost(frameSeconds: 0.02f).WithGameServices();
     private readonly ScriptedInput _input = new();
     private readonly MenuFixture _menu = new();
 

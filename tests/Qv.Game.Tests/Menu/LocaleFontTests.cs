@@ -14,7 +14,7 @@ public sealed class LocaleFontTests
     private static readonly Colour ChineseInk = Colour.FromHex("#203040");
     private static readonly Colour ChineseBubble = Colour.FromHex("#FFE9C8");
 
-    private readonly HeadlessHost _host = new(frameSeconds: 0.02f);
+    private readonly HeadlessHost _host = new HeadlessHost(frameSeconds: 0.02f).WithGameServices();
 
     private LocalizedFont Bubble(bool mobile = false, bool chineseColours = true)
     {
@@ -176,6 +176,6 @@ public sealed class LocaleFontTests
 
         Assert.Equal(LocalizationService.Japanese, service.SelectedLocale);
         Assert.Equal(["plain", "plain", "marked"], elements.Select(e => e.ButtonImage!.Sprite!.Name));
-        Assert.Throws<ArgumentOutOfRangeException>(() => LocaleSelector.LocaleSelected(3));
+        Assert.Throws<ArgumentOutOfRangeException>(() => LocaleSelector.LocaleSelected(service, 3));
     }
 }

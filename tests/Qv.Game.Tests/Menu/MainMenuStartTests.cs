@@ -36,7 +36,7 @@ public sealed class MainMenuStartTests : IDisposable
     public void AnUnreadableSaveLeavesContinueAsTheSceneShowsIt()
     {
         _f.Save(new SaveData(3, 5, 1, -1, false));
-        File.WriteAllText(SaveStore.SaveFullPath, "{ \"VersionCode\": 2, \"Da");
+        File.WriteAllText(_f.SaveStore.SaveFullPath, "{ \"VersionCode\": 2, \"Da");
 
         _f.Open();
 
@@ -58,11 +58,11 @@ public sealed class MainMenuStartTests : IDisposable
     [Fact]
     public void ComingFromTheGameEndingOpensTheCreditsWithOnlyTheCreditsMusic()
     {
-        GameSettings.SetOpenCreditInMainMenu();
+        _f.GameSettings.SetOpenCreditInMainMenu();
 
         _f.Open();
 
-        Assert.False(GameSettings.ToOpenCredit);
+        Assert.False(_f.GameSettings.ToOpenCredit);
         Assert.True(_f.Shown("GO_Credits"));
         Assert.False(_f.Shown("GO_MainMenu"));
         Assert.False(_f.Menu.Btn_MainMenu_NewGame!.Interactable);

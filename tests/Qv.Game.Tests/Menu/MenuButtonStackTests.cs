@@ -13,7 +13,7 @@ public sealed class MenuButtonStackTests
     [InlineData(new[] { true, false, true }, new[] { 100f, 0f, 0f })]
     public void ShownButtonsCloseUpFromTheTop(bool[] shown, float[] heights)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost().WithGameServices();
         var scene = host.Engine.NewScene("stack");
         var list = scene.CreateObject("List");
         list.AddComponent(new MenuButtonStack { Top = 100f, Spacing = 100f });

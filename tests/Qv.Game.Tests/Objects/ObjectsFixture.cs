@@ -36,7 +36,7 @@ public sealed class ObjectsFixture
         Host.Step();
     }
 
-    public HeadlessHost Host { get; } = new(frameSeconds: FrameSeconds);
+    public HeadlessHost Host { get; } = new HeadlessHost(frameSeconds: FrameSeconds).WithGameServices();
     public ScriptedInput Input { get; } = new();
     public Scene Scene { get; }
     public Camera Main { get; }

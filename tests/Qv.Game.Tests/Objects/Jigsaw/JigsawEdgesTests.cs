@@ -15,7 +15,7 @@ public sealed class JigsawEdgesTests
     [InlineData(4, 3)]
     public void Every_point_of_the_picture_is_covered_by_exactly_one_piece(int columns, int rows)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost().WithGameServices();
         var scene = host.Engine.NewScene("edges");
         var root = scene.CreateObject("Puzzle");
         var picture = Texture.CreateEmpty("plain", columns * 60, rows * 40, new Rgba32(90, 120, 150, 255));
@@ -49,7 +49,7 @@ public sealed class JigsawEdgesTests
     [Fact]
     public void A_picture_that_cannot_be_read_is_cut_into_rectangles()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost().WithGameServices();
         var root = host.Engine.NewScene("edges").CreateObject("Puzzle");
         var unreadable = new Texture("gpu only", 200, 100);
         var renderers = PuzzleGenerator.Cut(root, unreadable, "gpu only", 2, 1, 2f, PuzzleAnchor.Center, jigsawEdges: true);

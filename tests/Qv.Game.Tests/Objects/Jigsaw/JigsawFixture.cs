@@ -51,7 +51,7 @@ internal sealed class JigsawFixture
         configure?.Invoke(Controller);
     }
 
-    public HeadlessHost Host { get; } = new(frameSeconds: 0.02f);
+    public HeadlessHost Host { get; } = new HeadlessHost(frameSeconds: 0.02f).WithGameServices();
     public ScriptedInput Input { get; } = new();
     public PlayerSimulator Simulator { get; }
     public Scene Scene { get; }

@@ -12,7 +12,7 @@ namespace Qv.Game.Tests.Objects.Jigsaw;
 /// <summary>The jigsaw kit around the piece controller: the generator and its preference keys, the menu of saved puzzles, the game loop, the list chooser and the alert.</summary>
 public sealed class JigsawKitTests
 {
-    private readonly HeadlessHost _host = new(frameSeconds: 0.02f);
+    private readonly HeadlessHost _host = new HeadlessHost(frameSeconds: 0.02f).WithGameServices();
     private readonly Scene _scene;
     private readonly Camera _camera;
     private readonly SceneObject _kit;
