@@ -1,3 +1,4 @@
+using Qv.Game.Core.Audio;
 using Qv.Game.Core.Save;
 using Qv.Game.Core.Settings;
 using Qv.Platform.Localization;
@@ -113,6 +114,30 @@ public sealed class MainMenuStartTests : IDisposable
         Assert.Equal(shown, row.Text!.Text);
         Assert.Equal(db, Level(parameter), 3);
         if (parameter == "MusicVolume") Assert.Equal(db, Level("VoiceOverVolume"), 3);
+    }
+
+    [Fact]
+    public void OneTapOnMusicPlusStoresOnceAndSetsTheMixerOnce()
+    {
+        _f.Engine.Preferences.SetInt(GameSettings.MusicLevelKey, 80);
+        OpenSettings();
+        // Runs after the audio manager's own listener: notes what it set, then marks the parameter, so that any
+        // later write of "MusicVolume" by the same tap would show.
+        const float Untouched = -50f;
+        var reached = new List<(int Level, float Db)>();
+        _f.GameSettings.MusicLevel.Changed += level =>
+        {
+            reached.Add((level, Level("MusicVolume")));
+            _f.Mixer.Set("MusicVolume", Untouched);
+        };
+
+        _f.Tap("MusicRight");
+        _f.Host.Step(2);
+
+        Assert.Equal([(90, AudioManager.LevelToDb(90))], reached);
+        Assert.Equal(Untouched, Level("MusicVolume"));
+        Assert.Equal(90, _f.Engine.Preferences.GetInt(GameSettings.MusicLevelKey));
+        Assert.Equal("90", _f.Menu.MusicSettingSelection.Text!.Text);
     }
 
     [Fact]
