@@ -4,13 +4,18 @@ using Qv.Game.Core.Assets;
 using Qv.Game.Core.Audio;
 using Qv.Game.Core.Localization;
 using Qv.Game.Core.Menu;
+using Qv.Game.Core.Save;
+using Qv.Game.Core.Settings;
+using Qv.Game.Objects;
 using Qv.Platform.Core;
 using Qv.Platform.Rendering;
 using Qv.Platform.Scenes;
 
 namespace Qv.Game;
 
-/// <summary>Registers the game's scenes with the engine; the first registered scene starts the game.</summary>
+/// <summary>
+/// Registers the game's services and scenes with the engine; the first registered scene starts the game.
+/// </summary>
 public static class GameSetup
 {
     public const string PlaceholderScene = "placeholder";
@@ -25,7 +30,11 @@ public static class GameSetup
         if (!engine.Scenes.IsSceneInBuild(PlaceholderScene)) engine.Scenes.Register(PlaceholderScene, BuildPlaceholder);
     }
 
-    /// <summary>The game's services and asset loaders, without its scenes (test fixtures build their own scenes).</summary>
+    /// <summary>
+    /// The game's services and asset loaders, one each per engine and reached through <c>Engine.GetService&lt;T&gt;()</c>
+    /// as the engine's own are; the locales and the mixer's groups handed to the engine. Tests that build their scenes
+    /// in code call this alone.
+    /// </summary>
     public static void RegisterServices(Engine engine)
     {
         if (engine.TryGetService<GameMixer>() is not null) return;
@@ -33,6 +42,9 @@ public static class GameSetup
         AlbumAssets.Register(engine);
         engine.SetService(new GameMixer(engine.Audio));
         engine.Localization.SetLocales(GameLocales.All);
+        engine.SetService(new GameSettings(engine));
+        engine.SetService(new SaveStore(engine));
+        engine.SetService(new LastClick());
     }
 
     private static string? BuildPlaceholder(Scene scene)

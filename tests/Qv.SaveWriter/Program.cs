@@ -4,8 +4,9 @@ using Qv.Platform.Core;
 // Writes save records with a growing part number into the given folder until the process is killed.
 var engine = new Engine { DataFolder = args[0] };
 engine.Logger.WriteToConsole = false;
+var saves = new SaveStore(engine);
 Console.WriteLine("ready");
 for (var part = 1; ; part++)
 {
-    SaveStore.SaveGame(new SaveData(3, part, 1, 2, false) { BoyGrasslandPhoto = part % 4 });
+    saves.SaveGame(new SaveData(3, part, 1, 2, false) { BoyGrasslandPhoto = part % 4 });
 }

@@ -88,13 +88,7 @@ public class Prologue : ChapterController
         P08_Btn_Next?.OnClick.AddListener(Btn_P08_Next);
     }
 
-    public override void OnChapterPartEnabled(int chapter, int part, bool isLast)
-    {
-        SaveChapterProgress(chapter, part, isLast);
-        PlayPartMusic(part, _musicByPart ??= MusicByPart());
-    }
-
-    private List<PartMusic> MusicByPart() =>
+    protected override IReadOnlyList<PartMusic> MusicTable => _musicByPart ??=
     [
         new(int.MinValue, 3, a => a.PlayReduceBGM([1, 2], 1f)),
         new(4, 4, a => a.PlayReduceBGM([1, 2], 1f), P00_Amb_Summer),
@@ -108,10 +102,10 @@ public class Prologue : ChapterController
     {
         if (!IsOnBySelf(P01_GO_Chapter)) return;
         SavePoint(1);
-        On(P00_GO_Prologue);
+        Story.On(P00_GO_Prologue);
     }
 
-    public virtual void Btn_P00_Prologue() => TitleCard(new TitleCardSteps
+    public virtual void Btn_P00_Prologue() => Story.TitleCard(new TitleCardSteps
     {
         StartButton = P00_Btn_Prologue,
         Title = P00_GO_Prologue,
@@ -129,8 +123,8 @@ public class Prologue : ChapterController
     private void Answer(bool yes)
     {
         if (P01_Btn_Yes is { Interactable: false } || P01_Btn_No is { Interactable: false }) return;
-        Lock(P01_Btn_Yes);
-        Lock(P01_Btn_No);
+        Story.Lock(P01_Btn_Yes);
+        Story.Lock(P01_Btn_No);
         if (yes) GameAchievements.OnChooseYes();
         else GameAchievements.OnChooseNo();
         WritePrologueChoice(yes ? 1 : 0);
@@ -139,36 +133,36 @@ public class Prologue : ChapterController
 
     private void WritePrologueChoice(int choice)
     {
-        if (SaveStore.GetSaveDataFromSaveFile(out var record) && record is not null)
+        Engine.GetService<SaveStore>().Update(record =>
         {
-            record.PrologueChoice = choice;
-        }
-        else
-        {
+            if (record is not null)
+            {
+                record.PrologueChoice = choice;
+                return record;
+            }
             Log.Error("No save record could be read to keep the prologue's answer; writing a new one");
-            record = new SaveData(ChapterID, 1, choice, -1, false);
-        }
-        SaveStore.SaveGame(record);
+            return new SaveData(ChapterID, 1, choice, -1, false);
+        });
         StoryTrace.Write(Engine, $"save prologue choice {choice}");
     }
 
     private IEnumerator Reply(SpeechBubble[] reply)
     {
-        ClearSpeeches(P01_Speeches);
-        Backwards(ChoicePanel);
-        yield return Wait.Seconds(StepSeconds);
+        Story.ClearSpeeches(P01_Speeches);
+        Story.Backwards(ChoicePanel);
+        yield return Wait.Seconds(StoryKit.StepSeconds);
 
-        Off(ChoicePanel);
-        SpeechLeadIn(reply, P03_Btn_Blink);
+        Story.Off(ChoicePanel);
+        Story.SpeechLeadIn(reply, P03_Btn_Blink);
     }
 
     public virtual void Btn_P03_Blink()
     {
         if (P03_Btn_Blink is { Object.ActiveSelf: false }) return;
-        Off(P03_Btn_Blink);
-        ClearSpeeches(P02_Speeches);
-        ClearSpeeches(P03_Speeches);
-        StartRoutine(CloseEyesIEnumerator(false, 0f, () => StartRoutine(Countdown())));
+        Story.Off(P03_Btn_Blink);
+        Story.ClearSpeeches(P02_Speeches);
+        Story.ClearSpeeches(P03_Speeches);
+        StartRoutine(Story.CloseEyes(false, 0f, () => StartRoutine(Countdown())));
     }
 
     private IEnumerator Countdown()
@@ -180,13 +174,13 @@ public class Prologue : ChapterController
             label?.SetActive(true);
             if (P03_Text_Countdown is not null) P03_Text_Countdown.Text = n.ToString(CultureInfo.InvariantCulture);
             StoryTrace.Write(Engine, $"countdown {n}");
-            yield return Wait.Seconds(StepSeconds);
+            yield return Wait.Seconds(StoryKit.StepSeconds);
         }
-        Backwards(label);
-        yield return Wait.Seconds(StepSeconds);
+        Story.Backwards(label);
+        yield return Wait.Seconds(StoryKit.StepSeconds);
 
-        Off(P01_GO);
-        On(P04_GO_Chapter);
+        Story.Off(P01_GO);
+        Story.On(P04_GO_Chapter);
     }
 
     // ----- part 4: the eyelid -----
@@ -194,9 +188,9 @@ public class Prologue : ChapterController
     public virtual void OnEnable_P04_Chapter()
     {
         SavePoint(4);
-        OpenEyes(() =>
+        Story.OpenEyes(() =>
         {
-            if (P04_05_Speeches.Length > 0) PlaySpeeches([P04_05_Speeches[0]]);
+            if (P04_05_Speeches.Length > 0) Story.PlaySpeeches([P04_05_Speeches[0]]);
             if (P04_Eyelid_Drag is not null)
             {
                 P04_Eyelid_Drag.InteractEnabled = true;
@@ -223,12 +217,12 @@ public class Prologue : ChapterController
         yield return Wait.Seconds(EyelidOpenedSeconds);
 
         AudioManager?.PlayReduceBGM([1], 1f);
-        FadeOutLeftScreen();
-        yield return Wait.Seconds(StepSeconds);
+        Story.FadeOutLeftScreen();
+        yield return Wait.Seconds(StoryKit.StepSeconds);
 
-        Off(P04_GO_Chapter);
-        On(P05_GO_Chapter);
-        FadeInLeftScreen();
+        Story.Off(P04_GO_Chapter);
+        Story.On(P05_GO_Chapter);
+        Story.FadeInLeftScreen();
     }
 
     // ----- parts 5 and 6 -----
@@ -236,10 +230,10 @@ public class Prologue : ChapterController
     public virtual void OnEnable_P05_Chapter()
     {
         SavePoint(5);
-        PartOpening(P04_05_Speeches, P05_Btn_Next?.Object);
+        Story.PartOpening(P04_05_Speeches, P05_Btn_Next?.Object);
     }
 
-    public virtual void Btn_P05_Next() => PartHandOver(new HandOverSteps
+    public virtual void Btn_P05_Next() => Story.PartHandOver(new HandOverSteps
     {
         Screens = Screens.Left,
         Next = P05_Btn_Next,
@@ -251,10 +245,10 @@ public class Prologue : ChapterController
     public virtual void OnEnable_P06_Chapter()
     {
         SavePoint(6);
-        PartOpening(P06_Speeches, P06_Btn_Next?.Object);
+        Story.PartOpening(P06_Speeches, P06_Btn_Next?.Object);
     }
 
-    public virtual void Btn_P06_Next() => PartHandOver(new HandOverSteps
+    public virtual void Btn_P06_Next() => Story.PartHandOver(new HandOverSteps
     {
         Next = P06_Btn_Next,
         Rows = [P06_Speeches],
@@ -271,21 +265,21 @@ public class Prologue : ChapterController
 
     private IEnumerator WalkmanPlays()
     {
-        Off(P07_WalkmanBtn_Hint);
+        Story.Off(P07_WalkmanBtn_Hint);
         Animations.Restart(P07_WalkmanBtn_Click?.Object);
         yield return Wait.Seconds(WalkmanPressSeconds);
 
         foreach (var gear in P07_WalkmanGears) Animations.Restart(gear);
         AudioManager?.PlayLofi01BGM([0], 1f);
-        yield return Wait.Seconds(StepSeconds);
+        yield return Wait.Seconds(StoryKit.StepSeconds);
 
-        SpeechLeadIn(P07_Speeches, P07_Btn_Next?.Object);
+        Story.SpeechLeadIn(P07_Speeches, P07_Btn_Next?.Object);
     }
 
     public virtual void Btn_P07_Next()
     {
         // Once the part is handing over, a tap on the player would bring the cleared row back.
-        var handOver = PartHandOver(new HandOverSteps
+        var handOver = Story.PartHandOver(new HandOverSteps
         {
             Next = P07_Btn_Next,
             Rows = [P07_Speeches],
@@ -300,10 +294,10 @@ public class Prologue : ChapterController
     public virtual void OnEnable_P08_Chapter()
     {
         SavePoint(8);
-        PartOpening(P08_Speeches, P08_Btn_Next?.Object);
+        Story.PartOpening(P08_Speeches, P08_Btn_Next?.Object);
     }
 
-    public virtual void Btn_P08_Next() => ChapterEnd(new ChapterEndSteps
+    public virtual void Btn_P08_Next() => Story.ChapterEnd(new ChapterEndSteps
     {
         MusicFadeOut = a => a.PlayLofi01BGM([], 1f),
         Next = P08_Btn_Next,

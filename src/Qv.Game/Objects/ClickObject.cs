@@ -8,13 +8,12 @@ namespace Qv.Game.Objects;
 /// A tappable object. A tap reaches it by any of three routes: the event system's click, the release of a
 /// press on its box area, or the end of a press that moved too far to count as a click. Each route raises
 /// <see cref="OnClick"/> by itself, so an object should be given one route only. The last object tapped is
-/// kept in <see cref="ClickedObject"/> before the event goes out, so one listener can serve several objects.
+/// kept in the engine's <see cref="LastClick"/> before the event goes out, so one listener can serve several objects.
 /// </summary>
 public class ClickObject : Component, IEndDragReceiver, IPointerClickReceiver, IPointerReleasedReceiver
 {
     public EventList OnClick = new();
     protected bool _interactEnabled = true;
-    private static ClickObject? _clickedObject;
 
     /// <summary>
     /// Off (the default), a press on the object counts wherever it is released. On, the box-area and
@@ -28,9 +27,6 @@ public class ClickObject : Component, IEndDragReceiver, IPointerClickReceiver, I
         get => _interactEnabled;
         set => _interactEnabled = value;
     }
-
-    /// <summary>The last click object tapped while interactive, in any scene; never cleared.</summary>
-    public static ClickObject? ClickedObject => _clickedObject;
 
     void IEndDragReceiver.OnEndDrag(PointerData data) => OnEndDrag(data);
 
@@ -54,7 +50,7 @@ public class ClickObject : Component, IEndDragReceiver, IPointerClickReceiver, I
     private void Click()
     {
         if (!_interactEnabled) return;
-        _clickedObject = this;
+        Engine.GetService<LastClick>().Object = this;
         OnClick.Raise();
     }
 

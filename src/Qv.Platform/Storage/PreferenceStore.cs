@@ -73,14 +73,12 @@ public sealed class PreferenceStore
 
     private void Save()
     {
-        var temp = FilePath + ".temp";
         try
         {
             if (!_files.DirectoryExists(Folder)) _files.CreateDirectory(Folder);
             var text = JsonSerializer.Serialize(_values.OrderBy(p => p.Key, StringComparer.Ordinal).ToDictionary(p => p.Key, p => p.Value),
                 new JsonSerializerOptions { WriteIndented = true });
-            _files.WriteAllTextDurable(temp, text + "\n");
-            _files.ReplaceAtomically(temp, FilePath);
+            _files.WriteAtomically(FilePath, text + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -18,10 +18,8 @@ internal static class JigsawStages
     public static readonly Vector3 BoundsCentre = new(-2.2f, 0.25f, 0f);
     public static readonly Vector2 BoundsSize = new(11.6f, 6f);
 
-    /// <summary>The picture's columns and rows for the next build of the stage: 3, or 4 as in the chapter.</summary>
-    public static int ChosenSize { get; set; } = 3;
-
-    public static SandboxStage Build(SceneObject ui, SceneObject world, SandboxEventLog log) => Build(ui, world, log, ChosenSize);
+    public static SandboxStage Build(SceneObject ui, SceneObject world, SandboxEventLog log) =>
+        Build(ui, world, log, ui.Scene.FindFirst<ObjectsSandboxController>()?.JigsawSize ?? ObjectsSandboxController.SmallJigsawSize);
 
     public static SandboxStage Build(SceneObject ui, SceneObject world, SandboxEventLog log, int size)
     {
@@ -68,8 +66,9 @@ internal static class JigsawStages
         });
         Switch(ui, "Size", new Vector2(-620, -370), () =>
         {
-            ChosenSize = size == 3 ? 4 : 3;
-            ui.Scene.FindFirst<ObjectsSandboxController>()?.ResetStage();
+            if (ui.Scene.FindFirst<ObjectsSandboxController>() is not { } sandbox) return;
+            sandbox.JigsawSize = size == 3 ? 4 : 3;
+            sandbox.ResetStage();
         }, $"Size {size}x{size}");
 
         var readout = SandboxDrawing.Text(ui, "JigsawReadout", new Vector2(-200, -370), new Vector2(620, 40), "", 24, TextAlignment.MiddleLeft);

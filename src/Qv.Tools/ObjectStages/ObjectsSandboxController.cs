@@ -13,6 +13,8 @@ namespace Qv.Tools.ObjectStages;
 /// </summary>
 public sealed class ObjectsSandboxController : Component
 {
+    public const int SmallJigsawSize = 3;
+
     private static readonly Key[] StageKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9, Key.Digit0];
 
     private readonly SandboxStage?[] _stages = new SandboxStage?[SandboxStages.Count];
@@ -27,6 +29,9 @@ public sealed class ObjectsSandboxController : Component
 
     /// <summary>Whether the stage's objects are locked (InteractEnabled off).</summary>
     public bool Locked { get; private set; }
+
+    /// <summary>The jigsaw stage's columns and rows for its next build: 3, or 4 as in the chapter.</summary>
+    public int JigsawSize { get; set; } = SmallJigsawSize;
 
     /// <summary>The event log's lines, oldest first.</summary>
     public IReadOnlyList<string> LogLines => _log.Entries;

@@ -125,15 +125,16 @@ internal static class SandboxStages
         var locked = SandboxDrawing.Box(ui, "LockedToy", new Vector2(-720, -180), new Vector2(170, 170), Grey, "locked").AddComponent<ClickObject>();
         locked.InteractEnabled = false;
 
+        var lastClick = ui.Scene.Engine.GetService<LastClick>();
         foreach (var click in new[] { collider, graphic, twice, releaseOver, locked })
         {
             var name = click.Object.Name;
-            click.OnClick.AddListener(() => log.Add(name, "OnClick", "(ClickedObject " + ClickObject.ClickedObject?.Name + ")"));
+            click.OnClick.AddListener(() => log.Add(name, "OnClick", "(ClickedObject " + lastClick.Object?.Name + ")"));
             if (click != locked) stage.Lockables.Add(on => click.InteractEnabled = on);
         }
 
         var readout = SandboxDrawing.Text(ui, "ClickedObjectReadout", new Vector2(-300, -360), new Vector2(800, 40), "", 26, TextAlignment.MiddleLeft);
-        stage.Readouts.Add(() => readout.Text = "ClickedObject: " + (ClickObject.ClickedObject?.Name ?? "none"));
+        stage.Readouts.Add(() => readout.Text = "ClickedObject: " + (lastClick.Object?.Name ?? "none"));
         return stage;
     }
 

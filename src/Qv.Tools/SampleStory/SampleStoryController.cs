@@ -35,17 +35,17 @@ public sealed class SampleStoryController : ChapterController
         P03_Btn_Next?.OnClick.AddListener(Btn_P03_Next);
     }
 
-    public override void OnChapterPartEnabled(int chapter, int part, bool isLast)
-    {
-        SaveChapterProgress(chapter, part, isLast);
-        AudioManager?.PlayLofi01BGM(part == 3 ? [0, 1] : [0]);
-    }
+    protected override IReadOnlyList<PartMusic> MusicTable { get; } =
+    [
+        new(int.MinValue, 2, a => a.PlayLofi01BGM([0])),
+        new(3, int.MaxValue, a => a.PlayLofi01BGM([0, 1])),
+    ];
 
     public void OnEnable_P01_Chapter()
     {
         if (P01_GO_Chapter is not { Object.ActiveSelf: true }) return;
         OnChapterPartEnabled(ChapterID, 1, false);
-        PlaySpeeches(P01_Speeches, () => P01_Btn_Next?.Object.SetActive(true));
+        Story.PlaySpeeches(P01_Speeches, () => P01_Btn_Next?.Object.SetActive(true));
     }
 
     public void OnEnable_P02_Chapter()
@@ -56,10 +56,10 @@ public sealed class SampleStoryController : ChapterController
 
     private IEnumerator Part2Opening()
     {
-        yield return CloseEyesIEnumerator();
-        OpenEyes();
+        yield return Story.CloseEyes();
+        Story.OpenEyes();
         yield return Wait.Seconds(1f);
-        PlaySpeeches(P02_Speeches, () => P02_Btn_Next?.Object.SetActive(true));
+        Story.PlaySpeeches(P02_Speeches, () => P02_Btn_Next?.Object.SetActive(true));
     }
 
     public void OnEnable_P03_Chapter()
@@ -68,7 +68,7 @@ public sealed class SampleStoryController : ChapterController
         // The last part is told in the split views, left and right of the screen.
         Settings?.LeftGO?.SetActive(true);
         Settings?.RightGO?.SetActive(true);
-        PlaySpeeches(P03_Speeches, () => P03_Btn_Next?.Object.SetActive(true));
+        Story.PlaySpeeches(P03_Speeches, () => P03_Btn_Next?.Object.SetActive(true));
     }
 
     public void Btn_P01_Next() => HandOver(P01_Btn_Next, P01_Speeches, P01_GO_Chapter, P02_GO_Chapter);
@@ -89,19 +89,19 @@ public sealed class SampleStoryController : ChapterController
 
     private IEnumerator HandOverSteps(SpeechBubble[] row, ChapterPart? from, ChapterPart? to)
     {
-        ClearSpeeches(row);
-        FadeOutWholeScreen();
+        Story.ClearSpeeches(row);
+        Story.FadeOutWholeScreen();
         yield return Wait.Seconds(1f);
         from?.Object.SetActive(false);
         to?.Object.SetActive(true);
-        FadeInWholeScreen();
+        Story.FadeInWholeScreen();
     }
 
     private IEnumerator ChapterEnd()
     {
         AudioManager?.PlayLofi01BGM([]);
-        ClearSpeeches(P03_Speeches);
-        FadeOutWholeScreen();
+        Story.ClearSpeeches(P03_Speeches);
+        Story.FadeOutWholeScreen();
         yield return Wait.Seconds(1f);
         P03_GO_Chapter?.Object.SetActive(false);
         Settings?.LeftGO?.SetActive(false);

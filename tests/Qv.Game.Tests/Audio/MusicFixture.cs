@@ -1,3 +1,4 @@
+using Qv.Game.Core.Settings;
 using Qv.Game.Core.Audio;
 using Qv.Platform.Assets;
 using Qv.Platform.Audio;
@@ -10,6 +11,7 @@ namespace Qv.Game.Tests.Audio;
 internal sealed class MusicFixture
 {
     public readonly HeadlessHost Host = GameHosts.Headless(0.02f);
+    public GameSettings GameSettings => Host.Engine.GetService<GameSettings>();
     public readonly AudioManager Manager;
     public readonly AudioMixer Mixer;
 

@@ -146,11 +146,11 @@ public class MusicManagerTests
     [Fact]
     public void TheManagerFollowsTheSettingsEventsOnlyWhileEnabled()
     {
-        GameSettings.SetMusicLevel(50);
+        _f.GameSettings.MusicLevel.Value = 50;
         Assert.Equal(-6.0206f, _f.Level("MusicVolume"), 3);
 
         M.Object.SetActive(false);
-        GameSettings.SetMusicLevel(100);
+        _f.GameSettings.MusicLevel.Value = 100;
         Assert.Equal(-6.0206f, _f.Level("MusicVolume"), 3);
     }
 

@@ -19,6 +19,7 @@ internal sealed class PrologueFixture : IDisposable
     public const string Scene = "prologue";
 
     public readonly HeadlessHost Host = GameHosts.Headless(0.02f);
+    public SaveStore SaveStore => Host.Engine.GetService<SaveStore>();
     public readonly PlayerSimulator Player;
     public readonly StoryTrace Trace;
 
@@ -32,7 +33,6 @@ internal sealed class PrologueFixture : IDisposable
 
     public void Dispose()
     {
-        SaveStore.Files = LocalFileSystem.Instance;
         if (Directory.Exists(Host.Engine.DataFolder)) Directory.Delete(Host.Engine.DataFolder, recursive: true);
     }
 

@@ -36,7 +36,7 @@ public sealed class PrologueTests : IDisposable
     public void PlaysFromNewGameToTheLoadOfChapterOne(bool answerYes, int choice, string reply, string otherReply)
     {
         _f.WriteSave(new SaveData(3, 5, 1 - choice, 2, false));
-        _f.Engine.Scenes.LoadNow(ChapterController.MainMenuScene);
+        _f.Engine.Scenes.LoadNow(StoryKit.MainMenuScene);
         _f.TapWhenShown("Btn_MainMenu_NewGame", 5);
         _f.WaitFor(() => _f.Engine.CurrentScene.Name == PrologueFixture.Scene, 5, "New Game to load the prologue");
         _f.WaitShown("P00_Btn_Prologue", 3);
@@ -126,7 +126,7 @@ public sealed class PrologueTests : IDisposable
         Assert.Equal(1, _f.Count("backwards P00_GO_Prologue"));
         Assert.Equal(1, _f.Count("speeches P01_Speeches"));
         Assert.Equal(1, _f.Count("on P01_GO_Choice"));
-        var secondBubbleShown = _f.TimeOf("on P01_GO_Choice") - _f.Controller.SpeechSeconds * 2;
+        var secondBubbleShown = _f.TimeOf("on P01_GO_Choice") - _f.Controller.Story.SpeechSeconds * 2;
         Assert.True(secondBubbleShown >= _f.TimeOf("speeches P01_Speeches") - 1e-6, "the panel came before the question was read");
     }
 
@@ -159,7 +159,7 @@ public sealed class PrologueTests : IDisposable
         _f.TapWhenShown("P00_Btn_Prologue", 3);
         _f.WaitShown("P01_Btn_No", 12);
         _f.Engine.MakeCurrent();
-        Assert.True(SaveStore.DeleteSaveFile());
+        Assert.True(_f.SaveStore.DeleteSaveFile());
         _f.TapWhenShown("P01_Btn_No", 1);
 
         Assert.True(_f.Engine.Logger.Contains(LogLevel.Error, "prologue's answer"));
@@ -182,7 +182,7 @@ public sealed class PrologueTests : IDisposable
         Assert.Equal(1, _f.Count("countdown 5"));
         Assert.Equal(1, _f.Count("on P04_GO_Chapter"));
         Assert.Equal(2.0, _f.TimeOf("on P04_GO_Chapter") - _f.TimeOf("countdown 1"), 2);
-        Assert.Equal(ChapterController.EyelidSeconds, _f.TimeOf("countdown 5") - _f.TimeOf("close eyes"), 2);
+        Assert.Equal(Presentation.EyelidSeconds, _f.TimeOf("countdown 5") - _f.TimeOf("close eyes"), 2);
     }
 
     [Theory]
@@ -248,7 +248,7 @@ public sealed class PrologueTests : IDisposable
         _f.Load();
         _f.Controller.NextScene = new SceneReference(nextScene);
         _f.TapWhenShown("P08_Btn_Next", 12);
-        _f.WaitFor(() => _f.Engine.CurrentScene.Name == ChapterController.MainMenuScene, 3, "the main menu");
+        _f.WaitFor(() => _f.Engine.CurrentScene.Name == StoryKit.MainMenuScene, 3, "the main menu");
 
         Assert.True(_f.Engine.Logger.Contains(LogLevel.Error, "main menu"));
     }

@@ -18,21 +18,13 @@ namespace Qv.Game.Tests.Chapters;
 internal sealed class KitController : ChapterController
 {
     public new void SavePoint(int part, bool isLast = false) => base.SavePoint(part, isLast);
-    public new void PlayPartMusic(int part, IReadOnlyList<PartMusic> table) => base.PlayPartMusic(part, table);
-    public new void SpeechLeadIn(SpeechBubble[] row, SceneObject? control, Action? then = null) => base.SpeechLeadIn(row, control, then);
-    public new Routine PartOpening(SpeechBubble[] row, SceneObject? control, SceneObject? canvas = null, float firstWait = StepSeconds, Action? then = null) =>
-        base.PartOpening(row, control, canvas, firstWait, then);
-    public new Routine? TitleCard(TitleCardSteps card) => base.TitleCard(card);
-    public new Routine? PartHandOver(HandOverSteps handOver) => base.PartHandOver(handOver);
-    public new Routine? ChapterEnd(ChapterEndSteps end) => base.ChapterEnd(end);
-    public new Routine? WishHandDrag(WishHandSteps wish) => base.WishHandDrag(wish);
 
     /// <summary>A reading pause inside a routine, followed by a trace line when the routine goes on.</summary>
     public void ReadThen(SpeechBubble[] row, string line) => StartRoutine(ReadingPauseThen(row, line));
 
     private System.Collections.IEnumerator ReadingPauseThen(SpeechBubble[] row, string line)
     {
-        yield return ReadingPause(row);
+        yield return Story.ReadingPause(row);
         StoryTrace.Write(Engine, line);
     }
 }
@@ -44,6 +36,7 @@ internal sealed class KitController : ChapterController
 internal sealed class StoryKitFixture : IDisposable
 {
     public readonly HeadlessHost Host = GameHosts.Headless(0.02f);
+    public SaveStore SaveStore => Host.Engine.GetService<SaveStore>();
     public readonly StoryTrace Trace;
     public KitController Controller = null!;
     public ChapterPart[] Parts = [];
@@ -67,7 +60,6 @@ internal sealed class StoryKitFixture : IDisposable
 
     public void Dispose()
     {
-        SaveStore.Files = LocalFileSystem.Instance;
         if (Directory.Exists(Host.Engine.DataFolder)) Directory.Delete(Host.Engine.DataFolder, recursive: true);
     }
 
@@ -131,7 +123,7 @@ internal sealed class StoryKitFixture : IDisposable
 
     public double Now => Host.Engine.Time.Now;
 
-    public float D => Controller.SpeechSeconds;
+    public float D => Controller.Story.SpeechSeconds;
 
     /// <summary>Runs the action at a known moment and gives that moment.</summary>
     public double At(Action action)

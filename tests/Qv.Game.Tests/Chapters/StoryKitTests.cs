@@ -33,7 +33,7 @@ public sealed class StoryKitTests : IDisposable
     public void ALeadInShowsItsControlAfterTheLastNewBubblesHold(int alreadyShown, int newBubbles)
     {
         foreach (var bubble in _f.Row.Take(alreadyShown)) bubble.Object.SetActive(true);
-        var start = _f.At(() => _f.Controller.SpeechLeadIn(_f.Row, _f.Control));
+        var start = _f.At(() => _f.Controller.Story.SpeechLeadIn(_f.Row, _f.Control));
         _f.WaitFor(() => _f.Control.ActiveSelf, 10, "the control");
 
         // A bubble already shown costs one frame.
@@ -46,7 +46,7 @@ public sealed class StoryKitTests : IDisposable
     public void APartOpeningShowsTheCanvasAtOnceAndTheControlAfterTheWaitAndTheRow(float firstWait)
     {
         var canvas = _f.Props[0];
-        var start = _f.At(() => _f.Controller.PartOpening(_f.Row, _f.Control, canvas, firstWait));
+        var start = _f.At(() => _f.Controller.Story.PartOpening(_f.Row, _f.Control, canvas, firstWait));
         Assert.True(canvas.ActiveSelf);
         _f.WaitFor(() => _f.Control.ActiveSelf, 12, "the control");
 
@@ -59,7 +59,7 @@ public sealed class StoryKitTests : IDisposable
     [InlineData(0)]
     public void ATitleCardLocksItsButtonAtOnceAndBringsThePropsInOneByOne(int propCount)
     {
-        var start = _f.At(() => Assert.NotNull(_f.Controller.TitleCard(new TitleCardSteps
+        var start = _f.At(() => Assert.NotNull(_f.Controller.Story.TitleCard(new TitleCardSteps
         {
             StartButton = _f.Start,
             Title = _f.Title,
@@ -68,7 +68,7 @@ public sealed class StoryKitTests : IDisposable
             FirstControl = _f.Control,
         })));
         Assert.False(_f.Start.Interactable);
-        Assert.Null(_f.Controller.TitleCard(new TitleCardSteps { StartButton = _f.Start, Title = _f.Title, FirstRow = _f.Row }));
+        Assert.Null(_f.Controller.Story.TitleCard(new TitleCardSteps { StartButton = _f.Start, Title = _f.Title, FirstRow = _f.Row }));
         _f.WaitFor(() => _f.Control.ActiveSelf, 12, "the first control");
 
         AssertAbout(1, _f.SecondsUntil("off Title", start));
@@ -87,7 +87,7 @@ public sealed class StoryKitTests : IDisposable
     {
         _f.Parts[0].Object.SetActive(true);
         _f.Next.Object.SetActive(true);
-        var start = _f.At(() => _f.Controller.PartHandOver(new HandOverSteps
+        var start = _f.At(() => _f.Controller.Story.PartHandOver(new HandOverSteps
         {
             Screens = screens,
             Next = _f.Next,
@@ -116,9 +116,9 @@ public sealed class StoryKitTests : IDisposable
         _f.Next.Object.SetActive(true);
         var handOver = new HandOverSteps { Next = _f.Next, NextTreatment = treatment, From = _f.Parts[0], To = _f.Parts[1] };
 
-        Assert.NotNull(_f.Controller.PartHandOver(handOver));
+        Assert.NotNull(_f.Controller.Story.PartHandOver(handOver));
         Assert.Equal(stillShown, _f.Next.Object.ActiveSelf);
-        Assert.Equal(startsAgain, _f.Controller.PartHandOver(handOver) is not null);
+        Assert.Equal(startsAgain, _f.Controller.Story.PartHandOver(handOver) is not null);
     }
 
     [Theory]
@@ -131,7 +131,7 @@ public sealed class StoryKitTests : IDisposable
         _f.Parts[2].Object.SetActive(true);
         _f.Next.Object.SetActive(true);
         _f.Ambience.Volume = 0.8f;
-        var start = _f.At(() => _f.Controller.ChapterEnd(new ChapterEndSteps
+        var start = _f.At(() => _f.Controller.Story.ChapterEnd(new ChapterEndSteps
         {
             Ambience = [_f.Ambience],
             FadeBackIn = fadeBackIn,
@@ -139,7 +139,7 @@ public sealed class StoryKitTests : IDisposable
             LastRow = _f.Row,
             LastPart = _f.Parts[2],
         }));
-        Assert.Null(_f.Controller.ChapterEnd(new ChapterEndSteps { Next = _f.Next, LastPart = _f.Parts[2] }));
+        Assert.Null(_f.Controller.Story.ChapterEnd(new ChapterEndSteps { Next = _f.Next, LastPart = _f.Parts[2] }));
         _f.RunFor(0.5);
         Assert.InRange(_f.Ambience.Volume, 0.01f, 0.79f);
         _f.WaitFor(() => _f.Host.Engine.CurrentScene.Name == "after", 3, "the next scene");
@@ -156,7 +156,7 @@ public sealed class StoryKitTests : IDisposable
         var audio = _f.Controller.Object.AddComponent<AudioManager>();
         _f.Controller.AudioManager = audio;
         var calls = 0;
-        _f.Controller.ChapterEnd(new ChapterEndSteps { MusicFadeOut = a => calls += a == audio ? 1 : 100, LastPart = _f.Parts[2] });
+        _f.Controller.Story.ChapterEnd(new ChapterEndSteps { MusicFadeOut = a => calls += a == audio ? 1 : 100, LastPart = _f.Parts[2] });
         Assert.Equal(1, calls);
     }
 
@@ -165,7 +165,7 @@ public sealed class StoryKitTests : IDisposable
     {
         _f.Parts[0].Object.SetActive(true);
         var fadedAt = -1.0;
-        var start = _f.At(() => Assert.NotNull(_f.Controller.WishHandDrag(new WishHandSteps
+        var start = _f.At(() => Assert.NotNull(_f.Controller.Story.WishHandDrag(new WishHandSteps
         {
             Hand = _f.Hand,
             MusicFadeOut = _ => fadedAt = _f.Now,
@@ -173,7 +173,7 @@ public sealed class StoryKitTests : IDisposable
             To = _f.Parts[1],
         })));
         Assert.False(_f.Hand.InteractEnabled);
-        Assert.Null(_f.Controller.WishHandDrag(new WishHandSteps { Hand = _f.Hand, From = _f.Parts[0], To = _f.Parts[1] }));
+        Assert.Null(_f.Controller.Story.WishHandDrag(new WishHandSteps { Hand = _f.Hand, From = _f.Parts[0], To = _f.Parts[1] }));
         _f.Controller.AudioManager = _f.Controller.Object.AddComponent<AudioManager>();
         _f.WaitFor(() => _f.Parts[1].Object.ActiveSelf, 7, "the next part");
 
@@ -202,7 +202,7 @@ public sealed class StoryKitTests : IDisposable
             new(4, 7, _ => played += "middle", ambience),
             new(5, 8, _ => played += "shadowed"),
         ];
-        _f.Controller.PlayPartMusic(part, table);
+        _f.Controller.Story.PlayPartMusic(part, table);
 
         Assert.Equal(expected, played);
         Assert.Equal(ambienceOn, ambience.ActiveSelf);
@@ -212,7 +212,7 @@ public sealed class StoryKitTests : IDisposable
     public void ASavePointRecordsTheControllersChapterAndPart()
     {
         _f.Controller.SavePoint(2);
-        Assert.True(SaveStore.GetSaveDataFromSaveFile(out var save));
+        Assert.True(_f.SaveStore.GetSaveDataFromSaveFile(out var save));
         Assert.Equal((3, 2), (save!.LatestChapter, save.LatestPart));
     }
 }

@@ -1,3 +1,4 @@
+using Qv.Game.Chapters;
 using Qv.Game.Core.Save;
 using Qv.Game.Core.Story;
 using Qv.Platform.Core;
@@ -10,10 +11,10 @@ namespace Qv.Game.Tests.Core;
 public sealed class ChapterStartTests : IDisposable
 {
     private readonly HeadlessHost _host = GameHosts.Headless(0.005f);
+    private SaveStore SaveStore => _host.Engine.GetService<SaveStore>();
 
     public void Dispose()
     {
-        SaveStore.Files = LocalFileSystem.Instance;
         if (Directory.Exists(_host.Engine.DataFolder)) Directory.Delete(_host.Engine.DataFolder, recursive: true);
     }
 
@@ -75,7 +76,8 @@ public sealed class ChapterStartTests : IDisposable
     public void TogglingPartOneBeforeThePartsAreCollectedIsAnError()
     {
         var controller = new ChapterController { ChapterID = -1 };
-        _host.Engine.NewScene("menu").CreateObject("Menu").AddComponent(controller);
+        // Never switched on: no start-up has collected the parts.
+        _host.Engine.NewScene("menu").CreateObject("Menu", active: false).AddComponent(controller);
         controller.ToggleFirstPart(true);
         controller.ToggleFirstPart(true);
         Assert.Equal(2, _host.Engine.Logger.History.Count(e => e.Message == "Part Dictionary not filled properly yet"));
@@ -133,7 +135,7 @@ public sealed class ChapterStartTests : IDisposable
         SaveStore.SaveGame(new SaveData(4, 3, -1, -1, false));
         var controller = StartChapter(-1);
 
-        controller.SavePhotoLevel(value, ChapterController.PhotoType.MomSmoking2);
+        controller.SavePhotoLevel(value, PhotoType.MomSmoking2);
 
         SaveStore.GetSaveDataFromSaveFile(out var record);
         Assert.Equal((level, -1, -1), (record!.MomSmoking2Photo, record.MomSmoking1Photo, record.BoyGrasslandPhoto));
@@ -143,7 +145,7 @@ public sealed class ChapterStartTests : IDisposable
     public void APhotoLevelWithNoRecordIsLoggedAndWritesNothing()
     {
         var controller = StartChapter(-1);
-        controller.SavePhotoLevel(0.9f, ChapterController.PhotoType.BoyGrassland);
+        controller.SavePhotoLevel(0.9f, PhotoType.BoyGrassland);
         Assert.False(SaveStore.IsSaveFileExist());
         Assert.True(_host.Engine.Logger.Contains(LogLevel.Error, "no save record"));
     }

@@ -3,35 +3,26 @@ using Qv.Platform.Hosting;
 
 namespace Qv.Game.Tests.Core;
 
-public sealed class GameSettingsTests : IDisposable
+public sealed class GameSettingsTests
 {
     private readonly HeadlessHost _host = GameHosts.Headless();
     private readonly List<string> _events = new();
-    private readonly Action<int> _musicLevel;
-    private readonly Action<bool> _musicToggle;
 
     public GameSettingsTests()
     {
-        _musicLevel = level => _events.Add($"music level {level}");
-        _musicToggle = on => _events.Add($"music {on}");
-        GameSettings.OnMusicLevelSettingsUpdated += _musicLevel;
-        GameSettings.OnMusicSettingsUpdated += _musicToggle;
+        GameSettings.MusicLevel.Changed += level => _events.Add($"music level {level}");
+        GameSettings.Music.Changed += on => _events.Add($"music {on}");
     }
 
-    public void Dispose()
-    {
-        GameSettings.OnMusicLevelSettingsUpdated -= _musicLevel;
-        GameSettings.OnMusicSettingsUpdated -= _musicToggle;
-        GameSettings.DisableOpenCreditInMainMenu();
-    }
+    private GameSettings GameSettings => _host.Engine.GetService<GameSettings>();
 
     [Fact]
     public void AFreshStoreHasBothSwitchesOnAndFullLevels()
     {
-        Assert.True(GameSettings.IsMusicOn());
-        Assert.True(GameSettings.IsSoundOn());
-        Assert.Equal(100, GameSettings.GetMusicLevel());
-        Assert.Equal(100, GameSettings.GetSoundLevel());
+        Assert.True(GameSettings.Music.Value);
+        Assert.True(GameSettings.Sound.Value);
+        Assert.Equal(100, GameSettings.MusicLevel.Value);
+        Assert.Equal(100, GameSettings.SoundLevel.Value);
         Assert.False(GameSettings.ToOpenCredit);
     }
 
@@ -43,7 +34,7 @@ public sealed class GameSettingsTests : IDisposable
 
         for (var i = 0; i < 11; i++) GameSettings.DecreaseMusicLevel();
 
-        Assert.Equal(0, GameSettings.GetMusicLevel());
+        Assert.Equal(0, GameSettings.MusicLevel.Value);
         Assert.Equal(Enumerable.Range(0, 10).Select(i => $"music level {90 - i * 10}"), _events);
         Assert.Equal(0, _host.Engine.Preferences.GetInt(GameSettings.MusicLevelKey, -1));
     }
@@ -53,9 +44,9 @@ public sealed class GameSettingsTests : IDisposable
     {
         GameSettings.SetMusicToggle();
         Assert.Equal(0, _host.Engine.Preferences.GetInt("Settngs_Music", -1));
-        Assert.False(GameSettings.IsMusicOn());
+        Assert.False(GameSettings.Music.Value);
         GameSettings.SetMusicToggle();
-        Assert.True(GameSettings.IsMusicOn());
+        Assert.True(GameSettings.Music.Value);
         Assert.Equal(new[] { "music False", "music True" }, _events);
     }
 
@@ -75,7 +66,7 @@ public sealed class GameSettingsTests : IDisposable
     public void AnEditedStoreNeverGivesALevelOutsideTheSteps(int stored, int expected)
     {
         _host.Engine.Preferences.SetInt(GameSettings.SoundLevelKey, stored);
-        Assert.Equal(expected, GameSettings.GetSoundLevel());
+        Assert.Equal(expected, GameSettings.SoundLevel.Value);
     }
 
     [Fact]

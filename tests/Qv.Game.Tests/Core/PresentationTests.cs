@@ -11,7 +11,7 @@ public class PresentationTests
     {
         var shownAt = new List<string>();
         double? calledBack = null;
-        _f.Controller.PlaySpeeches(_f.Row, () => calledBack = _f.Now);
+        _f.Controller.Presentation.PlaySpeeches(_f.Row, () => calledBack = _f.Now);
         for (var i = 0; i < 400 && calledBack is null; i++)
         {
             foreach (var bubble in _f.Row)
@@ -30,7 +30,7 @@ public class PresentationTests
         foreach (var bubble in _f.Row) bubble.Object.SetActive(true);
         var frames = 0;
         var done = false;
-        _f.Controller.PlaySpeeches(_f.Row, () => done = true);
+        _f.Controller.Presentation.PlaySpeeches(_f.Row, () => done = true);
         while (!done && frames < 100)
         {
             _f.Host.Step();
@@ -43,8 +43,8 @@ public class PresentationTests
     public void AnEmptyOrMissingRowNeverCallsBack()
     {
         var called = false;
-        _f.Controller.PlaySpeeches([], () => called = true);
-        _f.Controller.PlaySpeeches(null, () => called = true);
+        _f.Controller.Presentation.PlaySpeeches([], () => called = true);
+        _f.Controller.Presentation.PlaySpeeches(null, () => called = true);
         _f.Host.RunFor(5);
         Assert.False(called);
     }
@@ -52,11 +52,11 @@ public class PresentationTests
     [Fact]
     public void ClearingPlaysTheRowOutAndSwitchesItOffAfterASecond()
     {
-        _f.Controller.PlaySpeeches(_f.Row);
+        _f.Controller.Presentation.PlaySpeeches(_f.Row);
         _f.Host.RunFor(2.5);
         double? cleared = null;
         var start = _f.Now;
-        _f.Controller.ClearSpeeches(_f.Row, () => cleared = _f.Now);
+        _f.Controller.Presentation.ClearSpeeches(_f.Row, () => cleared = _f.Now);
         _f.Host.RunFor(0.5);
         Assert.True(_f.Row[0].Object.ActiveSelf);
         Assert.InRange(_f.AlphaOf(_f.Row[0].Object), -0.01f, 0.01f);
@@ -75,9 +75,9 @@ public class PresentationTests
     {
         var (fadeOut, fadeIn, fader) = which switch
         {
-            "left" => ((Action<Action?>)_f.Controller.FadeOutLeftScreen, (Action<Action?>)_f.Controller.FadeInLeftScreen, _f.Settings.FaderLeft!),
-            "right" => (_f.Controller.FadeOutRightScreen, _f.Controller.FadeInRightScreen, _f.Settings.FaderRight!),
-            _ => (_f.Controller.FadeOutWholeScreen, _f.Controller.FadeInWholeScreen, _f.Settings.FaderMain!),
+            "left" => ((Action<Action?>)_f.Controller.Presentation.FadeOutLeftScreen, (Action<Action?>)_f.Controller.Presentation.FadeInLeftScreen, _f.Settings.FaderLeft!),
+            "right" => (_f.Controller.Presentation.FadeOutRightScreen, _f.Controller.Presentation.FadeInRightScreen, _f.Settings.FaderRight!),
+            _ => (_f.Controller.Presentation.FadeOutWholeScreen, _f.Controller.Presentation.FadeInWholeScreen, _f.Settings.FaderMain!),
         };
         fadeIn(null);
         _f.Host.RunFor(1);
@@ -101,7 +101,7 @@ public class PresentationTests
     public void EyelidsCloseInThreeSecondsAndKillBlinksLeavesTheStartPose()
     {
         double? closed = null;
-        _f.Controller.StartRoutine(_f.Controller.CloseEyesIEnumerator(toKill: true, delayKill: 1f, () => closed = _f.Now));
+        _f.Controller.StartRoutine(_f.Controller.Presentation.CloseEyes(toKill: true, delayKill: 1f, () => closed = _f.Now));
         _f.Host.RunFor(3.5);
         Assert.Equal(3.0, closed!.Value, 2);
         Assert.Equal(1f, _f.AlphaOf(_f.Settings.BlinkTop!), 3);
@@ -110,7 +110,7 @@ public class PresentationTests
         Assert.Equal(0f, _f.AlphaOf(_f.Settings.BlinkTop!), 3);
         Assert.Equal(0f, _f.AlphaOf(_f.Settings.BlinkBottom!), 3);
 
-        _f.Controller.StartRoutine(_f.Controller.CloseEyesIEnumerator());
+        _f.Controller.StartRoutine(_f.Controller.Presentation.CloseEyes());
         _f.Host.RunFor(3.5);
         Assert.Equal(0f, _f.AlphaOf(_f.Settings.BlinkTop!), 3);
     }
@@ -119,7 +119,7 @@ public class PresentationTests
     public void OpeningTheEyesJumpsClosedThenPlaysBack()
     {
         double? opened = null;
-        _f.Controller.OpenEyes(() => opened = _f.Now);
+        _f.Controller.Presentation.OpenEyes(() => opened = _f.Now);
         Assert.Equal(1f, _f.AlphaOf(_f.Settings.BlinkTop!), 3);
         _f.Host.RunFor(3.2);
         Assert.Equal(3.0, opened!.Value, 2);
@@ -129,9 +129,9 @@ public class PresentationTests
     [Fact]
     public void AClearedRowNeverComesBackFromARunningWalker()
     {
-        _f.Controller.PlaySpeeches(_f.Row);
+        _f.Controller.Presentation.PlaySpeeches(_f.Row);
         _f.Host.RunFor(1);
-        _f.Controller.ClearSpeeches(_f.Row);
+        _f.Controller.Presentation.ClearSpeeches(_f.Row);
         _f.Host.RunFor(6);
         Assert.All(_f.Row, b => Assert.False(b.Object.ActiveSelf));
     }

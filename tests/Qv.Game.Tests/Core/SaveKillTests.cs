@@ -7,6 +7,7 @@ namespace Qv.Game.Tests.Core;
 public sealed class SaveKillTests : IDisposable
 {
     private readonly HeadlessHost _host = GameHosts.Headless();
+    private SaveStore SaveStore => _host.Engine.GetService<SaveStore>();
 
     public void Dispose()
     {

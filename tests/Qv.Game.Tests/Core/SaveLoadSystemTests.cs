@@ -25,19 +25,53 @@ public sealed class SaveLoadSystemTests : IDisposable
         """;
 
     private readonly HeadlessHost _host = GameHosts.Headless();
+    private SaveStore SaveStore => _host.Engine.GetService<SaveStore>();
     private string SavePath => Path.Combine(_host.Engine.DataFolder, "save.qv");
     private string BackupPath => SavePath + ".bak";
 
     public void Dispose()
     {
-        SaveStore.Files = LocalFileSystem.Instance;
         if (Directory.Exists(_host.Engine.DataFolder)) Directory.Delete(_host.Engine.DataFolder, recursive: true);
     }
 
-    private static SaveData? Read()
+    private SaveData? Read()
     {
         SaveStore.ReadSaveFile(out var data);
         return data;
+    }
+
+    [Theory]
+    [InlineData("none", "edit", 0, 1, 7)]
+    [InlineData("none", "nothing", 0, 0, null)]
+    [InlineData("record", "edit", 1, 1, 7)]
+    [InlineData("record", "nothing", 1, 0, 4)]
+    [InlineData("damaged", "edit", 1, 1, 7)]
+    public void AnUpdateReadsOnceAndWritesOnlyWhatTheChangeReturns(string saved, string change, int reads, int writes, int? partAfter)
+    {
+        if (saved == "record") SaveStore.SaveGame(new SaveData(2, 4, 1, -1, false));
+        if (saved == "damaged")
+        {
+            Directory.CreateDirectory(_host.Engine.DataFolder);
+            File.WriteAllText(SavePath, "{ \"VersionCode\": 2, \"Da");
+        }
+        var files = new CountingFileSystem();
+        SaveStore.Files = files;
+        SaveData? handed = null;
+
+        var written = SaveStore.Update(record =>
+        {
+            handed = record;
+            if (change == "nothing") return null;
+            var edited = record ?? new SaveData(2, 1, -1, -1, false);
+            edited.LatestPart = 7;
+            return edited;
+        });
+
+        Assert.Equal(saved == "record", handed is not null);
+        Assert.Equal((reads, writes), (files.Reads, files.Writes));
+        Assert.Equal(writes == 1, written);
+        SaveStore.Files = LocalFileSystem.Instance;
+        Assert.Equal(partAfter, Read()?.LatestPart);
     }
 
     [Fact]

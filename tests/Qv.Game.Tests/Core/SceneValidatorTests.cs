@@ -54,7 +54,7 @@ public class SceneValidatorTests
     [Fact]
     public void EverySceneFileOfTheGameLoadsAndPassesTheCheck()
     {
-        var host = new HeadlessHost();
+        var host = GameHosts.Headless();
         Qv.Game.GameSetup.Register(host.Engine);
         Assert.NotEmpty(host.Engine.Scenes.Registered);
         foreach (var name in host.Engine.Scenes.Registered)

@@ -7,11 +7,21 @@ using Qv.Platform.Ui;
 
 namespace Qv.Game.Tests.Core;
 
-/// <summary>A menu-like controller (no parts) with its settings: faders, eyelids and a row of three bubbles.</summary>
+/// <summary>A menu-like controller (no parts): it owns the presentation of its screen layout.</summary>
+internal sealed class MenuLikeController : Component
+{
+    public ScreenLayout? Settings;
+
+    public MenuLikeController() => Presentation = new Presentation(this, () => Settings);
+
+    public Presentation Presentation { get; }
+}
+
+/// <summary>A menu-like controller with its settings: faders, eyelids and a row of three bubbles.</summary>
 internal sealed class ShellFixture
 {
     public readonly HeadlessHost Host = GameHosts.Headless(0.02f);
-    public readonly ChapterController Controller;
+    public readonly MenuLikeController Controller;
     public readonly ScreenLayout Settings;
     public readonly SpeechBubble[] Row;
     public readonly StoryTrace Trace;
@@ -34,7 +44,7 @@ internal sealed class ShellFixture
             bubble.SetActive(false);
             return bubble.AddComponent<SpeechBubble>();
         }).ToArray();
-        Controller = root.AddComponent(new ChapterController { ChapterID = -1, Settings = Settings }) as ChapterController ?? throw new InvalidOperationException();
+        Controller = root.AddComponent(new MenuLikeController { Settings = Settings }) as MenuLikeController ?? throw new InvalidOperationException();
         root.SetActive(true);
     }
 

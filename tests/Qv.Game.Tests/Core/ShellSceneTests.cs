@@ -7,7 +7,7 @@ namespace Qv.Game.Tests.Core;
 /// <summary>What every scene gets from the shell template, checked on real scene files.</summary>
 public sealed class ShellSceneTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = GameHosts.Headless();
     private readonly PlayerSimulator _player;
 
     public ShellSceneTests()

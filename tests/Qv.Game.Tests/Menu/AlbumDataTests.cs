@@ -12,6 +12,7 @@ namespace Qv.Game.Tests.Menu;
 public sealed class AlbumDataTests : IDisposable
 {
     private readonly HeadlessHost _host = GameHosts.Headless(0.02f);
+    private SaveStore SaveStore => _host.Engine.GetService<SaveStore>();
     private readonly AlbumContainer _album = AlbumSets.Container([10, 11, 12]);
 
     public void Dispose()

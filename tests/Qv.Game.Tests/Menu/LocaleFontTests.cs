@@ -176,6 +176,6 @@ public sealed class LocaleFontTests
 
         Assert.Equal(GameLocales.Japanese, service.SelectedLocale);
         Assert.Equal(["plain", "plain", "marked"], elements.Select(e => e.ButtonImage!.Sprite!.Name));
-        Assert.Throws<ArgumentOutOfRangeException>(() => LocaleSelector.LocaleSelected(3));
+        Assert.Throws<ArgumentOutOfRangeException>(() => LocaleSelector.LocaleSelected(service, 3));
     }
 }

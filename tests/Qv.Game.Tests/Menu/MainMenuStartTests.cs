@@ -1,4 +1,5 @@
 using Qv.Game.Core.Localization;
+using Qv.Game.Core.Audio;
 using Qv.Game.Core.Save;
 using Qv.Game.Core.Settings;
 using Qv.Platform.Localization;
@@ -37,7 +38,7 @@ public sealed class MainMenuStartTests : IDisposable
     public void AnUnreadableSaveLeavesContinueAsTheSceneShowsIt()
     {
         _f.Save(new SaveData(3, 5, 1, -1, false));
-        File.WriteAllText(SaveStore.SaveFullPath, "{ \"VersionCode\": 2, \"Da");
+        File.WriteAllText(_f.SaveStore.SaveFullPath, "{ \"VersionCode\": 2, \"Da");
 
         _f.Open();
 
@@ -59,11 +60,11 @@ public sealed class MainMenuStartTests : IDisposable
     [Fact]
     public void ComingFromTheGameEndingOpensTheCreditsWithOnlyTheCreditsMusic()
     {
-        GameSettings.SetOpenCreditInMainMenu();
+        _f.GameSettings.SetOpenCreditInMainMenu();
 
         _f.Open();
 
-        Assert.False(GameSettings.ToOpenCredit);
+        Assert.False(_f.GameSettings.ToOpenCredit);
         Assert.True(_f.Shown("GO_Credits"));
         Assert.False(_f.Shown("GO_MainMenu"));
         Assert.False(_f.Menu.Btn_MainMenu_NewGame!.Interactable);
@@ -114,6 +115,30 @@ public sealed class MainMenuStartTests : IDisposable
         Assert.Equal(shown, row.Text!.Text);
         Assert.Equal(db, Level(parameter), 3);
         if (parameter == "MusicVolume") Assert.Equal(db, Level("VoiceOverVolume"), 3);
+    }
+
+    [Fact]
+    public void OneTapOnMusicPlusStoresOnceAndSetsTheMixerOnce()
+    {
+        _f.Engine.Preferences.SetInt(GameSettings.MusicLevelKey, 80);
+        OpenSettings();
+        // Runs after the audio manager's own listener: notes what it set, then marks the parameter, so that any
+        // later write of "MusicVolume" by the same tap would show.
+        const float Untouched = -50f;
+        var reached = new List<(int Level, float Db)>();
+        _f.GameSettings.MusicLevel.Changed += level =>
+        {
+            reached.Add((level, Level("MusicVolume")));
+            _f.Mixer.Set("MusicVolume", Untouched);
+        };
+
+        _f.Tap("MusicRight");
+        _f.Host.Step(2);
+
+        Assert.Equal([(90, AudioManager.LevelToDb(90))], reached);
+        Assert.Equal(Untouched, Level("MusicVolume"));
+        Assert.Equal(90, _f.Engine.Preferences.GetInt(GameSettings.MusicLevelKey));
+        Assert.Equal("90", _f.Menu.MusicSettingSelection.Text!.Text);
     }
 
     [Fact]

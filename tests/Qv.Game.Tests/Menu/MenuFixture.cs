@@ -29,6 +29,8 @@ internal sealed class MenuFixture : IDisposable
     public static readonly string[] ChapterScenes = ["prologue", "chapter1", "chapter2", "chapter3", "chapter4", "chapter5", "chapter6", "chapter7", "chapter8"];
 
     public readonly HeadlessHost Host = GameHosts.Headless(0.02f);
+    public SaveStore SaveStore => Host.Engine.GetService<SaveStore>();
+    public GameSettings GameSettings => Host.Engine.GetService<GameSettings>();
     public readonly ScriptedInput Input = new();
     public readonly PlayerSimulator Player;
     public readonly List<string> LoadedScenes = new();
@@ -50,7 +52,6 @@ internal sealed class MenuFixture : IDisposable
                 LoadedScenes.Add(scene.Name);
                 return null;
             });
-        GameSettings.DisableOpenCreditInMainMenu();
     }
 
     public Engine Engine => Host.Engine;
@@ -58,8 +59,6 @@ internal sealed class MenuFixture : IDisposable
 
     public void Dispose()
     {
-        GameSettings.DisableOpenCreditInMainMenu();
-        SaveStore.Files = LocalFileSystem.Instance;
         if (Directory.Exists(Engine.DataFolder)) Directory.Delete(Engine.DataFolder, recursive: true);
     }
 
@@ -118,7 +117,7 @@ internal sealed class MenuFixture : IDisposable
         loading.Alpha = 0f;
         settings.LoadingCanvasGroup = loading;
 
-        var menu = new MainMenu { ChapterID = -1, Settings = settings, AudioManager = Audio(scene) };
+        var menu = new MainMenu { Settings = settings, AudioManager = Audio(scene) };
 
         var main = Group(scene, "GO_MainMenu", root);
         Group(scene, "GO_Lights", root);

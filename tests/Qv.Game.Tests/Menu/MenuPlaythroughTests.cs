@@ -17,7 +17,9 @@ namespace Qv.Game.Tests.Menu;
 /// <summary>The game's own scenes, played as a player would from the first loader through the main menu.</summary>
 public sealed class MenuPlaythroughTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(frameSeconds: 0.02f);
+    private readonly HeadlessHost _host = GameHosts.Headless(0.02f);
+    private SaveStore SaveStore => _host.Engine.GetService<SaveStore>();
+    private GameSettings GameSettings => _host.Engine.GetService<GameSettings>();
     private readonly ScriptedInput _input = new();
     private readonly PlayerSimulator _player;
     private readonly StoryTrace _trace;
@@ -28,7 +30,6 @@ public sealed class MenuPlaythroughTests : IDisposable
         _host.Engine.Input.Backend = _input;
         _player = new PlayerSimulator(_host);
         _trace = StoryTrace.Enable(_host.Engine);
-        GameSettings.DisableOpenCreditInMainMenu();
         GameSetup.Register(_host.Engine);
         _host.Engine.Localization.SystemLanguageSource = () => "en_US.UTF-8";
     }
@@ -60,7 +61,7 @@ public sealed class MenuPlaythroughTests : IDisposable
         Assert.Equal("100", Get<Label>("MusicValue").Text);
         TapAndWait("MusicLeft", 0.1);
         Assert.Equal("90", Get<Label>("MusicValue").Text);
-        Assert.Equal(90, GameSettings.GetMusicLevel());
+        Assert.Equal(90, GameSettings.MusicLevel.Value);
         Assert.True(_host.Engine.GetService<Qv.Platform.Audio.AudioMixer>().TryGet("MusicVolume", out var music));
         Assert.Equal(AudioManager.LevelToDb(90), music, 3);
 

@@ -155,8 +155,8 @@ public sealed class MenuRoadsTests : IDisposable
         _f.Tap("Btn_MainMenu_NewGame");
         _f.Host.Step();
 
-        Assert.False(File.Exists(SaveStore.SaveFullPath));
-        Assert.True(File.Exists(SaveStore.BackupSaveFullPath));
+        Assert.False(File.Exists(_f.SaveStore.SaveFullPath));
+        Assert.True(File.Exists(_f.SaveStore.BackupSaveFullPath));
         _f.Host.RunFor(2.2);
         Assert.Equal(["prologue"], _f.LoadedScenes);
     }
@@ -165,7 +165,7 @@ public sealed class MenuRoadsTests : IDisposable
     public void NewGameOverASaveThatCannotBeDeletedStartsAFreshRecord()
     {
         Open(new SaveData(5, 7, 1, 2, false) { BoyGrasslandPhoto = 3 });
-        SaveStore.Files = new UndeletableFileSystem();
+        _f.SaveStore.Files = new UndeletableFileSystem();
 
         _f.Tap("Btn_MainMenu_NewGame");
         _f.Host.RunFor(2.2);

@@ -20,7 +20,7 @@ public class ClickObjectTests
             : _f.AddUi<ClickObject>("Toy", Vector2.Zero);
         click.InteractEnabled = !locked;
         click.ReleaseOverOnly = releaseOverOnly;
-        click.OnClick.AddListener(() => _f.Log.Add($"click {ClickObject.ClickedObject?.Name}"));
+        click.OnClick.AddListener(() => _f.Log.Add($"click {_f.Host.Engine.GetService<LastClick>().Object?.Name}"));
         _f.Activate(click);
         return click;
     }
@@ -68,13 +68,13 @@ public class ClickObjectTests
         var before = _f.AddUi<ClickObject>("Before", new Vector2(-400, 300), new Vector2(60, 60));
         _f.Activate(before);
         _f.Simulator.Tap(ObjectsFixture.CanvasToScreen(-400, 300));
-        Assert.Same(before, ClickObject.ClickedObject);
+        Assert.Same(before, _f.Host.Engine.GetService<LastClick>().Object);
 
         var toy = Make(route, locked, releaseOverOnly);
         Gesture(route, releasedOver);
 
         Assert.Equal(expected, string.Join(", ", _f.Log));
-        Assert.Same(expected == "" ? before : toy, ClickObject.ClickedObject);
+        Assert.Same(expected == "" ? before : toy, _f.Host.Engine.GetService<LastClick>().Object);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public class ClickObjectTests
     {
         var first = _f.AddUi<ClickObject>("Bubble1", new Vector2(-200, 0));
         var second = _f.AddUi<ClickObject>("Bubble2", new Vector2(200, 0));
-        void Listener() => _f.Log.Add(ClickObject.ClickedObject!.Name);
+        void Listener() => _f.Log.Add(_f.Host.Engine.GetService<LastClick>().Object!.Name);
         first.OnClick.AddListener(Listener);
         second.OnClick.AddListener(Listener);
         _f.Activate(first);

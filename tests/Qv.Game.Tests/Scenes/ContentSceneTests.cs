@@ -21,7 +21,7 @@ public class ContentSceneTests
     [MemberData(nameof(SceneNames))]
     public void EverySceneOfTheBuildLoadsWithoutErrorsAndRuns(string name)
     {
-        var host = new HeadlessHost();
+        var host = GameHosts.Headless();
         GameSetup.Register(host.Engine);
 
         Assert.NotNull(host.Engine.Scenes.LoadNow(name));
@@ -34,12 +34,12 @@ public class ContentSceneTests
     [Fact]
     public void ThePlaceholderSceneComesFromItsFileAndMatchesTheCodeBuiltOne()
     {
-        var fromFiles = new HeadlessHost();
+        var fromFiles = GameHosts.Headless();
         GameSetup.Register(fromFiles.Engine);
         Assert.Contains(GameSetup.PlaceholderScene, fromFiles.Engine.Scenes.Registered);
         var fileScene = fromFiles.Engine.Scenes.LoadNow(GameSetup.PlaceholderScene)!;
 
-        var withoutFiles = new HeadlessHost();
+        var withoutFiles = GameHosts.Headless();
         withoutFiles.Engine.Assets.ContentRoot = Path.Combine(Path.GetTempPath(), "qv-no-content-" + Guid.NewGuid().ToString("N"));
         GameSetup.Register(withoutFiles.Engine);
         var codeScene = withoutFiles.Engine.Scenes.LoadNow(GameSetup.PlaceholderScene)!;

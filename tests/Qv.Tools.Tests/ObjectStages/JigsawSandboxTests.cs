@@ -59,23 +59,16 @@ public sealed class JigsawSandboxTests
     {
         Assert.NotNull(_host.Engine.Scenes.LoadNow(ObjectsSandbox.SceneName));
         _host.Step();
-        try
-        {
-            _player.Tap(Shown("Tab 6 Jigsaw"));
-            if (size == 4) _player.Tap(Shown("SizeSwitch"));
-            _player.Step(20);
-            var sandbox = _host.Scene.FindFirst<ObjectsSandboxController>()!;
-            var jigsaw = sandbox.StageWorldRoot(5)!.GetComponentInChildren<JigsawPuzzle>()!;
-            Assert.Equal(size * size, jigsaw.Pieces.Length);
+        _player.Tap(Shown("Tab 6 Jigsaw"));
+        if (size == 4) _player.Tap(Shown("SizeSwitch"));
+        _player.Step(20);
+        var sandbox = _host.Scene.FindFirst<ObjectsSandboxController>()!;
+        var jigsaw = sandbox.StageWorldRoot(5)!.GetComponentInChildren<JigsawPuzzle>()!;
+        Assert.Equal(size * size, jigsaw.Pieces.Length);
 
-            MouseAssembler.Assemble(_player, jigsaw, Camera.Main(_host.Engine)!);
-            _player.Step(2);
-            Assert.Contains("jigsaw OnComplete", sandbox.LogLines);
-            Assert.True(Shown("CompleteBanner").ActiveInHierarchy);
-        }
-        finally
-        {
-            JigsawStages.ChosenSize = 3;
-        }
+        MouseAssembler.Assemble(_player, jigsaw, Camera.Main(_host.Engine)!);
+        _player.Step(2);
+        Assert.Contains("jigsaw OnComplete", sandbox.LogLines);
+        Assert.True(Shown("CompleteBanner").ActiveInHierarchy);
     }
 }

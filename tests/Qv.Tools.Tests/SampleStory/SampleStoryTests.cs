@@ -10,6 +10,7 @@ namespace Qv.Tools.Tests.SampleStory;
 public sealed class SampleStoryTests : IDisposable
 {
     private readonly HeadlessHost _host = new(frameSeconds: 1f / 60f);
+    private SaveStore SaveStore => _host.Engine.GetService<SaveStore>();
     private readonly PlayerSimulator _player;
     private readonly StoryTrace _trace;
 
@@ -23,7 +24,6 @@ public sealed class SampleStoryTests : IDisposable
 
     public void Dispose()
     {
-        SaveStore.Files = LocalFileSystem.Instance;
         if (Directory.Exists(_host.Engine.DataFolder)) Directory.Delete(_host.Engine.DataFolder, recursive: true);
     }
 

@@ -10,10 +10,10 @@ public sealed class AlbumContainer
     public AlbumData YellowFilterPhotos = new();
     public AlbumData BwFilterPhotos = new();
 
-    /// <summary>The set for the chosen film: film id 2 is black and white, 1 yellow, anything else red.</summary>
+    /// <summary>The set for the chosen film: film id 2 is black and white, 1 yellow, anything else red (also without a save).</summary>
     public AlbumData.AlbumType GetAlbumType(SaveData? saveData = null)
     {
-        if (saveData is null && (!SaveStore.GetSaveDataFromSaveFile(out saveData) || saveData is null))
+        if (saveData is null)
         {
             Log.Error("Cannot find a save file, using red filter");
             return AlbumData.AlbumType.Red;

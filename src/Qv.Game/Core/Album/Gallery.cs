@@ -22,7 +22,8 @@ public class Gallery : Component
     public virtual void Initialize()
     {
         if (AlbumContainer is null || ScrollingRTParent is null) return;
-        var set = AlbumContainer.GetPhotoData(AlbumContainer.GetAlbumType());
+        var saves = Engine.GetService<SaveStore>();
+        var set = AlbumContainer.GetPhotoData(AlbumContainer.GetAlbumType(saves.GetSaveDataFromSaveFile(out var saved) ? saved : null));
         var grid = new Sprite?[set.GetPhotoCount()];
         foreach (var photo in set.AlbumPhotos)
         {
@@ -34,7 +35,7 @@ public class Gallery : Component
             }
             var element = ScrollingPhotoTemplate?.Instantiate(ScrollingRTParent.Object);
             element?.SetActive(true);
-            if (!SaveStore.GetSaveDataFromSaveFile(out var saveData) || saveData is null)
+            if (!saves.GetSaveDataFromSaveFile(out var saveData) || saveData is null)
             {
                 Log.Error("No save file can be found when loading gallery, returning");
                 return;
@@ -49,5 +50,6 @@ public class Gallery : Component
         gridElement?.GetComponent<GalleryPhoto>()?.SetMultiplePhotos(CanvasRT, grid);
     }
 
-    public int GetPhotoDataCount() => AlbumContainer?.GetPhotoData(AlbumContainer.GetAlbumType()).GetPhotoCount() ?? 0;
+    public int GetPhotoDataCount() =>
+        AlbumContainer?.GetPhotoData(Engine.GetService<SaveStore>().GetSaveDataFromSaveFile(out var saved) ? saved : null).GetPhotoCount() ?? 0;
 }

@@ -34,6 +34,7 @@ public partial class AudioManager : Component
     private Routine? _extraLayer1Fade;
     private Routine? _extraLayer2Fade;
     private readonly Dictionary<AssetReference, AsyncOperation<AudioClip>> _clipsOperationHandles = new();
+    private GameSettings? _settings;
 
     public AudioMixer MainAudioMixer => _mainAudioMixer ??= Engine.Audio;
 
@@ -61,20 +62,26 @@ public partial class AudioManager : Component
         if (SoundEffectAudioSource is { OutputGroup: null } sfx) sfx.OutputGroup = Engine.GetService<GameMixer>().Sfx;
     }
 
+    // The one place a setting reaches the mixer: each change of a switch or a level sets its parameters once.
     protected override void OnSwitchedOn()
     {
-        GameSettings.OnMusicSettingsUpdated += OnMusicSettingsUpdated;
-        GameSettings.OnSoundSettingsUpdated += OnSoundSettingsUpdated;
-        GameSettings.OnMusicLevelSettingsUpdated += OnMusicLevelSettingsUpdated;
-        GameSettings.OnSoundLevelSettingsUpdated += OnSoundLevelSettingsUpdated;
+        _settings = Engine.GetService<GameSettings>();
+        _settings.Music.Changed += OnMusicSettingsUpdated;
+        _settings.Sound.Changed += OnSoundSettingsUpdated;
+        _settings.MusicLevel.Changed += OnMusicLevelSettingsUpdated;
+        _settings.SoundLevel.Changed += OnSoundLevelSettingsUpdated;
     }
 
     protected override void OnSwitchedOff()
     {
-        GameSettings.OnMusicSettingsUpdated -= OnMusicSettingsUpdated;
-        GameSettings.OnSoundSettingsUpdated -= OnSoundSettingsUpdated;
-        GameSettings.OnMusicLevelSettingsUpdated -= OnMusicLevelSettingsUpdated;
-        GameSettings.OnSoundLevelSettingsUpdated -= OnSoundLevelSettingsUpdated;
+        if (_settings is { } settings)
+        {
+            settings.Music.Changed -= OnMusicSettingsUpdated;
+            settings.Sound.Changed -= OnSoundSettingsUpdated;
+            settings.MusicLevel.Changed -= OnMusicLevelSettingsUpdated;
+            settings.SoundLevel.Changed -= OnSoundLevelSettingsUpdated;
+            _settings = null;
+        }
         foreach (var reference in _clipsOperationHandles.Keys) Engine.Assets.Release<AudioClip>(reference);
         _clipsOperationHandles.Clear();
     }
@@ -122,7 +129,7 @@ public partial class AudioManager : Component
     /// (the chapter start-up). A later call replaces a running one.
     /// </summary>
     public virtual void FadeMusicVolumeIn(float seconds) =>
-        AnimateMusicVolume(LevelToDb(GameSettings.GetMusicLevel()), seconds);
+        AnimateMusicVolume(LevelToDb(Engine.GetService<GameSettings>().MusicLevel.Value), seconds);
 
     /// <summary>Moves "MusicVolume" evenly in decibels; the animation outlives the scene, like the mixer.</summary>
     public void AnimateMusicVolume(float targetDb, float seconds) =>

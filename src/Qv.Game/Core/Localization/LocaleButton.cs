@@ -1,4 +1,5 @@
 using Qv.Platform.Core;
+using Qv.Platform.Localization;
 using Qv.Platform.Rendering;
 using Qv.Platform.Ui;
 
@@ -18,7 +19,7 @@ public class LocaleButton : Component
         if (LocaleText is not null) LocaleText.Text = localeName;
         SelectionButton?.OnClick.AddListener(() =>
         {
-            LocaleSelector.LocaleSelected(index);
+            LocaleSelector.LocaleSelected(Engine.GetService<LocalizationService>(), index);
             OnSelected();
             onSelected?.Invoke(this);
         });

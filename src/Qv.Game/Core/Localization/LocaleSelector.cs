@@ -42,10 +42,8 @@ public class LocaleSelector : Component
     }
 
     /// <summary>Selects the available locale at <paramref name="index"/>.</summary>
-    public static void LocaleSelected(int index)
+    public static void LocaleSelected(LocalizationService service, int index)
     {
-        var service = (Engine.Current ?? throw new InvalidOperationException("Choosing a language needs a running engine"))
-            .Localization;
         var locales = service.AvailableLocales;
         if (index < 0 || index >= locales.Count)
             throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {locales.Count} languages");

@@ -36,10 +36,10 @@ public class ComingSoon : ChapterController
         yield return Wait.For(service.Initialization);
         if (NumberText is not null) NumberText.Text = service.GetString($"common.chapter.{ChapterID}.number");
         if (TitleText is not null) TitleText.Text = service.GetString($"common.chapter.{ChapterID}.title");
-        FadeInWholeScreen();
+        Story.FadeInWholeScreen();
         yield return Wait.Seconds(CardSeconds);
-        FadeOutWholeScreen();
-        yield return Wait.Seconds(FadeSeconds);
+        Story.FadeOutWholeScreen();
+        yield return Wait.Seconds(Presentation.FadeSeconds);
         SceneLoading.Load(Engine, NextScene);
     }
 }

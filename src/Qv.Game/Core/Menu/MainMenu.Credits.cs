@@ -18,14 +18,14 @@ public partial class MainMenu
     private IEnumerator OpenCredits()
     {
         ToggleAllMainMenuButtons(false);
-        FadeOutWholeScreen();
+        Presentation.FadeOutWholeScreen();
         yield return Wait.Seconds(SwitchSeconds);
         EnableCredit();
     }
 
     public void EnableCredit()
     {
-        FadeInWholeScreen();
+        Presentation.FadeInWholeScreen();
         AudioManager?.PlayOpeningBGM([0, 1], 1f, [0]);
         if (Btn_Credits_Back is not null) Btn_Credits_Back.Interactable = true;
         GO_MainMenu?.SetActive(false);
@@ -118,10 +118,10 @@ public partial class MainMenu
 
     private IEnumerator TurnPage(int pageIndex)
     {
-        FadeOutWholeScreen();
+        Presentation.FadeOutWholeScreen();
         yield return Wait.Seconds(SwitchSeconds);
         UpdatePage(CurrentPage, pageIndex);
-        FadeInWholeScreen();
+        Presentation.FadeInWholeScreen();
         yield return Wait.Seconds(SwitchSeconds);
         SetPageButtons(true);
     }
@@ -139,10 +139,10 @@ public partial class MainMenu
     private IEnumerator CreditsBack()
     {
         if (Btn_Credits_Back is not null) Btn_Credits_Back.Interactable = false;
-        FadeOutWholeScreen();
+        Presentation.FadeOutWholeScreen();
         yield return Wait.Seconds(SwitchSeconds);
         AudioManager?.PlayOpeningBGM([0], 1f, null, 1f);
-        FadeInWholeScreen();
+        Presentation.FadeInWholeScreen();
         GO_MainMenu?.SetActive(true);
         GO_Lights?.SetActive(true);
         GO_Credits?.SetActive(false);

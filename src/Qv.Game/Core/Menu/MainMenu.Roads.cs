@@ -29,7 +29,7 @@ public partial class MainMenu
         if (!SaveStore.DeleteSaveFile()) SaveStore.SaveGame(new SaveData { LatestChapter = 0, LatestPart = 1 });
         ToggleAllMainMenuButtons(false);
         var first = ChaptersMenu.Length > 0 ? ChaptersMenu[0]?.ChapterSceneReference ?? SceneReference.None : SceneReference.None;
-        FadeOutWholeScreen(() => LoadScene(first));
+        Presentation.FadeOutWholeScreen(() => LoadScene(first));
     }
 
     public virtual void Btn_MainMenu_ContinueGame_Click()
@@ -46,7 +46,7 @@ public partial class MainMenu
     private IEnumerator ContinueGame(SaveData saveData)
     {
         ToggleAllMainMenuButtons(false);
-        FadeOutWholeScreen(() =>
+        Presentation.FadeOutWholeScreen(() =>
         {
             var entry = Array.Find(ChaptersMenu, c => c is not null && c.ChapterID == saveData.LatestChapter);
             if (entry is not null && !entry.ChapterSceneReference.IsEmpty)
@@ -56,7 +56,7 @@ public partial class MainMenu
             }
             Log.Error("Trying to continue game but unable to find latest chapter {0}", saveData.LatestChapter);
             // A damaged save must not leave the player on a black screen: show the menu again, without Continue.
-            FadeInWholeScreen();
+            Presentation.FadeInWholeScreen();
             ToggleAllMainMenuButtons(true);
             Btn_MainMenu_Continue?.Object.SetActive(false);
         });
@@ -68,9 +68,9 @@ public partial class MainMenu
     private IEnumerator OpenLevelSelection()
     {
         ToggleAllMainMenuButtons(false);
-        FadeOutWholeScreen();
+        Presentation.FadeOutWholeScreen();
         yield return Wait.Seconds(SwitchSeconds);
-        FadeInWholeScreen();
+        Presentation.FadeInWholeScreen();
         EnableLevelSelection();
     }
 
@@ -139,11 +139,16 @@ public partial class MainMenu
     private void StartChapter(ChapterMenu chapter)
     {
         if (_sceneLoadStarted) return;
-        var record = ChapterSelectionSaveData;
-        if (record is not null && chapter.ChapterID == record.LatestChapter)
+        // Starting the saved chapter again from its top: the save goes back to its part 1.
+        if (ChapterSelectionSaveData is { } selected && chapter.ChapterID == selected.LatestChapter)
         {
-            record.LatestPart = 1;
-            SaveStore.SaveGame(record);
+            selected.LatestPart = 1;
+            SaveStore.Update(record =>
+            {
+                if (record is null || record.LatestChapter != chapter.ChapterID) return null;
+                record.LatestPart = 1;
+                return record;
+            });
         }
         LoadScene(chapter.ChapterSceneReference);
     }
@@ -154,9 +159,9 @@ public partial class MainMenu
     {
         if (Btn_LevelMenu_Back is not null) Btn_LevelMenu_Back.Interactable = false;
         DisableAllChapterSelectionButtons();
-        FadeOutWholeScreen();
+        Presentation.FadeOutWholeScreen();
         yield return Wait.Seconds(SwitchSeconds);
-        FadeInWholeScreen();
+        Presentation.FadeInWholeScreen();
         GO_MainMenu?.SetActive(true);
         GO_Lights?.SetActive(true);
         GO_SelectLevel?.SetActive(false);
@@ -190,7 +195,7 @@ public partial class MainMenu
         foreach (var button in new[] { Btn_LevelMenu_Start, Btn_LevelMenu_Replay, Btn_LevelMenu_Continue })
             if (button is not null) button.Interactable = false;
         Settings?.ShowLoadingScreen();
-        FadeOutWholeScreen(() => SceneLoading.Load(Engine, sceneReference));
+        Presentation.FadeOutWholeScreen(() => SceneLoading.Load(Engine, sceneReference));
         yield break;
     }
 

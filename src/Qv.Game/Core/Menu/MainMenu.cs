@@ -1,6 +1,8 @@
 using System.Collections;
 using Qv.Game.Core.Album;
+using Qv.Game.Core.Audio;
 using Qv.Game.Core.Save;
+using Qv.Game.Core.Scenes;
 using Qv.Game.Core.Settings;
 using Qv.Game.Core.Story;
 using Qv.Platform.Core;
@@ -16,7 +18,7 @@ namespace Qv.Game.Core.Menu;
 /// the settings (with the language list) and the credits album. Every switch fades the whole screen out,
 /// waits a second, swaps the screens and fades back in.
 /// </summary>
-public partial class MainMenu : ChapterController
+public partial class MainMenu : Component
 {
     public const float SwitchSeconds = 1f;
     public const string LanguageWordKey = "common.language";
@@ -25,6 +27,8 @@ public partial class MainMenu : ChapterController
     public const string OnWordKey = "common.on";
     public const string OffWordKey = "common.off";
 
+    public ScreenLayout? Settings;
+    public AudioManager? AudioManager;
     public MenuButton? Btn_MainMenu_Continue;
     public MenuButton? Btn_MainMenu_NewGame;
     public MenuButton? Btn_MainMenu_SelectLevel;
@@ -83,6 +87,15 @@ public partial class MainMenu : ChapterController
 
     private LocalizationService? _subscribedService;
 
+    public MainMenu() => Presentation = new Presentation(this, () => Settings);
+
+    /// <summary>The fades of the menu's screen switches.</summary>
+    public Presentation Presentation { get; }
+
+    private GameSettings GameSettings => Engine.GetService<GameSettings>();
+
+    private SaveStore SaveStore => Engine.GetService<SaveStore>();
+
     private LocalizationService? Localisation => Engine.Localization;
 
     private MenuButton?[] MainButtons =>
@@ -90,7 +103,6 @@ public partial class MainMenu : ChapterController
 
     protected override void OnCreate()
     {
-        base.OnCreate();
         var service = Localisation;
         LanguageLabelLocalization ??= new LocalizedString(LanguageWordKey, service);
         MusicLabelLocalization ??= new LocalizedString(MusicWordKey, service);
@@ -214,9 +226,9 @@ public partial class MainMenu : ChapterController
     {
         if (LanguageSettingSelection.Text is { } language)
             language.Text = LanguageLabelString + ": " + (Localisation?.SelectedLocale.DisplayName ?? "");
-        if (MusicSettingSelection.Text is { } music) music.Text = GameSettings.GetMusicLevel().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (MusicSettingSelection.Text is { } music) music.Text = GameSettings.MusicLevel.Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (MusicSettingSelection.LabelText is { } musicLabel) musicLabel.Text = MusicLabelString;
-        if (SoundSettingSelection.Text is { } sound) sound.Text = GameSettings.GetSoundLevel().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (SoundSettingSelection.Text is { } sound) sound.Text = GameSettings.SoundLevel.Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (SoundSettingSelection.LabelText is { } soundLabel) soundLabel.Text = SoundLabelString;
     }
 
@@ -259,9 +271,9 @@ public partial class MainMenu : ChapterController
     private IEnumerator OpenSettings()
     {
         ToggleAllMainMenuButtons(false);
-        FadeOutWholeScreen();
+        Presentation.FadeOutWholeScreen();
         yield return Wait.Seconds(SwitchSeconds);
-        FadeInWholeScreen();
+        Presentation.FadeInWholeScreen();
         GO_MainMenu?.SetActive(false);
         GO_Lights?.SetActive(false);
         GO_Settings?.SetActive(true);
@@ -273,9 +285,9 @@ public partial class MainMenu : ChapterController
     private IEnumerator CloseSettings()
     {
         if (Btn_Settings_Back is not null) Btn_Settings_Back.Interactable = false;
-        FadeOutWholeScreen();
+        Presentation.FadeOutWholeScreen();
         yield return Wait.Seconds(SwitchSeconds);
-        FadeInWholeScreen();
+        Presentation.FadeInWholeScreen();
         GO_MainMenu?.SetActive(true);
         GO_Lights?.SetActive(true);
         GO_Settings?.SetActive(false);
@@ -285,25 +297,25 @@ public partial class MainMenu : ChapterController
     public virtual void Btn_MainMenu_Settings_MusicIncrease()
     {
         GameSettings.IncreaseMusicLevel();
-        UpdateSettings();
+        UpdateSettingsString();
     }
 
     public virtual void Btn_MainMenu_Settings_MusicDecrease()
     {
         GameSettings.DecreaseMusicLevel();
-        UpdateSettings();
+        UpdateSettingsString();
     }
 
     public virtual void Btn_MainMenu_Settings_SoundDecrease()
     {
         GameSettings.DecreaseSoundLevel();
-        UpdateSettings();
+        UpdateSettingsString();
     }
 
     public virtual void Btn_MainMenu_Settings_SoundIncrease()
     {
         GameSettings.IncreaseSoundLevel();
-        UpdateSettings();
+        UpdateSettingsString();
     }
 
     // ----- language list -----

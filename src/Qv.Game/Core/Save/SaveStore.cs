@@ -5,56 +5,63 @@ using Qv.Platform.Storage;
 namespace Qv.Game.Core.Save;
 
 /// <summary>
-/// The save file service. Every operation opens, reads or writes the file completely; nothing but the
-/// file name in use is kept between calls. A write keeps the previous file as "save.qv.bak" and replaces
-/// "save.qv" in one atomic rename, so a crash at any moment leaves a readable save.
+/// The save file. Every operation opens, reads or writes the file completely; nothing of the record is kept
+/// between calls. A write keeps the previous file as "save.qv.bak" and replaces "save.qv" in one atomic rename,
+/// so a crash at any moment leaves a readable save. Writers that change the record go through <see cref="Update"/>.
+/// One instance per engine, registered by <see cref="GameSetup"/>; the file lives in the engine's data folder.
 /// </summary>
-public static class SaveStore
+public sealed class SaveStore
 {
     public const int SaveFileVersionCode = 2;
     public const string DefaultSaveName = "save.qv";
     public const string BackupSaveExt = ".bak";
-    private const string TempExt = ".temp";
 
-    private static string _saveFileName = DefaultSaveName;
+    private readonly Engine _engine;
+
+    public SaveStore(Engine engine) => _engine = engine;
 
     /// <summary>The file operations in use; tests replace them to inject failures.</summary>
-    public static IFileSystem Files { get; set; } = LocalFileSystem.Instance;
+    public IFileSystem Files { get; set; } = LocalFileSystem.Instance;
 
-    /// <summary>The persistent data folder followed by "/".</summary>
-    public static string SavePath
+    /// <summary>The engine's data folder followed by "/" (looked up at each use: tests move it).</summary>
+    public string SavePath
     {
         get
         {
-            var folder = Engine.Current?.DataFolder ?? Path.Combine(Path.GetTempPath(), "qv");
+            var folder = _engine.DataFolder;
             return folder.EndsWith('/') ? folder : folder + "/";
         }
     }
 
-    public static string SaveFileName => _saveFileName;
-    public static string SaveFullPath => SavePath + _saveFileName;
-    public static string SaveTempFullPath => SavePath + _saveFileName + TempExt;
-    public static string BackupSaveFullPath => SavePath + _saveFileName + BackupSaveExt;
+    public string SaveFullPath => SavePath + DefaultSaveName;
+    public string SaveTempFullPath => SaveFullPath + AtomicWrite.TempExtension;
+    public string BackupSaveFullPath => SaveFullPath + BackupSaveExt;
 
-    public static void UpdateSaveFileName(string newSaveFileName = "") =>
-        _saveFileName = string.IsNullOrEmpty(newSaveFileName) ? DefaultSaveName : Path.GetFileName(newSaveFileName);
+    public bool GetSaveDataFromSaveFile(out SaveData? saveData) => ReadSaveFile(out saveData);
 
-    public static bool GetSaveDataFromSaveFile(out SaveData? saveData, string newSaveFileName = "") =>
-        ReadSaveFile(out saveData, newSaveFileName);
-
-    public static bool LoadGame(out SaveData? saveData, string newSaveFileName = "")
+    public bool LoadGame(out SaveData? saveData)
     {
-        var ok = ReadSaveFile(out saveData, newSaveFileName);
+        var ok = ReadSaveFile(out saveData);
         if (ok) Log.Warning("Game Loaded");
         return ok;
     }
 
-    public static bool ReadSaveFile(out SaveData? loadedSaveData, string newSaveFileName = "")
+    /// <summary>
+    /// Reads the record once, hands it to <paramref name="change"/> (null when there is no readable save) and writes
+    /// what it returns once; a change that returns null writes nothing. True when a record was written.
+    /// </summary>
+    public bool Update(Func<SaveData?, SaveData?> change)
     {
-        UpdateSaveFileName(newSaveFileName);
+        var record = change(ReadSaveFile(out var saved) ? saved : null);
+        if (record is null) return false;
+        return SaveGame(record);
+    }
+
+    public bool ReadSaveFile(out SaveData? loadedSaveData)
+    {
         loadedSaveData = null;
-        if (!CreatePathIfNotExist(newSaveFileName)) return false;
-        if (!CheckSaveFileExist(newSaveFileName))
+        if (!CreatePathIfNotExist()) return false;
+        if (!CheckSaveFileExist())
         {
             Log.Info("Save File does not exist, failed to load save");
             return false;
@@ -75,7 +82,7 @@ public static class SaveStore
         {
             Log.Warning("Save file version {0} is incompatible with current version {1}, removing the current save file",
                 file.VersionCode, SaveFileVersionCode);
-            CreateBackupForCurrentSave(newSaveFileName);
+            CreateBackupForCurrentSave();
             return false;
         }
         if (file.Data is null)
@@ -88,14 +95,14 @@ public static class SaveStore
         return true;
     }
 
-    public static void SaveGame(SaveData? saveData, string newSaveFileName = "")
+    /// <summary>Writes the record; true when it was written.</summary>
+    public bool SaveGame(SaveData? saveData)
     {
-        UpdateSaveFileName(newSaveFileName);
-        if (!CreatePathIfNotExist(newSaveFileName)) return;
+        if (!CreatePathIfNotExist()) return false;
         if (saveData is null)
         {
             Log.Error("Trying to create a save file but failed with exception: {0}", "there is no record to save");
-            return;
+            return false;
         }
 
         try
@@ -106,27 +113,24 @@ public static class SaveStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("Trying to back up save file but failed with exception: {0}", e.Message);
-            return;
+            return false;
         }
 
         try
         {
-            var text = SaveFileFormat.Write(new SaveFileData(SaveFileVersionCode, saveData));
-            Files.WriteAllTextDurable(SaveTempFullPath, text);
-            Files.ReplaceAtomically(SaveTempFullPath, SaveFullPath);
+            Files.WriteAtomically(SaveFullPath, SaveFileFormat.Write(new SaveFileData(SaveFileVersionCode, saveData)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("Trying to create a save file but failed with exception: {0}", e.Message);
-            TryDelete(SaveTempFullPath);
-            return;
+            return false;
         }
         Log.Warning("Game Saved");
+        return true;
     }
 
-    public static bool DeleteSaveFile(string newSaveFileName = "")
+    public bool DeleteSaveFile()
     {
-        UpdateSaveFileName(newSaveFileName);
         try
         {
             if (Files.FileExists(SaveFullPath)) Files.Delete(SaveFullPath);
@@ -140,11 +144,10 @@ public static class SaveStore
         }
     }
 
-    public static bool IsSaveFileExist(string newSaveFileName = "") => CheckSaveFileExist(newSaveFileName);
+    public bool IsSaveFileExist() => CheckSaveFileExist();
 
-    public static bool CheckSaveFileExist(string newSaveFileName = "")
+    public bool CheckSaveFileExist()
     {
-        UpdateSaveFileName(newSaveFileName);
         try
         {
             return Files.FileExists(SaveFullPath);
@@ -156,9 +159,8 @@ public static class SaveStore
         }
     }
 
-    public static bool CreatePathIfNotExist(string newSaveFileName = "")
+    public bool CreatePathIfNotExist()
     {
-        UpdateSaveFileName(newSaveFileName);
         try
         {
             if (!Files.DirectoryExists(SavePath)) Files.CreateDirectory(SavePath);
@@ -172,9 +174,8 @@ public static class SaveStore
     }
 
     /// <summary>Turns the current save into the backup (used when a save of another version is set aside).</summary>
-    public static void CreateBackupForCurrentSave(string newSaveFileName = "")
+    public void CreateBackupForCurrentSave()
     {
-        UpdateSaveFileName(newSaveFileName);
         try
         {
             if (!Files.FileExists(SaveFullPath))
@@ -187,18 +188,6 @@ public static class SaveStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("Trying to back up save file but failed with exception: {0}", e.Message);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            if (Files.FileExists(path)) Files.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The temporary file is never read back; leaving it behind is harmless.
         }
     }
 }

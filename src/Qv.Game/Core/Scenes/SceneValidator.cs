@@ -1,4 +1,5 @@
 using System.Reflection;
+using Qv.Game.Core.Menu;
 using Qv.Game.Core.Story;
 using Qv.Platform.Core;
 using Qv.Platform.Localization;
@@ -19,24 +20,23 @@ public static class SceneValidator
         foreach (var controller in scene.FindAll<ChapterController>())
         {
             CheckReferences(controller, problems);
-            if (controller.ChapterID < 0) continue;
             CheckParts(controller, problems);
             if (controller.NextScene.IsEmpty)
                 problems.Add($"{controller}: _nextScene is not set");
             else if (!scene.Engine.Scenes.IsSceneInBuild(controller.NextScene.Name!))
                 problems.Add($"{controller}: _nextScene '{controller.NextScene}' is not in the build");
         }
+        foreach (var menu in scene.FindAll<MainMenu>())
+            CheckReferences(menu, problems);
         return problems;
     }
 
-    private static void CheckReferences(ChapterController controller, List<string> problems)
+    private static void CheckReferences(Component controller, List<string> problems)
     {
         const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public;
         foreach (var field in controller.GetType().GetFields(Flags))
         {
             if (field.IsDefined(typeof(OptionalSceneFieldAttribute), inherit: true)) continue;
-            if (field.DeclaringType == typeof(ChapterController) && field.Name is nameof(ChapterController.P01_Material_IpodIcon) or nameof(ChapterController.P01_GO_WindChimes))
-                continue;
             var value = field.GetValue(controller);
             var isReference = typeof(Component).IsAssignableFrom(field.FieldType) || field.FieldType == typeof(SceneObject);
             if (isReference && value is null)

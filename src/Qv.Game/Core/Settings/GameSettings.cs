@@ -4,10 +4,11 @@ using Qv.Platform.Storage;
 namespace Qv.Game.Core.Settings;
 
 /// <summary>
-/// The player's audio settings in the preference store, read and written at every call, with a
-/// process-wide event for each change; and the in-memory flag that makes the next main menu open the credits.
+/// The player's sound settings, kept in the preferences: the music and sound switches and levels, each a
+/// <see cref="StoredSetting{T}"/> the audio manager listens to; and the in-memory flag that makes the next main
+/// menu open the credits. One instance per engine, registered by <see cref="GameSetup"/>.
 /// </summary>
-public static class GameSettings
+public sealed class GameSettings
 {
     // The music switch's key has always been spelled this way; stored preferences rely on it.
     public const string MusicToggleKey = "Settngs_Music";
@@ -17,88 +18,63 @@ public static class GameSettings
     public const int MaxLevel = 100;
     public const int LevelStep = 10;
 
-    private static bool _toOpenCredit;
+    private readonly Engine _engine;
 
-    public static event Action<bool> OnMusicSettingsUpdated = delegate { };
-    public static event Action<bool> OnSoundSettingsUpdated = delegate { };
-    public static event Action<int> OnMusicLevelSettingsUpdated = delegate { };
-    public static event Action<int> OnSoundLevelSettingsUpdated = delegate { };
-
-    private static PreferenceStore Store =>
-        Engine.Current?.Preferences ?? throw new InvalidOperationException("Settings need a running engine");
-
-    public static bool ToOpenCredit => _toOpenCredit;
-
-    public static bool IsMusicOn() => Store.GetInt(MusicToggleKey, 1) == 1;
-    public static bool IsSoundOn() => Store.GetInt(SoundToggleKey, 1) == 1;
-
-    /// <summary>The stored music level, kept within 0-100 in steps of 10 even if the file was edited.</summary>
-    public static int GetMusicLevel() => Sanitise(Store.GetInt(MusicLevelKey, MaxLevel));
-    public static int GetSoundLevel() => Sanitise(Store.GetInt(SoundLevelKey, MaxLevel));
-
-    public static void SetMusicLevel(int level)
+    public GameSettings(Engine engine)
     {
-        Store.SetInt(MusicLevelKey, level);
-        OnMusicLevelSettingsUpdated(level);
+        _engine = engine;
+        Music = Switch(MusicToggleKey);
+        Sound = Switch(SoundToggleKey);
+        MusicLevel = Level(MusicLevelKey);
+        SoundLevel = Level(SoundLevelKey);
     }
 
-    public static void SetSoundLevel(int level)
+    /// <summary>The music switch (on unless stored off).</summary>
+    public StoredSetting<bool> Music { get; }
+
+    /// <summary>The sound switch (on unless stored off).</summary>
+    public StoredSetting<bool> Sound { get; }
+
+    /// <summary>The music level, 0-100 in steps of 10; a stored value outside that is read to the nearest step within it.</summary>
+    public StoredSetting<int> MusicLevel { get; }
+
+    /// <summary>The sound level, as the music level.</summary>
+    public StoredSetting<int> SoundLevel { get; }
+
+    /// <summary>Set by the game ending: the next main menu opens the credits. Not stored.</summary>
+    public bool ToOpenCredit { get; private set; }
+
+    // The engine opens a new preference file when the data folder changes, so the store is looked up each time.
+    private PreferenceStore Store => _engine.Preferences;
+
+    public void IncreaseMusicLevel() => Step(MusicLevel, LevelStep);
+    public void DecreaseMusicLevel() => Step(MusicLevel, -LevelStep);
+    public void IncreaseSoundLevel() => Step(SoundLevel, LevelStep);
+    public void DecreaseSoundLevel() => Step(SoundLevel, -LevelStep);
+
+    /// <summary>Hands the stored music level to its listeners again (the menu does so when it opens).</summary>
+    public void UpdateMusic() => MusicLevel.Republish();
+
+    public void UpdateSound() => SoundLevel.Republish();
+
+    public void SetMusicToggle() => Music.Value = !Music.Value;
+    public void SetSoundToggle() => Sound.Value = !Sound.Value;
+
+    public void SetOpenCreditInMainMenu() => ToOpenCredit = true;
+    public void DisableOpenCreditInMainMenu() => ToOpenCredit = false;
+
+    // A step past either end writes nothing and tells no one.
+    private static void Step(StoredSetting<int> level, int by)
     {
-        Store.SetInt(SoundLevelKey, level);
-        OnSoundLevelSettingsUpdated(level);
+        var next = level.Value + by;
+        if (next is >= 0 and <= MaxLevel) level.Value = next;
     }
 
-    public static void IncreaseMusicLevel()
-    {
-        var level = GetMusicLevel();
-        if (level < MaxLevel) SetMusicLevel(level + LevelStep);
-    }
+    private StoredSetting<bool> Switch(string key) =>
+        new(key, () => Store.GetInt(key, 1) == 1, on => Store.SetInt(key, on ? 1 : 0));
 
-    public static void DecreaseMusicLevel()
-    {
-        var level = GetMusicLevel();
-        if (level > 0) SetMusicLevel(level - LevelStep);
-    }
-
-    public static void IncreaseSoundLevel()
-    {
-        var level = GetSoundLevel();
-        if (level < MaxLevel) SetSoundLevel(level + LevelStep);
-    }
-
-    public static void DecreaseSoundLevel()
-    {
-        var level = GetSoundLevel();
-        if (level > 0) SetSoundLevel(level - LevelStep);
-    }
-
-    public static void UpdateMusic() => OnMusicLevelSettingsUpdated(GetMusicLevel());
-    public static void UpdateSound() => OnSoundLevelSettingsUpdated(GetSoundLevel());
-
-    public static void SetToggle(string key, out bool toEnable)
-    {
-        toEnable = Store.GetInt(key, 1) != 1;
-        Store.SetInt(key, toEnable ? 1 : 0);
-    }
-
-    public static void SetMusicToggle()
-    {
-        SetToggle(MusicToggleKey, out var on);
-        OnMusicSettingsUpdated(on);
-    }
-
-    public static void SetSoundToggle()
-    {
-        SetToggle(SoundToggleKey, out var on);
-        OnSoundSettingsUpdated(on);
-    }
-
-    public static bool GetToggle(string key, bool defaultBool) => Store.GetInt(key, defaultBool ? 1 : 0) == 1;
-
-    public static void SetBool(string key, bool toEnable) => Store.SetInt(key, toEnable ? 1 : 0);
-
-    public static void SetOpenCreditInMainMenu() => _toOpenCredit = true;
-    public static void DisableOpenCreditInMainMenu() => _toOpenCredit = false;
+    private StoredSetting<int> Level(string key) =>
+        new(key, () => Sanitise(Store.GetInt(key, MaxLevel)), level => Store.SetInt(key, level));
 
     private static int Sanitise(int level)
     {

@@ -1,43 +1,53 @@
+using Qv.Game.Chapters;
 using Qv.Game.Core.Audio;
 using Qv.Game.Core.Save;
 using Qv.Game.Core.Scenes;
 using Qv.Game.Core.Settings;
 using Qv.Platform.Core;
 using Qv.Platform.Diagnostics;
-using Qv.Platform.Rendering;
 using Qv.Platform.Scenes;
 
 namespace Qv.Game.Core.Story;
 
 /// <summary>
-/// The base of every scene controller. Its creation hook is the chapter start-up: it reads the save,
-/// collects the scene's parts by number and switches on part 1 or the saved part. Each part's report
-/// reaches the save point, which records progress when it is newer than the saved one.
+/// The base of every chapter's controller. Its creation hook is the chapter start-up: it reads the save, collects
+/// the scene's parts by number and switches on part 1 or the saved part. Each part's handler passes its save point,
+/// which records progress when it is newer than the saved one and plays the part's row of the music table.
+/// The bubbles, eyelids, fades and the story's recurring routines are in <see cref="Story"/>.
 /// </summary>
-public partial class ChapterController : Component
+public class ChapterController : Component
 {
-    public enum PhotoType
-    {
-        Null = 0,
-        BoyGrassland = 1,
-        MomSmoking1 = 2,
-        MomSmoking2 = 3,
-    }
-
     public int ChapterID;
     public ScreenLayout? Settings;
     public AudioManager? AudioManager;
     public SceneReference MainMenuSceneName;
-    public Material? P01_Material_IpodIcon;
-    public SceneObject? P01_GO_WindChimes;
     public SceneReference NextScene;
     public readonly Dictionary<int, ChapterPart> Parts = new();
 
+    public ChapterController() => Story = new StoryKit(this);
+
+    /// <summary>Bubbles, eyelids, fades, switching with a trace line, and the story's recurring routines.</summary>
+    public StoryKit Story { get; }
+
+    /// <summary>The chapter's music by part; the first row that holds a part plays at its save point.</summary>
+    protected virtual IReadOnlyList<PartMusic> MusicTable => [];
+
     protected override void OnCreate()
     {
-        if (ChapterID < 0) return;
-        OnChapterStarted(SaveStore.GetSaveDataFromSaveFile(out var saveData) ? saveData : null);
-        if (GameSettings.IsMusicOn()) AudioManager?.FadeMusicVolumeIn(1f);
+        OnChapterStarted(Engine.GetService<SaveStore>().GetSaveDataFromSaveFile(out var saveData) ? saveData : null);
+        if (Engine.GetService<GameSettings>().Music.Value) AudioManager?.FadeMusicVolumeIn(1f);
+    }
+
+    /// <summary>
+    /// Checks the road out of the chapter at its first frame, so that a scene without a loadable next scene is
+    /// reported when it starts rather than when its last Next is tapped.
+    /// </summary>
+    protected override void OnFirstFrame()
+    {
+        if (NextScene.IsEmpty)
+            Log.Error("{0} has no next scene; its chapter end will load the main menu", this);
+        else if (!Engine.Scenes.IsSceneInBuild(NextScene.Name!))
+            Log.Error("{0}: the next scene {1} is not in the build; its chapter end will load the main menu", this, NextScene.Name);
     }
 
     public virtual void OnChapterStarted(SaveData? saveData)
@@ -81,44 +91,50 @@ public partial class ChapterController : Component
         else Log.Error("Chapter {0} has no part 1", ChapterID);
     }
 
-    /// <summary>The save point; story controllers override it to add the part's music.</summary>
-    public virtual void OnChapterPartEnabled(int chapter, int part, bool isLast) => SaveChapterProgress(chapter, part, isLast);
+    /// <summary>Whether the part's own switch is on: a late report of a part that was switched off does nothing.</summary>
+    protected static bool IsOnBySelf(ChapterPart? part) => part is { Object.ActiveSelf: true };
 
-    public void SaveChapterProgress(int chapter, int part, bool isLast)
+    /// <summary>The save point of a part of this chapter, followed by its music row.</summary>
+    protected void SavePoint(int part, bool isLast = false) => OnChapterPartEnabled(ChapterID, part, isLast);
+
+    /// <summary>The save point: the progress when it is newer, then the part's row of the music table.</summary>
+    public void OnChapterPartEnabled(int chapter, int part, bool isLast)
     {
-        SaveData record;
-        if (SaveStore.GetSaveDataFromSaveFile(out var saved) && saved is not null)
+        SaveChapterProgress(chapter, part, isLast);
+        Story.PlayPartMusic(part, MusicTable);
+    }
+
+    public void SaveChapterProgress(int chapter, int part, bool isLast) =>
+        Engine.GetService<SaveStore>().Update(saved =>
         {
+            if (saved is null) return new SaveData(chapter, part, -1, -1, isLast);
             var newer = chapter > saved.LatestChapter || chapter == saved.LatestChapter && part > saved.LatestPart;
-            if (!newer) return;
+            if (!newer) return null;
             Log.Info("saving, previous: chapter {0} part {1}", saved.LatestChapter, saved.LatestPart);
             saved.LatestChapter = chapter;
             saved.LatestPart = part;
             saved.GameCompleted = isLast;
-            record = saved;
-        }
-        else
-        {
-            record = new SaveData(chapter, part, -1, -1, isLast);
-        }
-        SaveStore.SaveGame(record);
-    }
+            return saved;
+        });
 
     /// <summary>Saves a photograph's quality: 3 from 0.75, 2 from 0.5, 1 from 0.25, else 0.</summary>
     public void SavePhotoLevel(float value, PhotoType type)
     {
         var level = value >= 0.75f ? 3 : value >= 0.5f ? 2 : value >= 0.25f ? 1 : 0;
-        if (!SaveStore.GetSaveDataFromSaveFile(out var record) || record is null)
+        Engine.GetService<SaveStore>().Update(record =>
         {
-            Log.Error("Cannot save the photo level {0} for {1}: no save record to write it into", level, type);
-            return;
-        }
-        switch (type)
-        {
-            case PhotoType.BoyGrassland: record.BoyGrasslandPhoto = level; break;
-            case PhotoType.MomSmoking1: record.MomSmoking1Photo = level; break;
-            case PhotoType.MomSmoking2: record.MomSmoking2Photo = level; break;
-        }
-        SaveStore.SaveGame(record);
+            if (record is null)
+            {
+                Log.Error("Cannot save the photo level {0} for {1}: no save record to write it into", level, type);
+                return null;
+            }
+            switch (type)
+            {
+                case PhotoType.BoyGrassland: record.BoyGrasslandPhoto = level; break;
+                case PhotoType.MomSmoking1: record.MomSmoking1Photo = level; break;
+                case PhotoType.MomSmoking2: record.MomSmoking2Photo = level; break;
+            }
+            return record;
+        });
     }
 }

@@ -1,22 +1,47 @@
 using System.Collections;
+using Qv.Game.Core.Scenes;
 using Qv.Platform.Core;
 using Qv.Platform.Routines;
 using Qv.Platform.Tweening;
 
 namespace Qv.Game.Core.Story;
 
-// Speech bubbles, eyelids and fades. Each operation is a short routine with a fixed wait; the looks
-// are the scene-authored animations of the bubbles, the eyelid overlays and the faders.
-public partial class ChapterController
+/// <summary>
+/// Speech bubbles, eyelids and fades of a screen layout, for the controller that owns it (a chapter or the main
+/// menu). Each operation is a short routine with a fixed wait, run on the owner; the looks are the scene-authored
+/// animations of the bubbles, the eyelid overlays and the faders. Every operation writes its line in the story trace.
+/// </summary>
+public class Presentation
 {
     public const float FadeSeconds = 1f;
     public const float EyelidSeconds = 3f;
     public const float ClearSeconds = 1f;
 
+    private readonly Component _owner;
+    private readonly Func<ScreenLayout?> _layout;
+
     // Clearing a row invalidates any walker still showing it, so a cleared row never comes back.
     private readonly Dictionary<SpeechBubble[], int> _rowGenerations = new(ReferenceEqualityComparer.Instance);
 
-    public virtual void PlaySpeeches(SpeechBubble[]? speeches, Action? onComplete = null)
+    /// <param name="owner">The component whose routines these are.</param>
+    /// <param name="layout">The owner's screen layout, read at each use (scene files set it after construction).</param>
+    public Presentation(Component owner, Func<ScreenLayout?> layout)
+    {
+        _owner = owner;
+        _layout = layout;
+    }
+
+    /// <summary>How long each bubble of a row is held.</summary>
+    public float SpeechSeconds => Layout?.Global.MinimumSpeechBubbleDuration ?? 2f;
+
+    protected Engine Engine => _owner.Engine;
+    protected ScreenLayout? Layout => _layout();
+
+    protected Routine StartRoutine(IEnumerator steps) => _owner.StartRoutine(steps);
+
+    // ----- bubbles -----
+
+    public void PlaySpeeches(SpeechBubble[]? speeches, Action? onComplete = null)
     {
         if (speeches is null || speeches.Length == 0) return;
         StoryTrace.Write(Engine, $"speeches {RowName(speeches)}");
@@ -35,20 +60,20 @@ public partial class ChapterController
                 continue;
             }
             bubble.Object.SetActive(true);
-            yield return Wait.Seconds(Settings?.Global.MinimumSpeechBubbleDuration ?? 2f);
+            yield return Wait.Seconds(SpeechSeconds);
         }
         if (Generation(speeches) != generation) yield break;
         onComplete?.Invoke();
     }
 
-    public virtual void ClearSpeeches(SpeechBubble[] speeches, Action? onComplete = null)
+    public void ClearSpeeches(SpeechBubble[] speeches, Action? onComplete = null)
     {
         _rowGenerations[speeches] = Generation(speeches) + 1;
         StoryTrace.Write(Engine, $"clear {RowName(speeches)}");
         StartRoutine(ClearRow(speeches, onComplete));
     }
 
-    private IEnumerator ClearRow(SpeechBubble[] speeches, Action? onComplete)
+    private static IEnumerator ClearRow(SpeechBubble[] speeches, Action? onComplete)
     {
         foreach (var bubble in speeches)
             if (bubble is not null) Animations.PlayBackwards(bubble.Object);
@@ -58,13 +83,15 @@ public partial class ChapterController
         onComplete?.Invoke();
     }
 
-    public virtual void OpenEyes(Action? onComplete = null) => StartRoutine(OpenEyesRoutine(onComplete));
+    // ----- eyelids -----
+
+    public void OpenEyes(Action? onComplete = null) => StartRoutine(OpenEyesRoutine(onComplete));
 
     private IEnumerator OpenEyesRoutine(Action? onComplete)
     {
         StoryTrace.Write(Engine, "open eyes");
-        var top = Settings?.BlinkTop;
-        var bottom = Settings?.BlinkBottom;
+        var top = Layout?.BlinkTop;
+        var bottom = Layout?.BlinkBottom;
         Animations.Complete(top);
         Animations.Complete(bottom);
         Animations.PlayBackwards(top);
@@ -73,12 +100,12 @@ public partial class ChapterController
         onComplete?.Invoke();
     }
 
-    /// <summary>The eyelid-closing routine, not started: the caller starts it on the controller.</summary>
-    public IEnumerator CloseEyesIEnumerator(bool toKill = false, float delayKill = 0f, Action? onComplete = null)
+    /// <summary>The eyelid-closing routine, not started: the caller starts it or yields it from a routine of its own.</summary>
+    public IEnumerator CloseEyes(bool toKill = false, float delayKill = 0f, Action? onComplete = null)
     {
         StoryTrace.Write(Engine, "close eyes");
-        Animations.PlayForwards(Settings?.BlinkTop);
-        Animations.PlayForwards(Settings?.BlinkBottom);
+        Animations.PlayForwards(Layout?.BlinkTop);
+        Animations.PlayForwards(Layout?.BlinkBottom);
         yield return Wait.Seconds(EyelidSeconds);
         if (toKill) StartRoutine(KillBlinks(delayKill));
         onComplete?.Invoke();
@@ -88,20 +115,37 @@ public partial class ChapterController
     public IEnumerator KillBlinks(float delayKill)
     {
         yield return Wait.Seconds(delayKill);
-        var top = Settings?.BlinkTop;
-        var bottom = Settings?.BlinkBottom;
+        var top = Layout?.BlinkTop;
+        var bottom = Layout?.BlinkBottom;
         Animations.Restart(top);
         Animations.Restart(bottom);
         Animations.Kill(top);
         Animations.Kill(bottom);
     }
 
-    public virtual void FadeInWholeScreen(Action? onComplete = null) => FadeIn(Settings?.FaderMain?.Object, "whole", onComplete);
-    public virtual void FadeOutWholeScreen(Action? onComplete = null) => FadeOut(Settings?.FaderMain?.Object, "whole", onComplete);
-    public virtual void FadeInLeftScreen(Action? onComplete = null) => FadeIn(Settings?.FaderLeft?.Object, "left", onComplete);
-    public virtual void FadeOutLeftScreen(Action? onComplete = null) => FadeOut(Settings?.FaderLeft?.Object, "left", onComplete);
-    public virtual void FadeInRightScreen(Action? onComplete = null) => FadeIn(Settings?.FaderRight?.Object, "right", onComplete);
-    public virtual void FadeOutRightScreen(Action? onComplete = null) => FadeOut(Settings?.FaderRight?.Object, "right", onComplete);
+    // ----- fades -----
+
+    public void FadeInWholeScreen(Action? onComplete = null) => FadeIn(Layout?.FaderMain?.Object, "whole", onComplete);
+    public void FadeOutWholeScreen(Action? onComplete = null) => FadeOut(Layout?.FaderMain?.Object, "whole", onComplete);
+    public void FadeInLeftScreen(Action? onComplete = null) => FadeIn(Layout?.FaderLeft?.Object, "left", onComplete);
+    public void FadeOutLeftScreen(Action? onComplete = null) => FadeOut(Layout?.FaderLeft?.Object, "left", onComplete);
+    public void FadeInRightScreen(Action? onComplete = null) => FadeIn(Layout?.FaderRight?.Object, "right", onComplete);
+    public void FadeOutRightScreen(Action? onComplete = null) => FadeOut(Layout?.FaderRight?.Object, "right", onComplete);
+
+    /// <summary>Fades the screens out: the whole screen, or the left one (with the right one for both).</summary>
+    public void FadeOut(Screens screens)
+    {
+        if (screens == Screens.Whole) FadeOutWholeScreen();
+        else FadeOutLeftScreen();
+        if (screens == Screens.LeftAndRight) FadeOutRightScreen();
+    }
+
+    public void FadeIn(Screens screens)
+    {
+        if (screens == Screens.Whole) FadeInWholeScreen();
+        else FadeInLeftScreen();
+        if (screens == Screens.LeftAndRight) FadeInRightScreen();
+    }
 
     private void FadeIn(SceneObject? fader, string which, Action? onComplete)
     {

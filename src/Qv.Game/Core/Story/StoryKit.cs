@@ -8,11 +8,14 @@ using Qv.Platform.Ui;
 
 namespace Qv.Game.Core.Story;
 
-// The story kit: the recurring shapes of a story controller's handlers (save point, music by part,
-// part opening, title card, reading pause, speech lead-in, part hand-over, chapter end, music fade-out,
-// wish-hand drag). Every routine's first step runs inside the handler that starts it, and that step
-// locks or hides the control that started it, so a second tap finds nothing to start.
-public partial class ChapterController
+/// <summary>
+/// The story kit of a chapter controller, beside the bubbles, eyelids and fades it inherits: switching with a trace
+/// line, music by part, and the recurring shapes of a story's handlers (part opening, title card, reading pause,
+/// speech lead-in, part hand-over, chapter end, music fade-out, wish-hand drag). Every routine's first step runs
+/// inside the handler that starts it, and that step locks or hides the control that started it, so a second tap
+/// finds nothing to start.
+/// </summary>
+public sealed class StoryKit : Presentation
 {
     /// <summary>The usual wait between two steps of a story routine.</summary>
     public const float StepSeconds = 1f;
@@ -23,58 +26,55 @@ public partial class ChapterController
     /// <summary>The main menu's scene, loaded when a chapter end has nowhere else to go.</summary>
     public const string MainMenuScene = "menu";
 
-    /// <summary>How long each bubble of a row is held.</summary>
-    public float SpeechSeconds => Settings?.Global.MinimumSpeechBubbleDuration ?? 2f;
+    private readonly ChapterController _chapter;
+
+    public StoryKit(ChapterController chapter) : base(chapter, () => chapter.Settings) => _chapter = chapter;
+
+    private AudioManager? Audio => _chapter.AudioManager;
 
     // ----- switching, with a trace line each -----
 
-    protected void On(SceneObject? obj)
+    public void On(SceneObject? obj)
     {
         if (obj is null) return;
         StoryTrace.Write(Engine, $"on {obj.Name}");
         obj.SetActive(true);
     }
 
-    protected void Off(SceneObject? obj)
+    public void Off(SceneObject? obj)
     {
         if (obj is null) return;
         StoryTrace.Write(Engine, $"off {obj.Name}");
         obj.SetActive(false);
     }
 
-    protected void On(Component? component) => On(component?.Object);
+    public void On(Component? component) => On(component?.Object);
 
-    protected void Off(Component? component) => Off(component?.Object);
+    public void Off(Component? component) => Off(component?.Object);
 
-    protected void Backwards(SceneObject? obj)
+    public void Backwards(SceneObject? obj)
     {
         if (obj is null) return;
         StoryTrace.Write(Engine, $"backwards {obj.Name}");
         Animations.PlayBackwards(obj);
     }
 
-    protected void Lock(Selectable? control)
+    public void Lock(Selectable? control)
     {
         if (control is null) return;
         StoryTrace.Write(Engine, $"lock {control.Object.Name}");
         control.Interactable = false;
     }
 
-    // ----- save point and music by part -----
-
-    /// <summary>Whether the part's own switch is on: a late report of a part that was switched off does nothing.</summary>
-    protected static bool IsOnBySelf(ChapterPart? part) => part is { Object.ActiveSelf: true };
-
-    /// <summary>The save point of a part of this chapter, followed by its music row.</summary>
-    protected void SavePoint(int part, bool isLast = false) => OnChapterPartEnabled(ChapterID, part, isLast);
+    // ----- music by part -----
 
     /// <summary>Plays the first row of the table that holds the part; no row, no music call.</summary>
-    protected void PlayPartMusic(int part, IReadOnlyList<PartMusic> table)
+    public void PlayPartMusic(int part, IReadOnlyList<PartMusic> table)
     {
         foreach (var row in table)
         {
             if (!row.Holds(part)) continue;
-            if (AudioManager is { } audio) row.Play(audio);
+            if (Audio is { } audio) row.Play(audio);
             foreach (var ambience in row.Ambience) On(ambience);
             return;
         }
@@ -83,27 +83,27 @@ public partial class ChapterController
     // ----- bubbles -----
 
     /// <summary>Shows the row and gives the wait of its full length, whether or not its bubbles are already shown.</summary>
-    protected Wait ReadingPause(SpeechBubble[] row)
+    public Wait ReadingPause(SpeechBubble[] row)
     {
         PlaySpeeches(row);
         return Wait.Seconds(SpeechSeconds * row.Length);
     }
 
     /// <summary>Shows the row; after the last new bubble's hold the control comes on and the extra callback runs.</summary>
-    protected void SpeechLeadIn(SpeechBubble[] row, SceneObject? control, Action? then = null) =>
+    public void SpeechLeadIn(SpeechBubble[] row, SceneObject? control, Action? then = null) =>
         PlaySpeeches(row, () =>
         {
             On(control);
             then?.Invoke();
         });
 
-    protected void SpeechLeadIn(SpeechBubble[] row, Component? control, Action? then = null) =>
+    public void SpeechLeadIn(SpeechBubble[] row, Component? control, Action? then = null) =>
         SpeechLeadIn(row, control?.Object, then);
 
     // ----- part opening -----
 
     /// <summary>The usual start of a part: its canvas on, a wait, then the first lead-in showing the control.</summary>
-    protected Routine PartOpening(SpeechBubble[] row, SceneObject? control, SceneObject? canvas = null, float firstWait = StepSeconds, Action? then = null) =>
+    public Routine PartOpening(SpeechBubble[] row, SceneObject? control, SceneObject? canvas = null, float firstWait = StepSeconds, Action? then = null) =>
         StartRoutine(PartOpeningSteps(row, control, canvas, firstWait, then));
 
     private IEnumerator PartOpeningSteps(SpeechBubble[] row, SceneObject? control, SceneObject? canvas, float firstWait, Action? then)
@@ -119,7 +119,7 @@ public partial class ChapterController
     /// The start button's routine: the button is locked at once, the title card plays out, the props come in one by
     /// one (when there are any), and the first row leads in to the first control. A locked button starts nothing.
     /// </summary>
-    protected Routine? TitleCard(TitleCardSteps card)
+    public Routine? TitleCard(TitleCardSteps card)
     {
         if (card.StartButton is { } start)
         {
@@ -156,7 +156,7 @@ public partial class ChapterController
     /// The end of a part: Next hidden or locked, rows cleared, the screens faded out, then the part off, the screens
     /// faded in and the next part on (a second later with the extra second). A Next already hidden or locked starts nothing.
     /// </summary>
-    protected Routine? PartHandOver(HandOverSteps handOver)
+    public Routine? PartHandOver(HandOverSteps handOver)
     {
         if (!TakeNext(handOver.Next, handOver.NextTreatment)) return null;
         return StartRoutine(HandOverRoutine(handOver));
@@ -186,40 +186,13 @@ public partial class ChapterController
         return true;
     }
 
-    private void FadeOut(Screens screens)
-    {
-        if (screens == Screens.Whole) FadeOutWholeScreen();
-        else FadeOutLeftScreen();
-        if (screens == Screens.LeftAndRight) FadeOutRightScreen();
-    }
-
-    private void FadeIn(Screens screens)
-    {
-        if (screens == Screens.Whole) FadeInWholeScreen();
-        else FadeInLeftScreen();
-        if (screens == Screens.LeftAndRight) FadeInRightScreen();
-    }
-
     // ----- chapter end -----
-
-    /// <summary>
-    /// Checks the road out of a story scene at its first frame, so that a scene without a loadable next scene is
-    /// reported when it starts rather than when its last Next is tapped.
-    /// </summary>
-    protected override void OnFirstFrame()
-    {
-        if (ChapterID < 0) return;
-        if (NextScene.IsEmpty)
-            Log.Error("{0} has no next scene; its chapter end will load the main menu", this);
-        else if (!Engine.Scenes.IsSceneInBuild(NextScene.Name!))
-            Log.Error("{0}: the next scene {1} is not in the build; its chapter end will load the main menu", this, NextScene.Name);
-    }
 
     /// <summary>
     /// The last Next of a chapter: the music and ambience fade out, the row clears and the screen goes dark; a second
     /// later the last part goes off, the loading screen comes up and the next scene loads.
     /// </summary>
-    protected Routine? ChapterEnd(ChapterEndSteps end)
+    public Routine? ChapterEnd(ChapterEndSteps end)
     {
         if (!TakeNext(end.Next, end.NextTreatment)) return null;
         return StartRoutine(ChapterEndRoutine(end));
@@ -238,25 +211,26 @@ public partial class ChapterController
         if (end.FadeBackIn) FadeInWholeScreen();
         Off(end.LastPart);
         Off(end.Canvas);
-        Settings?.ShowLoadingScreen();
+        Layout?.ShowLoadingScreen();
         LoadNextScene();
     }
 
     /// <summary>
-    /// Loads <see cref="NextScene"/>. With no next scene, or one that fails to load, the loading screen would
+    /// Loads the chapter's next scene. With no next scene, or one that fails to load, the loading screen would
     /// stay up for ever: the failure is logged and the main menu is loaded instead.
     /// </summary>
     public void LoadNextScene()
     {
-        if (NextScene.IsEmpty)
+        var next = _chapter.NextScene;
+        if (next.IsEmpty)
         {
-            Log.Error("{0} has no next scene; loading the main menu", this);
+            Log.Error("{0} has no next scene; loading the main menu", _chapter);
             LoadMainMenu();
             return;
         }
-        StoryTrace.Write(Engine, $"load {NextScene.Name}");
-        var load = Engine.Scenes.LoadAsync(NextScene.Name!);
-        StartRoutine(FallBackToMenuWhenFailed(load, NextScene.Name!));
+        StoryTrace.Write(Engine, $"load {next.Name}");
+        var load = Engine.Scenes.LoadAsync(next.Name!);
+        StartRoutine(FallBackToMenuWhenFailed(load, next.Name!));
     }
 
     private IEnumerator FallBackToMenuWhenFailed(AsyncOperation<Scene> load, string scene)
@@ -269,7 +243,7 @@ public partial class ChapterController
 
     private void LoadMainMenu()
     {
-        var menu = MainMenuSceneName.IsEmpty ? MainMenuScene : MainMenuSceneName.Name!;
+        var menu = _chapter.MainMenuSceneName.IsEmpty ? MainMenuScene : _chapter.MainMenuSceneName.Name!;
         StoryTrace.Write(Engine, $"load {menu}");
         Engine.Scenes.LoadAsync(menu);
     }
@@ -277,9 +251,9 @@ public partial class ChapterController
     // ----- music fade-out -----
 
     /// <summary>A piece's play call with no layers: its layers at their own level fade to silence.</summary>
-    protected void MusicFadeOut(Action<AudioManager>? fadeOut)
+    public void MusicFadeOut(Action<AudioManager>? fadeOut)
     {
-        if (fadeOut is not null && AudioManager is { } audio) fadeOut(audio);
+        if (fadeOut is not null && Audio is { } audio) fadeOut(audio);
     }
 
     // ----- wish-hand drag -----
@@ -288,7 +262,7 @@ public partial class ChapterController
     /// The wish hand reached its target: locked at once, a second later the music fades and the eyes close, then
     /// the screen fades and the next part comes on. A hand already locked starts nothing.
     /// </summary>
-    protected Routine? WishHandDrag(WishHandSteps wish)
+    public Routine? WishHandDrag(WishHandSteps wish)
     {
         if (wish.Hand is { } hand)
         {
@@ -304,7 +278,7 @@ public partial class ChapterController
         yield return Wait.Seconds(StepSeconds);
 
         MusicFadeOut(wish.MusicFadeOut);
-        yield return CloseEyesIEnumerator(true, 1f);
+        yield return CloseEyes(true, 1f);
 
         FadeOutWholeScreen();
         yield return Wait.Seconds(StepSeconds);
