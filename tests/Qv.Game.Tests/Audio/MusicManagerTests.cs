@@ -114,7 +114,7 @@ public class MusicManagerTests
     public void AFadeEndsExactlyOnItsTarget()
     {
         _f.Mixer.Set("MusicLayer2Volume", -80f);
-        M.StartRoutine(M.StartFade("MusicLayer2Volume", 0.37f, 0.7f));
+        M.StartFade("MusicLayer2Volume", 0.37f, 0.7f);
         _f.Host.RunFor(0.5);
         Assert.Equal(AudioMath.LinearToDb(0.7f), _f.Level("MusicLayer2Volume"));
     }
