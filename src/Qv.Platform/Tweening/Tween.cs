@@ -297,6 +297,14 @@ public abstract class Tween
 
     internal float Fraction(float phase) => Duration <= 0f ? 1f : phase / Duration;
 
+    /// <summary>The object the target is or sits on, if it is one.</summary>
+    internal SceneObject? TargetObject => Target switch
+    {
+        SceneObject o => o,
+        Component c => c.Object,
+        _ => null,
+    };
+
     internal bool TargetIsGone() => Target switch
     {
         SceneObject o => !o.IsAlive || (OnlyWhileActive && !o.ActiveInHierarchy),

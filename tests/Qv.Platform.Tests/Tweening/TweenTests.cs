@@ -216,7 +216,6 @@ public class TweenTests
         _host.RunFor(0.3);
 
         parent.SetActive(false);
-        _host.Step();
         parent.SetActive(true);
         _host.RunFor(1);
 
