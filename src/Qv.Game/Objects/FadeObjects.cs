@@ -1,27 +1,24 @@
-using System.Collections;
 using Qv.Platform.Core;
 using Qv.Platform.Events;
 using Qv.Platform.Maths;
 using Qv.Platform.Rendering;
+using Qv.Platform.Tweening;
 using Qv.Platform.Ui;
 
 namespace Qv.Game.Objects;
 
 /// <summary>
 /// Fades everything fadable below it (canvas groups, sprite renderers, line renderers), or only its own
-/// canvas group, over <see cref="FadeDuration"/>, and reports the end of each fade.
+/// canvas group, evenly over <see cref="FadeDuration"/>, and reports the end of each fade.
 /// </summary>
 public class FadeObjects : Component
 {
-    // Sums of frame times fall a hair short of round numbers; without this a fade would take one frame more.
-    private const float TimeTolerance = 1e-5f;
-
     public float FadeDuration = 0.3f;
     public EventList OnFadeInComplete = new();
     public EventList OnFadeOutComplete = new();
-    protected float _startAlpha;
-    protected float _endAlpha;
-    protected Action<float>? _fadeObjs;
+    private float _startAlpha;
+    private float _endAlpha;
+    private Action<float>? _fadeObjs;
 
     protected override void OnFirstFrame()
     {
@@ -29,59 +26,59 @@ public class FadeObjects : Component
         _fadeObjs ??= CollectFadables();
     }
 
-    public virtual void FadeInAll()
+    public void FadeInAll()
     {
         SetFadeIn();
         FadeAll();
     }
 
-    public virtual void FadeOutAll()
+    public void FadeOutAll()
     {
         SetFadeOut();
         FadeAll();
     }
 
-    public virtual void FadeAll()
+    public void FadeAll()
     {
         _fadeObjs ??= CollectFadables();
-        StartRoutine(AlphaLerp());
+        StartFade();
     }
 
-    public virtual void FadeInCanvasGroup()
+    public void FadeInCanvasGroup()
     {
         SetFadeIn();
         FadeCanvasGroup();
     }
 
-    public virtual void FadeOutCanvasGroup()
+    public void FadeOutCanvasGroup()
     {
         SetFadeOut();
         FadeCanvasGroup();
     }
 
-    public virtual void FadeCanvasGroup()
+    public void FadeCanvasGroup()
     {
         var group = GetComponent<CanvasGroup>();
         _fadeObjs = alpha =>
         {
             if (group is { IsAlive: true }) group.Alpha = alpha;
         };
-        StartRoutine(AlphaLerp());
+        StartFade();
     }
 
-    public virtual void SetFadeIn()
+    public void SetFadeIn()
     {
         _startAlpha = 0f;
         _endAlpha = 1f;
     }
 
-    public virtual void SetFadeOut()
+    public void SetFadeOut()
     {
         _startAlpha = 1f;
         _endAlpha = 0f;
     }
 
-    public virtual void SetFadeAlphaLerp(float value)
+    public void SetFadeAlphaLerp(float value)
     {
         _fadeObjs ??= CollectFadables();
         var alpha = MathX.Clamp01(value);
@@ -89,14 +86,21 @@ public class FadeObjects : Component
         if (alpha == 1f) OnFadeInComplete.Raise();
     }
 
-    protected virtual IEnumerator AlphaLerp()
+    /// <summary>
+    /// Shows the start alpha at once and lands exactly on the end alpha <see cref="FadeDuration"/> later.
+    /// The alphas and the fadables are read as the fade goes, so a fade asked for meanwhile steers this one too.
+    /// </summary>
+    private void StartFade()
     {
-        for (var elapsed = 0f; elapsed < FadeDuration - TimeTolerance; elapsed += Time.DeltaTime)
-        {
-            _fadeObjs?.Invoke(MathX.Lerp(_startAlpha, _endAlpha, elapsed / FadeDuration));
-            yield return null;
-        }
-        _fadeObjs?.Invoke(_endAlpha);
+        Engine.Tweens.Animate(static () => 0f, SetFadeProgress, 1f, FadeDuration)
+            .WithEase(Ease.Linear).WithTarget(this).WhileActive().WhenFinished(RaiseFadeComplete)
+            .ShowNow();
+    }
+
+    private void SetFadeProgress(float t) => _fadeObjs?.Invoke(t >= 1f ? _endAlpha : MathX.Lerp(_startAlpha, _endAlpha, t));
+
+    private void RaiseFadeComplete()
+    {
         if (_endAlpha == 1f) OnFadeInComplete.Raise();
         else OnFadeOutComplete.Raise();
     }

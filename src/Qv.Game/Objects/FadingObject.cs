@@ -1,29 +1,22 @@
-using System.Collections;
 using Qv.Platform.Core;
 using Qv.Platform.Rendering;
+using Qv.Platform.Tweening;
 
 namespace Qv.Game.Objects;
 
-/// <summary>Fades its sprite in from transparent to opaque over <see cref="LerpDuration"/>.</summary>
+/// <summary>Fades its sprite in from transparent to opaque over <see cref="LerpDuration"/>, evenly.</summary>
 public class FadingObject : Component
 {
-    // Sums of frame times fall a hair short of round numbers; without this a fade would take one frame more.
-    private const float TimeTolerance = 1e-5f;
-
     public float LerpDuration = 1f;
 
-    public virtual void FadeIn() => StartRoutine(FadeInLerp());
-
-    protected virtual IEnumerator FadeInLerp()
+    /// <summary>Shows the sprite transparent at once; it is opaque, exactly, <see cref="LerpDuration"/> later.</summary>
+    public void FadeIn()
     {
-        if (GetComponent<SpriteRenderer>() is not { } sprite) yield break;
-        for (var elapsed = 0f; elapsed < LerpDuration - TimeTolerance; elapsed += Time.DeltaTime)
-        {
-            SetSpriteAlpha(sprite, elapsed / LerpDuration);
-            yield return null;
-        }
-        SetSpriteAlpha(sprite, 1f);
+        if (GetComponent<SpriteRenderer>() is not { } sprite) return;
+        Engine.Tweens.Animate(() => sprite.Colour.A, alpha => SetSpriteAlpha(sprite, alpha), 1f, LerpDuration)
+            .StartingAt(0f).WithEase(Ease.Linear).WithTarget(this).WhileActive()
+            .ShowNow();
     }
 
-    public virtual void SetSpriteAlpha(SpriteRenderer renderer, float alpha) => renderer.Colour = renderer.Colour.WithAlpha(alpha);
+    public void SetSpriteAlpha(SpriteRenderer renderer, float alpha) => renderer.Colour = renderer.Colour.WithAlpha(alpha);
 }

@@ -4,6 +4,7 @@ using Qv.Platform.Core;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Events;
 using Qv.Platform.Maths;
+using Qv.Platform.Tweening;
 using Qv.Platform.Ui;
 
 namespace Qv.Game.Objects;
@@ -18,21 +19,18 @@ public class MovingObject : Component
     /// <summary>Degrees per frame of the in-place spin, per unit of <see cref="InPlaceRotation"/>.</summary>
     public const float SpinFactor = 10f;
 
-    // Sums of frame times fall a hair short of round numbers; without this a leg would take one frame more.
-    private const float TimeTolerance = 1e-5f;
-
     public bool MoveOnStart;
     public float MoveDuration = 1f;
     public Vector3 InPlaceRotation;
     public DestinationInfo[] Destinations = [];
     public EventList OnMoveFinish = new();
     public EventList OnStart = new();
-    protected Vector3 _initPos;
-    protected Vector3 _initScale = Vector3.One;
-    protected Quaternion _initRot = Quaternion.Identity;
-    protected bool _isRotating;
-    protected float _lerpAlpha;
-    protected int _destinationId;
+    private Vector3 _initPos;
+    private Vector3 _initScale = Vector3.One;
+    private Quaternion _initRot = Quaternion.Identity;
+    private bool _isRotating;
+    private float _lerpAlpha;
+    private int _destinationId;
 
     public int DestinationId => _destinationId;
     public float LerpAlpha => _lerpAlpha;
@@ -52,29 +50,29 @@ public class MovingObject : Component
         if (MoveOnStart) StartMove();
     }
 
-    public virtual void StartMove()
+    public void StartMove()
     {
         if (!HasPoses(nameof(StartMove))) return;
-        StartRoutine(MoveAndRotateLerp());
+        MoveLeg(forwards: true);
     }
 
-    public virtual void StartReverse()
+    public void StartReverse()
     {
         if (!HasPoses(nameof(StartReverse))) return;
         _destinationId = Destinations.Length - 1;
-        StartRoutine(ReverseMoveAndRotateLerp());
+        MoveLeg(forwards: false);
     }
 
-    public virtual void AddLerpAlpha(float value)
+    public void AddLerpAlpha(float value)
     {
         if (!HasPoses(nameof(AddLerpAlpha))) return;
         _lerpAlpha += value;
         RotateAndMoveTo();
     }
 
-    public virtual void RotateInPlace() => StartRoutine(RotateInPlaceRoutine());
+    public void RotateInPlace() => StartRoutine(RotateInPlaceRoutine());
 
-    public virtual void RotateAndMoveTo()
+    public void RotateAndMoveTo()
     {
         if (!HasPoses(nameof(RotateAndMoveTo))) return;
         if (_lerpAlpha < 0f)
@@ -104,7 +102,7 @@ public class MovingObject : Component
         Apply(from, to, _lerpAlpha, skipNaN: false);
     }
 
-    protected virtual IEnumerator RotateInPlaceRoutine()
+    private IEnumerator RotateInPlaceRoutine()
     {
         _isRotating = true;
         while (true)
@@ -115,44 +113,32 @@ public class MovingObject : Component
         }
     }
 
-    protected virtual IEnumerator MoveAndRotateLerp()
+    /// <summary>
+    /// Leg <see cref="DestinationId"/> timed, in an even share of <see cref="MoveDuration"/>: forwards from pose
+    /// k - 1 to pose k, backwards from pose k to pose k - 1. Its start pose is put on at once, its end pose
+    /// exactly at its end, and the next leg starts from there.
+    /// </summary>
+    private void MoveLeg(bool forwards)
     {
         var k = _destinationId;
-        var (from, to) = Leg(k);
-        var legTime = MoveDuration / Destinations.Length;
-        for (var elapsed = 0f; elapsed < legTime - TimeTolerance; elapsed += Time.DeltaTime)
-        {
-            Apply(from, to, elapsed / legTime, skipNaN: true);
-            yield return null;
-        }
-        Apply(from, to, 1f, skipNaN: false);
-        if (k + 1 < Destinations.Length)
-        {
-            Destinations[k].OnMoveFinishStep.Raise();
-            _destinationId = k + 1;
-            StartRoutine(MoveAndRotateLerp());
-        }
-        else OnMoveFinish.Raise();
+        var (start, end) = Leg(k);
+        if (!forwards) (start, end) = (end, start);
+        Engine.Tweens.Animate(static () => 0f, t => Apply(start, end, t, skipNaN: forwards && t < 1f), 1f, MoveDuration / Destinations.Length)
+            .WithEase(Ease.Linear).WithTarget(this).WhileActive().WhenFinished(() => FinishLeg(k, forwards))
+            .ShowNow();
     }
 
-    protected virtual IEnumerator ReverseMoveAndRotateLerp()
+    private void FinishLeg(int k, bool forwards)
     {
-        var k = _destinationId;
-        var (to, from) = Leg(k);
-        var legTime = MoveDuration / Destinations.Length;
-        for (var elapsed = 0f; elapsed < legTime - TimeTolerance; elapsed += Time.DeltaTime)
+        var next = forwards ? k + 1 : k - 1;
+        if (next < 0 || next >= Destinations.Length)
         {
-            Apply(from, to, elapsed / legTime, skipNaN: false);
-            yield return null;
+            OnMoveFinish.Raise();
+            return;
         }
-        Apply(from, to, 1f, skipNaN: false);
-        if (k > 0)
-        {
-            Destinations[k - 1].OnMoveFinishStep.Raise();
-            _destinationId = k - 1;
-            StartRoutine(ReverseMoveAndRotateLerp());
-        }
-        else OnMoveFinish.Raise();
+        Destinations[Math.Min(k, next)].OnMoveFinishStep.Raise();
+        _destinationId = next;
+        MoveLeg(forwards);
     }
 
     /// <summary>The poses leg k runs between: pose k - 1 (the initial pose for the first leg) and pose k.</summary>

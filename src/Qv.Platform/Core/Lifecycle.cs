@@ -39,7 +39,11 @@ public sealed class Lifecycle
                 RefreshLive(c);
                 if (obj.ActiveCached != shouldBeActive) return;
             }
-            if (!shouldBeActive) _engine.Routines.StopAllOn(obj);
+            if (!shouldBeActive)
+            {
+                _engine.Routines.StopAllOn(obj);
+                _engine.TryGetService<Tweening.TweenSystem>()?.SwitchedOff(obj);
+            }
         }
 
         var children = obj.Children;

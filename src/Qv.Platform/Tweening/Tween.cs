@@ -53,6 +53,9 @@ public abstract class Tween
     /// <summary>A new tween with the same key replaces this one while it runs.</summary>
     public string? Key { get; internal set; }
 
+    /// <summary>Dies silently once its target's object is switched off, as a timed routine of that object stops.</summary>
+    public bool OnlyWhileActive { get; internal set; }
+
     /// <summary>Survives a scene change (tweens of services that outlive scenes).</summary>
     public bool KeptAcrossScenes { get; internal set; }
 
@@ -158,6 +161,26 @@ public abstract class Tween
     {
         IsActive = false;
         IsPlaying = false;
+    }
+
+    /// <summary>Shows the start pose now; with no duration, plays to the end now, with its callbacks.</summary>
+    internal void ShowStartNow()
+    {
+        if (!IsActive || HasShown || _delayLeft > 0f) return;
+        if (TargetIsGone())
+        {
+            Drop();
+            return;
+        }
+        if (Duration > 0f || Loops < 0)
+        {
+            Seek(0f, callbacks: false);
+            return;
+        }
+        Seek(TotalDuration, callbacks: true);
+        if (!IsActive || !IsAtEnd) return;
+        IsPlaying = false;
+        if (KilledWhenFinished) Drop();
     }
 
     // ----- advancing -----
@@ -274,10 +297,18 @@ public abstract class Tween
 
     internal float Fraction(float phase) => Duration <= 0f ? 1f : phase / Duration;
 
+    /// <summary>The object the target is or sits on, if it is one.</summary>
+    internal SceneObject? TargetObject => Target switch
+    {
+        SceneObject o => o,
+        Component c => c.Object,
+        _ => null,
+    };
+
     internal bool TargetIsGone() => Target switch
     {
-        SceneObject o => !o.IsAlive,
-        Component c => !c.IsAlive,
+        SceneObject o => !o.IsAlive || (OnlyWhileActive && !o.ActiveInHierarchy),
+        Component c => !c.IsAlive || (OnlyWhileActive && !c.Object.ActiveInHierarchy),
         _ => false,
     };
 

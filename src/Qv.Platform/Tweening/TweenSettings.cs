@@ -32,6 +32,16 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>
+    /// Lets the tween live only while its target's object is switched on: switched off, it dies silently
+    /// (no callback), the way the timed routines of that object stop.
+    /// </summary>
+    public static T WhileActive<T>(this T tween) where T : Tween
+    {
+        tween.OnlyWhileActive = true;
+        return tween;
+    }
+
     public static T WithId<T>(this T tween, object? id) where T : Tween
     {
         tween.Id = id;
@@ -57,6 +67,17 @@ public static class TweenSettings
     public static T KeepWhenFinished<T>(this T tween) where T : Tween
     {
         tween.KilledWhenFinished = false;
+        return tween;
+    }
+
+    /// <summary>
+    /// Puts the start pose on the target at once rather than at the frame's advance, the way a timed
+    /// routine's first step runs inside the call; a tween of no duration ends at once, with its callbacks.
+    /// Write it last, after the target and the callbacks; a delayed tween waits as before.
+    /// </summary>
+    public static T ShowNow<T>(this T tween) where T : Tween
+    {
+        tween.ShowStartNow();
         return tween;
     }
 

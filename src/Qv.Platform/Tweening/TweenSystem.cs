@@ -94,6 +94,13 @@ public sealed class TweenSystem : IFrameSystem
             if (t != tween && t.IsActive && t.System == this && t.Key == key) t.Drop();
     }
 
+    /// <summary>An object was switched off: the tweens of it or its components that live only while active die silently.</summary>
+    internal void SwitchedOff(SceneObject obj)
+    {
+        foreach (var t in _running)
+            if (t.OnlyWhileActive && t.IsActive && t.TargetObject == obj) t.Drop();
+    }
+
     /// <summary>A tween moved into a sequence and is no longer advanced on its own.</summary>
     internal void Release(Tween tween) => tween.System = null;
 

@@ -17,17 +17,6 @@ namespace Qv.Tools.SoundTest;
 /// </summary>
 public sealed class SoundTestDirector : Component
 {
-    public static readonly string[] Pieces =
-    [
-        "Lofi01BGM", "Lofi02BGM", "Lofi03BGM", "GazeBGM", "GazeCelliPizzBGM", "GazeCelliSoloBGM", "ReduceBGM",
-        "AssembleVarBGM", "AssembleBGM", "TimeGoesByBGM", "TimeGoesByVinCelliBGM", "TimeGoesByVinyledBGM",
-        "OpeningCleanBGM", "OpeningPianoBGM", "GoForRideBGM", "GoForRideCelliPizzBGM", "AllOfASuddenBGM",
-        "UnderTheStarsBGM", "EndingBGM",
-    ];
-
-    /// <summary>File suffixes of the five layers, in the order of the layer sources.</summary>
-    public static readonly string[] LayerSuffixes = ["FullMix", "Layer1", "Layer2", "Extra1", "Extra2"];
-
     private static readonly string[] LayerParameters =
     [
         MixerParameters.MusicFullMix, MixerParameters.MusicLayer1, MixerParameters.MusicLayer2,
@@ -53,7 +42,7 @@ public sealed class SoundTestDirector : Component
     private IEnumerator Run()
     {
         var assets = Engine.Assets;
-        var pieces = Pieces.Where(p => assets.FullPath(ClipPath(p, LayerSuffixes[0])) is { } full && File.Exists(full)).ToList();
+        var pieces = Enum.GetNames<Music>().Where(p => assets.FullPath(ClipPath(p, MusicPiece.LayerNames[0])) is { } full && File.Exists(full)).ToList();
         var effects = EffectPaths(assets);
         if (pieces.Count == 0)
         {
@@ -69,7 +58,7 @@ public sealed class SoundTestDirector : Component
             for (var p = 0; p < pieces.Count; p++)
             {
                 var piece = pieces[p];
-                var references = LayerSuffixes.Select(s => new AssetReference(ClipPath(piece, s))).ToArray();
+                var references = MusicPiece.LayerNames.Select(s => new AssetReference(ClipPath(piece, s))).ToArray();
                 var loads = references.Select(r => assets.LoadAsync<AudioClip>(r)).ToArray();
                 foreach (var load in loads) yield return Wait.For(load);
 
@@ -101,7 +90,7 @@ public sealed class SoundTestDirector : Component
                 for (var i = 1; i < Layers.Length; i++)
                 {
                     if (Layers[i].Clip is null) continue;
-                    Show($"{piece}: {LayerSuffixes[i]} alone");
+                    Show($"{piece}: {MusicPiece.LayerNames[i]} alone");
                     Solo(i);
                     yield return Wait.Seconds(StepSeconds);
                 }

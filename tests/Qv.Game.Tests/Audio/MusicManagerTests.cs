@@ -1,5 +1,6 @@
 using Qv.Game.Core.Audio;
 using Qv.Game.Core.Settings;
+using Qv.Game.Core.Story;
 using Qv.Platform.Audio;
 
 namespace Qv.Game.Tests.Audio;
@@ -114,9 +115,52 @@ public class MusicManagerTests
     public void AFadeEndsExactlyOnItsTarget()
     {
         _f.Mixer.Set("MusicLayer2Volume", -80f);
-        M.StartRoutine(M.StartFade("MusicLayer2Volume", 0.37f, 0.7f));
+        M.StartFade("MusicLayer2Volume", 0.37f, 0.7f);
         _f.Host.RunFor(0.5);
         Assert.Equal(AudioMath.LinearToDb(0.7f), _f.Level("MusicLayer2Volume"));
+    }
+
+    [Theory]
+    [InlineData(0, "FullMix", "MusicFullMixVolume")]
+    [InlineData(1, "Layer1", "MusicLayer1Volume")]
+    [InlineData(2, "Layer2", "MusicLayer2Volume")]
+    [InlineData(3, "Extra1", "ExtraLayer1Volume")]
+    [InlineData(4, "Extra2", "ExtraLayer2Volume")]
+    public void ALayerIndexReachesItsOwnSourceClipAndParameter(int layer, string clip, string parameter)
+    {
+        M.PlayBGM(Music.UnderTheStarsBGM, [layer], fade: 0f);
+        _f.Host.Step(3);
+
+        AudioSource?[] sources = [M.FullMixAudioSource, M.Layer1AudioSource, M.Layer2AudioSource, M.ExtraLayer1AudioSource, M.ExtraLayer2AudioSource];
+        string[] parameters = ["MusicFullMixVolume", "MusicLayer1Volume", "MusicLayer2Volume", "ExtraLayer1Volume", "ExtraLayer2Volume"];
+        for (var i = 0; i < sources.Length; i++)
+        {
+            Assert.Equal(i == layer ? "UnderTheStarsBGM_" + clip : null, _f.ClipOf(sources[i]));
+            Assert.Equal(i == layer, sources[i]!.IsPlaying);
+            Assert.Equal(i == layer ? 0f : -80f, _f.Level(parameters[i]));
+        }
+        Assert.Equal(0f, _f.Level(parameter));
+    }
+
+    public static TheoryData<string, Action<AudioManager>, string> NamedCalls => new()
+    {
+        // the named operations keep their own parameter orders; each reaches PlayBGM with its piece
+        { "Opening: play, fade, mute, force", m => m.PlayOpeningBGM([0, 1], 2f, [0], 0.5f), "music OpeningCleanBGM play [0,1] mute [0] fade 2 force 0.5" },
+        { "GoForRide: play, mute, fade, force", m => m.PlayGoForRideBGM([1], [2], 2f, 0.5f), "music GoForRideBGM play [1] mute [2] fade 2 force 0.5" },
+        { "Gaze", m => m.PlayGazeBGM([0, 1], [1], 0.5f), "music GazeBGM play [0,1] mute [1] fade 0.5 force -1" },
+        { "AssembleVar", m => m.PlayAssembleVarBGM([2], [2], 0f, 0.3f), "music AssembleVarBGM play [2] mute [2] fade 0 force 0.3" },
+        { "no play list: the full mix", m => m.PlayLofi01BGM(0.5f, 0.25f), "music Lofi01BGM play [0] mute [] fade 0.5 force 0.25" },
+        { "defaults", m => m.PlayEndingBGM(), "music EndingBGM play [0] mute [] fade 1 force -1" },
+        { "the general call", m => m.PlayBGM(Music.TimeGoesByVinyledBGM, [], [3], 3f, 0.1f), "music TimeGoesByVinyledBGM play [] mute [3] fade 3 force 0.1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NamedCalls))]
+    public void ANamedPlayOperationPassesItsArgumentsInItsOwnOrder(string what, Action<AudioManager> call, string line)
+    {
+        var trace = StoryTrace.Enable(_f.Host.Engine);
+        call(M);
+        Assert.True(trace.Lines is [var only] && only.EndsWith(" " + line, StringComparison.Ordinal), $"{what}: {trace}");
     }
 
     [Theory]

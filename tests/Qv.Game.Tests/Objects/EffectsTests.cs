@@ -75,6 +75,22 @@ public class EffectsTests
     }
 
     [Fact]
+    public void AFadeSwitchedOffHalfWayStaysThereAndNeverReportsItsEnd()
+    {
+        var (fade, alphas, _) = MakeGroup();
+        fade.FadeOutAll();
+        _f.Host.Step(7);
+        fade.Object.SetActive(false);
+        var halfWay = alphas();
+        fade.Object.SetActive(true);
+        _f.Host.Step(20);
+
+        Assert.Equal(halfWay, alphas());
+        Assert.All(halfWay, a => Assert.InRange(a, 0.4f, 0.6f));
+        Assert.Equal("", Events);
+    }
+
+    [Fact]
     public void TheSpritesKeepTheirColourWhileTheirAlphaFades()
     {
         var (fade, _, _) = MakeGroup();

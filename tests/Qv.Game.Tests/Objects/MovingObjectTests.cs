@@ -65,6 +65,41 @@ public class MovingObjectTests
         Assert.Equal(Quaternion.Identity, mover.Object.LocalRotation);
     }
 
+    [Theory]
+    [InlineData(0.37f)]
+    [InlineData(1f / 3f)]
+    [InlineData(0f)]
+    public void ATimedRunEndsExactlyOnTheLastPoseAndTheReverseExactlyOnTheStart(float duration)
+    {
+        var mover = MakeMover(duration: duration);
+        mover.StartMove();
+        _f.Host.RunFor(duration + 0.1);
+        Assert.Equal("finish", _f.Log[^1].Split(" @")[0]);
+        Assert.Equal((new Vector3(0, 1, 0), Vector3.One), (mover.Object.LocalPosition, mover.Object.LocalScale));
+
+        _f.Log.Clear();
+        mover.StartReverse();
+        _f.Host.RunFor(duration + 0.1);
+        Assert.Equal("step 1, step 0, finish", string.Join(", ", _f.Log.Select(e => e.Split(" @")[0])));
+        Assert.Equal((Vector3.Zero, Vector3.One, Quaternion.Identity), (mover.Object.LocalPosition, mover.Object.LocalScale, mover.Object.LocalRotation));
+    }
+
+    [Fact]
+    public void ATimedRunStopsWhereItIsWhenItsObjectIsSwitchedOff()
+    {
+        var mover = MakeMover(duration: 1f);
+        mover.StartMove();
+        _f.Host.RunFor(0.5);
+        mover.Object.SetActive(false);
+        var stopped = mover.Object.LocalPosition;
+        _f.Host.Step();
+        mover.Object.SetActive(true);
+        _f.Host.RunFor(2);
+
+        Assert.Equal(stopped, mover.Object.LocalPosition);
+        Assert.Equal("step 0", Events.Split(" @")[0]);
+    }
+
     public static TheoryData<float[], int, float, string, float, float> Steps => new()
     {
         // values added one call after another, leg, progress, events, x, y

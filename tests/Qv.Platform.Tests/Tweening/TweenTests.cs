@@ -184,6 +184,48 @@ public class TweenTests
         Assert.DoesNotContain(_host.Engine.Logger.History, e => e.Level == Diagnostics.LogLevel.Error);
     }
 
+    [Theory]
+    [InlineData(1f, 0.25f, "", true)]
+    [InlineData(0f, 1f, "start, finish", false)]
+    public void ShownNowATweenPutsItsStartOnAtOnceAndOneOfNoDurationEnds(float duration, float valueAtOnce, string callbacks, bool running)
+    {
+        _value = 0.5f;
+        var tween = ValueTo(1f, duration).StartingAt(0.25f).WithEase(Ease.Linear)
+            .WhenStarted(() => _trace.Add("start")).WhenFinished(() => _trace.Add("finish")).ShowNow();
+
+        Assert.Equal(valueAtOnce, _value);
+        Assert.Equal(callbacks, string.Join(", ", _trace));
+        Assert.Equal(running, tween.IsActive);
+
+        _host.Step();
+        Assert.Equal(running ? 0.25f + 0.75f * 0.1f : 1f, _value, 5);
+        _host.RunFor(1);
+        Assert.Equal("start, finish", string.Join(", ", _trace));
+        Assert.Equal(1f, _value);
+    }
+
+    [Fact]
+    public void ATweenLivingWhileActiveDiesSilentlyWhenItsObjectIsSwitchedOffAndTheOthersRunOn()
+    {
+        var parent = _host.Scene.CreateObject("Part");
+        var probe = _host.Scene.CreateObject("Ghost", parent).AddComponent<FadeProbe>();
+        float held = 0f, free = 0f;
+        var whileActive = Tweens.Animate(() => held, v => held = v, 1f, 1f).WithTarget(probe).WhileActive()
+            .WhenFinished(() => _trace.Add("held finished")).WhenKilled(() => _trace.Add("held killed"));
+        var always = Tweens.Animate(() => free, v => free = v, 1f, 1f).WithTarget(probe).WhenFinished(() => _trace.Add("free finished"));
+        _host.RunFor(0.3);
+
+        parent.SetActive(false);
+        parent.SetActive(true);
+        _host.RunFor(1);
+
+        Assert.False(whileActive.IsActive);
+        Assert.InRange(held, 0.1f, 0.7f);
+        Assert.False(always.IsActive);
+        Assert.Equal(1f, free);
+        Assert.Equal(new[] { "free finished" }, _trace);
+    }
+
     [Fact]
     public void CommandsByTargetAndByIdReachOnlyTheirTweens()
     {

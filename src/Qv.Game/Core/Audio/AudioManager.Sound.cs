@@ -1,29 +1,27 @@
-using System.Collections;
 using Qv.Platform.Audio;
+using Qv.Platform.Tweening;
 
 namespace Qv.Game.Core.Audio;
 
 // Sound effects and the ambience level.
 public partial class AudioManager
 {
+    private FloatTween? _soundFade;
+
     public void StopPlayingSound(bool fadeOutSound = false)
     {
         if (SoundEffectAudioSource is null) return;
-        if (fadeOutSound) StartRoutine(FadeOutSound());
+        if (fadeOutSound) FadeOutSound();
         else SoundEffectAudioSource.Stop();
     }
 
-    /// <summary>Lowers the effect source by one unit of volume per second, then stops it.</summary>
-    public IEnumerator FadeOutSound()
+    /// <summary>Lowers the effect source evenly by one unit of volume per second, then stops it; a new fade-out takes over from a running one.</summary>
+    public void FadeOutSound()
     {
-        var source = SoundEffectAudioSource;
-        if (source is null) yield break;
-        while (source.Volume > 0f)
-        {
-            source.Volume -= Time.DeltaTime;
-            yield return null;
-        }
-        source.Stop();
+        if (SoundEffectAudioSource is not { } source) return;
+        _soundFade?.Kill();
+        _soundFade = source.FadeVolumeTo(0f, source.Volume).WithEase(Ease.Linear).WithTarget(this).WhileActive()
+            .WhenFinished(source.Stop).ShowNow();
     }
 
     /// <summary>Plays an effect once at full volume; the form scene listeners reach (buttons, bubbles).</summary>

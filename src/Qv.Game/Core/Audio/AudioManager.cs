@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Immutable;
 using System.Globalization;
 using Qv.Game.Core.Settings;
 using Qv.Game.Core.Story;
@@ -18,47 +19,39 @@ namespace Qv.Game.Core.Audio;
 public partial class AudioManager : Component
 {
     public const float NoForcedVolume = -1f;
+    public const float DefaultFade = 1f;
     private static readonly int[] FullMixOnly = [0];
+
+    /// <summary>The mixer parameter of each layer, by layer index.</summary>
+    private static readonly ImmutableArray<string> LayerParameters =
+    [
+        MixerParameters.MusicFullMix, MixerParameters.MusicLayer1, MixerParameters.MusicLayer2,
+        MixerParameters.ExtraLayer1, MixerParameters.ExtraLayer2,
+    ];
 
     public MusicCatalogue? AudioClipsContainer;
     public AudioMixer? _mainAudioMixer;
-    public AudioSource? Layer1AudioSource;
-    public AudioSource? Layer2AudioSource;
-    public AudioSource? FullMixAudioSource;
-    public AudioSource? ExtraLayer1AudioSource;
-    public AudioSource? ExtraLayer2AudioSource;
     public AudioSource? SoundEffectAudioSource;
-    private Routine? _fullMixFade;
-    private Routine? _layer1Fade;
-    private Routine? _layer2Fade;
-    private Routine? _extraLayer1Fade;
-    private Routine? _extraLayer2Fade;
+    private readonly AudioSource?[] _layerSources = new AudioSource?[MusicPiece.LayerCount];
+    private readonly FloatTween?[] _layerFades = new FloatTween?[MusicPiece.LayerCount];
     private readonly Dictionary<AssetReference, AsyncOperation<AudioClip>> _clipsOperationHandles = new();
     private GameSettings? _settings;
 
     public AudioMixer MainAudioMixer => _mainAudioMixer ??= Engine.Audio;
 
-    /// <summary>A layer's source, mixer parameter and running-fade slot.</summary>
-    public readonly record struct LayerAudio(AudioSource? Source, string Parameter, int Slot);
-
-    public LayerAudio GetAudioDataFromIndex(int index) => index switch
-    {
-        1 => new LayerAudio(Layer1AudioSource, MixerParameters.MusicLayer1, 1),
-        2 => new LayerAudio(Layer2AudioSource, MixerParameters.MusicLayer2, 2),
-        3 => new LayerAudio(ExtraLayer1AudioSource, MixerParameters.ExtraLayer1, 3),
-        4 => new LayerAudio(ExtraLayer2AudioSource, MixerParameters.ExtraLayer2, 4),
-        _ => new LayerAudio(FullMixAudioSource, MixerParameters.MusicFullMix, 0),
-    };
+    // The layer sources by name, as the scene binds them; the manager reaches them by layer index.
+    public AudioSource? Layer1AudioSource { get => _layerSources[1]; set => _layerSources[1] = value; }
+    public AudioSource? Layer2AudioSource { get => _layerSources[2]; set => _layerSources[2] = value; }
+    public AudioSource? FullMixAudioSource { get => _layerSources[0]; set => _layerSources[0] = value; }
+    public AudioSource? ExtraLayer1AudioSource { get => _layerSources[3]; set => _layerSources[3] = value; }
+    public AudioSource? ExtraLayer2AudioSource { get => _layerSources[4]; set => _layerSources[4] = value; }
 
     protected override void OnCreate()
     {
         AudioClipsContainer?.ClampVolumes();
         // Sources the scene left unrouted go to the group of their layer's parameter.
-        for (var i = 0; i < 5; i++)
-        {
-            var layer = GetAudioDataFromIndex(i);
-            if (layer.Source is { OutputGroup: null } source) source.OutputGroup = GroupOf(layer.Parameter);
-        }
+        for (var i = 0; i < MusicPiece.LayerCount; i++)
+            if (_layerSources[i] is { OutputGroup: null } source) source.OutputGroup = GroupOf(LayerParameters[i]);
         if (SoundEffectAudioSource is { OutputGroup: null } sfx) sfx.OutputGroup = Engine.GetService<GameMixer>().Sfx;
     }
 
@@ -88,11 +81,8 @@ public partial class AudioManager : Component
 
     protected override void OnFirstFrame()
     {
-        for (var i = 0; i < 5; i++)
-        {
-            var source = GetAudioDataFromIndex(i).Source;
+        foreach (var source in _layerSources)
             if (source is { IsPlaying: false, Clip: not null }) source.Play();
-        }
     }
 
     // ----- settings -----
@@ -137,29 +127,37 @@ public partial class AudioManager : Component
 
     // ----- the layered music -----
 
-    public void PlayBGM(MusicPiece bgm, float fadeDuration = 1f, int[]? indexesToPlay = null, int[]? indexesToMute = null, float forceVolume = NoForcedVolume)
+    /// <summary>
+    /// Plays a piece of the catalogue: the layers listed (the full mix alone when none is given) come in,
+    /// the muted ones are held silent, and a playing layer that is not listed fades out when it plays at the
+    /// piece's own level. A forced volume (not -1) sets the listed layers' level at once.
+    /// </summary>
+    public void PlayBGM(Music piece, int[]? layers = null, int[]? muted = null, float fade = DefaultFade, float forcedVolume = NoForcedVolume) =>
+        PlayBGM(AudioClipsContainer?[piece] ?? new MusicPiece { Name = piece.ToString() }, layers, muted, fade, forcedVolume);
+
+    private void PlayBGM(MusicPiece bgm, int[]? layers, int[]? muted, float fadeDuration, float forceVolume)
     {
-        var play = indexesToPlay ?? FullMixOnly;
-        var mute = indexesToMute ?? [];
+        var play = layers ?? FullMixOnly;
+        var mute = muted ?? [];
         StoryTrace.Write(Engine, string.Create(CultureInfo.InvariantCulture,
             $"music {bgm.Name} play [{string.Join(",", play)}] mute [{string.Join(",", mute)}] fade {fadeDuration} force {forceVolume}"));
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < MusicPiece.LayerCount; i++)
         {
             if (Array.IndexOf(play, i) >= 0) StartRoutine(LayerRoutine(i, bgm, fadeDuration, mute, forceVolume));
-            else if (GetAudioDataFromIndex(i).Source is { IsPlaying: true }) FadeOutBGM(bgm, i, fadeDuration);
+            else if (_layerSources[i] is { IsPlaying: true }) FadeOutBGM(bgm, i, fadeDuration);
         }
     }
 
     private IEnumerator LayerRoutine(int i, MusicPiece bgm, float fadeDuration, int[] mute, float forceVolume)
     {
-        var layer = GetAudioDataFromIndex(i);
-        var source = layer.Source;
-        MainAudioMixer.TryGet(layer.Parameter, out var level);
+        var source = _layerSources[i];
+        var parameter = LayerParameters[i];
+        MainAudioMixer.TryGet(parameter, out var level);
         if (source is null) yield break;
 
         if (source.Clip is not null)
         {
-            var load = LoadClip(bgm.GetClipFromLayers(i).Clip);
+            var load = LoadClip(bgm.Layer(i).Clip);
             yield return Wait.For(load);
             if (ReferenceEquals(load.Result, source.Clip) && level != AudioMath.SilenceDb)
             {
@@ -169,14 +167,14 @@ public partial class AudioManager : Component
                 }
                 else
                 {
-                    MainAudioMixer.Set(layer.Parameter, AudioMath.LinearToDb(IsMuted(mute, i) ? AudioMath.SilenceLinear : forceVolume));
+                    MainAudioMixer.Set(parameter, AudioMath.LinearToDb(IsMuted(mute, i) ? AudioMath.SilenceLinear : forceVolume));
                 }
                 yield break;
             }
 
             if (fadeDuration > 0f && forceVolume == NoForcedVolume)
             {
-                StopFade(layer.Slot);
+                StopFade(i);
                 if (level == AudioMath.SilenceDb)
                 {
                     StartRoutine(FadeInBGM(bgm, i, fadeDuration, mute));
@@ -184,62 +182,71 @@ public partial class AudioManager : Component
                 else
                 {
                     var half = fadeDuration / 2f;
-                    SetFade(layer.Slot, StartRoutine(StartFade(layer.Parameter, half, 0f,
-                        () => StartRoutine(FadeInBGM(bgm, i, half, mute)))));
+                    _layerFades[i] = StartFade(parameter, half, 0f, () => StartRoutine(FadeInBGM(bgm, i, half, mute)));
                 }
                 yield break;
             }
         }
 
         // Immediate switch.
-        var clipLoad = LoadClip(bgm.GetClipFromLayers(i).Clip);
+        var clipLoad = LoadClip(bgm.Layer(i).Clip);
         yield return Wait.For(clipLoad);
         source.Clip = clipLoad.Result;
-        MainAudioMixer.Set(layer.Parameter, AudioMath.LinearToDb(forceVolume != NoForcedVolume ? forceVolume : GetVolume(bgm, mute, i)));
+        MainAudioMixer.Set(parameter, AudioMath.LinearToDb(forceVolume != NoForcedVolume ? forceVolume : GetVolume(bgm, mute, i)));
         if (!source.IsPlaying) source.Play();
     }
 
-    public IEnumerator FadeInBGM(MusicPiece bgm, int i, float fadeDuration, int[]? indexesToMute)
+    private IEnumerator FadeInBGM(MusicPiece bgm, int i, float fadeDuration, int[]? indexesToMute)
     {
-        var layer = GetAudioDataFromIndex(i);
-        var load = LoadClip(bgm.GetClipFromLayers(i).Clip);
+        var load = LoadClip(bgm.Layer(i).Clip);
         yield return Wait.For(load);
-        if (layer.Source is not { } source) yield break;
+        if (_layerSources[i] is not { } source) yield break;
         if (!ReferenceEquals(load.Result, source.Clip)) source.Clip = load.Result;
-        SetFade(layer.Slot, StartRoutine(StartFade(layer.Parameter, fadeDuration, GetVolume(bgm, indexesToMute, i))));
+        _layerFades[i] = StartFade(LayerParameters[i], fadeDuration, GetVolume(bgm, indexesToMute, i));
         if (!source.IsPlaying) source.Play();
     }
 
     /// <summary>Fades a layer out, but only when it plays at the piece's own level; a forced, muted or fading layer stays.</summary>
-    public void FadeOutBGM(MusicPiece bgm, int i, float fadeDuration)
+    private void FadeOutBGM(MusicPiece bgm, int i, float fadeDuration)
     {
-        var layer = GetAudioDataFromIndex(i);
-        MainAudioMixer.TryGet(layer.Parameter, out var level);
-        if (level != AudioMath.LinearToDb(bgm.GetClipFromLayers(i).Volume)) return;
-        StopFade(layer.Slot);
-        SetFade(layer.Slot, StartRoutine(StartFade(layer.Parameter, fadeDuration, AudioMath.SilenceLinear)));
+        MainAudioMixer.TryGet(LayerParameters[i], out var level);
+        if (level != AudioMath.LinearToDb(bgm.Layer(i).Volume)) return;
+        StopFade(i);
+        _layerFades[i] = StartFade(LayerParameters[i], fadeDuration, AudioMath.SilenceLinear);
     }
 
-    /// <summary>Moves a mixer parameter to a linear level over <paramref name="duration"/>; the last value set is the target exactly.</summary>
-    public IEnumerator StartFade(string parameter, float duration, float targetVolume, Action? toDoWhenFaded = null)
+    /// <summary>
+    /// Moves a mixer parameter evenly in linear level to <paramref name="targetVolume"/> (kept within
+    /// 0.0001-1) over <paramref name="duration"/>, from the level it has when the fade takes its first step;
+    /// the last level set is the target exactly. <paramref name="toDoWhenFaded"/> runs a frame after that
+    /// (a cross-fade holds the silence for that frame), or at once when there is no duration. The fade and
+    /// its completion die with the manager's object switched off.
+    /// </summary>
+    public FloatTween StartFade(string parameter, float duration, float targetVolume, Action? toDoWhenFaded = null)
     {
-        MainAudioMixer.TryGet(parameter, out var startDb);
-        var start = MathF.Pow(10f, startDb / 20f);
-        var target = Math.Clamp(targetVolume, AudioMath.SilenceLinear, 1f);
-        var elapsed = 0f;
-        if (duration <= 0f) MainAudioMixer.Set(parameter, AudioMath.LinearToDb(target));
-        while (elapsed < duration)
-        {
-            elapsed += Time.DeltaTime;
-            var t = Math.Min(elapsed / duration, 1f);
-            MainAudioMixer.Set(parameter, AudioMath.LinearToDb(t >= 1f ? target : start + (target - start) * t));
-            yield return null;
-        }
-        toDoWhenFaded?.Invoke();
+        var fade = Engine.Tweens
+            .Animate(() => LinearLevel(parameter), level => MainAudioMixer.Set(parameter, AudioMath.LinearToDb(level)),
+                Math.Clamp(targetVolume, AudioMath.SilenceLinear, 1f), duration)
+            .WithEase(Ease.Linear).WithTarget(this).WhileActive();
+        if (duration <= 0f) return toDoWhenFaded is null ? fade.ShowNow() : fade.WhenFinished(toDoWhenFaded).ShowNow();
+        if (toDoWhenFaded is not null) fade.WhenFinished(() => StartRoutine(NextFrame(toDoWhenFaded)));
+        return fade;
+    }
+
+    private static IEnumerator NextFrame(Action action)
+    {
+        yield return null;
+        action();
+    }
+
+    private float LinearLevel(string parameter)
+    {
+        MainAudioMixer.TryGet(parameter, out var db);
+        return MathF.Pow(10f, db / 20f);
     }
 
     public float GetVolume(MusicPiece bgm, int[]? indexesToMute, int index) =>
-        IsMuted(indexesToMute, index) ? AudioMath.SilenceLinear : bgm.GetClipFromLayers(index).Volume;
+        IsMuted(indexesToMute, index) ? AudioMath.SilenceLinear : bgm.Layer(index).Volume;
 
     public bool IsMuted(int[]? indexesToMute, int index) => indexesToMute is not null && Array.IndexOf(indexesToMute, index) >= 0;
 
@@ -253,21 +260,6 @@ public partial class AudioManager : Component
 
     private AudioGroup? GroupOf(string parameter) => MainAudioMixer.Groups.FirstOrDefault(g => g.Parameter == parameter);
 
-    private void StopFade(int slot)
-    {
-        var fade = slot switch { 1 => _layer1Fade, 2 => _layer2Fade, 3 => _extraLayer1Fade, 4 => _extraLayer2Fade, _ => _fullMixFade };
-        fade?.Stop();
-    }
-
-    private void SetFade(int slot, Routine fade)
-    {
-        switch (slot)
-        {
-            case 1: _layer1Fade = fade; break;
-            case 2: _layer2Fade = fade; break;
-            case 3: _extraLayer1Fade = fade; break;
-            case 4: _extraLayer2Fade = fade; break;
-            default: _fullMixFade = fade; break;
-        }
-    }
+    /// <summary>Stops a layer's running fade, so neither its remaining steps nor its completion (a pending fade-in) happen.</summary>
+    private void StopFade(int i) => _layerFades[i]?.Kill();
 }

@@ -1,36 +1,16 @@
-using System.Reflection;
 using Qv.Platform.Assets;
 using Qv.Platform.Audio;
 
 namespace Qv.Game.Core.Audio;
 
-/// <summary>The music catalogue: the game's nineteen layered pieces.</summary>
+/// <summary>The music catalogue: the game's layered pieces, by <see cref="Music"/>.</summary>
 public sealed class MusicCatalogue
 {
-    public MusicPiece Lofi01BGM = new();
-    public MusicPiece Lofi02BGM = new();
-    public MusicPiece Lofi03BGM = new();
-    public MusicPiece GazeBGM = new();
-    public MusicPiece GazeCelliPizzBGM = new();
-    public MusicPiece GazeCelliSoloBGM = new();
-    public MusicPiece ReduceBGM = new();
-    public MusicPiece AssembleVarBGM = new();
-    public MusicPiece AssembleBGM = new();
-    public MusicPiece TimeGoesByBGM = new();
-    public MusicPiece TimeGoesByVinCelliBGM = new();
-    public MusicPiece TimeGoesByVinyledBGM = new();
-    public MusicPiece OpeningCleanBGM = new();
-    public MusicPiece OpeningPianoBGM = new();
-    public MusicPiece GoForRideBGM = new();
-    public MusicPiece GoForRideCelliPizzBGM = new();
-    public MusicPiece AllOfASuddenBGM = new();
-    public MusicPiece UnderTheStarsBGM = new();
-    public MusicPiece EndingBGM = new();
+    private readonly MusicPiece[] _pieces;
 
-    public static IEnumerable<FieldInfo> PieceFields =>
-        typeof(MusicCatalogue).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(MusicPiece));
+    private MusicCatalogue(MusicPiece[] pieces) => _pieces = pieces;
 
-    public IEnumerable<MusicPiece> Pieces => PieceFields.Select(f => (MusicPiece)f.GetValue(this)!);
+    public MusicPiece this[Music piece] => _pieces[(int)piece];
 
     /// <summary>
     /// The catalogue of a music folder laid out as <c>&lt;Piece&gt;/&lt;Piece&gt;_FullMix.ogg</c>, <c>_Layer1</c>,
@@ -47,34 +27,22 @@ public sealed class MusicCatalogue
     /// <summary>A catalogue whose clip for each piece and layer ("FullMix", "Layer1", "Layer2", "Extra1", "Extra2") comes from a rule; every level is 1.</summary>
     public static MusicCatalogue Build(Func<string, string, AssetReference> clipOf)
     {
-        var catalogue = new MusicCatalogue();
-        foreach (var field in PieceFields)
+        var names = Enum.GetNames<Music>();
+        var pieces = new MusicPiece[names.Length];
+        for (var p = 0; p < pieces.Length; p++)
         {
-            MusicLayer Layer(string layer) => new(clipOf(field.Name, layer), 1f);
-            field.SetValue(catalogue, new MusicPiece
-            {
-                Name = field.Name,
-                FullMix = Layer("FullMix"),
-                Layer1 = Layer("Layer1"),
-                Layer2 = Layer("Layer2"),
-                ExtraLayer1 = Layer("Extra1"),
-                ExtraLayer2 = Layer("Extra2"),
-            });
+            var layers = new MusicLayer[MusicPiece.LayerCount];
+            for (var i = 0; i < layers.Length; i++) layers[i] = new MusicLayer(clipOf(names[p], MusicPiece.LayerNames[i]), 1f);
+            pieces[p] = new MusicPiece { Name = names[p], Layers = layers };
         }
-        return catalogue;
+        return new MusicCatalogue(pieces);
     }
 
     /// <summary>Keeps every level inside [0.0001, 1], so the same level is compared on every path.</summary>
     public void ClampVolumes()
     {
-        foreach (var piece in Pieces)
-        {
-            piece.FullMix.Volume = Clamp(piece.FullMix.Volume);
-            piece.Layer1.Volume = Clamp(piece.Layer1.Volume);
-            piece.Layer2.Volume = Clamp(piece.Layer2.Volume);
-            piece.ExtraLayer1.Volume = Clamp(piece.ExtraLayer1.Volume);
-            piece.ExtraLayer2.Volume = Clamp(piece.ExtraLayer2.Volume);
-        }
+        foreach (var piece in _pieces)
+            for (var i = 0; i < piece.Layers.Length; i++) piece.Layers[i].Volume = Clamp(piece.Layers[i].Volume);
     }
 
     private static float Clamp(float volume) => float.IsNaN(volume) ? 1f : Math.Clamp(volume, AudioMath.SilenceLinear, 1f);
