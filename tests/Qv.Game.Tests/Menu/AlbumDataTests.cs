@@ -122,7 +122,7 @@ public sealed class AlbumDataTests : IDisposable
         child.AddComponent<UiRect>();
         var layout = child.AddComponent<LayoutElement>();
         var fit = child.AddComponent<LayoutElementFitParent>();
-        fit.updatePreferred = true;
+        fit.UpdatePreferred = true;
         fit.Initialize(canvas);
 
         _host.Step();

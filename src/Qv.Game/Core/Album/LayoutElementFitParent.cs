@@ -12,8 +12,8 @@ public class LayoutElementFitParent : Component
 {
     public bool PreInitialized;
     public UiRect? CanvasRectTransform;
-    public bool updateMin;
-    public bool updatePreferred;
+    private bool _updateMin;
+    private bool _updatePreferred;
 
     private bool _isDirty;
     private bool _initialized;
@@ -35,20 +35,20 @@ public class LayoutElementFitParent : Component
 
     public bool UpdateMin
     {
-        get => updateMin;
+        get => _updateMin;
         set
         {
-            updateMin = value;
+            _updateMin = value;
             _isDirty = true;
         }
     }
 
     public bool UpdatePreferred
     {
-        get => updatePreferred;
+        get => _updatePreferred;
         set
         {
-            updatePreferred = value;
+            _updatePreferred = value;
             _isDirty = true;
         }
     }
@@ -88,16 +88,16 @@ public class LayoutElementFitParent : Component
             width = parent.X;
             height = parent.X / ratio;
         }
-        if (updateMin) SetMin(width, height);
-        if (updatePreferred) SetPreferred(width, height);
+        if (_updateMin) SetMin(width, height);
+        if (_updatePreferred) SetPreferred(width, height);
     }
 
     public Vector2 GetParentSize() => _transform?.ParentRect?.Size ?? Object.Parent?.GetComponent<UiRect>()?.Size ?? Vector2.Zero;
 
     public void SetSizes(float x, float y)
     {
-        if (updateMin) SetMin(x, y);
-        if (updatePreferred) SetPreferred(x, y);
+        if (_updateMin) SetMin(x, y);
+        if (_updatePreferred) SetPreferred(x, y);
     }
 
     private void SetMin(float x, float y)

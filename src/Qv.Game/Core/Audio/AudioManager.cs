@@ -30,14 +30,13 @@ public partial class AudioManager : Component
     ];
 
     public MusicCatalogue? AudioClipsContainer;
-    public AudioMixer? _mainAudioMixer;
     public AudioSource? SoundEffectAudioSource;
     private readonly AudioSource?[] _layerSources = new AudioSource?[MusicPiece.LayerCount];
     private readonly FloatTween?[] _layerFades = new FloatTween?[MusicPiece.LayerCount];
     private readonly Dictionary<AssetReference, AsyncOperation<AudioClip>> _clipsOperationHandles = new();
     private GameSettings? _settings;
 
-    public AudioMixer MainAudioMixer => _mainAudioMixer ??= Engine.Audio;
+    public AudioMixer MainAudioMixer => Engine.Audio;
 
     // The layer sources by name, as the scene binds them; the manager reaches them by layer index.
     public AudioSource? Layer1AudioSource { get => _layerSources[1]; set => _layerSources[1] = value; }
