@@ -8,6 +8,7 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public float? QuitAfter { get; init; }
     public (int Width, int Height)? WindowSize { get; init; }
+    public string? FrameStats { get; init; }
     public bool ShowHelp { get; init; }
     public string? Error { get; init; }
 
@@ -18,6 +19,7 @@ public sealed record CommandLine
           --screenshot FILE    write a PNG of the window (with --quit-after)
           --quit-after SECONDS quit after this much game time
           --window WxH         open the window at this size (default 1280x720)
+          --frame-stats FILE   write frame, CPU and allocation totals to FILE once a second
           --help               show this text
         Keys: F11 or Alt+Enter toggles full screen.
         """;
@@ -41,6 +43,9 @@ public sealed record CommandLine
                     break;
                 case "--screenshot":
                     result = Next() is { } f ? result with { Screenshot = f } : result with { Error = "--screenshot needs a file" };
+                    break;
+                case "--frame-stats":
+                    result = Next() is { } stats ? result with { FrameStats = stats } : result with { Error = "--frame-stats needs a file" };
                     break;
                 case "--window":
                     result = ParseSize(Next()) is { } size ? result with { WindowSize = size } : result with { Error = "--window needs a size like 1280x720" };

@@ -73,6 +73,7 @@ public sealed class DesktopRunner
         engine.Input.Backend = new LetterboxedInput(new RaylibInput());
         var drawTime = new System.Diagnostics.Stopwatch();
         var frames = 0;
+        using var stats = _options.FrameStats is { } statsPath ? new FrameStats(statsPath) : null;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
             HandleFullScreenKeys();
@@ -96,6 +97,7 @@ public sealed class DesktopRunner
             }
             Raylib.EndDrawing();
             renderer.EndFrame();
+            stats?.FrameShown();
             if (quitting) break;
         }
         Log.Info("{0} frames, {1:0.00} ms a frame submitting the draw list", frames, drawTime.Elapsed.TotalMilliseconds / Math.Max(1, frames));

@@ -1,4 +1,6 @@
+using Qv.Platform.Audio;
 using Qv.Platform.Core;
+using Qv.Platform.Rendering;
 
 namespace Qv.Platform.Hosting;
 
@@ -8,13 +10,24 @@ namespace Qv.Platform.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(Engine? engine = null, float frameSeconds = 1f / 60f, string? dataFolder = null)
+    /// <summary>
+    /// Unless asked for, two things only a window needs are left out: <paramref name="sound"/> (clips load as
+    /// silence of their files' lengths and the mixer only moves voices on) and <paramref name="drawing"/>
+    /// (no draw list is built each frame; canvases are still laid out).
+    /// </summary>
+    public HeadlessHost(Engine? engine = null, float frameSeconds = 1f / 60f, string? dataFolder = null, bool sound = false, bool drawing = false)
     {
         Engine = engine ?? new Engine();
         Engine.DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "qv-headless", Guid.NewGuid().ToString("N"));
         FrameSeconds = frameSeconds;
         Engine.Logger.WriteToConsole = false;
         Engine.Time.WallClockMilliseconds = () => (long)(Engine.Time.Now * 1000);
+        if (!sound)
+        {
+            AudioClipLoader.RegisterSilent(Engine.Assets);
+            if (Engine.TryGetService<AudioMixer>() is { } mixer) mixer.MixesSound = false;
+        }
+        if (!drawing && Engine.TryGetService<DrawListBuilder>() is { } builder) builder.BuildsEveryFrame = false;
     }
 
     public Engine Engine { get; }

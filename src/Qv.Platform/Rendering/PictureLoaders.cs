@@ -7,7 +7,8 @@ namespace Qv.Platform.Rendering;
 
 /// <summary>
 /// Loaders that turn content/art files into textures and sprites. Headless, a picture becomes a blank
-/// readable texture of the file's authored size (SVG width and height or view box, PNG header); the
+/// readable texture of the file's authored size (SVG width and height or view box, PNG header), its
+/// pixels made only when something reads them; the
 /// window replaces the texture loader with one that rasterises. Sprites take their nine-slice borders
 /// from the slices.json beside the file (left, bottom, right, top in authored pixels).
 /// </summary>
@@ -24,11 +25,12 @@ public static class PictureLoaders
         store.RegisterLoader<Sprite>(full =>
             store.Load<Texture>(Path.GetRelativePath(store.ContentRoot, full).Replace('\\', '/')) is { } texture ? MakeSprite(full, texture) : null);
 
-    /// <summary>A blank readable texture of the picture's authored size.</summary>
+    /// <summary>A blank readable texture of the picture's authored size; its pixels are made on first read.</summary>
     public static Texture LoadBlank(string path)
     {
         var (w, h) = AuthoredSize(path);
-        return Texture.CreateEmpty(Path.GetFileName(path), Math.Max(1, (int)MathF.Ceiling(w)), Math.Max(1, (int)MathF.Ceiling(h)));
+        int width = Math.Max(1, (int)MathF.Ceiling(w)), height = Math.Max(1, (int)MathF.Ceiling(h));
+        return Texture.WithPixelsOnFirstRead(Path.GetFileName(path), width, height, () => new Rgba32[width * height]);
     }
 
     /// <summary>The size a picture is drawn at by default, in pixels: the SVG's own size, or the PNG's.</summary>

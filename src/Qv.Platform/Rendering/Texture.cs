@@ -3,12 +3,16 @@ namespace Qv.Platform.Rendering;
 /// <summary>
 /// A picture the renderer can draw. A readable texture keeps its pixels on the CPU, bottom row first
 /// (index y * width + x, y counted from the bottom). Changes reach the screen after <see cref="Apply"/>,
-/// which bumps <see cref="Version"/> so the drawing layer uploads the pixels again.
+/// which bumps <see cref="Version"/> so the drawing layer uploads the pixels again. A texture may be made
+/// with its pixels to come: they are made on first read, so a picture nobody reads costs no pixel memory.
 /// </summary>
 public class Texture
 {
     private Rgba32[]? _pixels;
+    private Func<Rgba32[]>? _makePixels;
     private TextureWrap _wrap;
+    private int _opaqueVersion = -1;
+    private bool _opaque;
 
     public Texture(string name, int width, int height)
     {
@@ -42,9 +46,38 @@ public class Texture
     }
 
     /// <summary>The CPU pixels, bottom row first, or empty for a texture that has none.</summary>
-    public ReadOnlySpan<Rgba32> Pixels => _pixels;
+    public ReadOnlySpan<Rgba32> Pixels => MadePixels();
 
-    public bool HasPixels => _pixels is not null;
+    public bool HasPixels => _pixels is not null || _makePixels is not null;
+
+    /// <summary>Whether every pixel is fully opaque (checked once per version). False while the pixels are still to come.</summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (_pixels is null) return false;
+            if (_opaqueVersion == Version) return _opaque;
+            _opaqueVersion = Version;
+            _opaque = true;
+            foreach (var p in _pixels)
+            {
+                if (p.A == 255) continue;
+                _opaque = false;
+                break;
+            }
+            return _opaque;
+        }
+    }
+
+    /// <summary>
+    /// A readable texture whose pixels (bottom row first, <paramref name="width"/> x <paramref name="height"/>)
+    /// are made by <paramref name="makePixels"/> the first time anything reads them.
+    /// </summary>
+    public static Texture WithPixelsOnFirstRead(string name, int width, int height, Func<Rgba32[]> makePixels, float pixelDensity = 1f)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"a texture needs a positive size, not {width}x{height}");
+        return new Texture(name, width, height) { PixelDensity = pixelDensity, _makePixels = makePixels, IsReadable = true };
+    }
 
     /// <summary>A readable texture of the given size, every pixel set to <paramref name="fill"/>.</summary>
     public static Texture CreateEmpty(string name, int width, int height, Rgba32 fill = default)
@@ -159,7 +192,19 @@ public class Texture
     private int WrapIndex(int i, int size) => _wrap == TextureWrap.Repeat ? ((i % size) + size) % size : Math.Clamp(i, 0, size - 1);
 
     private Rgba32[] RequireReadable() =>
-        IsReadable && _pixels is not null ? _pixels : throw new InvalidOperationException($"The texture {Name} is not readable");
+        IsReadable && MadePixels() is { } pixels ? pixels : throw new InvalidOperationException($"The texture {Name} is not readable");
+
+    private Rgba32[]? MadePixels()
+    {
+        if (_pixels is null && _makePixels is { } make)
+        {
+            var pixels = make();
+            if (pixels.Length != Width * Height) throw new InvalidDataException($"{Name}: {pixels.Length} pixels made for {Width}x{Height}");
+            _pixels = pixels;
+            _makePixels = null;
+        }
+        return _pixels;
+    }
 
     public override string ToString() => $"{Name} {Width}x{Height}";
 }

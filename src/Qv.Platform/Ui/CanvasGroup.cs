@@ -23,11 +23,17 @@ public sealed class CanvasGroup : Component, IHasAlpha
     /// <summary>The product of the alphas of the live groups at and above the object.</summary>
     public static float InheritedAlpha(SceneObject obj)
     {
+        // Walked by hand rather than through GroupsAbove: this runs for every graphic drawn, every frame.
         var alpha = 1f;
-        foreach (var group in GroupsAbove(obj))
+        for (var o = obj; o is not null; o = o.Parent)
         {
-            alpha *= group.Alpha;
-            if (group.IgnoreParentGroups) break;
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not CanvasGroup { IsActiveAndEnabled: true } group) continue;
+                alpha *= group.Alpha;
+                if (group.IgnoreParentGroups) return alpha;
+            }
         }
         return alpha;
     }

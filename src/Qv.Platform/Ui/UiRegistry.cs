@@ -83,8 +83,9 @@ public sealed class UiRegistry
     /// <summary>Brings every root canvas in line with the screen and its camera. The renderer calls this before drawing.</summary>
     public void RefreshLayout()
     {
-        foreach (var canvas in _canvases.ToArray())
-            if (canvas.IsActiveAndEnabled) canvas.UpdateLayout();
+        // Indexed, so that a frame allocates nothing.
+        for (var i = 0; i < _canvases.Count; i++)
+            if (_canvases[i].IsActiveAndEnabled) _canvases[i].UpdateLayout();
     }
 
     internal void Add(Camera camera) => AddOnce(_cameras, camera);

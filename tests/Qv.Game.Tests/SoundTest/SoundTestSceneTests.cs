@@ -8,7 +8,7 @@ namespace Qv.Game.Tests.SoundTest;
 
 public sealed class SoundTestSceneTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new(sound: true);
     private readonly string _emptyContent = Path.Combine(Path.GetTempPath(), "qv-no-audio-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()

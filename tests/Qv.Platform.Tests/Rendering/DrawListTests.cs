@@ -10,7 +10,7 @@ namespace Qv.Platform.Tests.Rendering;
 
 public class DrawListTests
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new(drawing: true);
     private static readonly Texture Picture = Texture.CreateEmpty("picture", 100, 100, Rgba32.White);
 
     private DrawList Frame()
