@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
 using Qv.Game;
 using Qv.Game.Core;
 using Qv.Game.Objects;
@@ -10,7 +11,7 @@ namespace Qv.Bench;
 /// <summary>
 /// The whole prologue played headless by the player simulator, from the title card to chapter 1's load (about 57 s
 /// of game time at 50 frames a second). Divide the game time it returns by the mean to get how much faster than
-/// real time the story runs headless.
+/// real time the story runs headless. This is the warm figure: the same process plays it again and again.
 /// </summary>
 [MemoryDiagnoser]
 public class ProloguePlaythroughBenchmark
@@ -57,3 +58,10 @@ public class ProloguePlaythroughBenchmark
         }
     }
 }
+
+/// <summary>
+/// The same playthrough once in each of several fresh processes: what a test gets, JIT warm-up and first loads included.
+/// Run it with its own job (leave out --job): dotnet run -c Release --project bench/Qv.Bench -- --filter '*Cold*'
+/// </summary>
+[SimpleJob(RunStrategy.ColdStart, launchCount: 10, warmupCount: 0, iterationCount: 1)]
+public class ProloguePlaythroughColdBenchmark : ProloguePlaythroughBenchmark;
