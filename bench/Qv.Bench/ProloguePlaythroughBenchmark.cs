@@ -1,6 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
 using Qv.Game;
 using Qv.Game.Core;
 using Qv.Game.Objects;
@@ -63,5 +65,13 @@ public class ProloguePlaythroughBenchmark
 /// The same playthrough once in each of several fresh processes: what a test gets, JIT warm-up and first loads included.
 /// Run it with its own job (leave out --job): dotnet run -c Release --project bench/Qv.Bench -- --filter '*Cold*'
 /// </summary>
-[SimpleJob(RunStrategy.ColdStart, launchCount: 10, warmupCount: 0, iterationCount: 1)]
-public class ProloguePlaythroughColdBenchmark : ProloguePlaythroughBenchmark;
+[Config(typeof(ColdStarts))]
+public class ProloguePlaythroughColdBenchmark : ProloguePlaythroughBenchmark
+{
+    /// <summary>Ten fresh processes, one playthrough each, with the test projects' JIT settings (no tiered PGO).</summary>
+    private sealed class ColdStarts : ManualConfig
+    {
+        public ColdStarts() => AddJob(Job.Default.WithStrategy(RunStrategy.ColdStart).WithLaunchCount(10).WithWarmupCount(0).WithIterationCount(1)
+            .WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TieredPGO", "0")).WithId("FreshProcess"));
+    }
+}
