@@ -54,7 +54,7 @@ public class LocalizedFont : Component
         else if (TextToOffsetSize is not null) TextToOffsetSize.Font = service.SelectedLocale.FontRole;
     }
 
-    public virtual void OnLocaleChanged(Locale locale)
+    public void OnLocaleChanged(Locale locale)
     {
         _appliedLocale = locale;
         if (TextToOffsetSize is not null) TextToOffsetSize.Font = locale.FontRole;

@@ -32,7 +32,7 @@ public class LocalizedRichTextFont : Component
         if (Engine.Localization is { } service) OnLocaleChanged(service.SelectedLocale);
     }
 
-    public virtual void OnLocaleChanged(Locale locale)
+    public void OnLocaleChanged(Locale locale)
     {
         _appliedLocale = locale;
         if (Text is null) return;
