@@ -231,4 +231,129 @@ public sealed class RoomKitTests : IDisposable
         Assert.Equal(Colour.White, _r.Night.Colour);
         Assert.Equal(1, then);
     }
+
+    // ----- door-handle sequence -----
+
+    [Fact]
+    public void TheDoorHandleSwapsTheDoorsAtOnceThenPeeksAndUnlocksTheDragDoor()
+    {
+        var door = new DoorHandleSteps { HandleClick = _r.Handle, ClosedDoor = _r.ClosedDoor, DragDoor = _r.DragDoor };
+        var start = F.At(() => Assert.NotNull(_r.Story.DoorHandle(door)));
+        Assert.False(_r.Handle.Object.ActiveSelf);
+        Assert.False(_r.ClosedDoor.ActiveSelf);
+        Assert.True(_r.DragDoor.Object.ActiveSelf);
+        Assert.Null(_r.Story.DoorHandle(door));
+        F.WaitFor(() => _r.DragDoor.InteractEnabled, 2, "the drag door unlocked");
+
+        AssertAbout(0, F.SecondsUntil("play Handle", start));
+        AssertAbout(0.8, F.SecondsUntil("play DragDoor Peek", start));
+        AssertAbout(1.3, F.SecondsUntil("unlock DragDoor", start));
+    }
+
+    // ----- dial shot -----
+
+    private DialShotSteps Shot(Action? then = null) =>
+        new() { Frame = _r.Frame, FirstDial = _r.Dial1, SecondDial = _r.Dial2, Camera = _r.Camera, Rows = [_r.Row1], Then = then };
+
+    [Fact]
+    public void TheDialShotSetUpBringsTheFrameAndTheDialsInASecondApart()
+    {
+        var start = F.At(() => _r.Story.DialShotSetUp(Shot()));
+        F.WaitFor(() => _r.Dial2.Object.ActiveSelf, 3, "the second dial");
+
+        AssertAbout(0, F.SecondsUntil("on Frame", start));
+        AssertAbout(1, F.SecondsUntil("on Dial1", start));
+        AssertAbout(2, F.SecondsUntil("on Dial2", start));
+    }
+
+    [Fact]
+    public void ADialMovedAwayAfterTheCameraShowedDisablesItAndBackReenablesIt()
+    {
+        var shot = Shot();
+        _r.Story.BindDialShot(shot);
+        _r.Dial1.TargetAlpha = 0.3f;
+        _r.Dial2.TargetAlpha = 0.6f;
+        _r.Dial1.Turn(0.3f);
+        Assert.False(_r.Camera.Object.ActiveSelf);
+        Assert.False(_r.Camera.Interactable);
+
+        _r.Dial2.Turn(0.6f);
+        Assert.True(_r.Camera.Object.ActiveSelf);
+        Assert.True(_r.Camera.Interactable);
+        Assert.Equal(1, F.Count("restart Camera"));
+
+        _r.Dial1.Turn(0.9f);
+        Assert.True(_r.Camera.Object.ActiveSelf);
+        Assert.False(_r.Camera.Interactable);
+        Assert.EndsWith(" backwards Camera", _r.Trace.Lines[^2]);
+
+        _r.Dial1.Turn(0.31f);
+        Assert.True(_r.Camera.Interactable);
+        Assert.Equal(2, F.Count("restart Camera"));
+    }
+
+    [Fact]
+    public void TheCameraLocksItselfAndTheDialsAtOnceAndGoesOnASecondLater()
+    {
+        var then = -1.0;
+        var shot = Shot(() => then = F.Now);
+        _r.Frame.SetActive(true);
+        _r.Dial1.Object.SetActive(true);
+        _r.Dial2.Object.SetActive(true);
+        _r.Camera.Object.SetActive(true);
+        var start = F.At(() => Assert.NotNull(_r.Story.CameraButton(shot)));
+        Assert.False(_r.Camera.Interactable);
+        Assert.False(_r.Dial1.InteractEnabled);
+        Assert.False(_r.Dial2.InteractEnabled);
+        Assert.Null(_r.Story.CameraButton(shot));
+        F.WaitFor(() => then >= 0, 2, "the next shot");
+
+        AssertAbout(0, F.SecondsUntil("backwards Frame", start));
+        AssertAbout(0, F.SecondsUntil("clear Row1", start));
+        AssertAbout(1, F.SecondsUntil("off Dial2", start));
+        AssertAbout(1, then - start);
+    }
+
+    // ----- bubble clearing -----
+
+    [Fact]
+    public void ClearingNBubblesRaisesTheMusicFromOneNthToFullAndOnlyTheLastGoesOn()
+    {
+        F.Controller.AudioManager = F.Controller.Object.AddComponent<Qv.Game.Core.Audio.AudioManager>();
+        var volumes = new List<float>();
+        var then = -1.0;
+        var clearing = new BubbleClearing(_r.Notes, 4, 0.25f, (_, v) => volumes.Add(v)) { Row = _r.NotesRow, Then = () => then = F.Now };
+        _r.Story.BindBubbleClearing(clearing);
+
+        _r.Tap(_r.Notes[2]);
+        Assert.False(_r.Notes[2].Object.ActiveSelf);
+        Assert.Equal(3, clearing.Remaining.Count);
+        Assert.Equal([0.25f], volumes);
+        _r.Tap(_r.Notes[2]);
+        Assert.Single(volumes);
+
+        _r.Tap(_r.Notes[0]);
+        _r.Tap(_r.Notes[3]);
+        F.RunFor(1.5);
+        Assert.Equal(-1.0, then);
+        Assert.False(_r.Trace.Contains("clear NotesRow"));
+
+        var start = F.At(() => _r.Tap(_r.Notes[1]));
+        Assert.Equal([0.25f, 0.5f, 0.75f, 1f], volumes);
+        F.WaitFor(() => then >= 0, 2, "the next steps");
+        AssertAbout(0, F.SecondsUntil("clear NotesRow", start));
+        AssertAbout(1, then - start);
+    }
+
+    [Fact]
+    public void ABubbleVolumeNeverDropsToZeroAndALastClickOutsideTheListDoesNothing()
+    {
+        var clearing = new BubbleClearing(_r.Notes.Take(2), 6, 1f / 6f, null);
+        Assert.Equal(BubbleClearing.MinimumVolume, clearing.VolumeFor(6));
+        Assert.Equal(1f, clearing.VolumeFor(0), 5);
+
+        _r.Tap(_r.Lamp);
+        Assert.Null(_r.Story.ClearBubble(clearing));
+        Assert.Equal(2, clearing.Remaining.Count);
+    }
 }
