@@ -176,6 +176,9 @@ internal sealed class Chapter5Fixture : IDisposable
     private static Camera CameraOf(SceneObject obj) =>
         obj.GetComponentInParent<Canvas>()?.EventCamera ?? throw new XunitException($"{obj.Path} is on no camera's canvas");
 
+    /// <summary>Taps where the object is drawn, whether or not it still takes taps.</summary>
+    public void TapAtPlace(string name) => Player.Tap(Player.ScreenPointOf(Find(name)));
+
     public int Count(string fragment) => Trace.Lines.Count(l => l.EndsWith(fragment, StringComparison.Ordinal));
 
     public double TimeOf(string fragment)
