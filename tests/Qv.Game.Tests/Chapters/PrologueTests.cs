@@ -262,6 +262,30 @@ public sealed class PrologueTests : IDisposable
         Assert.True(_f.Engine.Logger.Contains(LogLevel.Error, "no next scene"));
     }
 
+    /// <summary>
+    /// Parts 4 and 5 both draw on the left view: the hand-over between them keeps the view on, so the eyelid's
+    /// first bubble, which stays up into part 5, pops up once; part 6 draws on the whole screen and takes the view away.
+    /// </summary>
+    [Fact]
+    public void TheFirstEyelidBubblePopsUpOnceAndTheLeftViewLastsTillPartSix()
+    {
+        _f.WriteSave(new SaveData(0, 4, 1, -1, false));
+        _f.Load();
+        var popUps = 0;
+        _f.Find("P04_05_Speeches_1").GetComponent<SpeechBubble>()!.OnPopUp.AddListener(() => popUps++);
+
+        _f.DragEyelidOpen();
+        _f.WaitForSavedPart(5, 6);
+        _f.WaitShown("P05_Btn_Next", 10);
+        Assert.True(_f.Find("LeftGO").ActiveSelf);
+        _f.TapWhenShown("P05_Btn_Next", 1);
+        _f.WaitForSavedPart(6, 3);
+        _f.Host.Step();
+
+        Assert.Equal(1, popUps);
+        Assert.False(_f.Find("LeftGO").ActiveSelf);
+    }
+
     [Fact]
     public void TheSceneFilePassesTheSceneCheck()
     {
