@@ -1,6 +1,7 @@
 using Qv.Game.Core.Audio;
 using Qv.Game.Core.Save;
 using Qv.Game.Core.Scenes;
+using Qv.Game.Core.Settings;
 using Qv.Game.Core.Story;
 using Qv.Game.Objects;
 using Qv.Platform.Audio;
@@ -284,6 +285,36 @@ public sealed class PrologueTests : IDisposable
 
         Assert.Equal(1, popUps);
         Assert.False(_f.Find("LeftGO").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheChapterStartUpFadesTheMusicToTheStoredLevelOnlyWithTheMusicSwitchOn(bool musicOn)
+    {
+        const int level = 40;
+        var mixer = _f.Engine.GetService<AudioMixer>();
+        var settings = _f.Engine.GetService<GameSettings>();
+        settings.MusicLevel.Value = level;
+        settings.Music.Value = musicOn;
+        mixer.Set(MixerParameters.Music, -80f);
+        _f.WriteSave(new SaveData(0, 5, 1, -1, false));
+
+        _f.Load();
+        _f.Host.RunFor(0.5);
+        Assert.True(mixer.TryGet(MixerParameters.Music, out var halfway));
+        _f.Host.RunFor(0.6);
+        Assert.True(mixer.TryGet(MixerParameters.Music, out var end));
+
+        if (musicOn)
+        {
+            Assert.InRange(halfway, -79f, AudioManager.LevelToDb(level) - 1f);
+            Assert.Equal(AudioManager.LevelToDb(level), end);
+        }
+        else
+        {
+            Assert.Equal(-80f, end);
+        }
     }
 
     [Fact]
