@@ -837,7 +837,7 @@ def wall_smoking(p):
     """Sitting on the harbour wall, legs hanging, smoking and squinting at the sea."""
     k = p.k
     sit_front(p)
-    for s, r in (("L", 6), ("R", -10)):
+    for s, r in (("L", -8), ("R", 8)):
         p.n(f"LegLower{s}").rot = r
     hips = apply(p.world()["Body"], k.hip_centre)
     p.hold("Behind", "Wall", "harbour_wall", (hips[0], hips[1] + k.lw * 0.4), rot=0)
