@@ -9,7 +9,8 @@ namespace Qv.Game.Core.Scenes;
 
 /// <summary>
 /// Checks a loaded scene for the content faults that would stall a story: empty controller references,
-/// empty speech rows, duplicate or missing part numbers, a next scene that is not in the build.
+/// empty speech rows, duplicate or missing part numbers, a next scene that is not in the build, speech bubbles that
+/// leave their view or cover each other or the home button (<see cref="BubbleLayout"/>).
 /// </summary>
 public static class SceneValidator
 {
@@ -21,6 +22,7 @@ public static class SceneValidator
         {
             CheckReferences(controller, problems);
             CheckParts(controller, problems);
+            BubbleLayout.Check(controller, problems);
             if (controller.NextScene.IsEmpty)
                 problems.Add($"{controller}: _nextScene is not set");
             else if (!scene.Engine.Scenes.IsSceneInBuild(controller.NextScene.Name!))
