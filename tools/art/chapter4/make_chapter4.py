@@ -135,6 +135,12 @@ def meadow():
              *[f'<path d="M{x} 1080 q10 -120 30 -200" fill="none" stroke="{P["leafd"]}" stroke-width="6"/>' for x in range(20, 1920, 55)],
              circle(1620, 170, 80, P["mustard"])]
     svg("meadow.svg", 1920, 1080, "\n".join(hills))
+    # The meadow again with a hole where a viewfinder stands, laid over the picture sliding inside it: the picture
+    # shows only through the viewfinder. The hole lies under the viewfinder's frame (940 x 640 around its centre).
+    for name, cx, cy in (("meadow_around_high", 960, 480), ("meadow_around_centre", 960, 500), ("meadow_around_right", 1220, 500)):
+        hole = f"M{cx - 470} {cy - 320} V{cy + 320} H{cx + 470} V{cy - 320} Z"
+        svg(f"{name}.svg", 1920, 1080, "\n".join([f'<clipPath id="around"><path d="M0 0 H1920 V1080 H0 Z {hole}" clip-rule="evenodd"/></clipPath>',
+                                                 '<g clip-path="url(#around)">', *hills, '</g>']))
     # A tall strip of sky over grass, slid up and down in the viewfinder by the framing clock.
     tall = [rect(0, 0, 900, 1600, P["sky"], sw=0), circle(700, 260, 70, P["mustard"]),
             f'<path d="M0 820 Q300 760 900 800 V1600 H0 Z" fill="{P["leaf"]}" stroke="{INK}" stroke-width="4"/>',
