@@ -128,10 +128,10 @@ p01_canvas = canvas("P01_Canvas", order=1, children=[
     {"use": "CastBoy7Bed", "name": "P01_GO_BoyBed", "components": {"UiRect": {"AnchoredPosition": [-375, -133]}, "CanvasGroup": {}, "Animations": {"Items": appear()}}},
     group("P01a_GO_BoyIpod", [img("IpodInHand", "art/room/music_player.svg", [-585, -60], [70, 97], anim=False, rot=-12)], active=False, anim=True),
     button("P01a_Btn_Ipod", "art/room/music_player.svg", [-585, -60], [84, 116], active=False),
-    row("P01a_Speeches_1", "P01a_Speeches_1", [[420, 330], [420, 150]]),
-    row("P01a_Speeches_2", "P01a_Speeches_2", [[-620, 330], [-620, 150]], size=(600, 170)),
+    row("P01a_Speeches_1", "P01a_Speeches_1", [[420, 360], [420, 125]]),
+    row("P01a_Speeches_2", "P01a_Speeches_2", [[-500, 360], [-500, 125]], size=(600, 170)),
     nxt("P01b_Btn_Next"),
-    row("P01c_Speeches", "P01c_Speeches", [[0, 380], [0, 210]]),
+    row("P01c_Speeches", "P01c_Speeches", [[0, 390], [0, 155]]),
     group("P01c_GO_Homework", [
         img("HomeworkDim", "art/ui/fader.svg", [0, 0], [2520, 1080], anim=False, extra={"Image": {"Colour": "#1E181599", "CatchesPointer": False}}),
         img("HomeworkSheet", A + "homework.svg", [0, 0], [1080, 768], anim=False),
@@ -146,7 +146,7 @@ p01_canvas = canvas("P01_Canvas", order=1, children=[
         math_question(2, "2 + 6 =", 8, [8, 4, 6]),
         math_question(3, "9 − 7 =", 2, [3, 1, 2]),
     ], active=False, anim=True),
-    row("P01f_Speeches", "P01f_Speeches", [[0, 380], [0, 210]]),
+    row("P01f_Speeches", "P01f_Speeches", [[0, 390], [0, 155]]),
     {"name": "P01f_Clock_BoySleep", "active": False, "components": {
         "UiRect": {"AnchoredPosition": [620, 200], "SizeDelta": [300, 300]},
         "Image": {"Sprite": "art/room/clock_face.svg", "CatchesPointer": True},
@@ -191,7 +191,7 @@ p02 = part(2, [canvas("P02_Canvas", children=[
     img("P02_Bedroom", A + "morning_room.svg", [0, 0], [2520, 1420], anim=False),
     group("P02a_GO_BoySurprised", [{"use": "CastBoy7Standing", "name": "BoySurprised", "components": {"UiRect": {"AnchoredPosition": [-380, -430]}},
         "children": [{"name": "Body", "children": [{"name": "Head", "children": [{"name": "MouthSmile", "active": False}, {"name": "MouthOpen", "active": True}]}]}]}], active=False, anim=True),
-    row("P02a_Speeches", "P02a_Speeches", [[360, 300], [360, 120]]),
+    row("P02a_Speeches", "P02a_Speeches", [[360, 340], [360, 105]]),
     nxt("P02a_Btn_Next")])])
 
 p03 = part(3, [canvas("P03_Canvas", children=[
@@ -223,7 +223,7 @@ def lr(n, left, right):
         canvas(f"P{n:02d}_Right", RIGHT, 1, right, active=True, layer=11)]}], views=["LeftGO", "RightGO"])
 
 def bubbles(field, count):
-    ys = {1: [[0, 200]], 2: [[0, 300], [0, 110]], 3: [[0, 360], [0, 180], [0, 0]]}[count]
+    ys = {1: [[0, 240]], 2: [[0, 330], [0, 95]], 3: [[0, 420], [0, 185], [0, -50]]}[count]
     return row(field, field, ys, size=(760, 170))
 
 p05 = lr(5, [img("P05_Sand", A + "beach.svg", [0, -200], [1920, 1080], anim=False),
@@ -305,13 +305,13 @@ p15 = part(15, [canvas("P15_Canvas", children=[
     img("P15a_Img_Boy1", "art/cast/photo/boy7_lying.svg", [-560, -120], [420, 150], active=False),
     img("P15a_Img_Boy2", A + "print_kids.svg", [0, -40], [300, 345], active=False, rot=-4),
     img("P15a_Img_Boy3", "art/cast/photo/boy7.svg", [560, -120], [150, 410], active=False),
-    row("P15a_Speeches1", "P15a_Speeches1", [[-300, 380], [300, 240]]),
+    row("P15a_Speeches1", "P15a_Speeches1", [[-420, 380], [420, 250]]),
     nxt("P15a_Btn_Next1"),
-    row("P15a_Speeches2", "P15a_Speeches2", [[-300, 380], [300, 240]]),
+    row("P15a_Speeches2", "P15a_Speeches2", [[-420, 380], [420, 250]]),
     nxt("P15b_Btn_Next2")])])
 p16 = part(16, [canvas("P16_Canvas", children=[
     img("P16_Sea", A + "beach_evening.svg", [0, 0], [2520, 1420], anim=False),
-    row("P16a_Speeches", "P16a_Speeches", [[0, 300], [0, 120]]),
+    row("P16a_Speeches", "P16a_Speeches", [[0, 340], [0, 105]]),
     nxt("P16a_Btn_Next")])])
 
 # The sky of parts 5 to 14 on both side screens: behind each part, it stays on through their hand-overs.
