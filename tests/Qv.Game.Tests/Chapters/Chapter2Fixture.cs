@@ -178,6 +178,24 @@ internal sealed class Chapter2Fixture : IDisposable
         Player.Rub(mask, rows: 14);
     }
 
+    /// <summary>
+    /// One step of a player's way to a control: "dial NAME" turns a dial to its target, "rub NAME" rubs a mask,
+    /// "walk" plays part 1 up to the homework close-up; any other step is the name of a control to tap once shown.
+    /// </summary>
+    public void Do(string step)
+    {
+        if (step == "walk") PlayToHomework();
+        else if (step.StartsWith("dial ", StringComparison.Ordinal)) DialToTarget(step[5..]);
+        else if (step.StartsWith("rub ", StringComparison.Ordinal))
+        {
+            var mask = Find(step[4..]);
+            WaitFor(() => mask.ActiveInHierarchy, 30, step);
+            Player.Step(10);
+            Player.Rub(mask, rows: 14);
+        }
+        else TapWhenShown(step, 30);
+    }
+
     /// <summary>Turns the dial until it reports its target, dragging along its length.</summary>
     public void DialToTarget(string name)
     {
