@@ -222,6 +222,10 @@ def lr(n, left, right):
         canvas(f"P{n:02d}_Left", LEFT, 1, left, active=True, layer=10),
         canvas(f"P{n:02d}_Right", RIGHT, 1, right, active=True, layer=11)]}], views=["LeftGO", "RightGO"])
 
+def sand(n):
+    # the beach under the people of a sky part, so no one stands or lies on the air
+    return img(f"P{n:02d}_Sand", A + "beach.svg", [0, -200], [1920, 1080], anim=False)
+
 def bubbles(field, count):
     ys = {1: [[0, 240]], 2: [[0, 330], [0, 95]], 3: [[0, 420], [0, 185], [0, -50]]}[count]
     return row(field, field, ys, size=(760, 170))
@@ -230,14 +234,14 @@ p05 = lr(5, [img("P05_Sand", A + "beach.svg", [0, -200], [1920, 1080], anim=Fals
              {"use": "CastMother34Standing", "name": "P05a_GO_MotherSky", "active": False, "components": {"UiRect": {"AnchoredPosition": [0, -500]}}},
              img("P05a_GO_Flash", A + "flash.svg", [300, 380], [420, 420], active=False)],
          [bubbles("P05a_Speeches", 2), nxt("P05a_Btn_Next")])
-p06 = lr(6, [img("P06_Boy", "art/cast/photo/boy7_lying.svg", [0, -280], [560, 200], anim=False)], [bubbles("P06a_Speeches", 2), nxt("P06a_Btn_Next")])
-p07 = lr(7, [img("P07_Boy", "art/cast/photo/boy7_lying.svg", [0, -280], [560, 200], anim=False)], [bubbles("P07a_Speeches", 3), nxt("P07a_Btn_Next")])
-p08 = lr(8, [{"use": "CastMother34Standing", "name": "P08_Mother", "components": {"UiRect": {"AnchoredPosition": [-120, -520]}}}],
+p06 = lr(6, [sand(6), img("P06_Boy", "art/cast/photo/boy7_lying.svg", [0, -420], [560, 200], anim=False)], [bubbles("P06a_Speeches", 2), nxt("P06a_Btn_Next")])
+p07 = lr(7, [sand(7), img("P07_Boy", "art/cast/photo/boy7_lying.svg", [0, -420], [560, 200], anim=False)], [bubbles("P07a_Speeches", 3), nxt("P07a_Btn_Next")])
+p08 = lr(8, [sand(8), {"use": "CastMother34Standing", "name": "P08_Mother", "components": {"UiRect": {"AnchoredPosition": [-120, -520]}}}],
          [bubbles("P08a_Speeches", 2), nxt("P08a_Btn_Next")])
-p09 = lr(9, [img("P09a_GO_Boy", "art/cast/photo/boy7.svg", [0, -200], [210, 580], active=False)],
+p09 = lr(9, [sand(9), img("P09a_GO_Boy", "art/cast/photo/boy7.svg", [0, -200], [210, 580], active=False)],
          [bubbles("P09a_Speeches1", 1), nxt("P09a_Btn_Next1"), bubbles("P09a_Speeches2", 1), nxt("P09a_Btn_Next2"),
           bubbles("P09a_Speeches3", 2), nxt("P09a_Btn_Next3")])
-p10 = lr(10, [img("P10_Boy", "art/cast/photo/boy7.svg", [0, -200], [210, 580], anim=False)], [bubbles("P10a_Speeches", 2), nxt("P10a_Btn_Next")])
+p10 = lr(10, [sand(10), img("P10_Boy", "art/cast/photo/boy7.svg", [0, -200], [210, 580], anim=False)], [bubbles("P10a_Speeches", 2), nxt("P10a_Btn_Next")])
 
 def dial(name, pos, target, start):
     return {"name": name, "active": False, "components": {
@@ -266,8 +270,9 @@ p11 = lr(11, [
 # the running kids start hidden until the camera goes
 p11["children"][0]["children"][0]["children"][3]["active"] = False
 
-p12 = lr(12, [kids("P12_Kids", "Pointing", anim=False, spread=200)], [bubbles("P12a_Speeches", 2), nxt("P12a_Btn_Next")])
+p12 = lr(12, [sand(12), kids("P12_Kids", "Pointing", anim=False, spread=200)], [bubbles("P12a_Speeches", 2), nxt("P12a_Btn_Next")])
 p13 = lr(13, [
+        sand(13),
         group("P13a_GO_BoyAndKids", [kids("P13_Kids", "HandOut", x0=90, anim=False, spread=170),
                                      img("P13_Boy", "art/cast/photo/boy7.svg", [-330, -250], [150, 410], anim=False)], active=False, anim=True),
         answer("P13b_GO_RockAnswer", "rock"),
