@@ -512,6 +512,21 @@ public sealed class Chapter5Tests : IDisposable
         Assert.Equal(1f, _f.Controller.P10c_CanvasGroup_Delivery.Alpha);
     }
 
+    // The effects level setting must reach the slot's click and both eating sounds, as it reaches the ambience.
+    [Theory]
+    [InlineData("P11b_Audio_SlotChip", "Snap")]
+    [InlineData("P15a_Audio_FoodEat", "Slurp")]
+    [InlineData("P15a_Audio_FoodDrink", "Swallow")]
+    [InlineData("P10a_Amb_Summer", null)]
+    public void EachSceneSoundPlaysThroughItsMixerGroup(string source, string? effect)
+    {
+        _f.Load(new SaveData(5, 1, 1, 2, false));
+        var mixer = _f.Engine.GetService<Qv.Game.Core.Audio.GameMixer>();
+        var audio = _f.Get<Qv.Platform.Audio.AudioSource>(source);
+        Assert.Same(effect is null ? mixer.Ambience : mixer.Sfx, audio.OutputGroup);
+        if (effect is not null) Assert.Contains(effect, audio.Clip?.Name ?? "");
+    }
+
     [Fact]
     public void AnEatTapWithNoPlateLeftOnDoesNothing()
     {
