@@ -241,6 +241,20 @@ def vinyl_start(rng):
     return x
 
 
+def slurp(rng):
+    """Noodles drawn in through pursed lips: a rising airy hiss with wet flutters."""
+    length = 0.55
+    x = _silence(length)
+    t = time_axis(samples(0.45))
+    air = noise(rng, len(t), lo=1200, hi=5500, circular=False) * np.sin(np.pi * t / 0.45) ** 1.5
+    flutter = 0.6 + 0.4 * np.sin(2 * np.pi * (18 + 14 * t / 0.45) * t)
+    add_at(x, samples(0.02), air * flutter * 0.5)
+    for at in (0.08, 0.19, 0.31, 0.4):
+        add_at(x, samples(at), _burst(rng, 0.02, 500, 2500, 0.006) * rng.uniform(0.3, 0.6))
+    add_at(x, samples(0.44), _sweep(420, 260, 0.08, decay=0.03) * 0.3)
+    return filter_once(x, hi=6000)
+
+
 EFFECTS = [  # (name, generator, peak level in dB)
     ("Click", click, -6), ("UiClick", ui_click, -9), ("UiHover", ui_hover, -16), ("Shutter", shutter, -5),
     ("Pop", pop, -6), ("BubbleIn", bubble_in, -9), ("BubbleOut", bubble_out, -10), ("Paper", paper, -8),
@@ -249,6 +263,7 @@ EFFECTS = [  # (name, generator, peak level in dB)
     ("Whoosh", whoosh, -8), ("Success", success, -5), ("Wrong", wrong, -7), ("Sizzle", sizzle, -10),
     ("Firework", firework, -4), ("CameraFlash", camera_flash, -6), ("Zipper", zipper, -8),
     ("Footstep", footstep, -6), ("Swallow", swallow, -8), ("Lighter", lighter, -7), ("VinylStart", vinyl_start, -6),
+    ("Slurp", slurp, -8),
 ]
 
 

@@ -812,8 +812,9 @@ public class Chapter5 : ChapterController, IRoomOpeningChapter
     {
         Story.On(P10a_Amb_Summer);
         if (P10a_Amb_Summer?.AudioSource is not { } source) return;
+        // The fade is given its start: the ambience draws its own volume when it first starts, later in the frame.
         source.Volume = 0f;
-        source.FadeVolumeTo(1f, StoryKit.StepSeconds);
+        source.FadeVolumeTo(1f, StoryKit.StepSeconds).StartingAt<FloatTween, float>(0f);
         StoryTrace.Write(Engine, $"ambience {P10a_Amb_Summer.Object.Name} up");
     }
 
@@ -890,7 +891,12 @@ public class Chapter5 : ChapterController, IRoomOpeningChapter
         if (P10c_CanvasGroup_Delivery is not null) P10c_CanvasGroup_Delivery.Alpha = value;
     }
 
-    public void Clock_P10c_DeliveryComplete() => StartRoutine(Delivered());
+    // The clock reports its completion instead of a last update: the parcel's step is shown whole here.
+    public void Clock_P10c_DeliveryComplete()
+    {
+        if (P10c_CanvasGroup_Delivery is not null) P10c_CanvasGroup_Delivery.Alpha = 1f;
+        StartRoutine(Delivered());
+    }
 
     private IEnumerator Delivered()
     {
@@ -985,8 +991,11 @@ public class Chapter5 : ChapterController, IRoomOpeningChapter
         Story.Unlock(P11b_Grab_CameraBrokenPart);
     }
 
+    // Only the first release matters: the broken part stays grabbable, but a later release must not unlock the new
+    // part again once it has snapped into the slot.
     public void Grab_P11b_CameraBrokenPart(Vector3 position)
     {
+        if (_brokenPartPulledOut) return;
         _brokenPartPulledOut = true;
         Story.Unlock(P11b_Grab_CameraPart);
     }
@@ -1338,14 +1347,19 @@ public class Chapter5 : ChapterController, IRoomOpeningChapter
         Story.On(P16b_Btn_Next);
     }
 
-    public void Btn_P16b_Next() => Story.PartHandOver(new HandOverSteps
+    // The record stops taking taps here: a tap during the fade would bring its cleared talk back on a part that is going.
+    public void Btn_P16b_Next()
     {
-        Next = P16b_Btn_Next,
-        NextTreatment = NextTreatment.LockedAndShown,
-        From = P16_GO_Chapter,
-        Canvas = P16_Canvas,
-        To = P17_GO_Chapter,
-    });
+        var handOver = Story.PartHandOver(new HandOverSteps
+        {
+            Next = P16b_Btn_Next,
+            NextTreatment = NextTreatment.LockedAndShown,
+            From = P16_GO_Chapter,
+            Canvas = P16_Canvas,
+            To = P17_GO_Chapter,
+        });
+        if (handOver is not null) Story.Lock(P16a_Click_Vinyl);
+    }
 
     // ----- part 17: the selfie -----
 
@@ -1412,7 +1426,7 @@ public class Chapter5 : ChapterController, IRoomOpeningChapter
 
     /// <summary>
     /// The clock turns the evening: the record falls silent as the town's noise comes up, and each sunset picture
-    /// fades in over its own slice of the turn, keeping what it last got outside it.
+    /// fades in over its own slice of the turn; one the turn has passed shows fully, one not yet reached keeps its colour.
     /// </summary>
     public void Clock_P18a_Update(float value)
     {
@@ -1427,9 +1441,11 @@ public class Chapter5 : ChapterController, IRoomOpeningChapter
         var step = 1f / count;
         for (var i = 0; i < count; i++)
         {
+            if (P18a_Images_Sunset[i] is not { } image) continue;
             var share = value - step * i;
-            if (share > 0f && share <= step && P18a_Images_Sunset[i] is { } image)
-                image.Colour = new Colour(1f, 1f, 1f, share / step);
+            // A quick turn can jump past a whole slice: a picture the evening has passed is fully shown.
+            if (share > step) image.Colour = Colour.White;
+            else if (share > 0f) image.Colour = new Colour(1f, 1f, 1f, share / step);
         }
     }
 
@@ -1437,6 +1453,8 @@ public class Chapter5 : ChapterController, IRoomOpeningChapter
     {
         AudioManager?.PlayTimeGoesByVinyledBGM([0], 1f, QuietVolume);
         if (P18a_Amb_NightCity?.AudioSource is { } source) source.Volume = 1f;
+        foreach (var image in P18a_Images_Sunset)
+            if (image is not null) image.Colour = Colour.White;
         StartRoutine(HandOverAfter(StoryKit.StepSeconds, new HandOverSteps
         {
             NextTreatment = NextTreatment.Untouched,

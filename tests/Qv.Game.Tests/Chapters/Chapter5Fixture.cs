@@ -101,6 +101,42 @@ internal sealed class Chapter5Fixture : IDisposable
     public void WaitUnlocked(ClickObject click, double timeoutSeconds) =>
         WaitFor(() => click.InteractEnabled && click.Object.ActiveInHierarchy, timeoutSeconds, $"{click.Object.Name} to unlock");
 
+    /// <summary>Taps a button or click object once it shows and takes taps.</summary>
+    public void TapWhenReady(string name)
+    {
+        if (Find(name).GetComponent<ClickObject>() is { } click)
+        {
+            WaitUnlocked(click, 25);
+            Player.Step(5);
+            Player.Tap(click.Object);
+        }
+        else
+        {
+            TapWhenShown(name, 25);
+        }
+    }
+
+    /// <summary>
+    /// Plays one control as a player would, by what it is: rubs a mask, drags a drag, turns a clock, grabs "name&gt;target"
+    /// onto the target, waits until a walking boy can walk, and taps anything else.
+    /// </summary>
+    public void Play(string step)
+    {
+        if (step.Split('>') is [var grab, var onto])
+        {
+            var g = Get<GrabObject>(grab);
+            WaitUnlocked(g, 20);
+            GrabTo(g, Find(onto).WorldPosition);
+            return;
+        }
+        var obj = Find(step);
+        if (obj.GetComponent<MaskObject>() is not null) RubUntilSolved(step);
+        else if (obj.GetComponent<DragObject>() is not null) DragToTarget(step);
+        else if (obj.GetComponent<Clock>() is not null) TurnUntilComplete(step);
+        else if (obj.GetComponent<NavAgent>() is { } boy) WaitFor(() => boy.InteractEnabled && boy.Object.ActiveInHierarchy, 15, $"{step} to walk");
+        else TapWhenReady(step);
+    }
+
     /// <summary>Rubs the mask row by row until it reports itself solved.</summary>
     public void RubUntilSolved(string mask)
     {

@@ -71,6 +71,7 @@ public sealed class Chapter5Tests : IDisposable
         _f.TapWhenShown("P17b_Btn_Selfie", 15);
         _f.WaitForPart(18, 6);
         _f.TurnUntilComplete("P18a_Clock_Sunset");
+        Assert.All(_f.Controller.P18a_Images_Sunset, i => Assert.Equal(1f, i.Colour.A));
         _f.WaitForPart(19, 6);
         _f.TapWhenShown("P19a_Btn_Next", 20);
         _f.TapWhenShown("P19b_Btn_Next", 20);
@@ -120,6 +121,7 @@ public sealed class Chapter5Tests : IDisposable
         _f.Player.Tap(_f.Find("P10b_Click_Laptop"));
         _f.TapWhenShown("P10b_Click_BuyNow", 10);
         _f.TurnUntilComplete("P10c_Clock_Delivery");
+        Assert.Equal(1f, _f.Controller.P10c_CanvasGroup_Delivery!.Alpha);
         _f.DragToTarget("P10d_Drag_Tape");
         var box = _f.Get<ClickObject>("P10d_Click_Box");
         _f.WaitUnlocked(box, 5);
@@ -191,39 +193,91 @@ public sealed class Chapter5Tests : IDisposable
         Assert.False(_f.Find("P18a_Amb_NightCity").ActiveSelf);
         Assert.Equal((5, part), (_f.Save()!.LatestChapter, _f.Save()!.LatestPart));
         Assert.False(_f.Engine.Logger.Contains(LogLevel.Error, ""));
+        if (part == 11) Assert.Equal(ScreenLayout.CenterInFrontDepth, _f.Find("CenterCamera").GetComponent<Qv.Platform.Cameras.Camera>()!.Depth);
+    }
+
+    [Fact]
+    public void TheSummerComesUpFromSilenceOverASecondWhenPartTenStarts()
+    {
+        _f.Load(new SaveData(5, 10, 1, 2, false));
+        var summer = _f.Controller.P10a_Amb_Summer!.AudioSource!;
+        Assert.True(summer.Object.ActiveInHierarchy);
+        Assert.InRange(summer.Volume, 0f, 0.1f);
+        _f.Host.RunFor(0.5);
+        Assert.InRange(summer.Volume, 0.1f, 0.9f);
+        _f.Host.RunFor(0.7);
+        Assert.Equal(1f, summer.Volume, 3);
     }
 
     // ----- controls taken once -----
 
-    [Theory]
-    [InlineData(5, "P05a_Btn_Next", "on P06_GO_Chapter")]
-    [InlineData(6, "P06b_Btn_Next", "on P07_GO_Chapter")]
-    [InlineData(8, "P08a_Btn_Next", "on P09_GO_Chapter")]
-    [InlineData(12, "P12a_Btn_Next", "on P13_GO_Chapter")]
-    [InlineData(19, "P19b_Btn_Next", "on P20_GO_Chapter")]
-    public void ASecondTapOnANextDuringItsHandOverStartsNothing(int part, string next, string nextPartOn)
+    // Each row: the part resumed, the controls played first (a name with ">" is grabbed onto the object after it; a
+    // walking boy is waited for until he can walk), the control tapped twice, and the line its routine writes once.
+    public static TheoryData<int, string[], string, string> DoubleTaps => new()
     {
-        if (part == 6)
+        { 1, [], "P00_Btn_Prologue", "backwards P00_Canvas_Prologue" },
+        { 1, ["P00_Btn_Prologue"], "P01a_Btn_Ipod", "backwards P01_Spr_Room" },
+        { 1, ["P00_Btn_Prologue", "P01a_Btn_Ipod"], "P01b_Click_Ipod", "frame 4" },
+        { 1, ["P00_Btn_Prologue", "P01a_Btn_Ipod", "P01b_Click_Ipod"], "P01b_Btn_Next", "on P01c_Click_Food" },
+        { 2, [], "P02a_Btn_Next", "on P03_GO_Chapter" },
+        { 4, ["P04a_Mask_Door", "P04b_Click_DoorHandle", "P04b_Drag_Door"], "P04b_Btn_Next", "on P05_GO_Chapter" },
+        { 5, [], "P05a_Btn_Next", "on P06_GO_Chapter" },
+        { 6, [], "P06a_Btn_Next", "play P06b_GO_Mother" },
+        { 6, ["P06a_Btn_Next"], "P06b_Btn_Next", "on P07_GO_Chapter" },
+        { 8, [], "P08a_Btn_Next", "on P09_GO_Chapter" },
+        { 9, [], "P09a_Btn_Next", "on P10_GO_Chapter" },
+        { 10, [], "P10a_Btn_Next", "on P10b_Click_Laptop" },
+        { 10, ["P10a_Btn_Next", "P10_NavAgent_Boy", "P10b_Click_Laptop"], "P10b_Click_BuyNow", "on P10b_GO_BuySuccess" },
         {
-            _f.Load(new SaveData(5, 6, 1, 2, false));
-            _f.TapWhenShown("P06a_Btn_Next", 20);
-        }
-        else if (part == 19)
-        {
-            _f.Load(new SaveData(5, 19, 1, 2, false));
-            _f.TapWhenShown("P19a_Btn_Next", 20);
-        }
-        else
-        {
-            _f.Load(new SaveData(5, part, 1, 2, false));
-        }
-        _f.TapWhenShown(next, 25);
+            10, ["P10a_Btn_Next", "P10_NavAgent_Boy", "P10b_Click_Laptop", "P10b_Click_BuyNow", "P10c_Clock_Delivery", "P10d_Drag_Tape"],
+            "P10d_Click_Box", "on P11_GO_Chapter"
+        },
+        { 12, [], "P12a_Btn_Next", "on P13_GO_Chapter" },
+        { 13, ["P13a_Mask_Door", "P13b_Click_DoorHandle", "P13b_Drag_Door"], "P13b_Btn_Next", "on P14_GO_Chapter" },
+        { 14, ["P14a_Drag_HandCamera"], "P14b_Btn_Next", "on P14c_GO_Mother" },
+        { 14, ["P14a_Drag_HandCamera", "P14b_Btn_Next"], "P14d_Btn_Next", "on P15_GO_Chapter" },
+        { 16, ["P16a_Vinyl>P16a_GO_VinylTarget", "P16a_Drag_Needle", "P16a_Click_Vinyl"], "P16b_Btn_Next", "on P17_GO_Chapter" },
+        { 17, [], "P17a_Btn_Next", "on P17b_GO_Photography" },
+        { 17, ["P17a_Btn_Next"], "P17b_Btn_Selfie", "on P18_GO_Chapter" },
+        { 19, [], "P19a_Btn_Next", "backwards P19a_Btn_Next" },
+        { 19, ["P19a_Btn_Next"], "P19b_Btn_Next", "on P20_GO_Chapter" },
+        { 20, [], "P20a_Btn_Next", "load chapter6" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DoubleTaps))]
+    public void ASecondTapWhileItsRoutineRunsStartsNothing(int part, string[] before, string control, string once)
+    {
+        _f.Load(new SaveData(5, part, 1, 2, false));
+        foreach (var step in before) _f.Play(step);
+        _f.TapWhenReady(control);
         _f.Player.Step(5);
-        _f.TapAtPlace(next);
-        _f.WaitFor(() => _f.Trace.Contains(nextPartOn), 3, "the next part");
+        _f.TapAtPlace(control);
+        _f.WaitFor(() => _f.Trace.Contains(once), 25, once);
         _f.Host.RunFor(2);
-        Assert.Equal(1, _f.Count(nextPartOn));
-        Assert.Equal(1, _f.Count("fade out whole"));
+        Assert.Equal(1, _f.Count(once));
+        Assert.True(_f.Count("fade out whole") <= 1, "the screen faded out twice");
+    }
+
+    [Fact]
+    public void TheRecordPlaysAgainOnEachTapUntilItsNextAndNotAfter()
+    {
+        _f.Load(new SaveData(5, 16, 1, 2, false));
+        foreach (var step in (string[])["P16a_Vinyl>P16a_GO_VinylTarget", "P16a_Drag_Needle"]) _f.Play(step);
+        var record = _f.Get<ClickObject>("P16a_Click_Vinyl");
+        _f.TapWhenReady("P16a_Click_Vinyl");
+        _f.WaitShown("P16b_Btn_Next", 15);
+        _f.Player.Tap(record.Object);
+        _f.WaitFor(() => _f.Count("speeches P16b_Speeches2") == 2, 15, "the talk a second time");
+        Assert.Equal(2, _f.Count("play P16a_Vinyl Spin"));
+
+        _f.TapWhenShown("P16b_Btn_Next", 15);
+        _f.Player.Step(5);
+        _f.Player.Tap(record.Object);
+        _f.WaitForPart(17, 5);
+        _f.Host.RunFor(3);
+        Assert.Equal(2, _f.Count("play P16a_Vinyl Spin"));
+        Assert.Equal(2, _f.Count("speeches P16b_Speeches2"));
     }
 
     [Fact]
@@ -293,6 +347,43 @@ public sealed class Chapter5Tests : IDisposable
     }
 
     [Fact]
+    public void ReleasingTheBrokenPartAgainNeverUnlocksTheNewPartOnceItSitsInItsSlot()
+    {
+        _f.Load(new SaveData(5, 11, 1, 2, false));
+        _f.Play("P11a_Click_Camera");
+        var broken = _f.Get<GrabObject>("P11b_Grab_CameraBrokenPart");
+        var part = _f.Get<GrabObject>("P11b_Grab_CameraPart");
+        _f.WaitUnlocked(broken, 5);
+        _f.GrabTo(broken, broken.Object.WorldPosition + new Vector3(-3f, 0f, 0f));
+        _f.GrabTo(broken, broken.Object.WorldPosition + new Vector3(0f, -1f, 0f));
+        Assert.Equal(1, _f.Count("unlock P11b_Grab_CameraPart"));
+
+        _f.GrabTo(part, _f.Find("P11b_GO_CameraLayer").WorldPosition);
+        Assert.False(part.InteractEnabled);
+        Assert.True(broken.InteractEnabled);
+        _f.GrabTo(broken, broken.Object.WorldPosition + new Vector3(1f, 0f, 0f));
+        Assert.False(part.InteractEnabled);
+        _f.WaitForPart(12, 5);
+    }
+
+    // The record's release is compared with the turntable's centre as the new part's with its slot: x and y only.
+    [Theory]
+    [InlineData(0.5f, 0f, 0f, true)]
+    [InlineData(0.5f, 0f, 3f, true)]
+    [InlineData(0.5001f, 0f, 0f, false)]
+    public void TheRecordSitsOnTheTurntableWithinHalfAUnitWhateverItsDepth(float dx, float dy, float dz, bool snaps)
+    {
+        _f.Load(new SaveData(5, 16, 1, 2, false));
+        var vinyl = _f.Get<GrabObject>("P16a_Vinyl");
+        _f.WaitUnlocked(vinyl, 15);
+        var target = _f.Find("P16a_GO_VinylTarget").WorldPosition;
+        vinyl.OnEndGrabPosition.Raise(target + new Vector3(dx, dy, dz));
+        Assert.Equal(!snaps, vinyl.InteractEnabled);
+        Assert.Equal(snaps, _f.Get<DragObject>("P16a_Drag_Needle").InteractEnabled);
+        Assert.DoesNotContain(_f.Engine.Logger.History, e => e.Level == LogLevel.Info && float.TryParse(e.Message, System.Globalization.CultureInfo.InvariantCulture, out _));
+    }
+
+    [Fact]
     public void TheRecordNeedleAndTapComeInOrder()
     {
         _f.Load(new SaveData(5, 16, 1, 2, false));
@@ -324,9 +415,9 @@ public sealed class Chapter5Tests : IDisposable
     // ----- the clocks -----
 
     [Theory]
-    [InlineData(0.5f, new[] { 0f, 0.5f, 0f }, 0.5f)]
+    [InlineData(0.5f, new[] { 1f, 0.5f, 0f }, 0.5f)]
     [InlineData(0.2f, new[] { 0.6f, 0f, 0f }, 0.8f)]
-    [InlineData(1f, new[] { 0f, 0f, 1f }, 0.0001f)]
+    [InlineData(1f, new[] { 1f, 1f, 1f }, 0.0001f)]
     public void TheSunsetClockFadesEachPictureInOverItsOwnSliceAndTheRecordDown(float value, float[] alphas, float record)
     {
         _f.Load(new SaveData(5, 18, 1, 2, false));
@@ -347,6 +438,45 @@ public sealed class Chapter5Tests : IDisposable
         _f.Controller.Clock_P18a_Update(0.5f);
         _f.Controller.Clock_P18a_Update(0.1f);
         Assert.Equal([0.3f, 0.5f, 0f], _f.Controller.P18a_Images_Sunset.Select(i => MathF.Round(i.Colour.A, 4)));
+    }
+
+    // Four pictures, a quarter of the turn each: the turns given one after another, then the completion or not.
+    public static TheoryData<float[], bool, float[]> SunsetTurns => new()
+    {
+        { [0.2f], false, [0.8f, 0f, 0f, 0f] },
+        { [0.2f, 0.5f], false, [1f, 1f, 0f, 0f] },
+        { [0.2f, 0.5f, 0.6f], false, [1f, 1f, 0.4f, 0f] },
+        { [0.55f], false, [1f, 1f, 0.2f, 0f] },
+        { [0.55f, 0.3f], false, [1f, 0.2f, 0.2f, 0f] },
+        { [0.35f], false, [1f, 0.4f, 0f, 0f] },
+        { [0.35f, 0.7f], false, [1f, 1f, 0.8f, 0f] },
+        { [0.35f], true, [1f, 1f, 1f, 1f] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SunsetTurns))]
+    public void AQuickTurnOfTheSunsetLeavesNoPictureItHasPassedHalfShown(float[] turns, bool complete, float[] alphas)
+    {
+        _f.Load(new SaveData(5, 18, 1, 2, false));
+        _f.WaitShown("P18a_Clock_Sunset", 15);
+        // The scene's base picture joins the three that fade in, so the evening has four slices.
+        var later = _f.Controller.P18a_Images_Sunset;
+        var backdrop = later[0].Object.Parent!.Find("Backdrop")!.GetComponent<Image>()!;
+        Image[] pictures = [backdrop, .. later];
+        pictures[0].Colour = pictures[0].Colour.WithAlpha(0f);
+        _f.Controller.P18a_Images_Sunset = pictures;
+        foreach (var value in turns) _f.Controller.Clock_P18a_Update(value);
+        if (complete) _f.Controller.Clock_P18a_Complete();
+        Assert.Equal(alphas, pictures.Select(i => MathF.Round(i.Colour.A, 4)));
+    }
+
+    [Fact]
+    public void TheDeliveryPictureIsWholeWhenItsClockCompletesShortOfTheEnd()
+    {
+        _f.Load(new SaveData(5, 10, 1, 2, false));
+        _f.Controller.Clock_P10c_DeliveryUpdate(0.8f);
+        _f.Controller.Clock_P10c_DeliveryComplete();
+        Assert.Equal(1f, _f.Controller.P10c_CanvasGroup_Delivery!.Alpha);
     }
 
     // ----- the door mask drives the music of part 13 -----
@@ -380,6 +510,33 @@ public sealed class Chapter5Tests : IDisposable
         Assert.Equal(0f, _f.Controller.P10c_CanvasGroup_Delivery!.Alpha);
         _f.Controller.Clock_P10c_DeliveryUpdate(1f);
         Assert.Equal(1f, _f.Controller.P10c_CanvasGroup_Delivery.Alpha);
+    }
+
+    // The effects level setting must reach the slot's click and both eating sounds, as it reaches the ambience.
+    [Theory]
+    [InlineData("P11b_Audio_SlotChip", "Snap")]
+    [InlineData("P15a_Audio_FoodEat", "Slurp")]
+    [InlineData("P15a_Audio_FoodDrink", "Swallow")]
+    [InlineData("P10a_Amb_Summer", null)]
+    public void EachSceneSoundPlaysThroughItsMixerGroup(string source, string? effect)
+    {
+        _f.Load(new SaveData(5, 1, 1, 2, false));
+        var mixer = _f.Engine.GetService<Qv.Game.Core.Audio.GameMixer>();
+        var audio = _f.Get<Qv.Platform.Audio.AudioSource>(source);
+        Assert.Same(effect is null ? mixer.Ambience : mixer.Sfx, audio.OutputGroup);
+        if (effect is not null) Assert.Contains(effect, audio.Clip?.Name ?? "");
+    }
+
+    [Fact]
+    public void AnEatTapWithNoPlateLeftOnDoesNothing()
+    {
+        _f.Load(new SaveData(5, 1, 1, 2, false));
+        foreach (var plate in (string[])["P01c_GO_Food1", "P01c_GO_Food2", "P01c_GO_Food3", "P01c_GO_Food4"]) _f.Find(plate).SetActive(false);
+        var lines = _f.Trace.Lines.Count;
+        _f.Controller.Click_P01c_Eat();
+        _f.Host.RunFor(3);
+        Assert.Equal(lines, _f.Trace.Lines.Count);
+        Assert.True(_f.Find("P01c_RT_DrinkLayer").ActiveSelf);
     }
 
     [Fact]
