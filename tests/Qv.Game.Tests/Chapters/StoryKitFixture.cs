@@ -49,8 +49,12 @@ internal sealed class StoryKitFixture : IDisposable
     public DragObject Hand = null!;
     public AudioSource Ambience = null!;
 
-    public StoryKitFixture()
+    private readonly Action<Scene, SceneObject>? _extra;
+
+    /// <param name="extra">Builds more objects under the controller's object before the controller is added.</param>
+    public StoryKitFixture(Action<Scene, SceneObject>? extra = null)
     {
+        _extra = extra;
         Host.Engine.MakeCurrent();
         Trace = StoryTrace.Enable(Host.Engine);
         Host.Engine.Scenes.Register("kit", Build);
@@ -98,18 +102,21 @@ internal sealed class StoryKitFixture : IDisposable
         Hand = scene.CreateObject("Hand", root).AddComponent<DragObject>();
         Ambience = scene.CreateObject("Ambience", root).AddComponent<AudioSource>();
 
+        _extra?.Invoke(scene, root);
         Controller = (KitController)root.AddComponent(new KitController { ChapterID = 3, Settings = settings });
         root.SetActive(true);
         return null;
     }
 
-    private static SceneObject Faded(Scene scene, string name, SceneObject parent, float seconds)
+    /// <summary>An object with an image and one alpha animation (with the id, when given) of the given length.</summary>
+    public static SceneObject Faded(Scene scene, string name, SceneObject parent, float seconds, string id = "")
     {
         var obj = scene.CreateObject(name, parent);
         obj.AddComponent<Image>();
         var animations = new Animations();
         animations.Items.Add(new AnimationDefinition
         {
+            Id = id,
             Property = AnimatedProperty.Alpha,
             HasFrom = true,
             FromNumber = 0f,

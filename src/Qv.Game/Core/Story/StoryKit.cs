@@ -15,7 +15,7 @@ namespace Qv.Game.Core.Story;
 /// inside the handler that starts it, and that step locks or hides the control that started it, so a second tap
 /// finds nothing to start.
 /// </summary>
-public sealed class StoryKit : Presentation
+public sealed partial class StoryKit : Presentation
 {
     /// <summary>The usual wait between two steps of a story routine.</summary>
     public const float StepSeconds = 1f;
