@@ -1,9 +1,14 @@
+using System.Numerics;
 using Qv.Game.Core.Scenes;
 using Qv.Game.Core.Story;
 using Qv.Platform.Core;
 using Qv.Platform.Diagnostics;
+using Qv.Game.Objects;
 using Qv.Platform.Hosting;
+using Qv.Platform.Navigation;
+using Qv.Platform.Rendering;
 using Qv.Platform.Scenes;
+using Qv.Platform.Ui;
 
 namespace Qv.Game.Tests.Core;
 
@@ -49,6 +54,90 @@ public class SceneValidatorTests
         Assert.Contains(problems, p => p.Contains("'chapter9' is not in the build"));
         Assert.Contains(problems, p => p.Contains("the text common.no-such-text is missing in ja-JP"));
         Assert.DoesNotContain(problems, p => p.Contains("P01_Speeches") || p.Contains("P09_GO_Unused") || p.Contains("Settings is not set"));
+    }
+
+    private sealed class RoomController : ChapterController, IRoomOpeningChapter
+    {
+        public Material? P01_Material_IpodIcon = null;
+        public SceneObject? P01_GO_WindChimes = null;
+        public NavAgent? P01_NavAgent_Boy = null;
+
+        [WalkToTarget(nameof(P01_NavAgent_Boy))]
+        public ClickObject? P01c_Click_Near = null;
+
+        [WalkToTarget(nameof(P01_NavAgent_Boy))]
+        public ClickObject? P01c_Click_Far = null;
+
+        public List<Button> P01d_Btn_Rubbishes = [];
+    }
+
+    private sealed class RoomWithoutChimes : ChapterController, IRoomOpeningChapter
+    {
+        public Material? P01_Material_IpodIcon = new("icon");
+    }
+
+    /// <summary>A room whose floor is the square (-4..4, -2..2), the boy arriving within 1 of a target.</summary>
+    private static (Scene Scene, RoomController Controller) Room(Vector2 near, Vector2 far)
+    {
+        var host = GameHosts.Headless();
+        host.Engine.Scenes.Register("chapter2", _ => null);
+        var scene = host.Engine.NewScene("chapter1");
+        var root = scene.CreateObject("Controller", active: false);
+        scene.CreateObject("Part1", root, active: false).AddComponent(new ChapterPart { PartID = 1 });
+        var boy = scene.CreateObject("Boy", root);
+        var walker = (NavigationAgent)boy.AddComponent(new NavigationAgent
+        {
+            Floor = new WalkableFloor(new FloorPolygon(FloorPolygon.Rectangle(Vector2.Zero, new Vector2(8, 4)))),
+        });
+        var rubbish = scene.CreateObject("Rubbish", root).AddComponent<Button>();
+        var controller = new RoomController
+        {
+            ChapterID = 1,
+            NextScene = new SceneReference("chapter2"),
+            P01_GO_WindChimes = scene.CreateObject("Chimes", root),
+            P01_NavAgent_Boy = (NavAgent)boy.AddComponent(new NavAgent { NavigationAgent = walker, ArriveThreshold = 1f }),
+            P01c_Click_Near = Click(scene, root, "Near", near),
+            P01c_Click_Far = Click(scene, root, "Far", far),
+            P01d_Btn_Rubbishes = [rubbish, null!],
+        };
+        root.AddComponent(controller);
+        return (scene, controller);
+    }
+
+    private static ClickObject Click(Scene scene, SceneObject root, string name, Vector2 at)
+    {
+        var obj = scene.CreateObject(name, root);
+        obj.WorldPosition = new Vector3(at, 0f);
+        return obj.AddComponent<ClickObject>();
+    }
+
+    [Theory]
+    [InlineData(3.5f, 1.9f, true)]     // on the floor
+    [InlineData(4.9f, 0f, true)]       // 0.9 off its edge
+    [InlineData(5.1f, 0f, false)]      // 1.1 off its edge: he stops too far away to arrive
+    [InlineData(0f, -3.2f, false)]
+    public void AWalkToTargetMustLieWithinTheArriveThresholdOfTheFloor(float x, float y, bool reachable)
+    {
+        var (scene, _) = Room(new Vector2(0, 0), new Vector2(x, y));
+
+        var problems = SceneValidator.Validate(scene);
+
+        Assert.DoesNotContain(problems, p => p.Contains("P01c_Click_Near"));
+        Assert.Equal(!reachable, problems.Any(p => p.Contains("P01c_Click_Far cannot be reached")));
+    }
+
+    [Fact]
+    public void ARoomOpeningNeedsItsIpodMaterialAndChimesAndListsNeedEverySlot()
+    {
+        var (scene, _) = Room(Vector2.Zero, Vector2.One);
+        scene.CreateObject("Other").AddComponent(new RoomWithoutChimes { ChapterID = 2, NextScene = new SceneReference("chapter2") });
+
+        var problems = SceneValidator.Validate(scene);
+
+        Assert.Contains(problems, p => p.Contains("RoomController") && p.Contains("P01_Material_IpodIcon is not set"));
+        Assert.DoesNotContain(problems, p => p.Contains("RoomController") && p.Contains("P01_GO_WindChimes"));
+        Assert.Contains(problems, p => p.Contains("RoomWithoutChimes") && p.Contains("a room opening needs the field P01_GO_WindChimes"));
+        Assert.Contains(problems, p => p.Contains("P01d_Btn_Rubbishes has an empty slot"));
     }
 
     [Fact]

@@ -5,12 +5,15 @@ using Qv.Game.Core.Scenes;
 using Qv.Platform.Audio;
 using Qv.Platform.Core;
 using Qv.Platform.Diagnostics;
+using Qv.Platform.Navigation;
+using Qv.Platform.Rendering;
 
 namespace Qv.Game.Core.Assets;
 
 /// <summary>
 /// Teaches the asset store the game's own data assets: the music catalogue (a music folder), the shared
-/// tuning and the audio data of ambient and voice-over sources (small JSON files).
+/// tuning, the audio data of ambient and voice-over sources, materials (<c>*.material.json</c>) and walking floors
+/// (<c>*.floor.json</c>), all small JSON files.
 /// </summary>
 public static class GameAssets
 {
@@ -31,6 +34,8 @@ public static class GameAssets
         store.RegisterLoader(path => JsonSerializer.Deserialize<GlobalTuning>(File.ReadAllText(path), Json));
         store.RegisterLoader(path => ReadAudioData<AudioData>(engine, path));
         store.RegisterLoader(path => ReadAudioData<VoiceOverData>(engine, path));
+        store.RegisterLoader(path => MaterialFile.Read(engine, path));
+        store.RegisterLoader(FloorFile.Read);
     }
 
     private static T? ReadAudioData<T>(Engine engine, string path) where T : AudioData, new()

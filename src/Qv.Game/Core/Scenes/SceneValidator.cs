@@ -1,18 +1,30 @@
+using System.Numerics;
 using System.Reflection;
 using Qv.Game.Core.Menu;
 using Qv.Game.Core.Story;
+using Qv.Game.Objects;
 using Qv.Platform.Core;
 using Qv.Platform.Localization;
+using Qv.Platform.Navigation;
+using Qv.Platform.Rendering;
 using Qv.Platform.Scenes;
 
 namespace Qv.Game.Core.Scenes;
 
 /// <summary>
-/// Checks a loaded scene for the content faults that would stall a story: empty controller references,
-/// empty speech rows, duplicate or missing part numbers, a next scene that is not in the build.
+/// Checks a loaded scene for the content faults that would stall a story: empty controller references, materials
+/// and list slots, empty speech rows, duplicate or missing part numbers, a next scene that is not in the build, a
+/// room opening without its iPod material or wind chimes, a walk-to target the walking boy cannot reach.
 /// </summary>
 public static class SceneValidator
 {
+    /// <summary>The fields every room-opening controller declares beside its own.</summary>
+    public static readonly (string Name, Type Type)[] RoomOpeningFields =
+    [
+        ("P01_Material_IpodIcon", typeof(Material)),
+        ("P01_GO_WindChimes", typeof(SceneObject)),
+    ];
+
     public static List<string> Validate(Scene scene)
     {
         var problems = new List<string>();
@@ -21,6 +33,8 @@ public static class SceneValidator
         {
             CheckReferences(controller, problems);
             CheckParts(controller, problems);
+            if (controller is IRoomOpeningChapter) CheckRoomOpening(controller, problems);
+            CheckWalkToTargets(controller, problems);
             if (controller.NextScene.IsEmpty)
                 problems.Add($"{controller}: _nextScene is not set");
             else if (!scene.Engine.Scenes.IsSceneInBuild(controller.NextScene.Name!))
@@ -38,7 +52,8 @@ public static class SceneValidator
         {
             if (field.IsDefined(typeof(OptionalSceneFieldAttribute), inherit: true)) continue;
             var value = field.GetValue(controller);
-            var isReference = typeof(Component).IsAssignableFrom(field.FieldType) || field.FieldType == typeof(SceneObject);
+            var isReference = typeof(Component).IsAssignableFrom(field.FieldType) || field.FieldType == typeof(SceneObject)
+                || field.FieldType == typeof(Material);
             if (isReference && value is null)
                 problems.Add($"{controller}: {field.Name} is not set");
             if (field.FieldType == typeof(SpeechBubble[]))
@@ -51,6 +66,53 @@ public static class SceneValidator
                 foreach (var item in array)
                     if (item is null && field.FieldType != typeof(SpeechBubble[]))
                         problems.Add($"{controller}: {field.Name} has an empty slot");
+            if (IsListOfReferences(field.FieldType) && value is System.Collections.IList list)
+                foreach (var item in list)
+                    if (item is null)
+                        problems.Add($"{controller}: {field.Name} has an empty slot");
+        }
+    }
+
+    private static bool IsListOfReferences(Type type) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)
+        && type.GetGenericArguments()[0] is var item
+        && (typeof(Component).IsAssignableFrom(item) || item == typeof(SceneObject));
+
+    private static void CheckRoomOpening(Component controller, List<string> problems)
+    {
+        foreach (var (name, type) in RoomOpeningFields)
+        {
+            var field = controller.GetType().GetField(name, BindingFlags.Instance | BindingFlags.Public);
+            if (field is null || field.FieldType != type)
+                problems.Add($"{controller}: a room opening needs the field {name} ({type.Name})");
+            else if (field.GetValue(controller) is null && field.IsDefined(typeof(OptionalSceneFieldAttribute), inherit: true))
+                problems.Add($"{controller}: {name} is not set");
+        }
+    }
+
+    /// <summary>
+    /// The walking boy arrives when he stands within his arrive threshold of the target, and he stops on the floor's
+    /// closest walkable point to it: a target farther than that from the floor is never arrived at.
+    /// </summary>
+    private static void CheckWalkToTargets(Component controller, List<string> problems)
+    {
+        foreach (var field in controller.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public))
+        {
+            if (field.GetCustomAttribute<WalkToTargetAttribute>() is not { } walkTo) continue;
+            if (field.GetValue(controller) is not Component target) continue;
+            var walkerField = controller.GetType().GetField(walkTo.Walker, BindingFlags.Instance | BindingFlags.Public);
+            if (walkerField?.GetValue(controller) is not NavAgent walker)
+            {
+                problems.Add($"{controller}: {field.Name} is walked to by {walkTo.Walker}, which is not a set walking boy");
+                continue;
+            }
+            if (walker.NavigationAgent is not NavigationAgent { Floor: { } floor }) continue;
+            var at = target.Object.WorldPosition;
+            var point = new Vector2(at.X, at.Y);
+            var distance = Vector2.Distance(floor.ClosestPoint(point), point);
+            if (distance >= walker.ArriveThreshold)
+                problems.Add($"{controller}: {field.Name} cannot be reached: the floor comes only {distance:0.##} near it, "
+                    + $"and {walkTo.Walker} arrives within {walker.ArriveThreshold:0.##}");
         }
     }
 

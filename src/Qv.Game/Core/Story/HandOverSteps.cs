@@ -1,3 +1,4 @@
+using Qv.Game.Core.Audio;
 using Qv.Platform.Core;
 using Qv.Platform.Ui;
 
@@ -13,6 +14,15 @@ public sealed class HandOverSteps
 
     /// <summary>Objects whose animations play backwards in the first step.</summary>
     public SceneObject?[] PlayBackwards { get; init; } = [];
+
+    /// <summary>Objects switched off in the first step, with the fade out.</summary>
+    public SceneObject?[] OffFirst { get; init; } = [];
+
+    /// <summary>Objects switched off in the second step, with the part.</summary>
+    public SceneObject?[] OffWithPart { get; init; } = [];
+
+    /// <summary>A music fade-out call made in the first step, only once the hand-over has started.</summary>
+    public Action<AudioManager>? MusicFadeOut { get; init; }
 
     public required ChapterPart? From { get; init; }
 

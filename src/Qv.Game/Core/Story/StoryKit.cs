@@ -164,14 +164,17 @@ public sealed partial class StoryKit : Presentation
 
     private IEnumerator HandOverRoutine(HandOverSteps h)
     {
+        MusicFadeOut(h.MusicFadeOut);
         if (h.NextTreatment is NextTreatment.Hidden or NextTreatment.LockedAndHidden) Off(h.Next);
         foreach (var row in h.Rows) ClearSpeeches(row);
         foreach (var obj in h.PlayBackwards) Backwards(obj);
+        foreach (var obj in h.OffFirst) Off(obj);
         FadeOut(h.Screens);
         yield return Wait.Seconds(StepSeconds);
 
         Off(h.From);
         Off(h.Canvas);
+        foreach (var obj in h.OffWithPart) Off(obj);
         FadeIn(h.Screens);
         if (h.ExtraSecond) yield return Wait.Seconds(StepSeconds);
         On(h.To);
