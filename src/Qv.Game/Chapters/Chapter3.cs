@@ -21,7 +21,7 @@ namespace Qv.Game.Chapters;
 /// that runs the day into summer, the cake and the wish, the bike at the bus stop and the helmet, the photographs
 /// along the lane, the ice pops, and the ride on which Mum lets go of the saddle at the corner.
 /// </summary>
-public class Chapter3 : ChapterController
+public class Chapter3 : ChapterController, IRoomOpeningChapter
 {
     /// <summary>Parts from this one on hear the summer ambience.</summary>
     public const int SummerFromPart = 4;
@@ -526,7 +526,7 @@ public class Chapter3 : ChapterController
 
         Story.Backwards(P01_Spr_Room?.Object);
         Story.Backwards(P01_GO_BoyBed);
-        Backwards(P01_GO_WindChimes, "fade");
+        Story.Backwards(P01_GO_WindChimes, RoomOpeningSteps.FadeId);
         Story.On(P01b_Spr_Ipod);
         yield return Wait.Seconds(StoryKit.StepSeconds);
 
@@ -572,12 +572,12 @@ public class Chapter3 : ChapterController
         Story.ClearSpeeches(P01a_Speeches_2);
         yield return Wait.Seconds(StoryKit.StepSeconds);
 
-        Restart(P01_GO_PanelOutline);
+        Story.Restart(P01_GO_PanelOutline);
         Story.On(P01_Spr_Room);
         Story.On(P01_GO_BoyBed);
         Story.Off(P01b_Spr_Ipod);
         Story.On(P01_GO_WindChimes);
-        Restart(P01_GO_WindChimes);
+        Story.Restart(P01_GO_WindChimes);
         yield return Wait.Seconds(StoryKit.StepSeconds);
 
         Story.Off(P01a_GO_BoyIpod);
@@ -607,11 +607,7 @@ public class Chapter3 : ChapterController
     private IEnumerator HomeworkCloseUp()
     {
         Story.Off(P01c_Click_Homework);
-        if (P01_NavAgent_Boy is not null)
-        {
-            P01_NavAgent_Boy.InteractEnabled = false;
-            StoryTrace.Write(Engine, $"lock {P01_NavAgent_Boy.Object.Name}");
-        }
+        Story.Lock(P01_NavAgent_Boy);
         Story.On(P01c_GO_Homework);
         yield return Wait.Seconds(StoryKit.StepSeconds);
     }
@@ -845,7 +841,11 @@ public class Chapter3 : ChapterController
 
     public void Btn_P04b_Next() => Story.PartHandOver(new HandOverSteps
     {
-        Next = P04b_Btn_Next, From = P04_GO_Chapter, Canvas = P04_Canvas, ExtraSecond = true, To = P05_GO_Chapter,
+        Next = P04b_Btn_Next,
+        From = P04_GO_Chapter,
+        Canvas = P04_Canvas,
+        ExtraSecond = true,
+        To = P05_GO_Chapter,
     });
 
     // ----- P05: the wish -----
@@ -892,7 +892,10 @@ public class Chapter3 : ChapterController
 
     public void Drag_P05b_WishHand() => Story.WishHandDrag(new WishHandSteps
     {
-        Hand = P05b_Drag_WishHand, From = P05_GO_Chapter, Canvas = P05_Canvas, To = P06_GO_Chapter,
+        Hand = P05b_Drag_WishHand,
+        From = P05_GO_Chapter,
+        Canvas = P05_Canvas,
+        To = P06_GO_Chapter,
     });
 
     // ----- P06: the bus stop and the bikes -----
@@ -927,7 +930,12 @@ public class Chapter3 : ChapterController
 
     public void Btn_P06b_Next() => Story.PartHandOver(new HandOverSteps
     {
-        Next = P06b_Btn_Next, Rows = [P06b_Speeches], From = P06_GO_Chapter, Canvas = P06_Canvas, ExtraSecond = true, To = P07_GO_Chapter,
+        Next = P06b_Btn_Next,
+        Rows = [P06b_Speeches],
+        From = P06_GO_Chapter,
+        Canvas = P06_Canvas,
+        ExtraSecond = true,
+        To = P07_GO_Chapter,
     });
 
     // ----- P07: the helmet -----
@@ -952,7 +960,12 @@ public class Chapter3 : ChapterController
 
     public void Btn_P07a_Next() => Story.PartHandOver(new HandOverSteps
     {
-        Next = P07a_Btn_Next, Rows = [P07a_Speeches1], From = P07_GO_Chapter, Canvas = P07_Canvas, ExtraSecond = true, To = P08_GO_Chapter,
+        Next = P07a_Btn_Next,
+        Rows = [P07a_Speeches1],
+        From = P07_GO_Chapter,
+        Canvas = P07_Canvas,
+        ExtraSecond = true,
+        To = P08_GO_Chapter,
     });
 
     // ----- P08, P10, P12, P17, P18: the talks -----
@@ -965,7 +978,11 @@ public class Chapter3 : ChapterController
 
     public void Btn_P08a_Next() => Story.PartHandOver(new HandOverSteps
     {
-        Next = P08a_Btn_Next, Rows = [P08a_Speeches], From = P08_GO_Chapter, Canvas = P08_Canvas, To = P09_GO_Chapter,
+        Next = P08a_Btn_Next,
+        Rows = [P08a_Speeches],
+        From = P08_GO_Chapter,
+        Canvas = P08_Canvas,
+        To = P09_GO_Chapter,
     });
 
     public void OnEnable_P10_Chapter()
@@ -976,8 +993,13 @@ public class Chapter3 : ChapterController
 
     public void Btn_P10a_Next() => Story.PartHandOver(new HandOverSteps
     {
-        Screens = Screens.LeftAndRight, Next = P10a_Btn_Next, Rows = [P10a_Speeches],
-        From = P10_GO_Chapter, Canvas = P10_Canvas, ExtraSecond = true, To = P11_GO_Chapter,
+        Screens = Screens.LeftAndRight,
+        Next = P10a_Btn_Next,
+        Rows = [P10a_Speeches],
+        From = P10_GO_Chapter,
+        Canvas = P10_Canvas,
+        ExtraSecond = true,
+        To = P11_GO_Chapter,
     });
 
     public void OnEnable_P12_Chapter()
@@ -988,7 +1010,11 @@ public class Chapter3 : ChapterController
 
     public void Btn_P12a_Next() => Story.PartHandOver(new HandOverSteps
     {
-        Next = P12a_Btn_Next, Rows = [P12a_Speeches], From = P12_GO_Chapter, Canvas = P12_Canvas, To = P13_GO_Chapter,
+        Next = P12a_Btn_Next,
+        Rows = [P12a_Speeches],
+        From = P12_GO_Chapter,
+        Canvas = P12_Canvas,
+        To = P13_GO_Chapter,
     });
 
     public void OnEnable_P17_Chapter()
@@ -999,7 +1025,11 @@ public class Chapter3 : ChapterController
 
     public void Btn_P17a_Next() => Story.PartHandOver(new HandOverSteps
     {
-        Next = P17a_Btn_Next, Rows = [P17a_Speeches], From = P17_GO_Chapter, Canvas = P17_Canvas, To = P18_GO_Chapter,
+        Next = P17a_Btn_Next,
+        Rows = [P17a_Speeches],
+        From = P17_GO_Chapter,
+        Canvas = P17_Canvas,
+        To = P18_GO_Chapter,
     });
 
     public void OnEnable_P18_Chapter()
@@ -1010,7 +1040,11 @@ public class Chapter3 : ChapterController
 
     public void Btn_P18a_Next() => Story.PartHandOver(new HandOverSteps
     {
-        Next = P18a_Btn_Next, Rows = [P18a_Speeches], From = P18_GO_Chapter, Canvas = P18_Canvas, To = P19_GO_Chapter,
+        Next = P18a_Btn_Next,
+        Rows = [P18a_Speeches],
+        From = P18_GO_Chapter,
+        Canvas = P18_Canvas,
+        To = P19_GO_Chapter,
     });
 
     // ----- P09: the bike photo -----
@@ -1085,7 +1119,7 @@ public class Chapter3 : ChapterController
         {
             var becameComplete = !camera.Object.ActiveSelf || !camera.Interactable;
             if (!camera.Object.ActiveSelf) Story.On(camera);
-            if (becameComplete) Restart(camera.Object);
+            if (becameComplete) Story.Restart(camera.Object);
             camera.Interactable = true;
         }
         else if (camera.Interactable && camera.Object.ActiveSelf)
@@ -1184,17 +1218,11 @@ public class Chapter3 : ChapterController
     {
         if (camera is null || !camera.Object.ActiveSelf || !camera.Interactable) return false;
         Story.Lock(camera);
-        LockDial(first);
-        LockDial(second);
+        Story.Lock(first);
+        Story.Lock(second);
         return true;
     }
 
-    private void LockDial(PhotographyDial? dial)
-    {
-        if (dial is null) return;
-        dial.InteractEnabled = false;
-        StoryTrace.Write(Engine, $"lock {dial.Object.Name}");
-    }
 
     // ----- P13: the ice pops -----
 
@@ -1223,12 +1251,9 @@ public class Chapter3 : ChapterController
         if (batang is null || _selectedBatang is not null) return;
         _selectedBatang = batang;
         var held = GetBatang(batangID);
-        foreach (var pop in new[] { P13a_Click_Barley, P13a_Click_Grape, P13a_Click_Asam })
-        {
-            if (pop is null) continue;
-            pop.InteractEnabled = false;
-            StoryTrace.Write(Engine, $"lock {pop.Object.Name}");
-        }
+        Story.Lock(P13a_Click_Barley);
+        Story.Lock(P13a_Click_Grape);
+        Story.Lock(P13a_Click_Asam);
         StartRoutine(HandTakesThePop(batang, held));
     }
 
@@ -1280,7 +1305,11 @@ public class Chapter3 : ChapterController
 
     public void Btn_P14a_Next() => Story.PartHandOver(new HandOverSteps
     {
-        Next = P14a_Btn_Next, Rows = [P14a_Speeches], From = P14_GO_Chapter, Canvas = P14_Canvas, To = P15_GO_Chapter,
+        Next = P14a_Btn_Next,
+        Rows = [P14a_Speeches],
+        From = P14_GO_Chapter,
+        Canvas = P14_Canvas,
+        To = P15_GO_Chapter,
     });
 
     public void OnEnable_P15_Chapter()
@@ -1321,7 +1350,7 @@ public class Chapter3 : ChapterController
         yield return Wait.Seconds(StoryKit.StepSeconds);
 
         yield return Story.ReadingPause(P16a_Speeches1);
-        Restart(P16a_GO_MotherEye);
+        Story.Restart(P16a_GO_MotherEye);
         yield return Wait.Seconds(StoryKit.StepSeconds);
 
         Story.On(P16a_GO_Son);
@@ -1365,7 +1394,7 @@ public class Chapter3 : ChapterController
         yield return Wait.Seconds(StoryKit.StepSeconds);
 
         yield return Story.ReadingPause(P19a_Speeches);
-        Restart(P19a_GO_MomBike);
+        Story.Restart(P19a_GO_MomBike);
         yield return Wait.Seconds(StoryKit.StepSeconds);
 
         Story.On(P19a_Btn_Next);
@@ -1373,7 +1402,11 @@ public class Chapter3 : ChapterController
 
     public void Btn_P19a_Next() => Story.PartHandOver(new HandOverSteps
     {
-        Next = P19a_Btn_Next, Rows = [P19a_Speeches], From = P19_GO_Chapter, Canvas = P19_Canvas, To = P20_GO_Chapter,
+        Next = P19a_Btn_Next,
+        Rows = [P19a_Speeches],
+        From = P19_GO_Chapter,
+        Canvas = P19_Canvas,
+        To = P20_GO_Chapter,
     });
 
     public void OnEnable_P20_Chapter()
@@ -1391,8 +1424,8 @@ public class Chapter3 : ChapterController
     private IEnumerator LookingDown()
     {
         Story.ClearSpeeches(P20a_Speeches);
-        Restart(P20a_Spr_MomBike?.Object);
-        Restart(P20a_Spr_MomArm?.Object);
+        Story.Restart(P20a_Spr_MomBike?.Object);
+        Story.Restart(P20a_Spr_MomArm?.Object);
         yield return Wait.Seconds(StoryKit.StepSeconds);
 
         Story.SpeechLeadIn(P20b_Speeches1, P20b_Clock_BoyLookDown);
@@ -1458,7 +1491,7 @@ public class Chapter3 : ChapterController
 
     private void ShowWorries()
     {
-        Play(P21a_GO_EyesOpen);
+        Story.Play(P21a_GO_EyesOpen);
         foreach (var bubble in P21a_GO_Bubbles) Story.On(bubble);
     }
 
@@ -1488,7 +1521,11 @@ public class Chapter3 : ChapterController
 
     public void Btn_P21a_Next() => Story.PartHandOver(new HandOverSteps
     {
-        Next = P21b_Btn_Next, Rows = [P21b_Speeches], From = P21_GO_Chapter, Canvas = P21_Canvas, To = P22_GO_Chapter,
+        Next = P21b_Btn_Next,
+        Rows = [P21b_Speeches],
+        From = P21_GO_Chapter,
+        Canvas = P21_Canvas,
+        To = P22_GO_Chapter,
     });
 
     // ----- P22 and the chapter end -----
@@ -1518,26 +1555,5 @@ public class Chapter3 : ChapterController
         if (control is null || !control.Object.ActiveSelf) return false;
         Story.Off(control);
         return true;
-    }
-
-    private void Restart(SceneObject? obj)
-    {
-        if (obj is null) return;
-        StoryTrace.Write(Engine, $"restart {obj.Name}");
-        Animations.Restart(obj);
-    }
-
-    private void Play(SceneObject? obj)
-    {
-        if (obj is null) return;
-        StoryTrace.Write(Engine, $"play {obj.Name}");
-        Animations.Play(obj);
-    }
-
-    private void Backwards(SceneObject? obj, string id)
-    {
-        if (obj is null) return;
-        StoryTrace.Write(Engine, $"backwards {obj.Name} {id}");
-        Animations.PlayBackwards(obj, id);
     }
 }
