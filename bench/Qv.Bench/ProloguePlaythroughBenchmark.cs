@@ -1,5 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
 using Qv.Game;
 using Qv.Game.Objects;
 using Qv.Platform.Hosting;
@@ -9,7 +12,7 @@ namespace Qv.Bench;
 /// <summary>
 /// The whole prologue played headless by the player simulator, from the title card to chapter 1's load (about 57 s
 /// of game time at 50 frames a second). Divide the game time it returns by the mean to get how much faster than
-/// real time the story runs headless.
+/// real time the story runs headless. This is the warm figure: the same process plays it again and again.
 /// </summary>
 [MemoryDiagnoser]
 public class ProloguePlaythroughBenchmark
@@ -54,5 +57,20 @@ public class ProloguePlaythroughBenchmark
         {
             if (Directory.Exists(host.Engine.DataFolder)) Directory.Delete(host.Engine.DataFolder, recursive: true);
         }
+    }
+}
+
+/// <summary>
+/// The same playthrough once in each of several fresh processes: what a test gets, JIT warm-up and first loads included.
+/// Run it with its own job (leave out --job): dotnet run -c Release --project bench/Qv.Bench -- --filter '*Cold*'
+/// </summary>
+[Config(typeof(ColdStarts))]
+public class ProloguePlaythroughColdBenchmark : ProloguePlaythroughBenchmark
+{
+    /// <summary>Ten fresh processes, one playthrough each, with the test projects' JIT settings (no tiered PGO).</summary>
+    private sealed class ColdStarts : ManualConfig
+    {
+        public ColdStarts() => AddJob(Job.Default.WithStrategy(RunStrategy.ColdStart).WithLaunchCount(10).WithWarmupCount(0).WithIterationCount(1)
+            .WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TieredPGO", "0")).WithId("FreshProcess"));
     }
 }

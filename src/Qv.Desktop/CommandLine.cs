@@ -9,6 +9,7 @@ public sealed record CommandLine
     public float? QuitAfter { get; init; }
     public (int Width, int Height)? WindowSize { get; init; }
     public string? ReportLayout { get; init; }
+    public string? FrameStats { get; init; }
     public bool ShowHelp { get; init; }
     public string? Error { get; init; }
 
@@ -21,6 +22,7 @@ public sealed record CommandLine
           --window WxH         open the window at this size (default 1280x720)
           --report-layout FILE keep FILE listing where each button that can be clicked
                                sits in the window (for scripts that drive the window)
+          --frame-stats FILE   write frame, CPU and allocation totals to FILE once a second
           --help               show this text
         Keys: F11 or Alt+Enter toggles full screen.
         """;
@@ -47,6 +49,9 @@ public sealed record CommandLine
                     break;
                 case "--report-layout":
                     result = Next() is { } r ? result with { ReportLayout = r } : result with { Error = "--report-layout needs a file" };
+                    break;
+                case "--frame-stats":
+                    result = Next() is { } stats ? result with { FrameStats = stats } : result with { Error = "--frame-stats needs a file" };
                     break;
                 case "--window":
                     result = ParseSize(Next()) is { } size ? result with { WindowSize = size } : result with { Error = "--window needs a size like 1280x720" };

@@ -10,7 +10,7 @@ namespace Qv.Desktop;
 /// authored pixel, from the game area's height against 1080), PNG files decoded at their own size, both through
 /// the same rasteriser the headless tests draw with.
 /// </summary>
-public static class DesktopPictures
+public static partial class DesktopPictures
 {
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<QvTexture, string> SvgFiles = new();
     private static SvgRasteriser? _rasteriser;
@@ -36,6 +36,46 @@ public static class DesktopPictures
             return null;
         }
     }
+
+    /// <summary>
+    /// The SVG pictures that the scene files of the scenes <paramref name="sceneFile"/> names write as asset
+    /// paths (with the templates they use), as full paths: what to warm while that scene shows.
+    /// </summary>
+    public static IReadOnlyList<string> PicturesOfScenesNamedIn(AssetStore store, string sceneFile, IEnumerable<string> sceneNames)
+    {
+        var scenes = Path.Combine(store.ContentRoot, "scenes");
+        var text = File.ReadAllText(sceneFile);
+        var files = new List<string>();
+        foreach (var name in sceneNames)
+        {
+            var file = Path.Combine(scenes, name + ".scene.json");
+            if (file != sceneFile && text.Contains('"' + name + '"', StringComparison.Ordinal) && File.Exists(file)) files.Add(file);
+        }
+        var pictures = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < files.Count; i++)
+        {
+            var json = File.ReadAllText(files[i]);
+            foreach (System.Text.RegularExpressions.Match m in QuotedString().Matches(json))
+            {
+                var value = m.Groups[1].Value;
+                if (value.EndsWith(".svg", StringComparison.OrdinalIgnoreCase) && store.FullPath(value) is { } full && File.Exists(full) && seen.Add(full))
+                    pictures.Add(full);
+            }
+            foreach (System.Text.RegularExpressions.Match m in UsedTemplate().Matches(json))
+            {
+                var template = Path.Combine(scenes, "templates", m.Groups[1].Value + ".template.json");
+                if (File.Exists(template) && !files.Contains(template)) files.Add(template);
+            }
+        }
+        return pictures;
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex("\"([^\"]+)\"")]
+    private static partial System.Text.RegularExpressions.Regex QuotedString();
+
+    [System.Text.RegularExpressions.GeneratedRegex("\"use\"\\s*:\\s*\"([^\"]+)\"")]
+    private static partial System.Text.RegularExpressions.Regex UsedTemplate();
 
     /// <summary>Texture pixels per authored pixel for a game area this many pixels high, in steps of 1/4.</summary>
     public static float DensityFor(float areaHeight) => Math.Clamp(MathF.Ceiling(areaHeight / 1080f * 4f) / 4f, 0.5f, 4f);

@@ -46,8 +46,9 @@ public sealed class DesktopRunner
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No vsync: a swap that waits for the display would stop the window's events being read for most of
-        // a frame; the loop holds 60 frames a second itself and reads events while it waits.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        // a frame; the loop holds 60 frames a second itself and reads events while it waits. No multisampling:
+        // every picture arrives anti-aliased from the rasteriser, and under a software GL it doubles the fill cost.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var (width, height) = _options.WindowSize ?? (DefaultWidth, DefaultHeight);
         Raylib.InitWindow(width, height, "QV");
         Raylib.SetWindowMinSize(480, 270);
@@ -57,9 +58,14 @@ public sealed class DesktopRunner
         var exitCode = 0;
         try
         {
-            DesktopPictures.Register(engine.Assets, new SvgRasteriser(),
-                () => DesktopPictures.DensityFor(Letterbox.AreaIn(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()).Height));
+            var rasteriser = new SvgRasteriser(Path.Combine(engine.DataFolder, "cache", "pictures"));
+            float Density() => DesktopPictures.DensityFor(Letterbox.AreaIn(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()).Height);
+            DesktopPictures.Register(engine.Assets, rasteriser, Density);
             engine.Scenes.LoadNow(first);
+            // While the first scene shows, the pictures of the scenes it leads to are drawn on a worker.
+            var firstFile = Path.Combine(engine.Assets.ContentRoot, "scenes", first + ".scene.json");
+            if (File.Exists(firstFile))
+                _ = rasteriser.Warm(DesktopPictures.PicturesOfScenesNamedIn(engine.Assets, firstFile, engine.Scenes.Registered), Density());
             exitCode = Loop(engine);
         }
         finally
@@ -83,6 +89,7 @@ public sealed class DesktopRunner
         var nextFrame = 0.0;
         var frames = 0;
         input.Sample();
+        using var stats = _options.FrameStats is { } statsPath ? new FrameStats(statsPath) : null;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
             engine.RunFrame(Raylib.GetFrameTime());
@@ -108,6 +115,7 @@ public sealed class DesktopRunner
             Raylib.EndDrawing();
             input.Sample();
             renderer.EndFrame();
+            stats?.FrameShown();
             if (quitting) break;
             nextFrame = WaitForNextFrame(clock, nextFrame, input);
         }
@@ -122,9 +130,8 @@ public sealed class DesktopRunner
         if (fonts is null) return new RaylibRenderer(null);
         var texts = GameText.Collect(engine.Assets.ContentRoot).Select(s => s.Text);
         var latin1 = Enumerable.Range(0xA0, 0x60).Select(char.ConvertFromUtf32);
-        var atlases = new FontAtlases(fonts, GameText.Codepoints(texts.Concat(latin1)));
-        Log.Info("Glyph atlases built in {0:0} ms", atlases.BuildAll().TotalMilliseconds);
-        return new RaylibRenderer(atlases);
+        // Each face's atlas is built the first time text in it is drawn, so the first frame waits for no font it does not show.
+        return new RaylibRenderer(new FontAtlases(fonts, GameText.Codepoints(texts.Concat(latin1))));
     }
 
     private static bool SaveScreenshot(string path)

@@ -6,7 +6,7 @@ namespace Qv.Desktop;
 
 /// <summary>
 /// Glyph atlases, one per font file, rasterised by the window library for the characters the game's
-/// content uses plus ASCII. A character drawn that is not in its atlas yet is added at the end of the
+/// content uses plus ASCII, each the first time text in its face is drawn. A character drawn that is not in its atlas yet is added at the end of the
 /// frame (text built in code, a name typed in), so it shows from the next frame on.
 /// </summary>
 public sealed unsafe class FontAtlases : IDisposable
@@ -36,19 +36,13 @@ public sealed unsafe class FontAtlases : IDisposable
         public float PixelsPerUnit => (float)BaseSize / Math.Max(1, Info.Ascender - Info.Descender);
     }
 
-    /// <summary>Builds every atlas now, and reports how long it took (for the start-up log).</summary>
-    public TimeSpan BuildAll()
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        foreach (var face in _catalog.Faces) Get(face);
-        return watch.Elapsed;
-    }
-
     public Atlas? Get(FontFace face)
     {
         if (_atlases.TryGetValue(face, out var atlas)) return atlas;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         atlas = Build(face, _contentCodepoints);
         _atlases[face] = atlas;
+        Log.Info("Glyph atlas of {0} built in {1:0} ms", face.File, watch.Elapsed.TotalMilliseconds);
         return atlas;
     }
 

@@ -1,11 +1,23 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using Qv.Platform.Diagnostics;
 using QvTexture = Qv.Platform.Rendering.Texture;
 
 namespace Qv.Pictures;
 
-/// <summary>Draws SVG art into textures at the pixel size asked for, keeping one texture per file and size.</summary>
+/// <summary>
+/// Draws SVG art into textures at the pixel size asked for, keeping one texture per file and size. With a
+/// cache folder, each raster is also kept on disk (compressed RGBA, named by file, size and a hash of the
+/// file's content), so a later start reads it back instead of drawing it again. Safe to call from several
+/// threads: pictures can be warmed on workers while the game runs.
+/// </summary>
 public sealed class SvgRasteriser
 {
+    private const int CacheFormat = 1;
     private readonly Dictionary<(string Path, int Width, int Height), QvTexture> _cache = new();
+    private readonly string? _cacheFolder;
+
+    public SvgRasteriser(string? cacheFolder = null) => _cacheFolder = cacheFolder;
 
     /// <summary>Rasterises at <paramref name="density"/> texture pixels per authored pixel; <paramref name="keep"/> caches the result.</summary>
     public QvTexture Rasterise(string path, float density, bool keep = true)
@@ -13,11 +25,76 @@ public sealed class SvgRasteriser
         var (authoredWidth, authoredHeight) = Qv.Platform.Rendering.SvgSize.Read(path);
         var width = Math.Max(1, (int)MathF.Ceiling(authoredWidth * density));
         var height = Math.Max(1, (int)MathF.Ceiling(authoredHeight * density));
-        if (_cache.TryGetValue((path, width, height), out var cached)) return cached;
+        lock (_cache)
+            if (_cache.TryGetValue((path, width, height), out var cached)) return cached;
 
-        var rgba = PictureRasteriser.DrawTopDown(path, width, height);
+        var file = File.ReadAllBytes(path);
+        var diskPath = _cacheFolder is null ? null : DiskPath(path, width, height, file);
+        var rgba = diskPath is null ? null : ReadFromDisk(diskPath, width * height * 4);
+        if (rgba is null)
+        {
+            rgba = PictureRasteriser.DrawTopDown(path, width, height);
+            if (diskPath is not null) WriteToDisk(diskPath, rgba);
+        }
         var texture = QvTexture.FromTopDownRows(Path.GetFileName(path), width, height, rgba, readable: true, pixelDensity: (float)width / Math.Max(1f, authoredWidth));
-        if (keep) _cache[(path, width, height)] = texture;
-        return texture;
+        if (!keep) return texture;
+        lock (_cache) return _cache.TryAdd((path, width, height), texture) ? texture : _cache[(path, width, height)];
+    }
+
+    /// <summary>Rasterises these files on a worker thread, so that loading them later finds them made; failures are left for that load to report.</summary>
+    public Task Warm(IReadOnlyList<string> paths, float density) => Task.Run(() =>
+    {
+        foreach (var path in paths)
+        {
+            try
+            {
+                Rasterise(path, density);
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or System.Xml.XmlException)
+            {
+                // The scene's own load reports it.
+            }
+        }
+    });
+
+    private string DiskPath(string path, int width, int height, byte[] file)
+    {
+        var hash = Convert.ToHexString(SHA256.HashData(file), 0, 12).ToLowerInvariant();
+        return Path.Combine(_cacheFolder!, $"{Path.GetFileNameWithoutExtension(path)}-{width}x{height}-{hash}.v{CacheFormat}.rgba.z");
+    }
+
+    /// <summary>The cached pixels, or null when there are none or the file is damaged (then it is drawn again).</summary>
+    private static byte[]? ReadFromDisk(string diskPath, int length)
+    {
+        if (!File.Exists(diskPath)) return null;
+        try
+        {
+            using var stream = new ZLibStream(File.OpenRead(diskPath), CompressionMode.Decompress);
+            var rgba = new byte[length];
+            stream.ReadExactly(rgba);
+            return stream.ReadByte() == -1 ? rgba : null;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Warning("The cached picture {0} could not be read ({1}); drawing it again", Path.GetFileName(diskPath), e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Writes beside the final name and renames, so a half-written file is never read as a picture.</summary>
+    private static void WriteToDisk(string diskPath, byte[] rgba)
+    {
+        var temp = diskPath + "." + Environment.CurrentManagedThreadId + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(diskPath)!);
+            using (var stream = new ZLibStream(File.Create(temp), CompressionLevel.Fastest)) stream.Write(rgba);
+            File.Move(temp, diskPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("The picture cache {0} could not be written: {1}", Path.GetFileName(diskPath), e.Message);
+            try { File.Delete(temp); } catch (IOException) { }
+        }
     }
 }

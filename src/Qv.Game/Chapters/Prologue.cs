@@ -98,14 +98,14 @@ public class Prologue : ChapterController
 
     // ----- part 1: title card, question, countdown -----
 
-    public virtual void OnEnable_P01_Chapter()
+    public void OnEnable_P01_Chapter()
     {
         if (!IsOnBySelf(P01_GO_Chapter)) return;
         SavePoint(1);
         Story.On(P00_GO_Prologue);
     }
 
-    public virtual void Btn_P00_Prologue() => Story.TitleCard(new TitleCardSteps
+    public void Btn_P00_Prologue() => Story.TitleCard(new TitleCardSteps
     {
         StartButton = P00_Btn_Prologue,
         Title = P00_GO_Prologue,
@@ -114,9 +114,9 @@ public class Prologue : ChapterController
         FirstControl = ChoicePanel,
     });
 
-    public virtual void Btn_P01_Yes() => Answer(yes: true);
+    public void Btn_P01_Yes() => Answer(yes: true);
 
-    public virtual void Btn_P01_No() => Answer(yes: false);
+    public void Btn_P01_No() => Answer(yes: false);
 
     // The first answer wins: both buttons are locked before the save is written, so a second or opposite
     // tap (even on a button that is fading out) can neither change the answer nor start a second reply.
@@ -156,7 +156,7 @@ public class Prologue : ChapterController
         Story.SpeechLeadIn(reply, P03_Btn_Blink);
     }
 
-    public virtual void Btn_P03_Blink()
+    public void Btn_P03_Blink()
     {
         if (P03_Btn_Blink is { Object.ActiveSelf: false }) return;
         Story.Off(P03_Btn_Blink);
@@ -185,7 +185,7 @@ public class Prologue : ChapterController
 
     // ----- part 4: the eyelid -----
 
-    public virtual void OnEnable_P04_Chapter()
+    public void OnEnable_P04_Chapter()
     {
         SavePoint(4);
         Story.OpenEyes(() =>
@@ -199,7 +199,7 @@ public class Prologue : ChapterController
         });
     }
 
-    public virtual void Drag_P04_Eyelid()
+    public void Drag_P04_Eyelid()
     {
         if (P04_Eyelid_Drag is { InteractEnabled: false }) return;
         StartRoutine(EyelidOpened());
@@ -227,13 +227,13 @@ public class Prologue : ChapterController
 
     // ----- parts 5 and 6 -----
 
-    public virtual void OnEnable_P05_Chapter()
+    public void OnEnable_P05_Chapter()
     {
         SavePoint(5);
         Story.PartOpening(P04_05_Speeches, P05_Btn_Next?.Object);
     }
 
-    public virtual void Btn_P05_Next() => Story.PartHandOver(new HandOverSteps
+    public void Btn_P05_Next() => Story.PartHandOver(new HandOverSteps
     {
         Screens = Screens.Left,
         Next = P05_Btn_Next,
@@ -242,13 +242,13 @@ public class Prologue : ChapterController
         To = P06_GO_Chapter,
     });
 
-    public virtual void OnEnable_P06_Chapter()
+    public void OnEnable_P06_Chapter()
     {
         SavePoint(6);
         Story.PartOpening(P06_Speeches, P06_Btn_Next?.Object);
     }
 
-    public virtual void Btn_P06_Next() => Story.PartHandOver(new HandOverSteps
+    public void Btn_P06_Next() => Story.PartHandOver(new HandOverSteps
     {
         Next = P06_Btn_Next,
         Rows = [P06_Speeches],
@@ -258,10 +258,10 @@ public class Prologue : ChapterController
 
     // ----- part 7: the cassette player -----
 
-    public virtual void OnEnable_P07_Chapter() => SavePoint(7);
+    public void OnEnable_P07_Chapter() => SavePoint(7);
 
     /// <summary>The cassette player stays tappable: each tap plays its routine anew, the shown bubbles skipped.</summary>
-    public virtual void Btn_P07_Walkman() => StartRoutine(WalkmanPlays());
+    public void Btn_P07_Walkman() => StartRoutine(WalkmanPlays());
 
     private IEnumerator WalkmanPlays()
     {
@@ -276,7 +276,7 @@ public class Prologue : ChapterController
         Story.SpeechLeadIn(P07_Speeches, P07_Btn_Next?.Object);
     }
 
-    public virtual void Btn_P07_Next()
+    public void Btn_P07_Next()
     {
         // Once the part is handing over, a tap on the player would bring the cleared row back.
         var handOver = Story.PartHandOver(new HandOverSteps
@@ -291,13 +291,13 @@ public class Prologue : ChapterController
 
     // ----- part 8 and the chapter end -----
 
-    public virtual void OnEnable_P08_Chapter()
+    public void OnEnable_P08_Chapter()
     {
         SavePoint(8);
         Story.PartOpening(P08_Speeches, P08_Btn_Next?.Object);
     }
 
-    public virtual void Btn_P08_Next() => Story.ChapterEnd(new ChapterEndSteps
+    public void Btn_P08_Next() => Story.ChapterEnd(new ChapterEndSteps
     {
         MusicFadeOut = a => a.PlayLofi01BGM([], 1f),
         Next = P08_Btn_Next,

@@ -12,7 +12,11 @@ namespace Qv.Game.Objects;
 /// </summary>
 public class DragObject : TouchObject
 {
-    /// <summary>Canvas units per world unit of the main camera, for user-interface drag objects.</summary>
+    /// <summary>
+    /// Canvas units per world unit of a view's camera under the scene rule (a half-height of 4.5 over a
+    /// reference height of 1080). A user-interface drag converts by its own canvas's scale, which is this
+    /// under the rule.
+    /// </summary>
     public const float CanvasUnitsPerWorldUnit = 120f;
 
     /// <summary>Progress above this counts as the end of the segment.</summary>
@@ -74,7 +78,7 @@ public class DragObject : TouchObject
         var pose = _rectTransform?.Object ?? _thisTransform!;
         if (_rectTransform is not null)
         {
-            _difference *= CanvasUnitsPerWorldUnit;
+            if (CanvasOfObject is { WorldUnitsPerCanvasUnit: > 0f } canvas) _difference /= canvas.WorldUnitsPerCanvasUnit;
             if (MoveObject || !_hasOldPos) _oldPos = _rectTransform.AnchoredPosition;
         }
         else if (MoveObject || !_hasOldPos)

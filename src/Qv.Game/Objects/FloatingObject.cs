@@ -34,13 +34,13 @@ public class FloatingObject : Component
         if (FloatOnStart) StartFloat();
     }
 
-    public virtual void StartFloat()
+    public void StartFloat()
     {
         if (_floatRoutine is { IsRunning: true }) return;
         _floatRoutine = StartRoutine(FloatBehavior());
     }
 
-    protected virtual IEnumerator FloatBehavior()
+    protected IEnumerator FloatBehavior()
     {
         var random = Engine.Random;
         var circle = random.InsideUnitCircle;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Qv.Platform.Cameras;
 using Qv.Platform.Core;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Events;
@@ -15,7 +14,7 @@ namespace Qv.Game.Objects;
 /// </summary>
 public class GrabObject : TouchObject
 {
-    /// <summary>How far in front of the main camera a grabbed object stands, in world units.</summary>
+    /// <summary>How far in front of its canvas's camera a grabbed object stands, in world units.</summary>
     public const float GrabDepth = 5f;
 
     /// <summary>Allowed anchored positions of the grabbed object, in canvas units; only x and y are tested.</summary>
@@ -70,19 +69,21 @@ public class GrabObject : TouchObject
     /// </summary>
     public void UpdateGrab(PointerData data)
     {
-        if (_rectTransform is null || Camera.Main(Engine) is not { } camera) return;
+        if (_rectTransform is null) return;
         var delta = data.Delta;
-        var screen = camera.WorldToScreen(_rectTransform.WorldPosition);
-        var proposed = AnchoredAt(camera.ScreenToWorld(new Vector2(screen.X + delta.X, screen.Y + delta.Y), GrabDepth));
+        var screen = WorldToScreen(_rectTransform.WorldPosition);
+        if (!TryScreenToWorld(screen + delta, GrabDepth, out var moved)) return;
+        var proposed = AnchoredAt(moved);
 
         var xAllowed = GrabBoundary.Min.X <= proposed.X && proposed.X <= GrabBoundary.Max.X;
         var yAllowed = GrabBoundary.Min.Y <= proposed.Y && proposed.Y <= GrabBoundary.Max.Y;
         if (!xAllowed && !yAllowed) return;
 
-        var s = new Vector2(screen.X, screen.Y);
+        var s = screen;
         if (xAllowed) s.X += delta.X;
         if (yAllowed) s.Y += delta.Y;
-        _rectTransform.WorldPosition = camera.ScreenToWorld(s, GrabDepth);
+        TryScreenToWorld(s, GrabDepth, out var world);
+        _rectTransform.WorldPosition = world;
 
         OnGrab.Raise(new PointerData(s));
         OnGrabbing();

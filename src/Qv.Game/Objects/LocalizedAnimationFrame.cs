@@ -37,7 +37,7 @@ public class LocalizedAnimationFrame : AnimatedObject
         OnLocaleChanged(service.SelectedLocale);
     }
 
-    public virtual void OnLocaleChanged(Locale locale)
+    public void OnLocaleChanged(Locale locale)
     {
         if (LocalizedSprites.Length != Sprites.Length)
             Log.Warning("{0}: {1} localised sprites for {2} frames; only the first frames are swapped", this, LocalizedSprites.Length, Sprites.Length);

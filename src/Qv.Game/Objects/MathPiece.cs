@@ -24,7 +24,7 @@ public class MathPiece : TouchObject
         Complete = 4,
     }
 
-    /// <summary>Squared distance under which a gliding card counts as arrived.</summary>
+    /// <summary>Squared distance, canvas units, under which a gliding card counts as arrived.</summary>
     public const float ArrivedDistanceSquared = 0.1f;
 
     public const float ShakeSeconds = 0.5f;
@@ -33,11 +33,11 @@ public class MathPiece : TouchObject
     public Canvas? Canvas;
     public UiRect? AnswerSlot;
 
-    /// <summary>Drop distance, world units; pick it for the canvas scale (the default suits about one world unit per canvas unit).</summary>
+    /// <summary>Drop distance from the slot within which the card goes there, in units of <see cref="Canvas"/> (about a card's width).</summary>
     public float SnapDistance = 100f;
 
-    /// <summary>Gliding speed, world units per second.</summary>
-    public float SnapSpeed = 100f;
+    /// <summary>Gliding speed, units of <see cref="Canvas"/> per second (a 1080-high sheet in about a second).</summary>
+    public float SnapSpeed = 1000f;
     protected Behavior _behavior = Behavior.Idle;
     protected float _snapDistSqr = 10000f;
     protected Vector3 _initPos;
@@ -77,10 +77,8 @@ public class MathPiece : TouchObject
         if (!InteractEnabled) return;
         base.UpdateDrag();
         if (!_isMouseDown && !_isTouchDown) return;
-        if (Canvas is null) return;
-        var rect = Canvas.UiRect;
-        if (!rect.ScreenToLocal(Engine.Input.PointerPosition, Canvas.Camera, out var local)) return;
-        Object.WorldPosition = rect.LocalToWorld(local);
+        if (Canvas is null || !TryScreenToCanvas(Canvas, Engine.Input.PointerPosition, out var world)) return;
+        Object.WorldPosition = world;
     }
 
     public override void ReleaseDrag()
@@ -89,7 +87,7 @@ public class MathPiece : TouchObject
         // The right answer is given once: a later release or lock leaves the finished card where it is.
         if (_behavior == Behavior.Complete) return;
         if (AnswerSlot is null) return;
-        var d2 = Vector3.DistanceSquared(AnswerSlot.WorldPosition, Object.WorldPosition);
+        var d2 = Vector3.DistanceSquared(AnswerSlot.WorldPosition, Object.WorldPosition) / (WorldUnitsPerCanvasUnit * WorldUnitsPerCanvasUnit);
         _behavior = d2 < _snapDistSqr ? Behavior.SnapToAnswer : Behavior.SnapToOrigin;
     }
 
@@ -135,13 +133,17 @@ public class MathPiece : TouchObject
         Object.WorldPosition = Vector3.Clamp(Object.WorldPosition, box.Min, box.Max);
     }
 
+    /// <summary>World units per unit of the card's canvas: the snap distances and speed are in the canvas's units.</summary>
+    private float WorldUnitsPerCanvasUnit => Canvas is { WorldUnitsPerCanvasUnit: > 0f } canvas ? canvas.WorldUnitsPerCanvasUnit : 1f;
+
     /// <summary>One frame's glide towards a point; true once the card is put exactly on it.</summary>
     private bool GlideTo(Vector3 target)
     {
         var position = Object.WorldPosition;
-        if (Vector3.DistanceSquared(position, target) >= ArrivedDistanceSquared)
+        var unit = WorldUnitsPerCanvasUnit;
+        if (Vector3.DistanceSquared(position, target) >= ArrivedDistanceSquared * unit * unit)
         {
-            Object.WorldPosition = MathX.MoveTowards(position, target, SnapSpeed * Time.DeltaTime);
+            Object.WorldPosition = MathX.MoveTowards(position, target, SnapSpeed * unit * Time.DeltaTime);
             return false;
         }
         Object.WorldPosition = target;

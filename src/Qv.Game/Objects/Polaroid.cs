@@ -1,7 +1,6 @@
 using System.Numerics;
 using Qv.Platform.Cameras;
 using Qv.Platform.Events;
-using Qv.Platform.Input;
 using Qv.Platform.Rendering;
 using Qv.Platform.Tweening;
 using Qv.Platform.Ui;
@@ -13,7 +12,7 @@ namespace Qv.Game.Objects;
 /// An instant photo that develops while the player shakes it. Held, it follows the pointer; every fixed step
 /// its picture's alpha grows by the square of how far it moved, so fast shaking develops it quicker than slow.
 /// The world variant (sprite renderers, kept inside <see cref="Bounds"/>) and the user-interface variant (an
-/// image on a canvas) differ only in how the pointer becomes a position. Q fades every polaroid out, W in.
+/// image on a canvas) differ only in how the pointer becomes a position.
 /// </summary>
 public class Polaroid : TouchObject
 {
@@ -48,13 +47,6 @@ public class Polaroid : TouchObject
         _isComplete = false;
         _isDragging = false;
         FadeIn();
-    }
-
-    protected override void OnFrame()
-    {
-        var input = Engine.Input;
-        if (input.KeyPressed(Key.Q)) FadeOut();
-        if (input.KeyPressed(Key.W)) FadeIn();
     }
 
     /// <summary>Restarts the frame's animations and shows the picture at its current development.</summary>
@@ -131,14 +123,12 @@ public class Polaroid : TouchObject
         var screen = Engine.Input.PointerPosition;
         if (_rectTransform is not null)
         {
-            if (Canvas is null || !Canvas.UiRect.ScreenToLocal(screen, Canvas.EventCamera, out var local)) return false;
-            target = Canvas.UiRect.LocalToWorld(local);
-            return true;
+            return Canvas is not null && TryScreenToCanvas(Canvas, screen, out target);
         }
 
-        var camera = Camera ?? Camera.Main(Engine);
-        if (camera is null) return false;
-        var world = camera.ScreenToWorld(screen, 0f);
+        Vector3 world;
+        if (Camera is not null) world = Camera.ScreenToWorld(screen, 0f);
+        else if (!TryScreenToWorld(screen, 0f, out world)) return false;
         target = new Vector3(world.X, world.Y, _thisTransform!.WorldPosition.Z);
         if (Bounds is not null)
         {

@@ -8,7 +8,9 @@ namespace Qv.Game.Objects;
 /// <summary>
 /// The base of everything the player moves with a finger or the mouse. The event system's callbacks and
 /// the box-area messages switch the press flags; every fixed step samples the held pointer in world units
-/// of the main camera, so subclasses see how far it moved during the last step.
+/// of the camera that shows the object, so subclasses see how far it moved during the last step. Every
+/// touch object turns screen points into world points through <see cref="PointerCamera"/>, the one
+/// conversion that keeps an object under the finger on a view of any size.
 /// </summary>
 public class TouchObject : Component,
     IBeginDragReceiver, IDragReceiver, IEndDragReceiver, IPointerDownReceiver, IPointerUpReceiver,
@@ -179,8 +181,7 @@ public class TouchObject : Component,
 
     private void Sample(Vector2 screen, ref Vector2 stored, ref bool hasStored, ref Vector2 difference, ref bool dragging)
     {
-        if (Camera.Main(Engine) is not { } camera) return;
-        var world = camera.ScreenToWorld(screen, 0f);
+        if (!TryScreenToWorld(screen, 0f, out var world)) return;
         var point = new Vector2(world.X, world.Y);
         if (!hasStored)
         {
@@ -192,5 +193,63 @@ public class TouchObject : Component,
         stored = point;
         dragging = difference.LengthSquared() > MovingThresholdSquared;
         if (!dragging) difference = Vector2.Zero;
+    }
+
+    // ----- screen and world -----
+
+    /// <summary>
+    /// The camera the pointer reaches this object through: for a user-interface object its canvas's camera
+    /// (none for an overlay canvas, whose world units are screen pixels), else the camera of highest depth
+    /// that draws the object's layer and has it in view, else the main camera.
+    /// </summary>
+    protected Camera? PointerCamera => CanvasOfObject is { } canvas ? canvas.EventCamera : CameraShowing();
+
+    /// <summary>The canvas the moved object is drawn on, or null for a world object.</summary>
+    protected Canvas? CanvasOfObject => (_rectTransform?.Object ?? Object).GetComponentInParent<Canvas>();
+
+    /// <summary>The world point under a screen pixel, <paramref name="depth"/> units in front of <see cref="PointerCamera"/>.</summary>
+    protected bool TryScreenToWorld(Vector2 screen, float depth, out Vector3 world)
+    {
+        if (PointerCamera is { } camera)
+        {
+            world = camera.ScreenToWorld(screen, depth);
+            return true;
+        }
+        world = new Vector3(screen, depth);
+        return CanvasOfObject is not null;
+    }
+
+    /// <summary>The screen pixel of a world point through <see cref="PointerCamera"/>.</summary>
+    protected Vector2 WorldToScreen(Vector3 world)
+    {
+        if (PointerCamera is not { } camera) return new Vector2(world.X, world.Y);
+        var screen = camera.WorldToScreen(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>The world point of a canvas's plane under a screen pixel, seen through that canvas's camera.</summary>
+    protected static bool TryScreenToCanvas(Canvas canvas, Vector2 screen, out Vector3 world)
+    {
+        world = default;
+        var rect = canvas.UiRect;
+        if (!rect.ScreenToLocal(screen, canvas.EventCamera, out var local)) return false;
+        world = rect.LocalToWorld(local);
+        return true;
+    }
+
+    private Camera? CameraShowing()
+    {
+        var target = _thisTransform ?? Object;
+        var position = target.WorldPosition;
+        var point = new Vector2(position.X, position.Y);
+        Camera? best = null;
+        var cameras = Engine.Ui.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (!camera.DrawsLayer(target.Layer) || !camera.WorldView.Contains(point)) continue;
+            if (best is null || camera.Depth >= best.Depth) best = camera;
+        }
+        return best ?? Camera.Main(Engine);
     }
 }

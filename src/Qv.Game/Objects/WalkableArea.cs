@@ -10,7 +10,7 @@ public class WalkableArea : Component, IPointerPressedReceiver
     public NavAgent? NavAgent;
     public Camera? Camera;
 
-    public virtual void OnPointerPressed()
+    public void OnPointerPressed()
     {
         if (NavAgent is null) return;
         var camera = Camera ?? Camera.Main(Engine);

@@ -37,7 +37,13 @@ public sealed class AudioMixer : IFrameSystem
     /// <summary>True while a device output pulls the blocks; the audio phase then leaves the mixer alone.</summary>
     public bool DrivenByDevice { get; set; }
 
-    /// <summary>Sample frames rendered since the mixer was made.</summary>
+    /// <summary>
+    /// False (the headless host unless a test asks for sound): the audio phase only moves every voice on by the
+    /// frame's samples, ending or looping it where its clip ends, and mixes nothing; peaks stay 0.
+    /// </summary>
+    public bool MixesSound { get; set; } = true;
+
+    /// <summary>Sample frames rendered (or, without mixing, moved on) since the mixer was made.</summary>
     public long RenderedFrames { get; private set; }
 
     /// <summary>Raised with every rendered block (tests and meters listen).</summary>
@@ -79,6 +85,11 @@ public sealed class AudioMixer : IFrameSystem
         _dueFrames += engine.Time.DeltaTime * (double)SampleRate;
         var frames = (long)_dueFrames;
         _dueFrames -= frames;
+        if (!MixesSound)
+        {
+            Advance(frames);
+            return;
+        }
         while (frames > 0)
         {
             var block = (int)Math.Min(frames, HeadlessBlockFrames);
@@ -127,6 +138,35 @@ public sealed class AudioMixer : IFrameSystem
     }
 
     internal void Start(AudioVoice voice) => _voices.Add(voice);
+
+    private void Advance(long frames)
+    {
+        if (frames <= 0) return;
+        foreach (var group in _groups) group.BlockPeak = group.Peak = 0f;
+        for (var v = 0; v < _voices.Count; v++)
+        {
+            var voice = _voices[v];
+            if (voice.Finished) continue;
+            var length = voice.Clip.FrameCount;
+            if (!voice.Source.IsAlive || length == 0)
+            {
+                voice.Finished = true;
+                continue;
+            }
+            var step = Math.Max(0f, voice.Source.Pitch) * (double)voice.Clip.SampleRate / SampleRate;
+            var position = voice.Position + frames * step;
+            if (position >= length)
+            {
+                if (voice.Looping) position %= length;
+                else voice.Finished = true;
+            }
+            voice.Position = position;
+            voice.HasRendered = true;
+            voice.LastGain = -1f;
+        }
+        _voices.RemoveAll(static v => v.Finished);
+        RenderedFrames += frames;
+    }
 
     private static float Mix(AudioVoice voice, Span<float> output, int frames, float startGain, float endGain)
     {

@@ -7,6 +7,15 @@ namespace Qv.Platform.Audio;
 /// </summary>
 public static class OggVorbisReader
 {
+    /// <summary>A silent clip of the stream's stated length and channels, read from its headers and last page.</summary>
+    public static AudioClip ReadLength(string name, Stream stream)
+    {
+        using var reader = new NVorbis.VorbisReader(stream, closeOnDispose: false);
+        if (reader.Channels < 1) throw new InvalidDataException("the stream has no channels");
+        var stated = reader.TotalSamples is > 0 and < int.MaxValue / 4 ? (int)reader.TotalSamples : 0;
+        return AudioClip.Silent(name, stated, Math.Min(reader.Channels, 2), reader.SampleRate);
+    }
+
     public static AudioClip Read(string name, Stream stream)
     {
         using var reader = new NVorbis.VorbisReader(stream, closeOnDispose: false);

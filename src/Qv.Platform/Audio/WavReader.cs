@@ -9,14 +9,34 @@ public static class WavReader
     private const ushort FormatFloat = 3;
     private const ushort FormatExtensible = 0xFFFE;
 
+    /// <summary>A silent clip of the file's length and channels, read from its chunks without converting a sample.</summary>
+    public static AudioClip ReadLength(string name, ReadOnlySpan<byte> file)
+    {
+        var format = ReadFormat(file, out var data);
+        return AudioClip.Silent(name, data.Length / (format.Bits / 8 * format.Channels), Math.Min(format.Channels, 2), format.Rate);
+    }
+
     public static AudioClip Read(string name, ReadOnlySpan<byte> file)
+    {
+        var (format, channels, rate, bits) = ReadFormat(file, out var data);
+        var sampleBytes = bits / 8;
+        var frames = data.Length / (sampleBytes * channels);
+        var outChannels = Math.Min(channels, 2);
+        var samples = new float[frames * outChannels];
+        for (var f = 0; f < frames; f++)
+            for (var c = 0; c < outChannels; c++)
+                samples[f * outChannels + c] = ReadSample(data.Slice((f * channels + c) * sampleBytes, sampleBytes), format, bits);
+        return new AudioClip(name, samples, outChannels, rate);
+    }
+
+    private static (ushort Format, int Channels, int Rate, int Bits) ReadFormat(ReadOnlySpan<byte> file, out ReadOnlySpan<byte> data)
     {
         if (file.Length < 12 || !file[..4].SequenceEqual("RIFF"u8) || !file.Slice(8, 4).SequenceEqual("WAVE"u8))
             throw new InvalidDataException("not a RIFF WAVE file");
 
         int channels = 0, rate = 0, bits = 0;
         ushort format = 0;
-        ReadOnlySpan<byte> data = default;
+        data = default;
         var haveData = false;
         var offset = 12;
         while (offset + 8 <= file.Length)
@@ -47,7 +67,6 @@ public static class WavReader
         if (channels == 0) throw new InvalidDataException("the file has no format chunk");
         if (!haveData) throw new InvalidDataException("the file has no data chunk");
         if (rate <= 0) throw new InvalidDataException($"sample rate {rate}");
-        var sampleBytes = bits / 8;
         var supported = format switch
         {
             FormatPcm => bits is 8 or 16 or 24 or 32,
@@ -55,14 +74,7 @@ public static class WavReader
             _ => false,
         };
         if (!supported) throw new InvalidDataException($"unsupported sample format {format} with {bits} bits");
-
-        var frames = data.Length / (sampleBytes * channels);
-        var outChannels = Math.Min(channels, 2);
-        var samples = new float[frames * outChannels];
-        for (var f = 0; f < frames; f++)
-            for (var c = 0; c < outChannels; c++)
-                samples[f * outChannels + c] = ReadSample(data.Slice((f * channels + c) * sampleBytes, sampleBytes), format, bits);
-        return new AudioClip(name, samples, outChannels, rate);
+        return (format, channels, rate, bits);
     }
 
     private static float ReadSample(ReadOnlySpan<byte> b, ushort format, int bits) => (format, bits) switch

@@ -1,3 +1,4 @@
+using Qv.Platform.Audio;
 using Qv.Platform.Core;
 using Qv.Platform.Rendering;
 
@@ -10,7 +11,12 @@ namespace Qv.Platform.Hosting;
 public sealed class HeadlessHost
 {
     /// <param name="pictures">draws the pictures' pixels when something reads them; without it they read as blank</param>
-    public HeadlessHost(Engine? engine = null, float frameSeconds = 1f / 60f, string? dataFolder = null, IPicturePixels? pictures = null)
+    /// <remarks>
+    /// Unless asked for, two things only a window needs are left out: <paramref name="sound"/> (clips load as
+    /// silence of their files' lengths and the mixer only moves voices on) and <paramref name="drawing"/>
+    /// (no draw list is built each frame; canvases are still laid out).
+    /// </remarks>
+    public HeadlessHost(Engine? engine = null, float frameSeconds = 1f / 60f, string? dataFolder = null, IPicturePixels? pictures = null, bool sound = false, bool drawing = false)
     {
         Engine = engine ?? new Engine();
         if (pictures is not null) Engine.PicturePixels = pictures;
@@ -18,6 +24,12 @@ public sealed class HeadlessHost
         FrameSeconds = frameSeconds;
         Engine.Logger.WriteToConsole = false;
         Engine.Time.WallClockMilliseconds = () => (long)(Engine.Time.Now * 1000);
+        if (!sound)
+        {
+            AudioClipLoader.RegisterSilent(Engine.Assets);
+            Engine.Audio.MixesSound = false;
+        }
+        if (!drawing && Engine.TryGetService<DrawListBuilder>() is { } builder) builder.BuildsEveryFrame = false;
     }
 
     public Engine Engine { get; }

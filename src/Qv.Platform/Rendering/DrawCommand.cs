@@ -19,7 +19,8 @@ public readonly record struct DrawCommand
     public int FirstVertex { get; init; }
     public int VertexCount { get; init; }
 
-    public TextDraw? Text { get; init; }
+    /// <summary>Text: the laid-out text, where it goes and its colour (empty for other kinds).</summary>
+    public TextDraw Text { get; init; }
 
     /// <summary>The camera, renderer or graphic the command came from.</summary>
     public object? Source { get; init; }

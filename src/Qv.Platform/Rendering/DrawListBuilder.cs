@@ -14,6 +14,8 @@ namespace Qv.Platform.Rendering;
 /// camera by ascending depth (its viewport cleared and clipped; its world objects by sorting order, then
 /// farthest z first; then the canvases it renders by sort order, each in hierarchy order), then the
 /// placeholder rectangles, then the overlay canvases. Headless, the list is built the same way and kept.
+/// Only what shows goes in: geometry whose final alpha rounds to 0 is left out, and so is everything drawn
+/// before an opaque picture that covers the whole screen.
 /// </summary>
 public sealed class DrawListBuilder : IFrameSystem
 {
@@ -25,6 +27,8 @@ public sealed class DrawListBuilder : IFrameSystem
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _overlays = new();
     private readonly List<PlaceholderRect> _placeholders = new();
+    private readonly ConditionalWeakTable<PlaceholderRect, PlaceholderLayout> _placeholderLayouts = new();
+    private readonly LayoutRun[] _placeholderRun = new LayoutRun[1];
     private FontCatalog? _fonts;
     private bool _fontsTried;
     private TextLayoutEngine? _textEngine;
@@ -58,10 +62,16 @@ public sealed class DrawListBuilder : IFrameSystem
         _textEngine = null;
     }
 
+    /// <summary>
+    /// False (the headless host unless a test asks for drawing): the render phase only lays the canvases out,
+    /// and <see cref="Current"/> stays as it was until <see cref="Build"/> is called.
+    /// </summary>
+    public bool BuildsEveryFrame { get; set; } = true;
+
     public void RunFrame(Engine engine)
     {
         engine.Ui.RefreshLayout();
-        Build(engine);
+        if (BuildsEveryFrame) Build(engine);
     }
 
     public void Build(Engine engine)
@@ -98,7 +108,79 @@ public sealed class DrawListBuilder : IFrameSystem
             if (rect.IsActiveAndEnabled) DrawPlaceholder(engine, rect, whole);
         foreach (var canvas in overlays)
             if (canvas.IsActiveAndEnabled) DrawCanvas(engine, canvas, Matrix3x2.Identity);
+        DropHiddenUnderCover(list);
     }
+
+    /// <summary>
+    /// Everything before the last opaque full-screen quad is painted over: those commands go, but for the
+    /// view the quad is drawn in (its clip rectangle still applies).
+    /// </summary>
+    internal static void DropHiddenUnderCover(DrawList list)
+    {
+        var commands = list.Commands;
+        var screen = new Rect(0, 0, list.ScreenSize.X, list.ScreenSize.Y);
+        var cover = -1;
+        var coverView = -1;
+        var view = -1;
+        var viewCoversScreen = false;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var command = commands[i];
+            if (command.Kind == DrawCommandKind.View)
+            {
+                view = i;
+                viewCoversScreen = Covers(command.Viewport, screen);
+            }
+            else if (viewCoversScreen && IsOpaqueCover(list, command, screen))
+            {
+                cover = i;
+                coverView = view;
+            }
+        }
+        if (cover < 0) return;
+        // Keep the view the cover is drawn in, then the cover and all after it.
+        commands.RemoveRange(coverView + 1, cover - coverView - 1);
+        commands.RemoveRange(0, coverView);
+    }
+
+    private static bool Covers(Rect rect, Rect screen) =>
+        rect.X <= screen.X && rect.Y <= screen.Y && rect.XMax >= screen.XMax && rect.YMax >= screen.YMax;
+
+    /// <summary>
+    /// One quad as <see cref="DrawList.AppendQuad"/> lays it out (corners 0, 1, 2 and 0, 2, 5), a corner in each
+    /// of the screen's corners or beyond, fully opaque, with an opaque texture and the plain shader.
+    /// </summary>
+    private static bool IsOpaqueCover(DrawList list, in DrawCommand command, Rect screen)
+    {
+        if (command.Kind != DrawCommandKind.Triangles || command.VertexCount != 6) return false;
+        if (command.Material is { } material && material.Shader != ShaderNames.Sprite) return false;
+        var v = list.VerticesOf(command);
+        if (v[3].Position != v[0].Position || v[4].Position != v[2].Position) return false;
+        var corners = 0;
+        foreach (ref readonly var vertex in v)
+        {
+            if (vertex.Colour.ToBytes().A != 255) return false;
+            corners |= 1 << ScreenCorner(vertex.Position, screen);
+        }
+        var texture = command.Texture ?? command.Material?.MainTexture ?? BuiltinTextures.White;
+        // Four corners taken, the diagonal 0-2 between opposite ones: the two triangles cover the screen.
+        return corners == 0b1111 && (ScreenCorner(v[0].Position, screen) ^ ScreenCorner(v[2].Position, screen)) == 3 && texture.IsOpaque;
+    }
+
+    /// <summary>0 bottom-left, 1 bottom-right, 2 top-left, 3 top-right of the screen, or 4 for a point inside it or beside an edge.</summary>
+    private static int ScreenCorner(Vector2 p, Rect screen)
+    {
+        const float Slack = 0.01f;
+        var left = p.X <= screen.X + Slack;
+        var right = p.X >= screen.XMax - Slack;
+        var bottom = p.Y <= screen.Y + Slack;
+        var top = p.Y >= screen.YMax - Slack;
+        if (!(left || right) || !(bottom || top)) return 4;
+        return (right ? 1 : 0) + (top ? 2 : 0);
+    }
+
+    /// <summary>True when the colour draws nothing: its alpha rounds to 0 of 255.</summary>
+    private static bool Invisible(Colour colour) => colour.ToBytes().A == 0;
 
     /// <summary>The map from world x, y to screen pixels through a camera (cameras do not turn).</summary>
     public static Matrix3x2 WorldToScreen(Camera camera, Rect pixels)
@@ -123,14 +205,14 @@ public sealed class DrawListBuilder : IFrameSystem
         for (var i = 0; i < sprites.Count; i++)
         {
             var sprite = sprites[i];
-            if (sprite.IsActiveAndEnabled && sprite.Sprite is not null && camera.DrawsLayer(sprite.Object.Layer))
+            if (sprite.IsActiveAndEnabled && sprite.Sprite is not null && !Invisible(sprite.Colour) && camera.DrawsLayer(sprite.Object.Layer))
                 _world.Add((sprite.SortingOrder, sprite.Object.WorldPosition.Z, sequence++, sprite));
         }
         var lines = drawables.Lines;
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            if (line.IsActiveAndEnabled && line.Points.Count > 1 && camera.DrawsLayer(line.Object.Layer))
+            if (line.IsActiveAndEnabled && line.Points.Count > 1 && !(Invisible(line.StartColour) && Invisible(line.EndColour)) && camera.DrawsLayer(line.Object.Layer))
                 _world.Add((line.SortingOrder, line.Object.WorldPosition.Z, sequence++, line));
         }
         if (engine.TryGetService<ParticleSimulation>() is { } particles)
@@ -222,8 +304,9 @@ public sealed class DrawListBuilder : IFrameSystem
             var world = system.WorldPositionOf(p);
             var centre = Vector2.Transform(new Vector2(world.X, world.Y), worldToScreen);
             var half = system.SizeOf(p) * scale / 2f;
-            if (half <= 0f) continue;
-            list.AppendQuad(centre + new Vector2(-half, -half), centre + new Vector2(half, -half), centre + new Vector2(half, half), centre + new Vector2(-half, half), uv, system.ColourOf(p));
+            var colour = system.ColourOf(p);
+            if (half <= 0f || Invisible(colour)) continue;
+            list.AppendQuad(centre + new Vector2(-half, -half), centre + new Vector2(half, -half), centre + new Vector2(half, half), centre + new Vector2(-half, half), uv, colour);
         }
         list.Append(texture, system.Material, first, system);
     }
@@ -246,28 +329,29 @@ public sealed class DrawListBuilder : IFrameSystem
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic) continue;
+            var colour = graphic.DrawColour;
+            if (Invisible(colour)) continue;
             var toScreen = Flatten(obj.WorldMatrix) * worldToScreen;
             switch (graphic)
             {
-                case Image image: DrawImage(image, toScreen); break;
-                case RawImage raw: DrawRawImage(raw, toScreen); break;
-                case Label label: DrawLabel(engine, label, toScreen); break;
+                case Image image: DrawImage(image, toScreen, colour); break;
+                case RawImage raw: DrawRawImage(raw, toScreen, colour); break;
+                case Label label: DrawLabel(engine, label, toScreen, colour); break;
             }
         }
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++) DrawUiObject(engine, children[i], worldToScreen);
     }
 
-    private void DrawRawImage(RawImage raw, Matrix3x2 toScreen)
+    private void DrawRawImage(RawImage raw, Matrix3x2 toScreen, Colour colour)
     {
         var texture = raw.Texture ?? raw.Material?.MainTexture ?? BuiltinTextures.White;
-        AddRectQuad(texture, raw.Material, raw.UiRect.LocalRect, raw.UvRect, raw.DrawColour, toScreen, raw);
+        AddRectQuad(texture, raw.Material, raw.UiRect.LocalRect, raw.UvRect, colour, toScreen, raw);
     }
 
-    private void DrawImage(Image image, Matrix3x2 toScreen)
+    private void DrawImage(Image image, Matrix3x2 toScreen, Colour colour)
     {
         var rect = image.UiRect.LocalRect;
-        var colour = image.DrawColour;
         if (image.Sprite is not { } sprite)
         {
             AddRectQuad(BuiltinTextures.White, image.Material, rect, Rect.Unit, colour, toScreen, image);
@@ -384,13 +468,13 @@ public sealed class DrawListBuilder : IFrameSystem
 
     // ----- text -----
 
-    private void DrawLabel(Engine engine, Label label, Matrix3x2 toScreen)
+    private void DrawLabel(Engine engine, Label label, Matrix3x2 toScreen, Colour colour)
     {
         if (label.Text.Length == 0) return;
         var layout = LayoutOf(engine, label);
         if (layout is null || layout.Glyphs.Count == 0) return;
         var rect = label.UiRect.LocalRect;
-        Current.AddText(new TextDraw(layout, Matrix3x2.CreateTranslation(rect.Min) * toScreen, label.DrawColour), label);
+        Current.AddText(new TextDraw(layout, Matrix3x2.CreateTranslation(rect.Min) * toScreen, colour), label);
     }
 
     /// <summary>The label's layout, made again only when its text, style or rectangle changed.</summary>
@@ -426,15 +510,31 @@ public sealed class DrawListBuilder : IFrameSystem
         var toScreen = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(origin);
         var box = new Rect(rect.Position.X, rect.Position.Y, rect.Size.X, rect.Size.Y);
         var c = rect.Colour;
-        AddRectQuad(BuiltinTextures.White, null, box, Rect.Unit, new Colour(c.X, c.Y, c.Z, c.W), toScreen, rect);
+        var colour = new Colour(c.X, c.Y, c.Z, c.W);
+        if (!Invisible(colour)) AddRectQuad(BuiltinTextures.White, null, box, Rect.Unit, colour, toScreen, rect);
         if (rect.Text is not { Length: > 0 } text || Fonts(engine) is not { } fonts) return;
         _textEngine ??= new TextLayoutEngine(fonts);
-        var layout = _textEngine.Layout([new LayoutRun(text, rect.TextSize, FontWeight.Bold)],
-            new TextLayoutOptions { Width = box.Width, Height = box.Height, Alignment = TextAlignment.MiddleCentre });
-        Current.AddText(new TextDraw(layout, Matrix3x2.CreateTranslation(box.Min) * toScreen, new Colour(60 / 255f, 40 / 255f, 30 / 255f)), rect);
+        var cache = _placeholderLayouts.GetOrCreateValue(rect);
+        var key = new PlaceholderKey(text, rect.TextSize, box.Size);
+        if (cache.Layout is null || cache.Key != key)
+        {
+            _placeholderRun[0] = new LayoutRun(text, rect.TextSize, FontWeight.Bold);
+            cache.Layout = _textEngine.Layout(_placeholderRun,
+                new TextLayoutOptions { Width = box.Width, Height = box.Height, Alignment = TextAlignment.MiddleCentre }, cache.Layout);
+            cache.Key = key;
+        }
+        Current.AddText(new TextDraw(cache.Layout, Matrix3x2.CreateTranslation(box.Min) * toScreen, new Colour(60 / 255f, 40 / 255f, 30 / 255f)), rect);
     }
 
     private readonly record struct LabelKey(string Text, FontRole Font, int Size, FontWeight Weight, FontStyle Style, bool Rich, TextAlignment Alignment, bool Wrap, float Spacing, Vector2 Box);
+
+    private readonly record struct PlaceholderKey(string Text, float Size, Vector2 Box);
+
+    private sealed class PlaceholderLayout
+    {
+        public PlaceholderKey Key;
+        public TextLayout? Layout;
+    }
 
     private sealed class LabelLayout
     {

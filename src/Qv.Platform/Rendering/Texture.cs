@@ -11,6 +11,8 @@ public class Texture
     private Rgba32[]? _pixels;
     private Func<Rgba32[]>? _makePixels;
     private TextureWrap _wrap;
+    private int _opaqueVersion = -1;
+    private bool _opaque;
 
     public Texture(string name, int width, int height)
     {
@@ -50,6 +52,25 @@ public class Texture
 
     /// <summary>Whether the pixels exist yet; false for a texture from <see cref="OnFirstRead"/> that nobody has read.</summary>
     public bool PixelsMade => _pixels is not null;
+
+    /// <summary>Whether every pixel is fully opaque (checked once per version). False while the pixels are still to come.</summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (_pixels is null) return false;
+            if (_opaqueVersion == Version) return _opaque;
+            _opaqueVersion = Version;
+            _opaque = true;
+            foreach (var p in _pixels)
+            {
+                if (p.A == 255) continue;
+                _opaque = false;
+                break;
+            }
+            return _opaque;
+        }
+    }
 
     /// <summary>
     /// A readable texture of the given size whose pixels (bottom row first, <paramref name="width"/> times

@@ -25,6 +25,7 @@ public sealed class CanvasGroup : Component, IHasAlpha
     /// <summary>The product of the alphas of the live groups at and above the object.</summary>
     public static float InheritedAlpha(SceneObject obj)
     {
+        // Walked by hand rather than through GroupsAbove: this runs for every graphic drawn, every frame.
         var alpha = 1f;
         for (var o = obj; o is not null; o = o.Parent)
         {

@@ -81,8 +81,6 @@ internal static class MoverStages
             card.MathPuzzle = puzzle;
             card.Canvas = canvas;
             card.AnswerSlot = UiRect.Of(slot);
-            card.SnapDistance = 0.8f;
-            card.SnapSpeed = 8f;
             obj.SetActive(true);
             cards[i] = card;
             stage.Lockables.Add(on => card.InteractEnabled = on);

@@ -29,6 +29,9 @@ internal static class PolaroidStage
 
         var worldPolaroid = WorldPolaroid(world, picture);
         var uiPolaroid = UiPolaroid(ui, picture);
+        var keys = ui.AddComponent<PolaroidFadeKeys>();
+        keys.Polaroids.Add(worldPolaroid);
+        keys.Polaroids.Add(uiPolaroid);
 
         foreach (var (polaroid, name, x) in new[] { (worldPolaroid, "world polaroid", -620f), (uiPolaroid, "UI polaroid", 160f) })
         {

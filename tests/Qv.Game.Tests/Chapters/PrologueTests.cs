@@ -1,6 +1,7 @@
 using Qv.Game.Core.Audio;
 using Qv.Game.Core.Save;
 using Qv.Game.Core.Scenes;
+using Qv.Game.Core.Settings;
 using Qv.Game.Core.Story;
 using Qv.Game.Objects;
 using Qv.Platform.Audio;
@@ -260,6 +261,60 @@ public sealed class PrologueTests : IDisposable
         _f.Controller.NextScene = SceneReference.None;
         _f.Host.Step(2);
         Assert.True(_f.Engine.Logger.Contains(LogLevel.Error, "no next scene"));
+    }
+
+    /// <summary>
+    /// Parts 4 and 5 both draw on the left view: the hand-over between them keeps the view on, so the eyelid's
+    /// first bubble, which stays up into part 5, pops up once; part 6 draws on the whole screen and takes the view away.
+    /// </summary>
+    [Fact]
+    public void TheFirstEyelidBubblePopsUpOnceAndTheLeftViewLastsTillPartSix()
+    {
+        _f.WriteSave(new SaveData(0, 4, 1, -1, false));
+        _f.Load();
+        var popUps = 0;
+        _f.Find("P04_05_Speeches_1").GetComponent<SpeechBubble>()!.OnPopUp.AddListener(() => popUps++);
+
+        _f.DragEyelidOpen();
+        _f.WaitForSavedPart(5, 6);
+        _f.WaitShown("P05_Btn_Next", 10);
+        Assert.True(_f.Find("LeftGO").ActiveSelf);
+        _f.TapWhenShown("P05_Btn_Next", 1);
+        _f.WaitForSavedPart(6, 3);
+        _f.Host.Step();
+
+        Assert.Equal(1, popUps);
+        Assert.False(_f.Find("LeftGO").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheChapterStartUpFadesTheMusicToTheStoredLevelOnlyWithTheMusicSwitchOn(bool musicOn)
+    {
+        const int level = 40;
+        var mixer = _f.Engine.GetService<AudioMixer>();
+        var settings = _f.Engine.GetService<GameSettings>();
+        settings.MusicLevel.Value = level;
+        settings.Music.Value = musicOn;
+        mixer.Set(MixerParameters.Music, -80f);
+        _f.WriteSave(new SaveData(0, 5, 1, -1, false));
+
+        _f.Load();
+        _f.Host.RunFor(0.5);
+        Assert.True(mixer.TryGet(MixerParameters.Music, out var halfway));
+        _f.Host.RunFor(0.6);
+        Assert.True(mixer.TryGet(MixerParameters.Music, out var end));
+
+        if (musicOn)
+        {
+            Assert.InRange(halfway, -79f, AudioManager.LevelToDb(level) - 1f);
+            Assert.Equal(AudioManager.LevelToDb(level), end);
+        }
+        else
+        {
+            Assert.Equal(-80f, end);
+        }
     }
 
     [Fact]

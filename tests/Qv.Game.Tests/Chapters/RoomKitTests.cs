@@ -4,7 +4,7 @@ using Qv.Platform.Rendering;
 
 namespace Qv.Game.Tests.Chapters;
 
-/// <summary>The room and puzzle patterns (Part 3.109) through their trace lines and waits, on a code-built room.</summary>
+/// <summary>The room and puzzle patterns through their trace lines and waits, on a code-built room.</summary>
 public sealed class RoomKitTests : IDisposable
 {
     private readonly RoomKitFixture _r = new();

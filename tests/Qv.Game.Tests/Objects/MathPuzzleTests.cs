@@ -14,8 +14,8 @@ public class MathPuzzleTests
 
     /// <summary>
     /// One question: the answer slot at the world origin, three cards at world (-3, 2), (-3, 0) and (-3, -2), the
-    /// middle one right, snapping within 1 world unit and gliding at 8 units per second, inside a bounds box
-    /// of 8 x 6 world units round the origin (it only bounds, so it takes no presses).
+    /// middle one right, snapping within 1 world unit (120 canvas units) and gliding at 8 world units per second,
+    /// inside a bounds box of 8 x 6 world units round the origin (it only bounds, so it takes no presses).
     /// </summary>
     public MathPuzzleTests()
     {
@@ -31,6 +31,11 @@ public class MathPuzzleTests
         _puzzle = question.AddComponent<MathPuzzle>();
         _puzzle.Bounds = bounds;
         _cards = [Card("Card7", new Vector2(-360, 240)), Card("Card12", new Vector2(-360, 0)), Card("Card15", new Vector2(-360, -240))];
+        foreach (var card in _cards)
+        {
+            card.SnapDistance = 120f;
+            card.SnapSpeed = 960f;
+        }
         _puzzle.MathPieces = _cards;
         _puzzle.AnswerPiece = _cards[1];
         _puzzle.OnPickup.AddListener(() => _f.Log.Add("pickup"));
@@ -41,9 +46,11 @@ public class MathPuzzleTests
         _f.Host.Step();
     }
 
-    private MathPiece Card(string name, Vector2 anchored)
+    /// <summary>A card with the default snap values on a canvas (the fixture's, unless another is given).</summary>
+    private MathPiece Card(string name, Vector2 anchored, Canvas? canvas = null)
     {
-        var obj = _f.Scene.CreateObject(name, _f.Canvas.Object, active: false);
+        canvas ??= _f.Canvas;
+        var obj = _f.Scene.CreateObject(name, canvas.Object, active: false);
         var rect = obj.AddComponent<UiRect>();
         rect.SizeDelta = new Vector2(100, 100);
         rect.AnchoredPosition = anchored;
@@ -51,10 +58,8 @@ public class MathPuzzleTests
         obj.AddComponent<BoxArea>().FitToRect();
         var card = obj.AddComponent<MathPiece>();
         card.MathPuzzle = _puzzle;
-        card.Canvas = _f.Canvas;
+        card.Canvas = canvas;
         card.AnswerSlot = _slot;
-        card.SnapDistance = 1f;
-        card.SnapSpeed = 8f;
         return card;
     }
 
@@ -84,9 +89,9 @@ public class MathPuzzleTests
     {
         // card, x of the drop (the slot is at x 0), events, where it ends, its state
         { 1, -0.99f, "pickup, correct", "slot", Behavior.Complete },
-        { 1, -1.00f, "pickup", "origin", Behavior.Idle },
+        { 1, -1.01f, "pickup", "origin", Behavior.Idle },
         { 0, -0.99f, "pickup, wrong", "origin", Behavior.Idle },
-        { 0, -1.00f, "pickup", "origin", Behavior.Idle },
+        { 0, -1.01f, "pickup", "origin", Behavior.Idle },
         { 2, 2.00f, "pickup", "origin", Behavior.Idle },
     };
 
@@ -175,5 +180,50 @@ public class MathPuzzleTests
         var before = XY(card);
         _f.Host.Step(20);
         Assert.Equal(20 * unitsPerFrame, Vector2.Distance(before, XY(card)), 0.17f);
+    }
+
+    public static TheoryData<bool, float, string> HeldCards => new()
+    {
+        // on a canvas nested in the fixture's, x of the drop (the slot is at x 0), where the card ends
+        { false, -0.5f, "slot" },
+        { false, -2f, "origin" },
+        { true, -0.5f, "slot" },
+        { true, -2f, "origin" },
+    };
+
+    /// <summary>
+    /// A card with the default snap values, on the fixture's canvas or on a canvas nested in it (which has no
+    /// camera of its own): held, it sits under the finger; dropped half a card off the slot it goes there,
+    /// two world units (240 canvas units) off it goes home.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(HeldCards))]
+    public void AHeldCardSitsUnderTheFingerAndTheDefaultSnapTakesOnlyANearDrop(bool nested, float x, string end)
+    {
+        var canvas = _f.Canvas;
+        if (nested)
+        {
+            var inner = _f.Scene.CreateObject("Sheet", _f.Canvas.Object);
+            inner.AddComponent<UiRect>().SizeDelta = new Vector2(1200, 960);
+            canvas = inner.AddComponent<Canvas>();
+        }
+        var question = _f.Scene.CreateObject("Question 2", active: false);
+        var puzzle = question.AddComponent<MathPuzzle>();
+        var card = Card("Card20", new Vector2(-360, -120), canvas);
+        card.MathPuzzle = puzzle;
+        puzzle.MathPieces = [card];
+        puzzle.AnswerPiece = card;
+        question.SetActive(true);
+        card.Object.SetActive(true);
+        _f.Host.Step();
+
+        Carry(card, x, 0.25f);
+        _f.Host.Step();
+        Assert.Equal(x, card.Object.WorldPosition.X, 0.001f);
+        Assert.Equal(0.25f, card.Object.WorldPosition.Y, 0.001f);
+        _f.Simulator.Release();
+        _f.Host.RunFor(2);
+
+        AssertNear(end == "slot" ? _slot.WorldPosition : card.Origin, card.Object.WorldPosition);
     }
 }

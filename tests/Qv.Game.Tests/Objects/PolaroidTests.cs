@@ -161,7 +161,7 @@ public class PolaroidTests
     }
 
     [Fact]
-    public void QFadesTheFrameOutAndThePictureBackFromItsDevelopmentAndWFadesThemIn()
+    public void FadeOutTakesTheFrameOutAndThePictureBackFromItsDevelopmentAndFadeInBringsThemBack()
     {
         var polaroid = MakePolaroid(ui: false);
         _f.Host.RunFor(0.6);
@@ -172,16 +172,22 @@ public class PolaroidTests
         _f.Simulator.Release();
         Assert.Equal(0.5f, polaroid.CurrentAlpha, 3);
 
+        // The sandbox's Q and W keys do this; in play no key touches a photo.
         _f.Input.TapKey(Key.Q);
+        _f.Host.RunFor(0.2);
+        Assert.Equal(1f, polaroid.BaseSR.Alpha, 3);
+        Assert.Equal(0.5f, polaroid.PhotoSR!.Alpha, 3);
+
+        polaroid.FadeOut();
         _f.Host.Step();
         _f.Host.RunFor(0.2);
         Assert.InRange(polaroid.BaseSR.Alpha, 0.45f, 0.65f);
-        Assert.InRange(polaroid.PhotoSR!.Alpha, 0.25f, 0.35f);
+        Assert.InRange(polaroid.PhotoSR.Alpha, 0.25f, 0.35f);
         _f.Host.RunFor(0.4);
         Assert.Equal(0f, polaroid.BaseSR.Alpha, 3);
         Assert.Equal(0f, polaroid.PhotoSR.Alpha, 3);
 
-        _f.Input.TapKey(Key.W);
+        polaroid.FadeIn();
         _f.Host.Step();
         Assert.Equal(0.5f, polaroid.PhotoSR.Alpha, 3);
         _f.Host.RunFor(0.6);

@@ -7,7 +7,7 @@ namespace Qv.Platform.Tests.Audio;
 
 public class AudioMixerTests
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new(sound: true);
     private readonly AudioMixer _mixer;
     private readonly MixerTree _groups;
     private readonly StreamCapture _capture;

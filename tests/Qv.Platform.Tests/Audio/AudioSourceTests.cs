@@ -6,7 +6,7 @@ namespace Qv.Platform.Tests.Audio;
 
 public class AudioSourceTests
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new(sound: true);
     private readonly AudioMixer _mixer;
     private readonly MixerTree _groups;
     private readonly StreamCapture _capture;

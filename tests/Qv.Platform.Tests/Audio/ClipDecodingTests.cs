@@ -74,7 +74,7 @@ public sealed class ClipDecodingTests : IDisposable
         File.WriteAllBytes(Path.Combine(folder, "beep.wav"), WavBuilder.Build(1, 2, 24000, 16, WavBuilder.Pcm16(1000, -1000, 2000, -2000)));
         File.WriteAllBytes(Path.Combine(folder, "empty.wav"), WavBuilder.Build(1, 1, 24000, 16, []));
         File.WriteAllText(Path.Combine(folder, "noise.ogg"), "not vorbis");
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(sound: true);
         host.Engine.Assets.ContentRoot = folder;
 
         var beep = host.Engine.Assets.LoadAsync<AudioClip>(new AssetReference("beep.wav"));
@@ -125,7 +125,7 @@ public sealed class ClipDecodingTests : IDisposable
         var root = Engine.FindContentRoot();
         var catalogue = Path.Combine(root, "audio", "catalogue.json");
         using var doc = JsonDocument.Parse(File.ReadAllText(catalogue));
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(sound: true);
         var frames = new Dictionary<string, int>();
         foreach (var path in ClipPaths(doc.RootElement).Distinct())
         {

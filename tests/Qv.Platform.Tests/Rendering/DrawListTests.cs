@@ -11,7 +11,7 @@ namespace Qv.Platform.Tests.Rendering;
 
 public class DrawListTests
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new(drawing: true);
     private static readonly Texture Picture = Texture.CreateEmpty("picture", 100, 100, Rgba32.White);
 
     private DrawList Frame()
@@ -253,5 +253,94 @@ public class DrawListTests
         var draw = Frame().Commands.Single(c => c.Source == label).Text!;
 
         Assert.Equal([first, second], draw.Layout.Glyphs.Select(g => g.Face.File));
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0.0019f, false)] // rounds to 0 of 255
+    [InlineData(0.002f, true)]
+    [InlineData(1f, true)]
+    public void GeometryWhoseFinalAlphaRoundsToZeroIsLeftOut(float alpha, bool drawn)
+    {
+        var camera = AddCamera("Main", 0, Rect.Unit, -1);
+        var sprite = AddSprite("Card", 0, 0);
+        sprite.Alpha = alpha;
+        var overlay = AddCanvas("Overlay", CanvasRenderMode.Overlay, null, 0);
+        var faded = AddImage("Faded", overlay.Object);
+        faded.Alpha = alpha;
+        var group = _host.Scene.CreateObject("Group", overlay.Object).AddComponent<CanvasGroup>();
+        group.Alpha = alpha;
+        var inGroup = AddImage("InGroup", group.Object);
+        var label = _host.Scene.CreateObject("Caption", group.Object).AddComponent<Label>();
+        label.Text = "Hello";
+        var line = _host.Scene.CreateObject("Line").AddComponent<LineRenderer>();
+        line.Points.AddRange([Vector3.Zero, Vector3.One]);
+        line.StartColour = Colour.White.WithAlpha(alpha);
+        line.EndColour = Colour.White.WithAlpha(alpha);
+        var opaque = AddImage("Opaque", overlay.Object);
+
+        var sources = Frame().Commands.Select(c => c.Source).ToList();
+
+        foreach (var source in new object[] { sprite, faded, inGroup, label, line })
+            Assert.True(sources.Contains(source) == drawn, $"{source} drawn: {!drawn}");
+        Assert.Contains(opaque, sources);
+        Assert.Contains(camera, sources);
+    }
+
+    [Theory]
+    [InlineData("opaque full screen", true)]
+    [InlineData("translucent", false)]
+    [InlineData("see-through picture", false)]
+    [InlineData("short of the screen", false)]
+    [InlineData("turned", false)]
+    [InlineData("under an effect", false)]
+    public void AnOpaquePictureOverTheWholeScreenHidesEverythingDrawnBeforeIt(string cover, bool hides)
+    {
+        var camera = AddCamera("Main", 0, Rect.Unit, -1);
+        var world = AddSprite("World", 0, 0);
+        var overlay = AddCanvas("Overlay", CanvasRenderMode.Overlay, null, 0);
+        var under = AddImage("Under", overlay.Object);
+        var backdrop = AddImage("Backdrop", overlay.Object, new Vector2(1920, 1080));
+        backdrop.Sprite = new Sprite("backdrop", cover == "see-through picture" ? Texture.CreateEmpty("clear", 4, 4) : Picture);
+        if (cover == "translucent") backdrop.Alpha = 0.99f;
+        if (cover == "short of the screen") backdrop.UiRect.SetSize(new Vector2(1919, 1080));
+        if (cover == "turned") backdrop.Object.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.01f);
+        if (cover == "under an effect") backdrop.Material = new Material("water", ShaderNames.Water);
+        var above = AddImage("Above", overlay.Object);
+
+        var commands = Frame().Commands;
+        var sources = commands.Select(c => c.Source).ToList();
+
+        Assert.Equal(!hides, sources.Contains(world) && sources.Contains(under) && sources.Contains(camera));
+        Assert.Equal([backdrop, above], sources.Where(s => s == backdrop || s == above));
+        // What is hidden goes, but for the view the picture is drawn in.
+        if (hides) Assert.Equal([DrawCommandKind.View, DrawCommandKind.Triangles, DrawCommandKind.Triangles], commands.Select(c => c.Kind));
+    }
+
+    [Fact]
+    public void BuildingTheDrawListOfASceneWhoseTextDoesNotChangeAllocatesNothing()
+    {
+        var camera = AddCamera("Main", 0, Rect.Unit, -1);
+        for (var i = 0; i < 20; i++) AddSprite("Sprite" + i, i % 3, i);
+        var overlay = AddCanvas("Overlay", CanvasRenderMode.Overlay, null, 0);
+        var group = _host.Scene.CreateObject("Group", overlay.Object).AddComponent<CanvasGroup>();
+        group.Alpha = 0.5f;
+        for (var i = 0; i < 20; i++)
+        {
+            AddImage("Image" + i, group.Object);
+            var label = _host.Scene.CreateObject("Label" + i, group.Object).AddComponent<Label>();
+            label.Text = "Line " + i;
+        }
+        var stand = _host.Scene.CreateObject("Stand").AddComponent<PlaceholderRect>();
+        stand.Text = "Chapter 1";
+        Frame();
+        Frame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Engine.GetService<DrawListBuilder>().RunFrame(_host.Engine);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.NotNull(camera);
     }
 }

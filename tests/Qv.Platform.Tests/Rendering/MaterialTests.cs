@@ -10,7 +10,7 @@ public class MaterialTests
     [Fact]
     public void AChangeToASharedMaterialIsSeenByBothImagesThatUseIt()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(drawing: true);
         var canvas = host.Scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         var dial = new Material("photo", ShaderNames.Dial);

@@ -64,6 +64,34 @@ public class PictureLoaderTests
         Assert.All(texture.GetPixels(), p => Assert.Equal(Rgba32.Transparent, p));
     }
 
+    [Fact]
+    public void HeadlessALargePictureAllocatesNoPixelsAtLoad()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "qv-pictures-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "wide.svg"), """<svg xmlns="http://www.w3.org/2000/svg" width="2520" height="1080"/>""");
+            var host = new HeadlessHost();
+            host.Engine.Assets.ContentRoot = folder;
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var texture = host.Engine.Assets.Load<Texture>("wide.svg")!;
+            var atLoad = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.InRange(atLoad, 0, 2520 * 1080 * 4 / 100);
+            Assert.True(texture.HasPixels && texture.IsReadable);
+            Assert.Equal(default, texture.GetPixel(2519, 1079));
+            texture.SetPixel(3, 4, Rgba32.White);
+            Assert.Equal(Rgba32.White, texture.GetPixel(3, 4));
+            Assert.Equal(2520 * 1080, texture.Pixels.Length);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>Draws one marked pixel, the fourth of the bottom row, and notes what it was asked for.</summary>
     private sealed class CountingDrawer : IPicturePixels
     {

@@ -91,7 +91,7 @@ public class TextureTests
     [Fact]
     public void PaintingTheLocalBottomLeftOfARawImageChangesPixelZeroWhichIsDrawnAtTheBottomLeft()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(drawing: true);
         var canvasObject = host.Scene.CreateObject("Canvas");
         canvasObject.AddComponent<Canvas>();
         var maskObject = host.Scene.CreateObject("Mask", canvasObject);

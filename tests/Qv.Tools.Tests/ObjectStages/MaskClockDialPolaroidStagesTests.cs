@@ -117,6 +117,23 @@ public class MaskClockDialPolaroidStagesTests : SandboxTestBase
         Assert.Contains("dial shot photo taken", _sandbox.LogLines);
     }
 
+    [Fact]
+    public void QFadesThePolaroidsOutAndWFadesThemIn()
+    {
+        Key(Platform.Input.Key.Digit0);
+        _sim.Step(40);
+        var world = Named("WorldPolaroid").GetComponent<Polaroid>()!;
+        Assert.Equal(1f, world.BaseSR!.Alpha, 3);
+
+        Key(Platform.Input.Key.Q);
+        _sim.Step(40);
+        Assert.Equal(0f, world.BaseSR.Alpha, 3);
+
+        Key(Platform.Input.Key.W);
+        _sim.Step(40);
+        Assert.Equal(1f, world.BaseSR.Alpha, 3);
+    }
+
     private void Slide(SceneObject dial, float pixels)
     {
         _sim.Press(dial);

@@ -10,7 +10,7 @@ namespace Qv.Tools.Tests.SoundTest;
 
 public sealed class SoundTestSceneTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new(sound: true);
     private readonly string _emptyContent = Path.Combine(Path.GetTempPath(), "qv-no-audio-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()

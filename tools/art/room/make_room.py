@@ -14,9 +14,9 @@ def write(name, w, h, body, note):
         f.write(f"  <!-- {note} -->\n{body}</svg>\n")
 
 
-player = f"""  <rect x="58" y="48" width="420" height="640" rx="56" fill="{SHADOW}" opacity="0.2"/>
+player = f"""  <rect x="58" y="48" width="420" height="640" rx="56" fill="{SHADOW}" fill-opacity="0.2"/>
   <rect x="44" y="34" width="420" height="640" rx="56" fill="#A8CCE0" stroke="{INK}" stroke-width="6"/>
-  <rect x="44" y="640" width="420" height="34" rx="17" fill="#7FAFCB" opacity="0.6"/>
+  <path d="M 50 620 Q 60 668 100 668 L 408 668 Q 448 668 458 620" fill="none" stroke="#7FAFCB" stroke-width="8" stroke-linecap="round"/>
   <rect x="94" y="84" width="320" height="260" rx="22" fill="#2F3852" stroke="{INK}" stroke-width="5"/>
   <circle cx="254" cy="500" r="120" fill="#FBF6EC" stroke="{INK}" stroke-width="6"/>
   <circle cx="254" cy="500" r="44" fill="#E4B54E" stroke="{INK}" stroke-width="5"/>
@@ -64,7 +64,7 @@ outline = f"""  <rect x="12" y="12" width="1416" height="816" rx="30" fill="none
 """
 write("panel_outline.svg", 1440, 840, outline, "The outline of a story panel, drawn over the panel's picture.")
 
-face = f"""  <circle cx="210" cy="218" r="190" fill="{SHADOW}" opacity="0.2"/>
+face = f"""  <circle cx="210" cy="218" r="190" fill="{SHADOW}" fill-opacity="0.2"/>
   <circle cx="200" cy="200" r="190" fill="#FBF6EC" stroke="{INK}" stroke-width="8"/>
   <circle cx="200" cy="200" r="160" fill="none" stroke="#E6D6B8" stroke-width="4"/>
   <g fill="{INK}">""" + "".join(

@@ -19,7 +19,7 @@ public class Gallery : Component
     public SceneObject? GridPhotoTemplate;
     public AlbumContainer? AlbumContainer;
 
-    public virtual void Initialize()
+    public void Initialize()
     {
         if (AlbumContainer is null || ScrollingRTParent is null) return;
         var saves = Engine.GetService<SaveStore>();

@@ -11,7 +11,7 @@ public class GalleryPhoto : Component
     public Image[] PhotoImages = [];
     public LayoutElementFitParent? LayoutElement;
 
-    public virtual void SetPhoto(int index, Sprite? sprite)
+    public void SetPhoto(int index, Sprite? sprite)
     {
         if (index < 0 || index >= PhotoImages.Length || PhotoImages[index] is null)
         {
@@ -21,17 +21,17 @@ public class GalleryPhoto : Component
         PhotoImages[index].Sprite = sprite;
     }
 
-    public virtual void SetSinglePhoto(UiRect? canvasRectTransform, Sprite sprite)
+    public void SetSinglePhoto(UiRect? canvasRectTransform, Sprite sprite)
     {
         SetPhoto(0, sprite);
         LayoutElement?.Initialize(canvasRectTransform);
     }
 
-    public virtual void SetMultiplePhotos(UiRect? canvasRectTransform, Sprite?[] sprites)
+    public void SetMultiplePhotos(UiRect? canvasRectTransform, Sprite?[] sprites)
     {
         for (var i = 0; i < sprites.Length; i++) SetPhoto(i, sprites[i]);
         LayoutElement?.Initialize(canvasRectTransform);
     }
 
-    public virtual void InitializeLayoutElement(UiRect? canvasRectTransform) => LayoutElement?.Initialize(canvasRectTransform);
+    public void InitializeLayoutElement(UiRect? canvasRectTransform) => LayoutElement?.Initialize(canvasRectTransform);
 }

@@ -117,7 +117,7 @@ public partial class AudioManager : Component
     /// Brings "MusicVolume" to the player's stored music level over the given time, linear in decibels
     /// (the chapter start-up). A later call replaces a running one.
     /// </summary>
-    public virtual void FadeMusicVolumeIn(float seconds) =>
+    public void FadeMusicVolumeIn(float seconds) =>
         AnimateMusicVolume(LevelToDb(Engine.GetService<GameSettings>().MusicLevel.Value), seconds);
 
     /// <summary>Moves "MusicVolume" evenly in decibels; the animation outlives the scene, like the mixer.</summary>

@@ -50,7 +50,7 @@ public class RandomAmbience : Component
         CancelPendingCalls();
     }
 
-    public virtual void StartPlaying()
+    public void StartPlaying()
     {
         // One restart per clip end: the late hook must not schedule another start every frame of the delay.
         AudioHasStarted = false;
@@ -66,7 +66,7 @@ public class RandomAmbience : Component
         }
     }
 
-    public virtual void StartPlayingInternal()
+    public void StartPlayingInternal()
     {
         _startPending = false;
         if (AudioSource is null || !IsActiveAndEnabled) return;

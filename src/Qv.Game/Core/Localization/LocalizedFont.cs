@@ -12,7 +12,7 @@ namespace Qv.Game.Core.Localization;
 /// A label's font per language (the family its locale is drawn in), with a size offset for Chinese and for
 /// Japanese, the Chinese colours of a speech bubble, and a size factor on phones.
 /// </summary>
-public class LocalizedFont : Component
+public class LocalizedFont : LanguageFollower
 {
     public float MobileFontSizeFactor = 1f;
     public Label? TextToOffsetSize;
@@ -23,24 +23,6 @@ public class LocalizedFont : Component
     public Colour ChineseBubbleColor = Colour.Clear;
     public Colour ChineseTextColor = Colour.Clear;
     public int OriginalFontSize;
-
-    private LocalizationService? _subscribed;
-    private Locale? _appliedLocale;
-
-    protected override void OnSwitchedOn()
-    {
-        _subscribed = Engine.Localization;
-        _subscribed?.SelectedLocaleChanged.AddListener(OnLocaleChanged);
-        // A label hidden while the language changed catches up when it is shown again.
-        if (_appliedLocale is not null && _subscribed is { IsReady: true } service && service.SelectedLocale != _appliedLocale)
-            OnLocaleChanged(service.SelectedLocale);
-    }
-
-    protected override void OnSwitchedOff()
-    {
-        _subscribed?.SelectedLocaleChanged.RemoveListener(OnLocaleChanged);
-        _subscribed = null;
-    }
 
     protected override void OnFirstFrame() => StartRoutine(ApplyAtStart());
 
@@ -54,9 +36,8 @@ public class LocalizedFont : Component
         else if (TextToOffsetSize is not null) TextToOffsetSize.Font = service.SelectedLocale.FontRole;
     }
 
-    public virtual void OnLocaleChanged(Locale locale)
+    protected override void Apply(Locale locale)
     {
-        _appliedLocale = locale;
         if (TextToOffsetSize is not null) TextToOffsetSize.Font = locale.FontRole;
         if (ChineseFontSizeOffset != 0 && TextToOffsetSize is not null)
         {

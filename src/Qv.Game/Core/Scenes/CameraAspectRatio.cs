@@ -32,7 +32,7 @@ public class CameraAspectRatio : Component
         UpdateAspectRatio();
     }
 
-    public virtual void UpdateAspectRatio()
+    public void UpdateAspectRatio()
     {
         if (GetComponent<Camera>() is not { } camera) return;
         var rect = camera.Viewport;

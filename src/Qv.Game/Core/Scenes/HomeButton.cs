@@ -16,7 +16,7 @@ public class HomeButton : Component
 
     protected override void OnFirstFrame() => Btn_Home?.OnClick.AddListener(Btn_Home_Click);
 
-    public virtual void Btn_Home_Click()
+    public void Btn_Home_Click()
     {
         if (Btn_Home is { } button && !button.Interactable) return;
         StartRoutine(GoHome());

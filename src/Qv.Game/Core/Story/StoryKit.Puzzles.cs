@@ -5,7 +5,7 @@ using Qv.Platform.Routines;
 
 namespace Qv.Game.Core.Story;
 
-// The door-handle sequence, the dial shot and the bubble clearing (Part 3.109).
+// The door-handle sequence, the dial shot and the bubble clearing.
 public sealed partial class StoryKit
 {
     public const float HandleSeconds = 0.8f;

@@ -7,7 +7,7 @@ using Qv.Platform.Ui;
 
 namespace Qv.Game.Core.Story;
 
-// The room opening of part 1, its walk-to tasks and the bedtime clock that closes it (Part 3.109).
+// The room opening of part 1, its walk-to tasks and the bedtime clock that closes it.
 public sealed partial class StoryKit
 {
     // ----- room opening -----

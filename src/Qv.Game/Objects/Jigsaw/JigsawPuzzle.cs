@@ -61,7 +61,7 @@ public class JigsawPuzzle : PuzzleController
     }
 
     /// <summary>The first touch, else the mouse, as a world point through the camera at depth 0.</summary>
-    public virtual Vector3 GetPointerPosition(ViewCamera camera)
+    public Vector3 GetPointerPosition(ViewCamera camera)
     {
         var input = Engine.Input;
         var screen = input.TouchCount > 0 ? input.GetTouch(0).Position : input.PointerPosition;

@@ -263,7 +263,7 @@ public class PuzzleController : Component
     /// Moves one piece (at once for time 0, else by a glide that replaces any glide of the piece already
     /// running) and keeps the lists: a move to its place assembles it at the start of the move.
     /// </summary>
-    public virtual void MovePiece(int id, Vector3 targetPosition, bool useLocalSpace, float time)
+    public void MovePiece(int id, Vector3 targetPosition, bool useLocalSpace, float time)
     {
         if (id < 0 || id >= Pieces.Length)
         {
