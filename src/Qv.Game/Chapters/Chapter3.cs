@@ -37,6 +37,9 @@ public class Chapter3 : ChapterController, IRoomOpeningChapter
     /// <summary>The quietest forced volume: the mixer's floor.</summary>
     public const float QuietestVolume = 0.0001f;
 
+    /// <summary>The music player's screen that shows the sun.</summary>
+    public const int IpodSunFrame = 4;
+
     public const float HandMoveSeconds = 1f;
     public static readonly Vector3 HandReachOffset = new(0f, -3f, 0f);
     public static readonly Vector3 HeldPopOffset = new(0f, 1f, 0f);
@@ -262,6 +265,10 @@ public class Chapter3 : ChapterController, IRoomOpeningChapter
     public Button? P22a_Btn_Next;
 
     private List<PartMusic>? _musicByPart;
+    private RoomOpeningSteps? _room;
+    private WalkToSteps? _walk;
+    private DialShotSteps? _mumShot, _catShot, _footballShot;
+    private BubbleClearing? _worries;
 
     public Chapter3() => _puzzleSolvingDuration = -1f;
 
@@ -329,6 +336,30 @@ public class Chapter3 : ChapterController, IRoomOpeningChapter
 
     public void P01_Initialize()
     {
+        _room = new RoomOpeningSteps
+        {
+            IpodButton = P01a_Btn_Ipod,
+            FirstRow = P01a_Speeches_1,
+            BoyIpod = P01a_GO_BoyIpod,
+            Room = P01_Spr_Room?.Object,
+            BoyBed = P01_GO_BoyBed,
+            WindChimes = P01_GO_WindChimes,
+            PanelOutline = P01_GO_PanelOutline,
+            IpodSprite = P01b_Spr_Ipod?.Object,
+            IpodClick = P01b_Click_Ipod,
+            IpodAnim = P01b_Anim_Ipod,
+            IpodMaterial = P01_Material_IpodIcon,
+            IpodFrame = IpodSunFrame,
+            SecondRow = P01a_Speeches_2,
+            Next = P01b_Btn_Next,
+            FirstTasks = [P01c_Click_Homework],
+            WalkingBoy = P01_NavAgent_Boy,
+        };
+        _walk = new WalkToSteps
+        {
+            Boy = P01_NavAgent_Boy,
+            Tasks = [new WalkToTask { Click = P01c_Click_Homework, CloseUp = [P01c_GO_Homework] }],
+        };
         P01_GO_Chapter?.OnEnabled.AddListener(OnEnable_P01_Chapter);
         P00_Btn_Prologue?.OnClick.AddListener(Btn_P00_Prologue);
         P01a_Btn_Ipod?.OnClick.AddListener(Btn_P01a_Ipod);
@@ -406,6 +437,30 @@ public class Chapter3 : ChapterController, IRoomOpeningChapter
 
     public void P11_Initialize()
     {
+        _mumShot = new DialShotSteps
+        {
+            Frame = P11a_GO_Photography,
+            FirstDial = P11a_PhotoDial_Bg,
+            SecondDial = P11a_PhotoDial_Mother,
+            Camera = P11a_Btn_Camera,
+            Then = () => StartRoutine(NextShot(P11a_Canvas_Mother, ShotOfTheCat())),
+        };
+        _catShot = new DialShotSteps
+        {
+            Frame = P11b_GO_Photography,
+            FirstDial = P11b_PhotoDial_Cat1,
+            SecondDial = P11b_PhotoDial_Cat2,
+            Camera = P11b_Btn_Camera,
+            Then = () => StartRoutine(NextShot(P11b_Canvas_Cat, ShotOfTheFootball())),
+        };
+        _footballShot = new DialShotSteps
+        {
+            Frame = P11c_GO_Photography,
+            FirstDial = P11c_PhotoDial_Football1,
+            SecondDial = P11c_PhotoDial_Football2,
+            Camera = P11c_Btn_Camera,
+            Then = () => StartRoutine(LastShotTaken()),
+        };
         P11_GO_Chapter?.OnEnabled.AddListener(OnEnable_P11_Chapter);
         P11a_PhotoDial_Bg?.OnUpdate.AddListener(Dial_P11a_Update);
         P11a_PhotoDial_Mother?.OnUpdate.AddListener(Dial_P11a_Update);
@@ -479,6 +534,11 @@ public class Chapter3 : ChapterController, IRoomOpeningChapter
 
     public void P21_Initialize()
     {
+        _worries = new BubbleClearing(P21a_GO_Bubbles, WorryBubbleCount, WorryBubbleStep, static (a, volume) => a.PlayLofi01BGM([0], 1f, volume))
+        {
+            Row = P21a_Speeches,
+            Then = () => StartRoutine(LaneBrightens()),
+        };
         P21_GO_Chapter?.OnEnabled.AddListener(OnEnable_P21_Chapter);
         foreach (var bubble in P21a_GO_Bubbles) bubble?.OnClick.AddListener(Click_P21a_Bubble);
         P21b_Btn_Next?.OnClick.AddListener(Btn_P21a_Next);
@@ -499,108 +559,29 @@ public class Chapter3 : ChapterController, IRoomOpeningChapter
         Story.On(P00_Canvas_Prologue);
     }
 
-    public void Btn_P00_Prologue() => Story.TitleCard(new TitleCardSteps
+    public void Btn_P00_Prologue() => Story.RoomTitleCard(new TitleCardSteps
     {
         StartButton = P00_Btn_Prologue,
         Title = P00_Canvas_Prologue,
         FirstCanvas = P01_Canvas,
-        AfterTitle = () =>
-        {
-            Story.On(P01a_GO_BoyIpod);
-            Story.Off(P01a_Btn_Ipod);
-        },
         FirstRow = P01a_Speeches_1,
-        FirstControl = P01a_Btn_Ipod?.Object,
-    });
+    }, _room!);
 
-    public void Btn_P01a_Ipod()
-    {
-        if (!TakeShown(P01a_Btn_Ipod)) return;
-        StartRoutine(IpodComesClose());
-    }
+    public void Btn_P01a_Ipod() => Story.IpodButton(_room!);
 
-    private IEnumerator IpodComesClose()
-    {
-        Story.ClearSpeeches(P01a_Speeches_1);
-        yield return Wait.Seconds(StoryKit.StepSeconds);
+    public void Click_P01b_Ipod() => Story.IpodClick(_room!);
 
-        Story.Backwards(P01_Spr_Room?.Object);
-        Story.Backwards(P01_GO_BoyBed);
-        Story.Backwards(P01_GO_WindChimes, RoomOpeningSteps.FadeId);
-        Story.On(P01b_Spr_Ipod);
-        yield return Wait.Seconds(StoryKit.StepSeconds);
-
-        Story.Off(P01_Spr_Room);
-        Story.Off(P01_GO_BoyBed);
-        Story.Off(P01_GO_WindChimes);
-        Story.On(P01b_Click_Ipod);
-    }
-
-    public void Click_P01b_Ipod()
-    {
-        if (P01b_Click_Ipod is not { Object.ActiveSelf: true }) return;
-        StartRoutine(IpodShowsTheSun());
-    }
-
-    private IEnumerator IpodShowsTheSun()
-    {
-        Story.Off(P01b_Click_Ipod);
-        if (P01b_Anim_Ipod is not null)
-        {
-            if (P01b_Anim_Ipod.Object.GetComponent<SpriteRenderer>() is { } screen) screen.Material = P01_Material_IpodIcon;
-            P01b_Anim_Ipod.StopAnimate();
-            P01b_Anim_Ipod.SetFrame(4);
-        }
-        yield return Wait.Seconds(StoryKit.StepSeconds);
-
-        yield return Story.ReadingPause(P01a_Speeches_2);
-        Story.On(P01b_Btn_Next);
-    }
-
-    public void Btn_P01b_Next()
-    {
-        if (!TakeShown(P01b_Btn_Next)) return;
-        StartRoutine(BackToTheRoom());
-    }
-
-    private IEnumerator BackToTheRoom()
-    {
-        Story.Backwards(P01b_Anim_Ipod?.Object);
-        Story.Backwards(P01a_GO_BoyIpod);
-        Story.Backwards(P01b_Spr_Ipod?.Object);
-        Story.Backwards(P01_GO_PanelOutline);
-        Story.ClearSpeeches(P01a_Speeches_2);
-        yield return Wait.Seconds(StoryKit.StepSeconds);
-
-        Story.Restart(P01_GO_PanelOutline);
-        Story.On(P01_Spr_Room);
-        Story.On(P01_GO_BoyBed);
-        Story.Off(P01b_Spr_Ipod);
-        Story.On(P01_GO_WindChimes);
-        Story.Restart(P01_GO_WindChimes);
-        yield return Wait.Seconds(StoryKit.StepSeconds);
-
-        Story.Off(P01a_GO_BoyIpod);
-        yield return Wait.Seconds(StoryKit.StepSeconds);
-
-        Story.On(P01c_Click_Homework);
-        Story.Backwards(P01_GO_BoyBed);
-        Story.On(P01_NavAgent_Boy);
-        yield return Wait.Seconds(StoryKit.StepSeconds);
-
-        Story.Off(P01_GO_BoyBed);
-    }
+    public void Btn_P01b_Next() => Story.RoomOpeningNext(_room!);
 
     public void Click_P01c_Homework()
     {
-        if (P01c_Click_Homework is not null && P01_NavAgent_Boy is { InteractEnabled: true })
-            P01_NavAgent_Boy.SetTarget(P01c_Click_Homework.Object);
+        if (_walk is not null) Story.WalkTap(_walk, _walk.Tasks[0]);
     }
 
+    // Unlike the kit's arrival, the homework sheet comes on at once, and the boy stays at the desk.
     public void Walk_P01_Boy(SceneObject arrived)
     {
-        if (P01c_Click_Homework is null || arrived != P01c_Click_Homework.Object) return;
-        if (!P01c_Click_Homework.Object.ActiveSelf) return;
+        if (_walk?.TaskAt(arrived) is null || P01c_Click_Homework is not { Object.ActiveSelf: true }) return;
         StartRoutine(HomeworkCloseUp());
     }
 
@@ -1103,36 +1084,28 @@ public class Chapter3 : ChapterController, IRoomOpeningChapter
         Story.On(P11a_PhotoDial_Mother);
     }
 
-    public void Dial_P11a_Update(float _) => DialShot(P11a_PhotoDial_Bg, P11a_PhotoDial_Mother, P11a_Btn_Camera);
+    public void Dial_P11a_Update(float _) => Story.DialUpdate(_mumShot!);
 
-    public void Dial_P11b_Update(float _) => DialShot(P11b_PhotoDial_Cat1, P11b_PhotoDial_Cat2, P11b_Btn_Camera);
+    public void Dial_P11b_Update(float _) => Story.DialUpdate(_catShot!);
 
-    public void Dial_P11c_Update(float _) => DialShot(P11c_PhotoDial_Football1, P11c_PhotoDial_Football2, P11c_Btn_Camera);
+    public void Dial_P11c_Update(float _) => Story.DialUpdate(_footballShot!);
 
-    // Both dials on target: the camera shows and takes presses, its animation restarted only as the pair becomes
-    // complete; away from the target it plays backwards and takes none.
-    private void DialShot(PhotographyDial? first, PhotographyDial? second, Button? camera)
+    public void Btn_P11a_Camera() => Story.CameraButton(_mumShot!);
+
+    public void Btn_P11b_Camera() => Story.CameraButton(_catShot!);
+
+    public void Btn_P11c_Camera() => Story.CameraButton(_footballShot!);
+
+    // After Mum's and the cat's shots the right screen fades over to the next shot.
+    private IEnumerator NextShot(SceneObject? shot, IEnumerator next)
     {
-        if (camera is null) return;
-        var complete = first is { IsComplete: true } && second is { IsComplete: true };
-        if (complete)
-        {
-            var becameComplete = !camera.Object.ActiveSelf || !camera.Interactable;
-            if (!camera.Object.ActiveSelf) Story.On(camera);
-            if (becameComplete) Story.Restart(camera.Object);
-            camera.Interactable = true;
-        }
-        else if (camera.Interactable && camera.Object.ActiveSelf)
-        {
-            Story.Backwards(camera.Object);
-            camera.Interactable = false;
-        }
-    }
+        Story.FadeOutRightScreen();
+        Story.Backwards(shot);
+        yield return Wait.Seconds(StoryKit.StepSeconds);
 
-    public void Btn_P11a_Camera()
-    {
-        if (!TakeCamera(P11a_Btn_Camera, P11a_PhotoDial_Bg, P11a_PhotoDial_Mother)) return;
-        StartRoutine(ShotTaken(P11a_GO_Photography, P11a_PhotoDial_Bg, P11a_PhotoDial_Mother, P11a_Canvas_Mother, ShotOfTheCat()));
+        Story.Off(shot);
+        Story.FadeInRightScreen();
+        yield return next;
     }
 
     private IEnumerator ShotOfTheCat()
@@ -1145,12 +1118,6 @@ public class Chapter3 : ChapterController, IRoomOpeningChapter
         yield return Wait.Seconds(StoryKit.StepSeconds);
 
         Story.On(P11b_PhotoDial_Cat2);
-    }
-
-    public void Btn_P11b_Camera()
-    {
-        if (!TakeCamera(P11b_Btn_Camera, P11b_PhotoDial_Cat1, P11b_PhotoDial_Cat2)) return;
-        StartRoutine(ShotTaken(P11b_GO_Photography, P11b_PhotoDial_Cat1, P11b_PhotoDial_Cat2, P11b_Canvas_Cat, ShotOfTheFootball()));
     }
 
     private IEnumerator ShotOfTheFootball()
@@ -1166,42 +1133,8 @@ public class Chapter3 : ChapterController, IRoomOpeningChapter
         Story.On(P11c_PhotoDial_Football2);
     }
 
-    // The first shots: the frame and dials go, the right screen fades to the next shot.
-    private IEnumerator ShotTaken(SceneObject? frame, PhotographyDial? first, PhotographyDial? second, SceneObject? shot, IEnumerator next)
-    {
-        Story.Backwards(frame);
-        Story.Backwards(first?.Object);
-        Story.Backwards(second?.Object);
-        yield return Wait.Seconds(StoryKit.StepSeconds);
-
-        Story.Off(frame);
-        Story.Off(first);
-        Story.Off(second);
-        Story.FadeOutRightScreen();
-        Story.Backwards(shot);
-        yield return Wait.Seconds(StoryKit.StepSeconds);
-
-        Story.Off(shot);
-        Story.FadeInRightScreen();
-        yield return next;
-    }
-
-    public void Btn_P11c_Camera()
-    {
-        if (!TakeCamera(P11c_Btn_Camera, P11c_PhotoDial_Football1, P11c_PhotoDial_Football2)) return;
-        StartRoutine(LastShotTaken());
-    }
-
     private IEnumerator LastShotTaken()
     {
-        Story.Backwards(P11c_GO_Photography);
-        Story.Backwards(P11c_PhotoDial_Football1?.Object);
-        Story.Backwards(P11c_PhotoDial_Football2?.Object);
-        yield return Wait.Seconds(StoryKit.StepSeconds);
-
-        Story.Off(P11c_GO_Photography);
-        Story.Off(P11c_PhotoDial_Football1);
-        Story.Off(P11c_PhotoDial_Football2);
         Story.FadeOutWholeScreen();
         yield return Wait.Seconds(StoryKit.StepSeconds);
 
@@ -1211,18 +1144,6 @@ public class Chapter3 : ChapterController, IRoomOpeningChapter
         Story.Off(P11_Canvas);
         Story.On(P12_GO_Chapter);
     }
-
-    // A shot's camera: pressed once, it and both its dials are locked, so neither a second press nor a late dial
-    // report can take the shot again.
-    private bool TakeCamera(Button? camera, PhotographyDial? first, PhotographyDial? second)
-    {
-        if (camera is null || !camera.Object.ActiveSelf || !camera.Interactable) return false;
-        Story.Lock(camera);
-        Story.Lock(first);
-        Story.Lock(second);
-        return true;
-    }
-
 
     // ----- P13: the ice pops -----
 
@@ -1495,24 +1416,10 @@ public class Chapter3 : ChapterController, IRoomOpeningChapter
         foreach (var bubble in P21a_GO_Bubbles) Story.On(bubble);
     }
 
-    public void Click_P21a_Bubble()
-    {
-        var clicked = Engine.GetService<LastClick>().Object;
-        var index = clicked is null ? -1 : P21a_GO_Bubbles.LastIndexOf(clicked);
-        if (index < 0) return;
-        Story.Off(P21a_GO_Bubbles[index]);
-        P21a_GO_Bubbles.RemoveAt(index);
-        var left = P21a_GO_Bubbles.Count;
-        AudioManager?.PlayLofi01BGM([0], 1f, MathF.Max(QuietestVolume, (WorryBubbleCount - left) * WorryBubbleStep));
-        if (left > 0) return;
-        StartRoutine(LaneBrightens());
-    }
+    public void Click_P21a_Bubble() => Story.ClearBubble(_worries!);
 
     private IEnumerator LaneBrightens()
     {
-        Story.ClearSpeeches(P21a_Speeches);
-        yield return Wait.Seconds(StoryKit.StepSeconds);
-
         foreach (var sprite in P21b_Spr_TransitionSprites) sprite?.FadeTo(1f, StoryKit.StepSeconds);
         yield return Wait.Seconds(StoryKit.StepSeconds);
 
