@@ -197,6 +197,19 @@ public sealed class Chapter3PlaythroughTests : IDisposable
         Assert.DoesNotContain(_f.Engine.Logger.History, e => e.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void ContinueInTheMenuReachesTheTitleCard()
+    {
+        _f.WriteSave(new SaveData(3, 1, 1, -1, false));
+        _f.Engine.Scenes.LoadNow(Qv.Game.Core.Story.StoryKit.MainMenuScene);
+        _f.TapWhenShown("Btn_MainMenu_Continue", 5);
+        _f.WaitFor(() => _f.Engine.CurrentScene.Name == "chapter3", 5, "Continue to load chapter 3");
+        _f.WaitShown("P00_Btn_Prologue", 5);
+
+        AssertSaved(1);
+        Assert.DoesNotContain(_f.Engine.Logger.History, e => e.Level == LogLevel.Error);
+    }
+
     // Both dials to their targets bring the camera once; one dial off and back hides and brings it again; then the photo.
     private void TakeShot(string first, string second, string camera)
     {
