@@ -23,7 +23,7 @@ namespace Qv.Game.Chapters;
 /// </summary>
 public class Chapter3 : ChapterController, IRoomOpeningChapter
 {
-    /// <summary>Parts from this one on hear the summer ambience.</summary>
+    /// <summary>From this part on the summer ambience plays.</summary>
     public const int SummerFromPart = 4;
 
     /// <summary>The worry bubbles of part 21; each one tapped away brings the music up by a quarter.</summary>
