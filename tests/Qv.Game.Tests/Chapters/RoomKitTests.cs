@@ -282,6 +282,11 @@ public sealed class RoomKitTests : IDisposable
         Assert.True(_r.Camera.Interactable);
         Assert.Equal(1, F.Count("restart Camera"));
 
+        // A nudge that keeps both dials on target leaves the button's pop-in alone.
+        _r.Dial2.Turn(0.61f);
+        Assert.True(_r.Camera.Interactable);
+        Assert.Equal(1, F.Count("restart Camera"));
+
         _r.Dial1.Turn(0.9f);
         Assert.True(_r.Camera.Object.ActiveSelf);
         Assert.False(_r.Camera.Interactable);

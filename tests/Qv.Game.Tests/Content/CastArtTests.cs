@@ -114,6 +114,35 @@ public class CastArtTests
         Assert.Empty(faults);
     }
 
+    [Fact]
+    public void EveryCastTemplateStandsOnTheShellTwiceOver()
+    {
+        // A chapter puts its people on the shell, whose canvases find their camera by name: a part named like
+        // an object the shell binds by name would make that binding fail and the chapter's scene would not load.
+        var people = string.Join(", ", Directory.GetFiles(TemplateFolder, "Cast*.template.json").Order(StringComparer.Ordinal)
+            .Select(f => Path.GetFileName(f)[..^".template.json".Length])
+            .SelectMany(t => new[] { $$"""{ "use": "{{t}}", "name": "{{t}}A" }""", $$"""{ "use": "{{t}}", "name": "{{t}}B" }""" }));
+        var body = $$"""{ "objects": [ { "use": "Shell", "children": [ { "name": "MainGO", "children": [ { "name": "MainCanvas", "children": [ { "name": "MainContent", "children": [ {{people}} ] } ] } ] } ] } ] }""";
+        var scratch = Path.Combine(Path.GetTempPath(), "qv-cast-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(scratch, "templates"));
+        try
+        {
+            foreach (var shared in Directory.GetFiles(TemplateFolder, "*.template.json"))
+                File.Copy(shared, Path.Combine(scratch, "templates", Path.GetFileName(shared)));
+            var file = Path.Combine(scratch, "cast" + SceneFiles.Suffix);
+            File.WriteAllText(file, body);
+            var host = GameHosts.Headless();
+            GameSetup.Register(host.Engine);
+            var scene = host.Engine.CreatePendingScene("cast");
+            var errors = SceneFileLoader.Build(scene, file, [typeof(GameSetup).Assembly]);
+            Assert.True(errors is null, errors);
+        }
+        finally
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+    }
+
     private static string? NearestPivot(string svg, Vector2 point)
     {
         foreach (Match m in PivotLine.Matches(File.ReadAllText(svg)))

@@ -566,10 +566,10 @@ def bike(p, which="bike_small", size=1.0, helmet=False):
 def camera(p, which):
     k = p.k
     cx, cy = k.head_c
-    cam = p.hold("Head", "Camera", which, (cx, cy + 0.1 * k.r), rot=0, size=0.95)
+    cam = p.hold("Head", "CameraProp", which, (cx, cy + 0.1 * k.r), rot=0, size=0.95)
     wm = p.world()
-    gl = apply(wm["Camera"], PROPS[which].pivots["grip_l"])
-    gr = apply(wm["Camera"], PROPS[which].pivots["grip_r"])
+    gl = apply(wm["CameraProp"], PROPS[which].pivots["grip_l"])
+    gr = apply(wm["CameraProp"], PROPS[which].pivots["grip_r"])
     p.arm("L", (gl[0] + 4, gl[1] + k.hand_r * 0.6), bend=(-1, 0.5))
     p.arm("R", (gr[0] - 4, gr[1] + k.hand_r * 0.6), bend=(1, 0.5))
     p.n("HandL").rot = 180 - p.n("ArmUpperL").rot - p.n("ForearmL").rot

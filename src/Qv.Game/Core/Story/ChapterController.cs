@@ -6,6 +6,7 @@ using Qv.Game.Core.Settings;
 using Qv.Platform.Core;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Scenes;
+using Qv.Platform.Ui;
 
 namespace Qv.Game.Core.Story;
 
@@ -116,6 +117,9 @@ public class ChapterController : Component
             saved.GameCompleted = isLast;
             return saved;
         });
+
+    /// <summary>Saves the quality of a photograph framed by sliding a layer: the height of the layer's pivot, 0 to 1.</summary>
+    public void SavePhotoLevel(UiRect framedLayer, PhotoType type) => SavePhotoLevel(framedLayer.Pivot.Y, type);
 
     /// <summary>Saves a photograph's quality: 3 from 0.75, 2 from 0.5, 1 from 0.25, else 0.</summary>
     public void SavePhotoLevel(float value, PhotoType type)

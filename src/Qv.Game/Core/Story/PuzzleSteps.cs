@@ -35,6 +35,9 @@ public sealed class DialShotSteps
     public Action? Then { get; init; }
 
     public bool BothComplete => FirstDial is { IsComplete: true } && SecondDial is { IsComplete: true };
+
+    /// <summary>Whether both dials were on target at the last report, so the camera's pop-in plays only as they arrive.</summary>
+    public bool WasComplete { get; set; }
 }
 
 /// <summary>

@@ -61,17 +61,19 @@ public sealed partial class StoryKit
     }
 
     /// <summary>
-    /// Either dial moved (Dial_P11b_Update): as both become complete the camera button comes on, its animation restarts
-    /// and it can be pressed (a held dial reports at every step, so a camera already waiting is left as it is);
-    /// otherwise its animation plays backwards and it cannot (its object stays on).
+    /// Either dial moved (Dial_P11b_Update): with both complete the camera button comes on and can be pressed, its
+    /// animation restarted only as the pair comes on target (a dial nudged within its target replays nothing);
+    /// otherwise its animation plays backwards and it cannot be pressed (its object stays on).
     /// </summary>
     public void DialUpdate(DialShotSteps shot)
     {
+        var arrived = shot.BothComplete && !shot.WasComplete;
+        shot.WasComplete = shot.BothComplete;
         if (shot.BothComplete)
         {
             if (shot.Camera is { Interactable: true, Object.ActiveSelf: true }) return;
             On(shot.Camera);
-            Restart(shot.Camera);
+            if (arrived) Restart(shot.Camera);
             Unlock(shot.Camera);
         }
         else

@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Globalization;
 using Qv.Game.Core.Audio;
+using Qv.Platform.Audio;
 using Qv.Platform.Core;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Routines;
@@ -75,9 +77,23 @@ public sealed partial class StoryKit : Presentation
         {
             if (!row.Holds(part)) continue;
             if (Audio is { } audio) row.Play(audio);
-            foreach (var ambience in row.Ambience) On(ambience);
+            foreach (var ambience in row.Ambience)
+            {
+                On(ambience);
+                if (row.AmbienceVolume is { } volume) SetAmbienceVolume(ambience, volume);
+            }
             return;
         }
+    }
+
+    // A random ambience plays through its own source; a plain ambient object through the source on it.
+    private void SetAmbienceVolume(SceneObject? ambience, float volume)
+    {
+        if (ambience is null) return;
+        var source = ambience.GetComponent<RandomAmbience>()?.AudioSource ?? ambience.GetComponent<AudioSource>();
+        if (source is null) return;
+        source.Volume = volume;
+        StoryTrace.Write(Engine, string.Create(CultureInfo.InvariantCulture, $"volume {ambience.Name} {volume}"));
     }
 
     // ----- bubbles -----

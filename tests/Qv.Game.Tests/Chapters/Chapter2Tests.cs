@@ -1,0 +1,315 @@
+using Qv.Game.Chapters;
+using Qv.Game.Objects;
+using Qv.Platform.Audio;
+using Qv.Platform.Diagnostics;
+
+namespace Qv.Game.Tests.Chapters;
+
+/// <summary>Chapter 2 played headless as a player would: the whole chapter, resuming at a part, taps twice, the faults.</summary>
+public sealed class Chapter2Tests : IDisposable
+{
+    private readonly Chapter2Fixture _fixture = new();
+
+    private Chapter2Fixture F => _fixture;
+
+    public void Dispose() => _fixture.Dispose();
+
+    [Fact]
+    public void TheChapterPlaysFromItsTitleCardToTheLoadOfChapter3()
+    {
+        F.Load();
+        F.PlayToHomework();
+        F.RubHomework();
+        F.SolveSums();
+        F.TurnBedtimeClock();
+        F.WaitForSavedPart(2, 30);
+        F.TapWhenShown("P02a_Btn_Next");
+        F.WaitForSavedPart(3);
+        F.DragWishHand();
+        F.RubSea();
+        F.TapWhenShown("P04a_Btn_Next");
+        foreach (var next in new[] { "P05a_Btn_Next", "P06a_Btn_Next", "P07a_Btn_Next", "P08a_Btn_Next",
+                     "P09a_Btn_Next1", "P09a_Btn_Next2", "P09a_Btn_Next3", "P10a_Btn_Next" })
+            F.TapWhenShown(next, 30);
+        F.TapWhenShown("P11a_Btn_Camera");
+        F.TapWhenShown("P11a_Btn_Next");
+        F.DialToTarget("P11b_PhotoDial_Bg");
+        F.DialToTarget("P11b_PhotoDial_Kids");
+        F.TapWhenShown("P11b_Btn_Camera");
+        F.TapWhenShown("P11c_Btn_Next");
+        F.TapWhenShown("P12a_Btn_Next");
+        F.TapWhenShown("P13a_Btn_Paper");
+        F.TapWhenShown("P13b_Btn_Next");
+        F.TapWhenShown("P14a_Btn_Next");
+        F.TapWhenShown("P14b_Btn_Next", 30);
+        F.TapWhenShown("P15a_Btn_Next1");
+        F.TapWhenShown("P15b_Btn_Next2");
+        F.TapWhenShown("P16a_Btn_Next");
+        F.WaitFor(() => F.Has("load chapter3"), 10, "the load of chapter 3");
+
+        Assert.Equal(16, F.Save()!.LatestPart);
+        Assert.Single(F.Trace.Lines, l => l.Contains("math completed ", StringComparison.Ordinal));
+        Assert.True(F.Has("on P13b_GO_PaperAnswer"));
+        Assert.False(F.Has("on P13b_GO_RockAnswer"));
+        Assert.DoesNotContain(F.Engine.Logger.History, e => e.Level >= LogLevel.Error);
+    }
+
+    private const string Lofi = "music Lofi01BGM play [0] mute [] fade 1 force -1";
+    private const string Sea = "music AssembleVarBGM play [0] mute [] fade 1 force -1";
+
+    public static TheoryData<int, string?, string?> Resumes => new()
+    {
+        { 1, Lofi, null },
+        { 2, Lofi, null },
+        { 3, Lofi, null },
+        { 4, null, null },
+        { 5, Sea, "P04a_AmbAudio_Ocean" },
+        { 6, Sea, "P04a_AmbAudio_Ocean" },
+        { 7, Sea, "P04a_AmbAudio_Ocean" },
+        { 8, Sea, "P04a_AmbAudio_Ocean" },
+        { 9, Sea, "P04a_AmbAudio_Ocean" },
+        { 10, Sea, "P04a_AmbAudio_Ocean" },
+        { 11, Sea, "P04a_AmbAudio_Ocean" },
+        { 12, Sea, "P04a_AmbAudio_Ocean" },
+        { 13, Sea, "P04a_AmbAudio_Ocean" },
+        { 14, Sea, "P04a_AmbAudio_Ocean" },
+        { 15, Lofi, "P15a_Amb_Summer" },
+        { 16, Lofi, "P15a_Amb_Summer" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Resumes))]
+    public void ContinueEntersTheSavedPartWithItsMusicAndAmbienceAtFullVolume(int part, string? music, string? ambience)
+    {
+        F.LoadAt(part);
+        F.Host.Step(5);
+
+        Assert.True(F.Find($"P{part:00}_GO_Chapter").ActiveSelf);
+        for (var other = 1; other <= 16; other++)
+            if (other != part) Assert.False(F.Find($"P{other:00}_GO_Chapter").ActiveSelf, $"part {other} is on beside part {part}");
+        Assert.Equal(part == 1, F.Has("on P00_Canvas_Prologue"));
+        if (music is null) Assert.False(F.Has("music "));
+        else Assert.Equal(1, F.Count(music));
+        Assert.Equal(part is >= 5 and <= 14, F.Find("P05_P14_GO_Sky").ActiveSelf);
+        Assert.False(F.Has("math completed"));
+        Assert.Equal((2, part), (F.Save()!.LatestChapter, F.Save()!.LatestPart));
+        if (ambience is null) return;
+        Assert.True(F.Find(ambience).ActiveInHierarchy);
+        Assert.Equal(1f, F.Find(ambience).GetComponent<AudioSource>()!.Volume);
+    }
+
+    [Fact]
+    public void TheSeaIsSilentUntilRubbedAndItsSoundGrowsWithTheUncoveredShare()
+    {
+        F.LoadAt(4);
+        F.Host.Step(20);
+        Assert.False(F.Has("music "));
+        var ocean = F.Find("P04a_AmbAudio_Ocean");
+        Assert.False(ocean.ActiveSelf);
+
+        F.Controller.MaskProgress_P04a_Ocean(0f);
+        Assert.True(ocean.ActiveInHierarchy);
+        Assert.True(F.Has("music AssembleVarBGM play [0] mute [] fade 1 force 0.0001"));
+        Assert.Equal(0f, ocean.GetComponent<AudioSource>()!.Volume);
+
+        F.RubSea();
+        F.WaitShown("P04a_Btn_Next");
+        Assert.True(F.Has("music AssembleVarBGM play [0] mute [] fade 1 force 1"));
+        Assert.True(F.Find("P04a_Mask_Ocean").GetComponent<MaskObject>()!.IsSolved);
+    }
+
+    [Fact]
+    public void AWrongCardLeavesTheSumAndTheTimerRunningAndTheRightOneReportsTheTimeOnce()
+    {
+        F.Load();
+        F.PlayToHomework();
+        F.RubHomework();
+        F.DropCard(1, 5);
+        F.Host.Step(60);
+        Assert.True(F.Find("P01d_Math_Question1").ActiveSelf);
+        Assert.False(F.Find("P01d_Math_Question2").ActiveSelf);
+        var runningAfterWrong = F.Controller.MathSolvingDuration;
+        Assert.True(runningAfterWrong > 1f);
+
+        F.DropCard(1, 7);
+        F.WaitFor(() => F.Find("P01d_Math_Question2").ActiveSelf, 10, "question 2");
+        F.DropCard(2, 8);
+        F.WaitFor(() => F.Find("P01d_Math_Question3").ActiveSelf, 10, "question 3");
+        F.DropCard(3, 2);
+        F.WaitFor(() => F.Has("math completed"), 10, "the sums' time");
+        // The answered card is locked for the two seconds before the sum leaves; a second drop reports nothing.
+        F.Player.Drag(F.Find("P01d_Math_Question3_Card2"), F.Find("P01d_Math_Question3_Slot"));
+        F.WaitShown("P01f_Clock_BoySleep", 30);
+        Assert.Equal(1, F.Count("math completed"));
+        Assert.Equal(1, F.Count("on P01f_Clock_BoySleep"));
+        Assert.Equal(1, F.Count("speeches P01f_Speeches"));
+
+        Assert.Equal(-1f, F.Controller.MathSolvingDuration);
+        var reported = float.Parse(F.Trace.Lines.Single(l => l.Contains("math completed", StringComparison.Ordinal)).Split(' ')[^1],
+            System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(reported > runningAfterWrong);
+        F.Controller.Math_P01d_Question3();
+        Assert.Equal(1, F.Count("math completed"));
+    }
+
+    [Fact]
+    public void TheBoyArrivingAnywhereButTheHomeworkDoesNothing()
+    {
+        F.Load();
+        F.TapWhenShown("P00_Btn_Prologue");
+        F.Host.Step(5);
+        var before = F.Trace.Lines.Count;
+        F.Controller.Walk_P01_Boy(F.Find("P01_GO_BoyBed"));
+        F.Host.Step(60);
+        Assert.False(F.Find("P01c_GO_Homework").ActiveSelf);
+        Assert.DoesNotContain(F.Trace.Lines.Skip(before), l => l.Contains("lock P01_NavAgent_Boy", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("P13a_Btn_Rock", "P13b_GO_RockAnswer")]
+    [InlineData("P13a_Btn_Paper", "P13b_GO_PaperAnswer")]
+    [InlineData("P13a_Btn_Scissors", "P13b_GO_ScissorsAnswer")]
+    public void EveryPickShowsItsAnswerThenTheSameWordsAndAPickTwiceOrASecondHandDoesNothing(string pick, string answer)
+    {
+        F.LoadAt(13);
+        F.TapWhenShown(pick);
+        F.TapAt(pick);
+        F.Controller.Btn_P13a_Rock();
+        F.Controller.Btn_P13a_Scissors();
+        F.WaitShown("P13b_Btn_Next");
+
+        Assert.Equal(1, F.Count("on P13b_GO_"));
+        Assert.True(F.Has($"on {answer}"));
+        Assert.Equal(1, F.Count("speeches P13b_Speeches"));
+    }
+
+    [Fact]
+    public void TheCountdownShowsFiveToOneASecondEachWhileTheSeaAndMusicFadeThenNext()
+    {
+        F.LoadAt(14);
+        F.TapWhenShown("P14a_Btn_Next");
+        F.WaitShown("P14b_Btn_Next", 40);
+
+        var counts = F.Trace.Lines.Where(l => l.Contains(" countdown ", StringComparison.Ordinal)).Select(l => l.Split(' ')[^1]).ToArray();
+        Assert.Equal(["5", "4", "3", "2", "1"], counts);
+        Assert.Equal(5.0, F.TimeOf("on P14b_Btn_Next") - F.TimeOf("countdown 5"), 2);
+        Assert.True(F.Has("music AssembleVarBGM play [] mute [] fade 5 force -1"));
+        Assert.Equal(0f, F.Find("P04a_AmbAudio_Ocean").GetComponent<AudioSource>()!.Volume);
+        Assert.False(F.Find("P14b_Text_Countdown").ActiveSelf);
+    }
+
+    // The part resumed, the player's way to the control, the control, and a line its routine writes once.
+    public static TheoryData<int, string[], string, string> DoubleTaps => new()
+    {
+        { 1, [], "P00_Btn_Prologue", "on P01_Canvas" },
+        { 1, ["P00_Btn_Prologue"], "P01a_Btn_Ipod", "on P01b_Spr_Ipod" },
+        { 1, ["P00_Btn_Prologue", "P01a_Btn_Ipod"], "P01b_Click_Ipod", "speeches P01a_Speeches_2" },
+        { 1, ["P00_Btn_Prologue", "P01a_Btn_Ipod", "P01b_Click_Ipod"], "P01b_Btn_Next", "speeches P01c_Speeches" },
+        { 1, ["walk", "rub P01c_Mask_Homework"], "P01c_Btn_Next", "on P01d_Math_Question1" },
+        { 2, [], "P02a_Btn_Next", "on P03_GO_Chapter" },
+        { 4, ["rub P04a_Mask_Ocean"], "P04a_Btn_Next", "on P05_GO_Chapter" },
+        { 5, [], "P05a_Btn_Next", "on P06_GO_Chapter" },
+        { 6, [], "P06a_Btn_Next", "on P07_GO_Chapter" },
+        { 7, [], "P07a_Btn_Next", "on P08_GO_Chapter" },
+        { 8, [], "P08a_Btn_Next", "on P09_GO_Chapter" },
+        { 9, [], "P09a_Btn_Next1", "speeches P09a_Speeches2" },
+        { 9, ["P09a_Btn_Next1"], "P09a_Btn_Next2", "speeches P09a_Speeches3" },
+        { 9, ["P09a_Btn_Next1", "P09a_Btn_Next2"], "P09a_Btn_Next3", "fade out left" },
+        { 10, [], "P10a_Btn_Next", "on P11_GO_Chapter" },
+        { 11, [], "P11a_Btn_Camera", "on P11a_Btn_Next" },
+        { 11, ["P11a_Btn_Camera"], "P11a_Btn_Next", "on P11b_GO_Kids" },
+        { 11, ["P11a_Btn_Camera", "P11a_Btn_Next", "dial P11b_PhotoDial_Bg", "dial P11b_PhotoDial_Kids"], "P11b_Btn_Camera", "play P11c_GO_MoveKids" },
+        { 11, ["P11a_Btn_Camera", "P11a_Btn_Next", "dial P11b_PhotoDial_Bg", "dial P11b_PhotoDial_Kids", "P11b_Btn_Camera"], "P11c_Btn_Next", "on P12_GO_Chapter" },
+        { 12, [], "P12a_Btn_Next", "on P13_GO_Chapter" },
+        { 13, ["P13a_Btn_Rock"], "P13b_Btn_Next", "on P14_GO_Chapter" },
+        { 14, [], "P14a_Btn_Next", "on P14b_GO_CloseEyes" },
+        { 14, ["P14a_Btn_Next"], "P14b_Btn_Next", "on P15_GO_Chapter" },
+        { 15, [], "P15a_Btn_Next1", "speeches P15a_Speeches2" },
+        { 15, ["P15a_Btn_Next1"], "P15b_Btn_Next2", "on P16_GO_Chapter" },
+        { 16, [], "P16a_Btn_Next", "load chapter3" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DoubleTaps))]
+    public void ASecondTapOnAControlStartsNothingMore(int part, string[] way, string control, string once)
+    {
+        F.LoadAt(part);
+        foreach (var step in way) F.Do(step);
+        F.TapWhenShown(control, 30);
+        F.Player.Step(2);
+        F.TapAt(control);
+        F.Host.RunFor(6);
+
+        Assert.Equal(1, F.Count(once));
+        if (part < 16) Assert.True(F.Save()!.LatestPart <= part + 1);
+    }
+
+    [Fact]
+    public void TheKidsCameraShowsOnlyWithBothDialsOnTargetAndPopsInOnlyAsTheyArrive()
+    {
+        F.LoadAt(11);
+        F.TapWhenShown("P11a_Btn_Camera");
+        F.TapWhenShown("P11a_Btn_Next");
+        F.DialToTarget("P11b_PhotoDial_Bg");
+        var camera = F.Find("P11b_Btn_Camera");
+        Assert.False(camera.ActiveSelf);
+
+        F.DialToTarget("P11b_PhotoDial_Kids");
+        Assert.True(F.Player.IsShown(camera));
+        F.Controller.Dial_P11b_Update(0f);
+        Assert.Equal(1, F.Count("restart P11b_Btn_Camera"));
+
+        F.Get<PhotographyDial>("P11b_PhotoDial_Kids").TargetAlpha = -0.5f;
+        F.Controller.Dial_P11b_Update(0f);
+        Assert.True(camera.ActiveSelf);
+        Assert.False(F.Get<Qv.Platform.Ui.Button>("P11b_Btn_Camera").Interactable);
+    }
+
+    [Fact]
+    public void AHeldDialOnTargetPopsTheCameraInOnceAndAwayAndBackPopsItInOnceMore()
+    {
+        F.LoadAt(11);
+        F.TapWhenShown("P11a_Btn_Camera");
+        F.TapWhenShown("P11a_Btn_Next");
+        F.DialToTarget("P11b_PhotoDial_Bg");
+        var kids = F.Get<PhotographyDial>("P11b_PhotoDial_Kids");
+        var camera = F.Get<Qv.Platform.Ui.Button>("P11b_Btn_Camera");
+        F.WaitFor(() => kids.Object.ActiveInHierarchy, 20, "the kids' dial");
+        F.Player.Step(30);
+
+        // Turn it on target and keep holding it there: it reports at every step, the camera pops in once.
+        F.Player.Press(F.Player.ScreenPointOf(kids.Object));
+        TurnUntil(kids, () => kids.IsComplete, towardsTarget: true);
+        F.Player.Step(50);
+        Assert.Equal(1, F.Count("restart P11b_Btn_Camera"));
+        Assert.True(camera.Interactable);
+        Assert.True(F.Player.IsShown(camera.Object));
+
+        // Away from the target: the camera plays out and is locked, its object still on.
+        TurnUntil(kids, () => !kids.IsComplete, towardsTarget: false);
+        F.Player.Step(10);
+        Assert.False(camera.Interactable);
+        Assert.True(camera.Object.ActiveSelf);
+        Assert.True(F.Has("backwards P11b_Btn_Camera"));
+
+        // Back on target: it pops in once more and takes the tap.
+        TurnUntil(kids, () => kids.IsComplete, towardsTarget: true);
+        F.Player.Step(50);
+        F.Player.Release();
+        Assert.Equal(2, F.Count("restart P11b_Btn_Camera"));
+        Assert.True(camera.Interactable);
+        F.TapWhenShown("P11b_Btn_Camera");
+        F.WaitFor(() => F.Has("play P11c_GO_MoveKids"), 10, "the kids running up");
+    }
+
+    // Moves the held pointer along the dial a little each step: left turns it up, right turns it down.
+    private void TurnUntil(PhotographyDial dial, Func<bool> done, bool towardsTarget)
+    {
+        for (var step = 0; !done(); step++)
+        {
+            if (step > 400) throw new Xunit.Sdk.XunitException($"{dial.Object.Name} stuck at {dial.CurrentAlpha}");
+            var up = dial.TargetAlpha > dial.CurrentAlpha == towardsTarget;
+            F.Player.MoveTo(F.Player.PointerPosition + new System.Numerics.Vector2(up ? -2 : 2, 0));
+        }
+    }
+}

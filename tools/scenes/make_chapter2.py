@@ -1,0 +1,349 @@
+#!/usr/bin/env python3
+"""Writes content/scenes/chapter2.scene.json: the shell, the sky of parts 5 to 14, the ambience and the sixteen parts.
+Change a part here and run it again; the scene file is its output."""
+import json
+A = "art/chapter2/"
+FULL = {"AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0]}
+rows = {}
+
+def img(name, sprite, pos, size, active=True, anim=True, extra=None, rot=None, children=None, catches=False):
+    c = {"UiRect": {"AnchoredPosition": pos, "SizeDelta": size}, "Image": {"Sprite": sprite, "CatchesPointer": catches}}
+    if anim: c["Animations"] = {"Items": appear()}
+    if extra: c.update(extra)
+    o = {"name": name, "components": c}
+    if not active: o["active"] = False
+    if rot is not None: o["rotation"] = rot
+    if children: o["children"] = children
+    return o
+
+def appear(d=0.6):
+    return [{"Id": "appear", "Property": "Alpha", "HasFrom": True, "FromNumber": 0, "ToNumber": 1, "Duration": d, "Ease": "OutQuad"},
+            {"Id": "appear", "Property": "LocalScale", "HasFrom": True, "FromVector": [0.94, 0.94, 1], "ToVector": [1, 1, 1], "Duration": d, "Ease": "OutQuad"}]
+
+def group(name, children, active=True, anim=False, pos=None, size=None):
+    c = {"UiRect": dict(FULL) if pos is None else {"AnchoredPosition": pos, "SizeDelta": size}}
+    if anim:
+        c["CanvasGroup"] = {}
+        c["Animations"] = {"Items": appear()}
+    o = {"name": name, "components": c, "children": children}
+    if not active: o["active"] = False
+    return o
+
+def row(field, key, places, size=(760, 170), font=38):
+    names = []
+    kids = []
+    for i, p in enumerate(places, 1):
+        n = f"{field}_{i}"
+        names.append(n)
+        kids.append({"use": "SpeechBubble", "name": n, "position": p, "components": {"UiRect": {"SizeDelta": list(size)}},
+                     "children": [{"name": "Text", "components": {"LocalizedStringBinder": {"Key": f"chapter2.{key}.{i}"}, "LocalizedFont": {}, "Label": {"FontSize": font}}}]})
+    rows[field] = names
+    return {"name": field, "components": {"UiRect": dict(FULL)}, "children": kids}
+
+def nxt(name, pos=None):
+    o = {"use": "NextButton", "name": name}
+    if pos: o["components"] = {"UiRect": {"AnchoredPosition": pos}}
+    return o
+
+def canvas(name, camera="MainCamera", order=1, children=(), active=False, layer=None):
+    o = {"name": name, "components": {"Canvas": {"RenderMode": "CameraSpace", "Camera": camera, "ReferenceResolution": [1920, 1080], "SortOrder": order}}, "children": list(children)}
+    if not active: o["active"] = False
+    if layer is not None: o["layer"] = layer
+    return o
+
+def part(n, children, views=()):
+    comps = {"ChapterPart": {"PartID": n}}
+    for i, v in enumerate(views):
+        comps["PartView" + ("" if i == 0 else "#2")] = {"View": v}
+    return {"name": f"P{n:02d}_GO_Chapter", "active": False, "components": comps, "children": children}
+
+def button(name, sprite, pos, size, active=True, interactable=True, label_key=None, label=None):
+    c = {"UiRect": {"AnchoredPosition": pos, "SizeDelta": size}, "Image": {"Sprite": sprite, "CatchesPointer": True},
+         "Button": {"OnClick": [{"target": "AudioManager:AudioManager", "method": "PlaySFX", "arg": "audio/sfx/Click.ogg"}]},
+         "Animations": {"Items": [{"Property": "LocalScale", "HasFrom": True, "FromVector": [0.6, 0.6, 1], "ToVector": [1, 1, 1], "Duration": 0.4, "Ease": "OutBack"},
+                                  {"Property": "Alpha", "HasFrom": True, "FromNumber": 0, "ToNumber": 1, "Duration": 0.3}]}}
+    if not interactable: c["Button"]["Interactable"] = False
+    o = {"name": name, "components": c}
+    if label_key:
+        o["children"] = [{"name": "Label", "components": {"UiRect": {"AnchoredPosition": [0, -size[1] / 2 - 34], "SizeDelta": [300, 56]},
+            "Label": {"Text": label, "FontSize": 36, "Colour": "#4B3427", "Alignment": "MiddleCentre", "Weight": "Medium"},
+            "LocalizedStringBinder": {"Key": label_key}, "LocalizedFont": {}}}]
+    if not active: o["active"] = False
+    return o
+
+def sprite(name, path, pos, order, scale=1, active=True, extra=None, children=None):
+    c = {"SpriteRenderer": {"Sprite": path, "SortingOrder": order},
+         "Animations": {"Items": [{"Id": "fade", "Property": "Alpha", "HasFrom": True, "FromNumber": 0, "ToNumber": 1, "Duration": 0.6, "Ease": "OutQuad"}]}}
+    if extra: c.update(extra)
+    o = {"name": name, "position": pos, "components": c}
+    if scale != 1: o["scale"] = scale
+    if not active: o["active"] = False
+    if children: o["children"] = children
+    return o
+
+def kids(name, pose, x0=0, y0=-470, active=True, anim=True, spread=230):
+    people = [("CastBigGirl10", "BigGirl"), ("CastHat8", "Hat"), ("CastLittleOne5", "LittleOne")]
+    kids = [{"use": f"{t}{pose}", "name": f"{name}_{n}", "components": {"UiRect": {"AnchoredPosition": [x0 - spread + spread * i, y0]}}}
+            for i, (t, n) in enumerate(people)]
+    return group(name, kids, active=active, anim=anim)
+
+def answer(name, kind):
+    beats = {"rock": "paper", "paper": "scissors", "scissors": "rock"}[kind]
+    hands = [img(f"{name}_{who}", f"art/cast/hands/rps_{who}_{beats}.svg", [x, 100], [130, 280], anim=False)
+             for who, x in (("big_girl", -270), ("hat", 0), ("little_one", 270))]
+    return group(name, [img(f"{name}_Card", A + "answer_card.svg", [0, 0], [860, 600], anim=False)] + hands +
+                 [img(f"{name}_Boy", A + f"rps_{kind}.svg", [0, -170], [200, 200], anim=False, rot=180)], active=False, anim=True)
+
+# ---------------- title card and part 1 ----------------
+title = {"name": "P00_View", "components": {"Canvas": {"RenderMode": "CameraSpace", "Camera": "MainCamera", "ReferenceResolution": [1920, 1080], "SortOrder": 2}},
+    "children": [{"use": "ChapterTitleCard", "children": [
+        {"name": "Print", "components": {"Image": {"Sprite": "art/menu/chapters/chapter_2.svg"}}},
+        {"name": "TitleNumber", "components": {"LocalizedStringBinder": {"Key": "common.chapter.2.number"}}},
+        {"name": "TitleName", "components": {"LocalizedStringBinder": {"Key": "common.chapter.2.title"}}}]}]}
+
+def math_question(n, sum_text, answer, cards):
+    q = f"P01d_Math_Question{n}"
+    kids = [{"name": "Sum", "components": {"UiRect": {"AnchoredPosition": [-170, 60], "SizeDelta": [600, 160]},
+                "Label": {"Text": sum_text, "FontSize": 110, "Colour": "#4B3427", "Alignment": "MiddleRight", "Weight": "Bold"}}},
+            img(f"{q}_Slot", A + "answer_slot.svg", [250, 60], [150, 184], anim=False)]
+    pieces = []
+    for i, d in enumerate(cards):
+        name = f"{q}_Card{d}"
+        pieces.append(name)
+        kids.append({"name": name, "rotation": [-6, 4, -3][i], "components": {
+            "UiRect": {"AnchoredPosition": [-300 + 300 * i, -180], "SizeDelta": [150, 184]},
+            "Image": {"Sprite": A + "card.svg", "CatchesPointer": True},
+            "MathPiece": {"MathPuzzle": "/" + "Settings", "Canvas": "P01_Canvas:Canvas", "AnswerSlot": f"{q}_Slot:UiRect", "SnapDistance": 140},
+            "Animations": {"Items": [{"Id": "shake", "Property": "AnchoredPosition", "Relative": True, "ToVector": [14, 0, 0], "Duration": 0.08, "Loops": 6, "LoopMode": "Yoyo", "Autoplay": False}]}},
+            "children": [{"name": "Digit", "components": {"UiRect": dict(FULL), "Label": {"Text": str(d), "FontSize": 110, "Colour": "#4B3427", "Alignment": "MiddleCentre", "Weight": "Bold"}}}]})
+    for k in kids[2:]:
+        k["components"]["MathPiece"]["MathPuzzle"] = f"{q}:MathPuzzle"
+    return {"name": q, "active": False, "components": {"UiRect": {"AnchoredPosition": [0, -10], "SizeDelta": [1200, 560]},
+        "CanvasGroup": {}, "Animations": {"Items": appear()},
+        "MathPuzzle": {"MathPieces": pieces, "AnswerPiece": f"{q}_Card{answer}:MathPiece", "Bounds": f"{q}:BoxArea"},
+        "BoxArea": {"Size": [1160, 520]}},
+        "children": [img(f"{q}_Board", A + "sums_board.svg", [0, 0], [1200, 560], anim=False)] + kids}
+
+p01_canvas = canvas("P01_Canvas", order=1, children=[
+    {"use": "CastBoy7Bed", "name": "P01_GO_BoyBed", "components": {"UiRect": {"AnchoredPosition": [-375, -133]}, "CanvasGroup": {}, "Animations": {"Items": appear()}}},
+    group("P01a_GO_BoyIpod", [img("IpodInHand", "art/room/music_player.svg", [-585, -60], [70, 97], anim=False, rot=-12)], active=False, anim=True),
+    button("P01a_Btn_Ipod", "art/room/music_player.svg", [-585, -60], [84, 116], active=False),
+    row("P01a_Speeches_1", "P01a_Speeches_1", [[420, 360], [420, 125]]),
+    row("P01a_Speeches_2", "P01a_Speeches_2", [[-500, 360], [-500, 125]], size=(600, 170)),
+    nxt("P01b_Btn_Next"),
+    row("P01c_Speeches", "P01c_Speeches", [[0, 390], [0, 155]]),
+    group("P01c_GO_Homework", [
+        img("HomeworkDim", "art/ui/fader.svg", [0, 0], [2520, 1080], anim=False, extra={"Image": {"Colour": "#1E181599", "CatchesPointer": False}}),
+        img("HomeworkSheet", A + "homework.svg", [0, 0], [1080, 768], anim=False),
+        {"name": "P01c_Mask_Homework", "components": {"UiRect": {"AnchoredPosition": [0, 0], "SizeDelta": [1080, 768]},
+            "RawImage": {"Texture": A + "doodles.svg", "Colour": "#9C8B7ACC", "CatchesPointer": True},
+            "MaskObject": {"RawImage": ".:RawImage", "UiRect": ".:UiRect", "BrushRadius": 60, "ReverseBrush": True, "MinSolvePercentage": 90}}},
+    ], active=False, anim=True),
+    nxt("P01c_Btn_Next"),
+    group("P01d_GO_Maths", [
+        img("MathsDim", "art/ui/fader.svg", [0, 0], [2520, 1080], anim=False, extra={"Image": {"Colour": "#1E181599", "CatchesPointer": False}}),
+        math_question(1, "3 + 4 =", 7, [5, 7, 9]),
+        math_question(2, "2 + 6 =", 8, [8, 4, 6]),
+        math_question(3, "9 − 7 =", 2, [3, 1, 2]),
+    ], active=False, anim=True),
+    row("P01f_Speeches", "P01f_Speeches", [[0, 390], [0, 155]]),
+    {"name": "P01f_Clock_BoySleep", "active": False, "components": {
+        "UiRect": {"AnchoredPosition": [620, 200], "SizeDelta": [300, 300]},
+        "Image": {"Sprite": "art/room/clock_face.svg", "CatchesPointer": True},
+        "Clock": {"UiRect": ".:UiRect", "HourHand": "HourHand", "MinuteHand": "MinuteHand", "RoundsToMax": 1},
+        "Animations": {"Items": appear()}},
+     "children": [
+        {"name": "HourHand", "components": {"UiRect": {"AnchoredPosition": [0, 0], "SizeDelta": [40, 130], "Pivot": [0.5, 0.154]}, "Image": {"Sprite": "art/room/clock_hand_hour.svg", "CatchesPointer": False}}},
+        {"name": "MinuteHand", "components": {"UiRect": {"AnchoredPosition": [0, 0], "SizeDelta": [30, 170], "Pivot": [0.5, 0.118]}, "Image": {"Sprite": "art/room/clock_hand_minute.svg", "CatchesPointer": False}}}]},
+])
+
+room = {"name": "P01_Room", "children": [
+    sprite("P01_Spr_Room", A + "room.svg", [0, 0, 0], -10),
+    sprite("P01_Spr_RoomNight", A + "room_night.svg", [0, 0, 0], -9, active=False),
+    {"name": "P01_GO_WindChimes", "position": [-1.4, 3.0, 0], "components": {
+        "SpriteRenderer": {"Sprite": "art/room/wind_chime.svg", "SortingOrder": -8}, "Animations": {"Items": [
+            {"Id": "fade", "Property": "Alpha", "HasFrom": True, "FromNumber": 0, "ToNumber": 1, "Duration": 0.6},
+            {"Id": "sway", "Property": "Rotation", "HasFrom": True, "FromNumber": -4, "ToNumber": 4, "Duration": 1.6, "Loops": -1, "LoopMode": "Yoyo", "Ease": "InOutSine"}]}},
+     "scale": 0.8},
+    {"name": "P01_GO_PanelOutline", "position": [0, 0, -0.3], "scale": 1.08, "components": {"SpriteRenderer": {"Sprite": "art/room/panel_outline.svg", "SortingOrder": 5}, "Animations": {"Items": [{"Id": "fade", "Property": "LocalScale", "HasFrom": True, "FromVector": [0.98, 0.98, 1], "ToVector": [1, 1, 1], "Duration": 0.6}]}}},
+    sprite("P01b_Spr_Ipod", "art/room/music_player.svg", [0, -0.2, 0], 0, active=False, children=[
+        {"name": "P01b_Anim_Ipod", "position": [-0.06, 1.46, -0.1], "components": {
+            "SpriteRenderer": {"Sprite": "art/room/player_screen_0.svg", "SortingOrder": 1},
+            "AnimatedObject": {"Sprites": ["art/room/player_screen_0.svg", "art/room/player_screen_1.svg", "art/room/player_screen_2.svg", "art/room/player_screen_3.svg", "art/room/player_screen_4.svg"], "FrameDuration": 0.4},
+            "Animations": {"Items": [{"Id": "fade", "Property": "Alpha", "HasFrom": True, "FromNumber": 0, "ToNumber": 1, "Duration": 0.6, "Ease": "OutQuad"}]}}}]),
+    {"name": "P01b_Click_Ipod", "active": False, "position": [0, -0.2, -0.2], "components": {"BoxArea": {"Size": [5.2, 7.2]}, "ClickObject": {}}},
+    {"name": "P01c_Click_Homework", "active": False, "position": [5.2, -1.0, -0.2], "components": {
+        "SpriteRenderer": {"Sprite": "art/room/task_glow.svg", "SortingOrder": 2}, "BoxArea": {"Size": [2.4, 2.4]}, "ClickObject": {},
+        "Animations": {"Items": [{"Id": "pulse", "Property": "Alpha", "HasFrom": True, "FromNumber": 0.4, "ToNumber": 1, "Duration": 0.8, "Loops": -1, "LoopMode": "Yoyo"}]}}, "scale": 1.0},
+    {"name": "P01_WalkMarker", "position": [-2.6, -2.4, 0]},
+    {"name": "P01_NavAgent_Boy", "active": False, "position": [-2.6, -2.4, 0], "children": [
+        {"name": "WalkingBoyPicture", "scale": 1.5, "components": {"SpriteRenderer": {"Sprite": "art/cast/photo/boy7.svg", "SortingOrder": 3}, "KeepUpright": {},
+            "Animations": {"Items": [{"Id": "fade", "Property": "Alpha", "HasFrom": True, "FromNumber": 0, "ToNumber": 1, "Duration": 0.6}]}}}],
+     "components": {
+        "NavigationAgent": {"Floor": A + "room.floor.json", "Speed": 3, "Acceleration": 10, "StoppingDistance": 0.05},
+        "NavAgent": {"NavigationAgent": ".:NavigationAgent", "Target": "P01_WalkMarker", "ArriveThreshold": 0.8}}},
+]}
+
+p01 = part(1, [room, title, p01_canvas])
+
+# ---------------- parts 2 to 4 (whole screen) ----------------
+p02 = part(2, [canvas("P02_Canvas", children=[
+    img("P02_Bedroom", A + "morning_room.svg", [0, 0], [2520, 1420], anim=False),
+    group("P02a_GO_BoySurprised", [{"use": "CastBoy7Standing", "name": "BoySurprised", "components": {"UiRect": {"AnchoredPosition": [-380, -430]}},
+        "children": [{"name": "Body", "children": [{"name": "Head", "children": [{"name": "MouthSmile", "active": False}, {"name": "MouthOpen", "active": True}]}]}]}], active=False, anim=True),
+    row("P02a_Speeches", "P02a_Speeches", [[360, 340], [360, 105]]),
+    nxt("P02a_Btn_Next")])])
+
+p03 = part(3, [canvas("P03_Canvas", children=[
+    img("P03_Backdrop", "art/prologue/night_before.svg", [0, 0], [2520, 1080], anim=False),
+    img("P03a_Spr_Wish1", A + "wish_bucket.svg", [-420, 120], [640, 480], active=False),
+    img("P03a_Spr_Wish2", A + "wish_friends.svg", [420, 120], [640, 480], active=False),
+    row("P03a_Speeches1", "P03a_Speeches1", [[-420, -200]], size=(700, 170)),
+    row("P03a_Speeches2", "P03a_Speeches2", [[420, -200]], size=(700, 170)),
+    {"name": "P03a_Drag_WishHand", "active": False, "components": {
+        "UiRect": {"AnchoredPosition": [420, -520], "SizeDelta": [200, 270]},
+        "Image": {"Sprite": "art/cast/hands/hand_wish.svg", "CatchesPointer": True},
+        "DragObject": {"FinalPos": [3.5, 0.6, 0], "Speed": 1.6}}},
+])])
+
+p04 = part(4, [canvas("P04_Canvas", children=[
+    img("P04_Sea", A + "beach.svg", [0, 0], [2520, 1420], anim=False),
+    {"name": "P04a_Mask_Ocean", "components": {"UiRect": {"AnchoredPosition": [0, 0], "SizeDelta": [1880, 1040]},
+        "RawImage": {"Texture": A + "sea_cover.svg", "Colour": "#F4EAD5", "CatchesPointer": True},
+        "MaskObject": {"RawImage": ".:RawImage", "UiRect": ".:UiRect", "BrushRadius": 70, "ReverseBrush": True, "MinSolvePercentage": 85}}},
+    row("P04a_Speeches", "P04a_Speeches", [[0, 330]]),
+    nxt("P04a_Btn_Next")])])
+
+# ---------------- parts 5 to 14 (left and right screens) ----------------
+LEFT, RIGHT = "LeftCamera", "RightCamera"
+def lr(n, left, right):
+    # the part's canvas holds one canvas per side screen
+    return part(n, [{"name": f"P{n:02d}_Canvas", "active": False, "children": [
+        canvas(f"P{n:02d}_Left", LEFT, 1, left, active=True, layer=10),
+        canvas(f"P{n:02d}_Right", RIGHT, 1, right, active=True, layer=11)]}], views=["LeftGO", "RightGO"])
+
+def sand(n):
+    # the beach under the people of a sky part, so no one stands or lies on the air
+    return img(f"P{n:02d}_Sand", A + "beach.svg", [0, -200], [1920, 1080], anim=False)
+
+def bubbles(field, count):
+    ys = {1: [[0, 240]], 2: [[0, 330], [0, 95]], 3: [[0, 420], [0, 185], [0, -50]]}[count]
+    return row(field, field, ys, size=(760, 170))
+
+p05 = lr(5, [img("P05_Sand", A + "beach.svg", [0, -200], [1920, 1080], anim=False),
+             {"use": "CastMother34Standing", "name": "P05a_GO_MotherSky", "active": False, "components": {"UiRect": {"AnchoredPosition": [0, -500]}}},
+             img("P05a_GO_Flash", A + "flash.svg", [300, 380], [420, 420], active=False)],
+         [bubbles("P05a_Speeches", 2), nxt("P05a_Btn_Next")])
+p06 = lr(6, [sand(6), img("P06_Boy", "art/cast/photo/boy7_lying.svg", [0, -420], [560, 200], anim=False)], [bubbles("P06a_Speeches", 2), nxt("P06a_Btn_Next")])
+p07 = lr(7, [sand(7), img("P07_Boy", "art/cast/photo/boy7_lying.svg", [0, -420], [560, 200], anim=False)], [bubbles("P07a_Speeches", 3), nxt("P07a_Btn_Next")])
+p08 = lr(8, [sand(8), {"use": "CastMother34Standing", "name": "P08_Mother", "components": {"UiRect": {"AnchoredPosition": [-120, -520]}}}],
+         [bubbles("P08a_Speeches", 2), nxt("P08a_Btn_Next")])
+p09 = lr(9, [sand(9), img("P09a_GO_Boy", "art/cast/photo/boy7.svg", [0, -200], [210, 580], active=False)],
+         [bubbles("P09a_Speeches1", 1), nxt("P09a_Btn_Next1"), bubbles("P09a_Speeches2", 1), nxt("P09a_Btn_Next2"),
+          bubbles("P09a_Speeches3", 2), nxt("P09a_Btn_Next3")])
+p10 = lr(10, [sand(10), img("P10_Boy", "art/cast/photo/boy7.svg", [0, -200], [210, 580], anim=False)], [bubbles("P10a_Speeches", 2), nxt("P10a_Btn_Next")])
+
+def dial(name, pos, target, start):
+    return {"name": name, "active": False, "components": {
+        "UiRect": {"AnchoredPosition": pos, "SizeDelta": [380, 100]},
+        "Image": {"Sprite": "art/ui/slider_track.svg", "CatchesPointer": True},
+        "PhotographyDial": {"MeterImgRT": f"{name}_Meter:UiRect", "ManipulateMaterial": False, "StartAlpha": start, "TargetAlpha": target, "CompleteThreshold": 0.06},
+        "Animations": {"Items": appear()}},
+        "children": [img(f"{name}_Meter", "art/ui/slider_knob.svg", [0, 0], [110, 110], anim=False)]}
+
+p11 = lr(11, [
+        img("P11_Sand", A + "beach.svg", [0, -200], [1920, 1080], anim=False),
+        img("P11a_GO_Birds", A + "birds.svg", [0, -100], [1000, 800], active=False, extra={"Animations": {"Items": appear() + [
+            {"Id": "fly", "Property": "AnchoredPosition", "Relative": True, "ToVector": [0, 10, 0], "Duration": 1.2, "Loops": -1, "LoopMode": "Yoyo"}]}}),
+        kids("P11b_GO_Kids", "Standing", active=False, spread=200),
+        {"name": "P11c_GO_MoveKids", "active": False, "components": {"UiRect": dict(FULL), "Animations": {"Items": [
+            {"Id": "run", "Property": "AnchoredPosition", "HasFrom": True, "FromVector": [0, 0, 0], "ToVector": [0, -40, 0], "Duration": 0.8, "Autoplay": False},
+            {"Id": "run", "Property": "LocalScale", "HasFrom": True, "FromVector": [1, 1, 1], "ToVector": [1.15, 1.15, 1], "Duration": 0.8, "Autoplay": False}]}},
+         "children": [kids("P11c_Kids", "Running", anim=False, spread=220)]},
+        group("P11a_GO_Photography", [img("P11a_Frame", "art/ui/photo_frame.svg", [0, 40], [820, 600], anim=False),
+            button("P11a_Btn_Camera", "art/prologue/prop_instant_camera.svg", [0, -380], [200, 164], interactable=False)], active=False, anim=True),
+        group("P11b_GO_Photography", [img("P11b_Frame", "art/ui/photo_frame.svg", [0, 40], [820, 600], anim=False)], active=False, anim=True),
+        dial("P11b_PhotoDial_Bg", [-220, -440], 0.75, 0.1),
+        dial("P11b_PhotoDial_Kids", [220, -440], 0.3, 0.9),
+        button("P11b_Btn_Camera", "art/prologue/prop_instant_camera.svg", [0, -290], [170, 140], active=False, interactable=False),
+    ], [bubbles("P11a_Speeches", 1), nxt("P11a_Btn_Next"), bubbles("P11b_Speeches", 2), bubbles("P11c_Speeches", 2), nxt("P11c_Btn_Next")])
+# the running kids start hidden until the camera goes
+p11["children"][0]["children"][0]["children"][3]["active"] = False
+
+p12 = lr(12, [sand(12), kids("P12_Kids", "Pointing", anim=False, spread=200)], [bubbles("P12a_Speeches", 2), nxt("P12a_Btn_Next")])
+p13 = lr(13, [
+        sand(13),
+        group("P13a_GO_BoyAndKids", [kids("P13_Kids", "HandOut", x0=90, anim=False, spread=170),
+                                     img("P13_Boy", "art/cast/photo/boy7.svg", [-330, -250], [150, 410], anim=False)], active=False, anim=True),
+        answer("P13b_GO_RockAnswer", "rock"),
+        answer("P13b_GO_PaperAnswer", "paper"),
+        answer("P13b_GO_ScissorsAnswer", "scissors"),
+    ], [bubbles("P13a_Speeches", 2),
+        group("P13a_GO_RPSButtons", [
+            button("P13a_Btn_Rock", A + "rps_rock.svg", [-270, -250], [180, 180], label_key="chapter2.P13a_Btn_Rock", label="Rock"),
+            button("P13a_Btn_Paper", A + "rps_paper.svg", [0, -250], [180, 180], label_key="chapter2.P13a_Btn_Paper", label="Paper"),
+            button("P13a_Btn_Scissors", A + "rps_scissors.svg", [270, -250], [180, 180], label_key="chapter2.P13a_Btn_Scissors", label="Scissors")],
+            active=False, anim=True),
+        bubbles("P13b_Speeches", 2), nxt("P13b_Btn_Next")])
+p14 = lr(14, [img("P14a_GO_Ocean", A + "beach_evening.svg", [0, -100], [1920, 1080], active=False)],
+         [bubbles("P14a_Speeches", 2), nxt("P14a_Btn_Next")])
+# the closed eyes and the countdown cover the whole screen
+p14["children"].append(canvas("P14_Eyes", order=60, active=True, children=[]))
+p14["children"][1] = {"name": "P14_Eyes", "components": {"Canvas": {"RenderMode": "Overlay", "ReferenceResolution": [1920, 1080], "SortOrder": 45}}, "children": [
+    img("P14b_GO_CloseEyes", A + "closed_eyes.svg", [0, 0], [2520, 1080], active=False, extra={"Animations": {"Items": [
+        {"Id": "appear", "Property": "Alpha", "HasFrom": True, "FromNumber": 0, "ToNumber": 1, "Duration": 2.4, "Ease": "InOutSine"}]}}),
+    group("P14b_GO_Countdown", [
+        {"name": "P14b_Text_Countdown", "active": False, "components": {
+            "UiRect": {"AnchoredPosition": [0, 60], "SizeDelta": [420, 420]}, "CanvasGroup": {"BlocksPointers": False},
+            "Label": {"Text": "5", "FontSize": 230, "Colour": "#F6D9A8", "Alignment": "MiddleCentre", "Weight": "Light"},
+            "Animations": {"Items": [{"Id": "appear", "Property": "Alpha", "HasFrom": True, "FromNumber": 0, "ToNumber": 1, "Duration": 0.35, "Ease": "OutQuad"},
+                                     {"Id": "appear", "Property": "LocalScale", "HasFrom": True, "FromVector": [1.35, 1.35, 1], "ToVector": [1, 1, 1], "Duration": 0.6, "Ease": "OutQuad"}]}},
+         "children": [img("CountdownRing", "art/prologue/countdown_ring.svg", [0, 0], [420, 420], anim=False)]},
+    ], active=False),
+    {"name": "P14b_Rows", "components": {"UiRect": dict(FULL)}, "children": [row("P14b_Speeches", "P14b_Speeches", [[0, -300]], size=(900, 170))]},
+    nxt("P14b_Btn_Next"),
+]}
+
+# ---------------- parts 15 and 16 ----------------
+p15 = part(15, [canvas("P15_Canvas", children=[
+    img("P15_Room", A + "morning_room.svg", [0, 0], [2520, 1420], anim=False),
+    img("P15a_Img_Boy1", "art/cast/photo/boy7_lying.svg", [-560, -120], [420, 150], active=False),
+    img("P15a_Img_Boy2", A + "print_kids.svg", [0, -40], [300, 345], active=False, rot=-4),
+    img("P15a_Img_Boy3", "art/cast/photo/boy7.svg", [560, -120], [150, 410], active=False),
+    row("P15a_Speeches1", "P15a_Speeches1", [[-420, 380], [420, 250]]),
+    nxt("P15a_Btn_Next1"),
+    row("P15a_Speeches2", "P15a_Speeches2", [[-420, 380], [420, 250]]),
+    nxt("P15b_Btn_Next2")])])
+p16 = part(16, [canvas("P16_Canvas", children=[
+    img("P16_Sea", A + "beach_evening.svg", [0, 0], [2520, 1420], anim=False),
+    row("P16a_Speeches", "P16a_Speeches", [[0, 340], [0, 105]]),
+    nxt("P16a_Btn_Next")])])
+
+# The sky of parts 5 to 14 on both side screens: behind each part, it stays on through their hand-overs.
+sky = {"name": "P05_P14_GO_Sky", "active": False, "children": [
+    canvas("SkyLeft", LEFT, -1, [img("SkyLeftPicture", A + "sky.svg", [0, 0], [1300, 1170], anim=False, extra={"Animations": {"Items": [
+        {"Id": "drift", "Property": "AnchoredPosition", "Relative": True, "ToVector": [-60, 0, 0], "Duration": 12, "Loops": -1, "LoopMode": "Yoyo", "Ease": "InOutSine"}]}})], active=True, layer=10),
+    canvas("SkyRight", RIGHT, -1, [img("SkyRightPicture", A + "sky.svg", [0, 0], [1300, 1170], anim=False, extra={"Animations": {"Items": [
+        {"Id": "drift", "Property": "AnchoredPosition", "Relative": True, "ToVector": [60, 0, 0], "Duration": 12, "Loops": -1, "LoopMode": "Yoyo", "Ease": "InOutSine"}]}})], active=True, layer=11)]}
+
+controller = {"ChapterID": 2, "NextScene": "chapter3", "MainMenuSceneName": "menu",
+              "P01_Spr_Room": "P01_Spr_Room:SpriteRenderer", "P01_Material_IpodIcon": A + "ipod_icon.material.json"}
+controller.update({k: v for k, v in rows.items()})
+
+scene = {"objects": [{"use": "Shell", "components": {"Chapter2": controller}, "children": [
+    {"name": "MainGO", "children": [{"name": "MainCanvas", "children": [{"name": "MainContent"}]}]},
+    {"name": "ChapterAmbience", "children": [
+        {"name": "P04a_AmbAudio_Ocean", "active": False, "components": {"AudioSource": {"Clip": "audio/ambience/Ocean.ogg", "Loop": True, "PlayWhenEnabled": True, "Volume": 0}, "AmbienceRoute": {}}},
+        {"name": "P15a_Amb_Summer", "active": False, "components": {"AudioSource": {"Clip": "audio/ambience/Summer.ogg"}, "AmbienceRoute": {},
+            "RandomAmbience": {"AudioSource": ".:AudioSource", "AudioData": "audio/ambience/Summer.audio.json"}}}]},
+    sky, p01, p02, p03, p04, p05, p06, p07, p08, p09, p10, p11, p12, p13, p14, p15, p16]}]}
+
+head = """// Chapter 2, the seventh summer: the room with the music player, the holiday homework and its three sums, and the
+// bedtime clock (part 1); the morning, the wishes and the sea rubbed into view (parts 2 to 4); the beach under the
+// sky on the left and right screens, the photograph of the kids and rock-paper-scissors (parts 5 to 13); the
+// countdown behind closed eyes (part 14); the morning after and the last words (parts 15 and 16). Written by the
+// same layout rules as the prologue: the controller on the shell's root, one canvas per part.
+"""
+out = head + json.dumps(scene, indent=2, ensure_ascii=False) + "\n"
+open(__import__("os").path.join(__import__("os").path.dirname(__file__), "..", "..", "content", "scenes", "chapter2.scene.json"), "w", encoding="utf-8").write(out)
+
