@@ -298,6 +298,21 @@ public sealed class RoomKitTests : IDisposable
     }
 
     [Fact]
+    public void ADialHeldOnItsTargetKeepsReportingWithoutRestartingTheCamera()
+    {
+        _r.Story.BindDialShot(Shot());
+        _r.Dial1.TargetAlpha = 0.3f;
+        _r.Dial2.TargetAlpha = 0.6f;
+        _r.Dial1.Turn(0.3f);
+        _r.Dial2.Turn(0.6f);
+        _r.Dial2.Turn(0.61f);
+        _r.Dial1.Turn(0.29f);
+
+        Assert.Equal(1, F.Count("restart Camera"));
+        Assert.True(_r.Camera.Interactable);
+    }
+
+    [Fact]
     public void TheCameraLocksItselfAndTheDialsAtOnceAndGoesOnASecondLater()
     {
         var then = -1.0;

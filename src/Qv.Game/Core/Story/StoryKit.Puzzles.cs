@@ -71,6 +71,7 @@ public sealed partial class StoryKit
         shot.WasComplete = shot.BothComplete;
         if (shot.BothComplete)
         {
+            if (shot.Camera is { Interactable: true, Object.ActiveSelf: true }) return;
             On(shot.Camera);
             if (arrived) Restart(shot.Camera);
             Unlock(shot.Camera);
