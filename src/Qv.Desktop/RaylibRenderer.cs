@@ -20,6 +20,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private QvMaterial? _boundMaterial;
     private int _boundMaterialVersion;
     private bool _shaderActive;
+    private readonly StaticLayers _layers = new();
+    private RenderTexture2D _unlit;
+    private RenderTexture2D _lit;
 
     public RaylibRenderer(FontAtlases? fonts)
     {
@@ -45,6 +48,24 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var origin = Area.Min;
 
         Rlgl.DrawRenderBatchActive();
+        var first = 0;
+        if (_shaders.Mix is not null)
+        {
+            if (_layers.Plan(list, width, height, _textures.Density)) Bake(list, width, height, scale, origin, time);
+            first = _layers.Covered;
+        }
+        BeginFrame(width, height);
+        if (first > 0) DrawBaked(list, first, width, height, scale, origin);
+        DrawCommands(list, first, list.Commands.Count, scale, origin, time, fullAlphaAt: -1);
+        UseMaterial(null, time);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The y-up projection over the framebuffer (or the picture being baked), cleared to black.</summary>
+    private static void BeginFrame(int width, int height)
+    {
         Rlgl.Viewport(0, 0, width, height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
@@ -56,16 +77,21 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.ClearColor(0, 0, 0, 255);
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableScissorTest();
+    }
 
-        foreach (var command in list.Commands)
+    private void DrawCommands(DrawList list, int from, int to, float scale, Vector2 origin, float time, int fullAlphaAt)
+    {
+        var commands = list.Commands;
+        for (var i = from; i < to; i++)
         {
+            var command = commands[i];
             switch (command.Kind)
             {
                 case DrawCommandKind.View:
-                    BeginView(command, scale, origin);
+                    BeginView(command, scale, origin, clear: true);
                     break;
                 case DrawCommandKind.Triangles:
-                    DrawTriangles(list, command, scale, origin, time);
+                    DrawTriangles(list, command, scale, origin, time, fullAlpha: i == fullAlphaAt);
                     break;
                 case DrawCommandKind.Text when command.Text is { } text:
                     UseMaterial(null, time);
@@ -73,10 +99,85 @@ public sealed unsafe class RaylibRenderer : IDisposable
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// Draws the steady leading layers into the unlit picture and, when the last of them fades, the same with that
+    /// layer at full alpha into the lit one.
+    /// </summary>
+    private void Bake(DrawList list, int width, int height, float scale, Vector2 origin, float time)
+    {
+        if (_unlit.Texture.Width != width || _unlit.Texture.Height != height)
+        {
+            ReleasePictures();
+            _unlit = Raylib.LoadRenderTexture(width, height);
+            _lit = Raylib.LoadRenderTexture(width, height);
+        }
+        var covered = _layers.Covered;
+        var steady = _layers.Fading ? covered - 1 : covered;
+        BakeInto(_unlit, list, steady, width, height, scale, origin, time, fullAlphaAt: -1);
+        if (_layers.Fading) BakeInto(_lit, list, covered, width, height, scale, origin, time, fullAlphaAt: covered - 1);
+    }
+
+    private void BakeInto(RenderTexture2D target, DrawList list, int count, int width, int height, float scale, Vector2 origin, float time, int fullAlphaAt)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(target.Id);
+        BeginFrame(width, height);
+        DrawCommands(list, 0, count, scale, origin, time, fullAlphaAt);
         UseMaterial(null, time);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableFramebuffer();
+    }
+
+    /// <summary>
+    /// Copies the baked picture over the framebuffer (or mixes the two by the fading layer's alpha), blending off,
+    /// then clips to the last covered view, as drawing those commands would have left it.
+    /// </summary>
+    private void DrawBaked(DrawList list, int covered, int width, int height, float scale, Vector2 origin)
+    {
+        // The covered textures stay in use, so they are not let go while only the pictures show them.
+        for (var i = 0; i < covered; i++)
+        {
+            var command = list.Commands[i];
+            if (command.Kind == DrawCommandKind.Triangles) _textures.Get(command.Texture ?? command.Material?.MainTexture ?? BuiltinTextures.White);
+        }
+        var mix = _shaders.Mix!.Value;
         Rlgl.DisableScissorTest();
-        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(mix);
+        Raylib.SetShaderValueTexture(mix, Raylib.GetShaderLocation(mix, "_Lit"), _layers.Fading ? _lit.Texture : _unlit.Texture);
+        Rlgl.SetTexture(_unlit.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, _layers.Fading ? _layers.FadeAlpha : (byte)0);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex2f(0, 0);
+        Rlgl.TexCoord2f(1, 0);
+        Rlgl.Vertex2f(width, 0);
+        Rlgl.TexCoord2f(1, 1);
+        Rlgl.Vertex2f(width, height);
+        Rlgl.TexCoord2f(0, 1);
+        Rlgl.Vertex2f(0, height);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableScissorTest();
+        for (var i = covered - 1; i >= 0; i--)
+        {
+            if (list.Commands[i].Kind != DrawCommandKind.View) continue;
+            BeginView(list.Commands[i], scale, origin, clear: false);
+            break;
+        }
+    }
+
+    private void ReleasePictures()
+    {
+        if (_unlit.Id != 0) Raylib.UnloadRenderTexture(_unlit);
+        if (_lit.Id != 0) Raylib.UnloadRenderTexture(_lit);
+        _unlit = default;
+        _lit = default;
     }
 
     /// <summary>After the frame is shown: uploads new glyphs and lets go of unused textures.</summary>
@@ -86,19 +187,19 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _textures.EndFrame();
     }
 
-    private void BeginView(DrawCommand command, float scale, Vector2 origin)
+    private void BeginView(DrawCommand command, float scale, Vector2 origin, bool clear)
     {
         Rlgl.DrawRenderBatchActive();
         var v = command.Viewport;
         var clip = new Rect(origin.X + v.X * scale, origin.Y + v.Y * scale, v.Width * scale, v.Height * scale).Intersection(Area);
         Rlgl.Scissor((int)MathF.Round(clip.X), (int)MathF.Round(clip.Y), (int)MathF.Round(clip.Width), (int)MathF.Round(clip.Height));
-        if (command.ClearFlags != CameraClearFlags.SolidColour) return;
+        if (!clear || command.ClearFlags != CameraClearFlags.SolidColour) return;
         var (r, g, b, a) = command.ClearColour.ToBytes();
         Rlgl.ClearColor(r, g, b, a);
         Rlgl.ClearScreenBuffers();
     }
 
-    private void DrawTriangles(DrawList list, DrawCommand command, float scale, Vector2 origin, float time)
+    private void DrawTriangles(DrawList list, DrawCommand command, float scale, Vector2 origin, float time, bool fullAlpha)
     {
         var material = command.Material;
         UseMaterial(material, time);
@@ -115,20 +216,20 @@ public sealed unsafe class RaylibRenderer : IDisposable
             Rlgl.Begin(DrawMode.Quads);
             for (var i = start; i + 2 < start + count; i += 3)
             {
-                Put(vertices[i], scale, origin);
-                Put(vertices[i + 1], scale, origin);
-                Put(vertices[i + 2], scale, origin);
-                Put(vertices[i + 2], scale, origin);
+                Put(vertices[i], scale, origin, fullAlpha);
+                Put(vertices[i + 1], scale, origin, fullAlpha);
+                Put(vertices[i + 2], scale, origin, fullAlpha);
+                Put(vertices[i + 2], scale, origin, fullAlpha);
             }
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
     }
 
-    private static void Put(in DrawVertex v, float scale, Vector2 origin)
+    private static void Put(in DrawVertex v, float scale, Vector2 origin, bool fullAlpha)
     {
         var (r, g, b, a) = v.Colour.ToBytes();
-        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.Color4ub(r, g, b, fullAlpha ? (byte)255 : a);
         Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
         Rlgl.Vertex2f(origin.X + v.Position.X * scale, origin.Y + v.Position.Y * scale);
     }
@@ -209,6 +310,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        ReleasePictures();
         _fonts?.Dispose();
         _shaders.Dispose();
         _textures.Dispose();

@@ -120,7 +120,34 @@ public sealed class ShaderLibrary : IDisposable
         ["_ShineWidth"] = 0.12f,
     };
 
+    /// <summary>The window's own mix of two pictures of the same size by the vertex alpha (blending off), for <see cref="StaticLayers"/>.</summary>
+    private const string MixFragment = """
+        uniform sampler2D _Lit;
+        void main()
+        {
+            vec3 unlit = texture(texture0, fragTexCoord).rgb;
+            vec3 lit = texture(_Lit, fragTexCoord).rgb;
+            finalColor = vec4(mix(unlit, lit, fragColor.a), 1.0);
+        }
+        """;
+
     private readonly Dictionary<string, Shader?> _shaders = new(StringComparer.Ordinal);
+    private Shader? _mix;
+    private bool _mixTried;
+
+    /// <summary>The shader that mixes two pictures (texture0 and "_Lit") by the vertex alpha, or null when it did not compile.</summary>
+    public Shader? Mix
+    {
+        get
+        {
+            if (_mixTried) return _mix;
+            _mixTried = true;
+            var shader = Raylib.LoadShaderFromMemory(Vertex, Header + MixFragment);
+            if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) Log.Warning("The mix shader did not compile; static layers are drawn every frame");
+            else _mix = shader;
+            return _mix;
+        }
+    }
 
     /// <summary>Compiles every effect now, so a shader that fails is reported at start-up.</summary>
     public void CompileAll()
@@ -191,5 +218,7 @@ public sealed class ShaderLibrary : IDisposable
         foreach (var shader in _shaders.Values)
             if (shader is { } s) Raylib.UnloadShader(s);
         _shaders.Clear();
+        if (_mix is { } mix) Raylib.UnloadShader(mix);
+        _mix = null;
     }
 }

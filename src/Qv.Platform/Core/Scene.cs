@@ -51,8 +51,13 @@ public sealed class Scene
     }
 
     /// <summary>The first object anywhere in the scene with this name, depth first.</summary>
-    public SceneObject? FindByName(string name) =>
-        AllObjects().FirstOrDefault(o => o.Name == name);
+    /// <summary>The first object of that name in hierarchy order (tests and the player simulator ask every frame).</summary>
+    public SceneObject? FindByName(string name)
+    {
+        foreach (var root in Roots)
+            if (root.FindSelfOrDescendant(name) is { } found) return found;
+        return null;
+    }
 
     public IEnumerable<SceneObject> FindByTag(string tag) => AllObjects().Where(o => o.Tag == tag);
 

@@ -146,6 +146,15 @@ public class SceneObject
                 yield return d;
     }
 
+    /// <summary>This object or the first descendant of that name, depth first as <see cref="SelfAndDescendants"/> walks.</summary>
+    internal SceneObject? FindSelfOrDescendant(string name)
+    {
+        if (Name == name) return this;
+        foreach (var child in _children)
+            if (child.FindSelfOrDescendant(name) is { } found) return found;
+        return null;
+    }
+
     // ----- hierarchy -----
 
     public int SiblingIndex => Parent is null ? Scene.Roots.IndexOf(this) : Parent._children.IndexOf(this);

@@ -13,7 +13,7 @@ public sealed class DrawList
     public List<DrawVertex> Vertices { get; } = new();
 
     /// <summary>The game area in pixels, which every position is in.</summary>
-    public Vector2 ScreenSize { get; internal set; }
+    public Vector2 ScreenSize { get; set; }
 
     public Colour BackgroundColour { get; set; } = new(0.09f, 0.08f, 0.07f, 1f);
 

@@ -1,0 +1,119 @@
+using System.IO.Compression;
+using Qv.Pictures;
+using Qv.Platform.Rendering;
+
+namespace Qv.Desktop.Tests;
+
+/// <summary>
+/// The rasteriser's disk cache as a second start sees it: each test draws with one rasteriser and reads back with a
+/// fresh one over the same cache folder, as the window does when the game is started again.
+/// </summary>
+public sealed class PictureCacheTests : IDisposable
+{
+    private static readonly Rgba32 Red = new(255, 0, 0, 255);
+    private static readonly Rgba32 Blue = new(0, 0, 255, 255);
+    private readonly string _folder = Directory.CreateTempSubdirectory("qv-picture-cache-").FullName;
+    private readonly string _cache;
+    private readonly string _svg;
+
+    public PictureCacheTests()
+    {
+        _cache = Path.Combine(_folder, "cache", "pictures");
+        _svg = Path.Combine(_folder, "square.svg");
+        WriteSquare("#FF0000");
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void ASecondStartReadsThePictureFromTheCacheInsteadOfDrawingIt()
+    {
+        new SvgRasteriser(_cache).Rasterise(_svg, 1f);
+        var file = Assert.Single(Directory.GetFiles(_cache));
+        // Put blue pixels in the cached file: a rasteriser that draws the red square again would not show them.
+        WriteCached(file, 20 * 10, Blue);
+
+        var again = new SvgRasteriser(_cache).Rasterise(_svg, 1f);
+
+        Assert.Equal((20, 10), (again.Width, again.Height));
+        Assert.Equal(Blue, again.GetPixel(5, 5));
+    }
+
+    [Fact]
+    public void ChangedArtOrAnotherSizeIsDrawnAfreshAndKeptBesideTheOldRaster()
+    {
+        new SvgRasteriser(_cache).Rasterise(_svg, 1f);
+        WriteSquare("#0000FF");
+
+        var changed = new SvgRasteriser(_cache).Rasterise(_svg, 1f);
+        var larger = new SvgRasteriser(_cache).Rasterise(_svg, 2f);
+
+        Assert.Equal(Blue, changed.GetPixel(5, 5));
+        Assert.Equal((40, 20), (larger.Width, larger.Height));
+        Assert.Equal(Blue, larger.GetPixel(30, 15));
+        Assert.Equal(3, Directory.GetFiles(_cache).Length);
+    }
+
+    public static TheoryData<string> Damages => new() { "garbage", "truncated", "too long", "too short", "empty" };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void ADamagedCachedPictureIsDrawnAgainAndRepaired(string damage)
+    {
+        new SvgRasteriser(_cache).Rasterise(_svg, 1f);
+        var file = Assert.Single(Directory.GetFiles(_cache));
+        Damage(file, damage);
+
+        var drawn = new SvgRasteriser(_cache).Rasterise(_svg, 1f);
+
+        Assert.Equal(Red, drawn.GetPixel(5, 5));
+        Assert.Equal(Red, drawn.GetPixel(19, 9));
+        // The file was written again, so a later start reads it.
+        Assert.Equal(Red, ReadCached(file, 20 * 10)[5 * 20 + 5]);
+    }
+
+    private void WriteSquare(string fill) => File.WriteAllText(_svg,
+        $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"10\" viewBox=\"0 0 20 10\"><rect width=\"20\" height=\"10\" fill=\"{fill}\"/></svg>");
+
+    private static void WriteCached(string file, int pixels, Rgba32 colour)
+    {
+        var rgba = new byte[pixels * 4];
+        for (var i = 0; i < pixels; i++) (rgba[4 * i], rgba[4 * i + 1], rgba[4 * i + 2], rgba[4 * i + 3]) = (colour.R, colour.G, colour.B, colour.A);
+        using var stream = new ZLibStream(File.Create(file), CompressionLevel.Fastest);
+        stream.Write(rgba);
+    }
+
+    private static Rgba32[] ReadCached(string file, int pixels)
+    {
+        using var stream = new ZLibStream(File.OpenRead(file), CompressionMode.Decompress);
+        var rgba = new byte[pixels * 4];
+        stream.ReadExactly(rgba);
+        Assert.Equal(-1, stream.ReadByte());
+        var result = new Rgba32[pixels];
+        for (var i = 0; i < pixels; i++) result[i] = new Rgba32(rgba[4 * i], rgba[4 * i + 1], rgba[4 * i + 2], rgba[4 * i + 3]);
+        return result;
+    }
+
+    private static void Damage(string file, string damage)
+    {
+        var bytes = File.ReadAllBytes(file);
+        switch (damage)
+        {
+            case "garbage":
+                File.WriteAllBytes(file, [1, 2, 3, 4, 5, 6, 7, 8, 9]);
+                break;
+            case "truncated":
+                File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]);
+                break;
+            case "too long":
+                WriteCached(file, 20 * 10 + 1, Blue);
+                break;
+            case "too short":
+                WriteCached(file, 20 * 10 - 1, Blue);
+                break;
+            case "empty":
+                File.WriteAllBytes(file, []);
+                break;
+        }
+    }
+}
