@@ -208,6 +208,23 @@ public sealed class Chapter7Tests : IDisposable
         Assert.Equal(y, shadow.AnchoredPosition.Y);
     }
 
+    // A hand that reports its target while it is still locked (before it has come in) starts nothing.
+    [Theory]
+    [InlineData(5, "P05f_Drag_Hand", "play P05f_GO_Smoke")]
+    [InlineData(6, "P06a_Drag_Hand", "play P06a_GO_Smoke")]
+    public void ALockedHandReachingItsTargetStartsNothing(int part, string hand, string notStarted)
+    {
+        _f.LoadOver(7, part);
+        _f.Host.RunFor(0.2);
+        var drag = _f.Find(hand).GetComponent<DragObject>()!;
+        Assert.False(drag.InteractEnabled);
+
+        drag.OnTargetReached.Raise();
+        _f.Host.RunFor(3);
+
+        Assert.Equal(0, _f.Count(notStarted));
+    }
+
     [Fact]
     public void TheBoyArrivingAnywhereButTheCardChangesNothing()
     {

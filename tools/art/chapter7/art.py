@@ -164,7 +164,7 @@ def make(folder):
     b += shadowed(1180, 160, 460, 380, SKY, 16, 6) + path("M1410 160 L1410 540 M1180 350 L1640 350", stroke=INK, sw=5)
     b += glow(1410, 350, 420, "#FFF1C9", 0.7, "sun")
     b += shadowed(220, 620, 620, 220, TEAL, 20, 6) + rect(240, 580, 200, 90, PAPER, 30, INK, 4)
-    b += shadowed(1500, 700, 220, 180, MUSTD, 40, 6)
+    b += shadowed(1000, 700, 220, 180, MUSTD, 40, 6)
     write(folder, "morning.svg", svg(W, H, b, "The morning of the birthday: the bright window, the bed and the packed bag by the wall."))
 
     # --- the two wishes: the father's ship, the lake at night ---
@@ -197,8 +197,6 @@ def make(folder):
     # --- the campfire ---
     b = lake_scene(W, H) + stars(W, H, 70, 5, 480) + tent(1360, 470, 380, 260, TERRA, True)
     b += tent(140, 520, 300, 200, LEAFD)
-    b += path("M520 660 L600 600 L700 660 M560 620 L660 620", stroke=INK, sw=6)  # the touring bike, suggested
-    b += circle(520, 690, 40, "none", INK, 6) + circle(700, 690, 40, "none", INK, 6)
     b += glow(960, 880, 520, EMBER, 0.55, "fireglow") + fire(960, 930, 1.3)
     write(folder, "campfire.svg", svg(W, H, b, "The campfire between the two pitches: the man's small tent and his bike, the boy's tent, the lake behind."))
     b = fire(150, 210, 1.0) + glow(150, 150, 150, EMBER, 0.5, "f2")
@@ -242,6 +240,8 @@ def make(folder):
     b += path(f"M0 {H} L960 40 L{W} {H} Z", "#7A4A3A", INK, 6)
     b += glow(960, 700, 520, APRI, 0.35, "torch")
     b += shadowed(560, 760, 800, 260, TEAL, 60, 6)
+    b += path("M700 770 L700 1010 M860 770 L860 1010 M1020 770 L1020 1010", stroke=TEALD, sw=4)
+    b += rect(1180, 790, 160, 200, PAPER, 50, INK, 5)
     rnd = random.Random(5)
     for _ in range(50):
         x, y = rnd.uniform(100, 1820), rnd.uniform(60, 900)

@@ -157,7 +157,7 @@ def build():
         label("Name", [120, 55], [380, 60], "chapter7.P01c_GO_ID.2", "Kai", 40),
         {"name": "P01c_Mask_ID", "active": False, "components": {
             "UiRect": {"AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0]},
-            "RawImage": {"Texture": A + "id_sleeve.svg"},
+            "RawImage": {"Texture": A + "id_sleeve.svg", "Colour": "#DCD5C6F0"},
             "MaskObject": {"ReverseBrush": True, "MinSolvePercentage": 70, "BrushRadius": 60, "UiRect": ".", "RawImage": "."}}}]
     clock = ui("P01d_Clock", [560, -40], [400, 400], "art/room/clock_face.svg", active=False, components={
         "CanvasGroup": {}, "Clock": {"UiRect": ".", "MinuteHand": "P01d_Clock/Minute", "HourHand": "P01d_Clock/Hour", "RoundsToMax": 1}})
@@ -214,13 +214,13 @@ def build():
     p04 = part(4, [canvas("P04_Canvas", [
         sky,
         ui("P04a_GO_MaskBlack", [0, -320], [1920, 440], A + "ground_dark.svg"),
-        cast("CastBoy18Standing", "P04a_GO_Boy", [-300, -520], 0.75, extra_children=face("MouthSmile")),
+        cast("CastBoy18Standing", "P04a_GO_Boy", [-620, -540], 0.75, extra_children=face("MouthSmile")),
         {"name": "P04a_Mask_NightSky", "active": False, "components": {
             "UiRect": {"AnchoredPosition": [0, 220], "SizeDelta": [1920, 640]},
-            "RawImage": {"Texture": A + "sky_cover.svg"},
+            "RawImage": {"Texture": A + "sky_cover.svg", "Colour": "#151B29"},
             "MaskObject": {"ReverseBrush": True, "MinSolvePercentage": 70, "BrushRadius": 90, "UiRect": ".", "RawImage": "."}}},
-        r("P04a_Speeches_NightSky_1", [[-420, -180], [-420, -360]], tails=0.5, size=(700, 150)),
-        r("P04a_Speeches_NightSky_2", [[380, -180], [380, -360]], tails=0.2, size=(700, 150)),
+        r("P04a_Speeches_NightSky_1", [[120, -200], [120, -360]], tails=0.5, size=(700, 150)),
+        r("P04a_Speeches_NightSky_2", [[120, -200], [120, -360]], tails=0.1, size=(700, 150)),
         nxt("P04a_Btn_Next")])])
     p04["children"][0]["children"][2]["components"].update({"Animations": {"Items": [
         {"Property": "AnchoredPosition", "Relative": True, "ToVector": [0, 30, 0], "Duration": 0.6, "Ease": "OutQuad", "Autoplay": False}]}})
@@ -270,7 +270,7 @@ def build():
             cast("CastCyclist45ShadowBird", "Guy", [0, -330], 0.95)]), scale=False),
         faded(ui("P05f_GO_RightPanel", [440, 110], [712, 572], A + "tent_wall.svg", active=False, children=[wall])),
         hand, smoke5,
-        r("P05a_Speeches_Campfire", [[-430, 420], [-430, 250]], MAN, tails=0.2, size=(720, 150)),
+        r("P05a_Speeches_Campfire", [[-330, 360], [-330, 200]], MAN, tails=0.2, size=(720, 150)),
         r("P05b_Speeches_Campfire", [[-430, -330], [-430, -470]], MAN, tails=0.5, size=(720, 130)),
         r("P05c_Speeches_Campfire", [[-430, -330], [-430, -470]], MAN, tails=0.5, size=(720, 130)),
         r("P05d_Speeches_Campfire", [[430, -330], [430, -470]], BOY, tails=0.5, size=(720, 130)),
@@ -295,7 +295,7 @@ def build():
         faded(ui("P06a_GO_RightPanel", [440, 150], [712, 572], A + "panel_night.svg", active=False, children=[
             cast("CastBoy18Campfire", "Boy", [0, -330], 0.95, flip=True, extra_children=face("MouthSad", "EyesSquint"))])),
         stick,
-        r("P06a_Speeches1", [[-430, 420]], MAN, tails=0.2, size=(720, 150)),
+        r("P06a_Speeches1", [[-330, 360]], MAN, tails=0.2, size=(720, 150)),
         r("P06a_Speeches2", [[440, -260], [-430, 250]], [BOY, MAN], tails=[0.5, 0.2], size=(720, 150)),
         nxt("P06a_Btn_Next")])])
 
@@ -304,7 +304,7 @@ def build():
         full("Campfire", A + "campfire.svg"),
         cast("CastCyclist45Campfire", "Guy", [-430, -520], 0.8),
         cast("CastBoy18Campfire", "Boy", [430, -520], 0.8, flip=True),
-        r("P07a_Speeches", [[-430, 420], [-430, 250]], MAN, tails=0.2, size=(720, 150)),
+        r("P07a_Speeches", [[-330, 360], [-330, 200]], MAN, tails=0.2, size=(720, 150)),
         nxt("P07a_Btn_Next"),
         panel("P07b_GO_BoyPanel", [440, 130], [cast("CastBoy18Campfire", "Boy", [0, -330], 0.95, flip=True, extra_children=face("MouthFlat"))]),
         r("P07b_Speeches", [[440, -280], [440, -430]], BOY, tails=0.5, size=(720, 130)),
@@ -329,7 +329,7 @@ def build():
     p10 = part(10, [{"name": "P10_Canvas", "active": False, "children": [canvas("P10_View", [
         full("Campfire", A + "campfire.svg"),
         faded(cast("CastBoy18Phone", "Boy", [-440, -500], 0.9)),
-        r("P10a_Speeches", [[-440, 420], [-440, 250]], BOY, tails=0.4, size=(700, 150)),
+        r("P10a_Speeches", [[-330, 360], [-330, 200]], BOY, tails=0.4, size=(700, 150)),
         nxt("P10a_Btn_Next"),
         panel("P10b_GO_Father", [420, 140], [cast("CastFather49Phone", "Father", [0, -330], 0.85, extra_children=face("MouthSmile"))], sprite=A + "deck_night.svg"),
         r("P10b_Speeches", [[420, -230], [420, -360], [-440, -300]], [DAD, DAD, DAD], tails=[0.5, 0.5, 0.9], size=(720, 120), font=34),
@@ -338,10 +338,10 @@ def build():
         full("Campfire", A + "campfire.svg"),
         cast("CastCyclist45Waving", "Guy", [-430, -520], 0.8),
         cast("CastBoy18Campfire", "Boy", [430, -520], 0.8, flip=True),
-        r("P11a_Speeches", [[-430, 420], [430, 250]], [MAN, BOY], tails=[0.2, 0.7], size=(720, 150)),
+        r("P11a_Speeches", [[-330, 360], [430, 200]], [MAN, BOY], tails=[0.2, 0.7], size=(720, 150)),
         nxt("P11a_Btn_Next")], active=True)]}])
     eyelid = ui("P12a_GO_BoyEyelid", [0, 900], [2520, 720], "art/ui/eyelid_top.svg", components={"Animations": {"Items": [
-        {"Property": "AnchoredPosition", "HasFrom": True, "FromVector": [0, 900, 0], "ToVector": [0, 560, 0], "Duration": 2.6, "Ease": "InOutSine", "Autoplay": False}]}})
+        {"Property": "AnchoredPosition", "HasFrom": True, "FromVector": [0, 900, 0], "ToVector": [0, 180, 0], "Duration": 2.6, "Ease": "InOutSine", "Autoplay": False}]}})
     eyelid["components"]["UiRect"]["Pivot"] = [0.5, 0]
     rain = ui("Rain", [0, 0], [1920, 1080], A + "rain.svg", components={"CanvasGroup": {"Alpha": 0.8, "BlocksPointers": False}, "Animations": {"Items": [
         {"Property": "AnchoredPosition", "HasFrom": True, "FromVector": [0, 60, 0], "ToVector": [-30, -60, 0], "Duration": 0.6, "Ease": "Linear", "Loops": -1}]}})
