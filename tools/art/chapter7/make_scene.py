@@ -5,6 +5,12 @@ import os
 
 A = "art/chapter7/"
 BOY, MAN, DAD = "#FFFBF2", "#EAF1DF", "#DCEBE8"
+# Two bubbles of a row one above the other need the bubble's height and its tail (about 50) between their centres,
+# plus a gap. Under the campfire's panels (their lower edge 364 above the bottom) there is room for two bubbles
+# 120 high; the right column stays left of the Next button in the bottom-right corner.
+UNDER = (680, 120)
+LEFT_UNDER = [[-430, -240], [-430, -420]]
+RIGHT_UNDER = [[350, -240], [350, -420]]
 
 
 def ui(name, pos, size, sprite=None, active=True, **extra):
@@ -174,10 +180,10 @@ def build():
         ipod_btn,
         {"name": "P01b_Click_Ipod", "active": False, "components": {"UiRect": {"AnchoredPosition": [432, 24], "SizeDelta": [300, 460]}, "Image": {"Colour": "#FFFFFF00", "CatchesPointer": True}, "ClickObject": {}}},
         nxt("P01b_Btn_Next"),
-        r("P01a_Speeches_1", [[-20, 400], [-20, 220]], tails=0.15),
-        r("P01a_Speeches_2", [[-20, 400], [-20, 220]], tails=0.15),
+        r("P01a_Speeches_1", [[-20, 400], [-20, 170]], tails=0.15),
+        r("P01a_Speeches_2", [[-20, 400], [-20, 170]], tails=0.15),
         id_close,
-        r("P01d_Speeches", [[-300, 400], [-300, 220]], tails=0.3),
+        r("P01d_Speeches", [[-300, 400], [-300, 170]], tails=0.3),
         clock,
     ])
     p01 = part(1, [title, room, empty, chimes, card_click, floor, target, boy, ipod, night, p01_canvas])
@@ -186,7 +192,7 @@ def build():
     p02 = part(2, [canvas("P02_Canvas", [
         full("Morning", A + "morning.svg"),
         faded(cast("CastBoy18Standing", "P02a_GO_BoySurprised", [-80, -500], 1.0, active=False, extra_children=face("MouthOpen"))),
-        r("P02a_Speeches", [[420, 330], [420, 150]], tails=0.1),
+        r("P02a_Speeches", [[420, 350], [420, 120]], tails=0.1),
         nxt("P02a_Btn_Next")])])
 
     # ----- part 3: the wishes -----
@@ -198,7 +204,7 @@ def build():
         ui("Paper", [0, 0], [2520, 1080], components={"Image": {"Colour": "#F4EAD5", "CatchesPointer": False}}),
         faded(ui("P03a_Spr_Wish1", [0, 150], [700, 540], A + "wish_ship.svg", active=False, rotation=-3)),
         faded(ui("P03a_Spr_Wish2", [0, 150], [700, 540], A + "wish_lake.svg", active=False, rotation=2)),
-        r("P03a_Speeches1", [[-620, 380], [-620, 200]], tails=0.8, size=(560, 160)),
+        r("P03a_Speeches1", [[-620, 250], [-620, 20]], tails=0.8, size=(560, 160)),
         wish_hand])])
 
     # ----- part 4: the night sky -----
@@ -219,8 +225,8 @@ def build():
             "UiRect": {"AnchoredPosition": [0, 220], "SizeDelta": [1920, 640]},
             "RawImage": {"Texture": A + "sky_cover.svg", "Colour": "#151B29"},
             "MaskObject": {"ReverseBrush": True, "MinSolvePercentage": 70, "BrushRadius": 90, "UiRect": ".", "RawImage": "."}}},
-        r("P04a_Speeches_NightSky_1", [[120, -200], [120, -360]], tails=0.5, size=(700, 150)),
-        r("P04a_Speeches_NightSky_2", [[120, -200], [120, -360]], tails=0.1, size=(700, 150)),
+        r("P04a_Speeches_NightSky_1", [[120, -170], [120, -375]], tails=0.5, size=(700, 140)),
+        r("P04a_Speeches_NightSky_2", [[120, -170], [120, -375]], tails=0.1, size=(700, 140)),
         nxt("P04a_Btn_Next")])])
     p04["children"][0]["children"][2]["components"].update({"Animations": {"Items": [
         {"Property": "AnchoredPosition", "Relative": True, "ToVector": [0, 30, 0], "Duration": 0.6, "Ease": "OutQuad", "Autoplay": False}]}})
@@ -270,12 +276,12 @@ def build():
             cast("CastCyclist45ShadowBird", "Guy", [0, -330], 0.95)]), scale=False),
         faded(ui("P05f_GO_RightPanel", [440, 110], [712, 572], A + "tent_wall.svg", active=False, children=[wall])),
         hand, smoke5,
-        r("P05a_Speeches_Campfire", [[-330, 360], [-330, 200]], MAN, tails=0.2, size=(720, 150)),
-        r("P05b_Speeches_Campfire", [[-430, -330], [-430, -470]], MAN, tails=0.5, size=(720, 130)),
-        r("P05c_Speeches_Campfire", [[-430, -330], [-430, -470]], MAN, tails=0.5, size=(720, 130)),
-        r("P05d_Speeches_Campfire", [[430, -330], [430, -470]], BOY, tails=0.5, size=(720, 130)),
-        r("P05e_Speeches_Campfire", [[-430, -310], [430, -310], [-430, -460]], [MAN, BOY, MAN], tails=0.5, size=(720, 130)),
-        r("P05f_Speeches_Campfire", [[-430, -330], [-430, -470]], MAN, tails=0.5, size=(720, 130)),
+        r("P05a_Speeches_Campfire", [[-330, 380], [-330, 160]], MAN, tails=0.2, size=(720, 150)),
+        r("P05b_Speeches_Campfire", LEFT_UNDER, MAN, tails=0.5, size=UNDER),
+        r("P05c_Speeches_Campfire", LEFT_UNDER, MAN, tails=0.5, size=UNDER),
+        r("P05d_Speeches_Campfire", RIGHT_UNDER, BOY, tails=0.5, size=UNDER),
+        r("P05e_Speeches_Campfire", [LEFT_UNDER[0], RIGHT_UNDER[0], LEFT_UNDER[1]], [MAN, BOY, MAN], tails=0.5, size=UNDER),
+        r("P05f_Speeches_Campfire", LEFT_UNDER, MAN, tails=0.5, size=UNDER),
         nxt("P05a_Btn_Next"), nxt("P05b_Btn_Next"), nxt("P05c_Btn_Next"), nxt("P05d_Btn_Next"), nxt("P05e_Btn_Next")])])
     # the left panel stays on from the campfire's start until the right one comes: it is below the others
     p05["children"][0]["children"][5]["active"] = False
@@ -304,35 +310,35 @@ def build():
         full("Campfire", A + "campfire.svg"),
         cast("CastCyclist45Campfire", "Guy", [-430, -520], 0.8),
         cast("CastBoy18Campfire", "Boy", [430, -520], 0.8, flip=True),
-        r("P07a_Speeches", [[-330, 360], [-330, 200]], MAN, tails=0.2, size=(720, 150)),
+        r("P07a_Speeches", [[-330, 380], [-330, 160]], MAN, tails=0.2, size=(720, 150)),
         nxt("P07a_Btn_Next"),
         panel("P07b_GO_BoyPanel", [440, 130], [cast("CastBoy18Campfire", "Boy", [0, -330], 0.95, flip=True, extra_children=face("MouthFlat"))]),
-        r("P07b_Speeches", [[440, -280], [440, -430]], BOY, tails=0.5, size=(720, 130)),
+        r("P07b_Speeches", RIGHT_UNDER, BOY, tails=0.5, size=UNDER),
         nxt("P07b_Btn_Next"),
         panel("P07c_GO_GuyPanel", [-440, 130], [cast("CastCyclist45Campfire", "Guy", [0, -330], 0.95, extra_children=face("MouthSmile"))]),
-        r("P07c_Speeches", [[-440, -280], [-440, -430]], MAN, tails=0.5, size=(720, 130)),
+        r("P07c_Speeches", LEFT_UNDER, MAN, tails=0.5, size=UNDER),
         nxt("P07c_Btn_Next")])])
 
     # ----- parts 8 to 13 -----
     p08 = part(8, [canvas("P08_Canvas", [
         full("Campfire", A + "campfire.svg"),
         faded(ui("Notebook", [-260, 20], [680, 520], A + "notebook.svg", rotation=-3)),
-        r("P08a_Speeches_Book", [[520, 300], [520, 120]], BOY, tails=0.1, size=(640, 160)),
+        r("P08a_Speeches_Book", [[520, 330], [520, 100]], BOY, tails=0.1, size=(640, 160)),
         nxt("P08a_Btn_Next")])])
     p09 = part(9, [canvas("P09_Canvas", [
         full("Campfire", A + "campfire.svg"),
         cast("CastCyclist45CampfireSmoking", "Guy", [-430, -520], 0.8),
         faded(ui("Smoke", [-330, 60], [220, 320], A + "smoke.svg"), scale=False),
         cast("CastBoy18Campfire", "Boy", [430, -520], 0.8, flip=True, extra_children=face("MouthFlat", "EyesClosed")),
-        r("P09a_Speeches_FatherSmoke", [[430, 420], [430, 250]], BOY, tails=0.6, size=(720, 150)),
+        r("P09a_Speeches_FatherSmoke", [[430, 420], [430, 200]], BOY, tails=0.6, size=(720, 150)),
         nxt("P09a_Btn_Next")])])
     p10 = part(10, [{"name": "P10_Canvas", "active": False, "children": [canvas("P10_View", [
         full("Campfire", A + "campfire.svg"),
         faded(cast("CastBoy18Phone", "Boy", [-440, -500], 0.9)),
-        r("P10a_Speeches", [[-330, 360], [-330, 200]], BOY, tails=0.4, size=(700, 150)),
+        r("P10a_Speeches", [[-330, 380], [-330, 160]], BOY, tails=0.4, size=(700, 150)),
         nxt("P10a_Btn_Next"),
         panel("P10b_GO_Father", [420, 140], [cast("CastFather49Phone", "Father", [0, -330], 0.85, extra_children=face("MouthSmile"))], sprite=A + "deck_night.svg"),
-        r("P10b_Speeches", [[420, -230], [420, -360], [-440, -300]], [DAD, DAD, DAD], tails=[0.5, 0.5, 0.9], size=(720, 120), font=34),
+        r("P10b_Speeches", [RIGHT_UNDER[0], RIGHT_UNDER[1], [-440, -300]], [DAD, DAD, DAD], tails=[0.5, 0.5, 0.9], size=UNDER, font=34),
         nxt("P10b_Btn_Next")], active=True)]}])
     p11 = part(11, [{"name": "P11_Canvas", "active": False, "children": [canvas("P11_View", [
         full("Campfire", A + "campfire.svg"),
@@ -347,12 +353,12 @@ def build():
         {"Property": "AnchoredPosition", "HasFrom": True, "FromVector": [0, 60, 0], "ToVector": [-30, -60, 0], "Duration": 0.6, "Ease": "Linear", "Loops": -1}]}})
     p12 = part(12, [{"name": "P12_Canvas", "active": False, "children": [canvas("P12_View", [
         full("Tent", A + "tent_inside.svg"), rain, eyelid,
-        r("P12a_Speeches", [[0, 80], [0, -100]], BOY, tails=0.5, size=(720, 150)),
+        r("P12a_Speeches", [[0, 100], [0, -130]], BOY, tails=0.5, size=(720, 150)),
         nxt("P12a_Btn_Next")], active=True)]}])
     p13 = part(13, [canvas("P13_Canvas", [
         full("Lake", A + "lake_morning.svg"),
         cast("CastBoy18Standing", "Boy", [-300, -520], 0.8, extra_children=face("MouthSmile")),
-        r("P13a_Speeches", [[300, 330], [300, 150]], BOY, tails=0.1, size=(760, 160)),
+        r("P13a_Speeches", [[300, 350], [300, 120]], BOY, tails=0.1, size=(760, 160)),
         nxt("P13a_Btn_Next")])])
 
     amb = {"name": "P12a_Amb_Rain", "active": False, "components": {
