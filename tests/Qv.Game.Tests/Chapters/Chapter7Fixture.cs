@@ -5,6 +5,7 @@ using Qv.Game.Core.Story;
 using Qv.Game.Objects;
 using Qv.Platform.Core;
 using Qv.Platform.Hosting;
+using Qv.Platform.Ui;
 using Xunit.Sdk;
 
 namespace Qv.Game.Tests.Chapters;
@@ -78,6 +79,27 @@ internal sealed class Chapter7Fixture : IDisposable
         WaitShown(name, timeoutSeconds);
         Player.Step(25);
         Player.Tap(name);
+    }
+
+    /// <summary>
+    /// Waits until the control takes a tap or a drag: shown, a drag unlocked, and a walk-to target only once the boy
+    /// is free to walk.
+    /// </summary>
+    public void WaitReady(string name, double timeoutSeconds)
+    {
+        var obj = Find(name);
+        var drag = obj.GetComponent<DragObject>();
+        var walkTo = obj.GetComponent<ClickObject>() is not null && obj.GetComponent<UiRect>() is null;
+        WaitFor(() => Player.IsShown(obj) && (drag is null || drag.InteractEnabled) && (!walkTo || Controller.P01_NavAgent_Boy!.InteractEnabled),
+            timeoutSeconds, $"{name} to be ready");
+    }
+
+    /// <summary>Waits for the control to be ready and its pop-in to settle, then taps where it is drawn.</summary>
+    public void TapWhenReady(string name, double timeoutSeconds)
+    {
+        WaitReady(name, timeoutSeconds);
+        Player.Step(25);
+        TapAt(name);
     }
 
     /// <summary>Taps where the object is drawn, whether or not it still takes taps.</summary>

@@ -107,26 +107,35 @@ public sealed class Chapter7Tests : IDisposable
         Assert.True(_f.Find("P12a_Amb_Rain").ActiveSelf);
         Assert.Equal(0f, _f.Controller.P12a_Amb_Rain!.AudioSource!.Volume, 0.001f);
         Assert.Equal(1, _f.Count("load chapter8"));
+        var save = _f.Save()!;
+        Assert.Equal((7, 13, 1, 2, false, -1, -1, -1), (save.LatestChapter, save.LatestPart, save.PrologueChoice, save.ChosenFilterID,
+            save.GameCompleted, save.BoyGrasslandPhoto, save.MomSmoking1Photo, save.MomSmoking2Photo));
         Assert.False(_f.Engine.Logger.Contains(LogLevel.Error, ""), string.Join("\n", _f.Engine.Logger.History.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message)));
     }
 
-    // Resumed at a part: that part comes on, the save stays, the music row of the part plays (none for the night
-    // sky, which brings the music in itself), the rain is on from part 12, and the shadow's start is read anyway.
+    // Resumed at a part: that part comes on with its first control ready, the save stays, the music row of the part
+    // plays (none for the night sky, which brings the music in itself), the rain is on from part 12, the title card
+    // only at the first part, and the shadow's start is read anyway.
+    public static TheoryData<int, string?, bool, string> Resumes => new()
+    {
+        { 1, Lofi, false, "P00_Btn_Prologue" },
+        { 2, Lofi, false, "P02a_Btn_Next" },
+        { 3, Lofi, false, "P03a_Drag_WishHand" },
+        { 4, null, false, "P04a_Mask_NightSky" },
+        { 5, Stars, false, "P05a_Btn_Next" },
+        { 6, Stars, false, "P06a_Drag_Hand" },
+        { 7, Stars, false, "P07a_Btn_Next" },
+        { 8, Stars, false, "P08a_Btn_Next" },
+        { 9, Stars, false, "P09a_Btn_Next" },
+        { 10, Stars, false, "P10a_Btn_Next" },
+        { 11, Stars, false, "P11a_Btn_Next" },
+        { 12, Stars, true, "P12a_Btn_Next" },
+        { 13, Stars, true, "P13a_Btn_Next" },
+    };
+
     [Theory]
-    [InlineData(1, Lofi, false)]
-    [InlineData(2, Lofi, false)]
-    [InlineData(3, Lofi, false)]
-    [InlineData(4, null, false)]
-    [InlineData(5, Stars, false)]
-    [InlineData(6, Stars, false)]
-    [InlineData(7, Stars, false)]
-    [InlineData(8, Stars, false)]
-    [InlineData(9, Stars, false)]
-    [InlineData(10, Stars, false)]
-    [InlineData(11, Stars, false)]
-    [InlineData(12, Stars, true)]
-    [InlineData(13, Stars, true)]
-    public void ResumesAtEachPartWithItsMusicRow(int part, string? music, bool rain)
+    [MemberData(nameof(Resumes))]
+    public void ResumesAtEachPartWithItsMusicRowAndFirstControl(int part, string? music, bool rain, string firstControl)
     {
         _f.LoadOver(7, part);
         _f.Host.RunFor(0.2);
@@ -138,28 +147,78 @@ public sealed class Chapter7Tests : IDisposable
         Assert.Equal(music is null ? [] : [music], musicLines);
         Assert.Equal(rain, _f.Find("P12a_Amb_Rain").ActiveSelf);
         Assert.Equal(UiRect.Of(_f.Find("P05f_RectTransform_HandShadow"))!.AnchoredPosition.X, _f.Controller.P05f_InitialX_HandShadow);
+
+        _f.WaitReady(firstControl, 15);
+        Assert.Equal(part == 1 ? 1 : 0, _f.Count("on P00_Canvas_Prologue"));
+        Assert.Equal(musicLines.Count, _f.Count(" music "));
+        AssertSave(part);
+        Assert.False(_f.Engine.Logger.Contains(LogLevel.Error, ""));
     }
 
-    // Two quick taps on a Next start its routine once: the first tap hides or locks it.
+    // Two quick taps on a control start what it starts once: the first tap hides or locks it. The taps before are
+    // the way to the control from the part's start.
+    public static TheoryData<int, string[], string, string> DoubleTaps => new()
+    {
+        { 1, [], "P00_Btn_Prologue", "on P01_Canvas" },
+        { 1, ["P00_Btn_Prologue"], "P01a_Btn_Ipod", "on P01b_Spr_Ipod" },
+        { 1, ["P00_Btn_Prologue", "P01a_Btn_Ipod"], "P01b_Click_Ipod", "ipod P01b_Anim_Ipod" },
+        { 1, ["P00_Btn_Prologue", "P01a_Btn_Ipod", "P01b_Click_Ipod"], "P01b_Btn_Next", "on P01_GO_EmptyRoom" },
+        { 1, ["P00_Btn_Prologue", "P01a_Btn_Ipod", "P01b_Click_Ipod", "P01b_Btn_Next"], "P01c_Click_ID", "on P01c_GO_ID" },
+        { 2, [], "P02a_Btn_Next", "on P03_GO_Chapter" },
+        { 5, [], "P05a_Btn_Next", "on P05b_GO_Panel" },
+        { 5, ["P05a_Btn_Next"], "P05b_Btn_Next", "on P05c_GO_Guy" },
+        { 5, ["P05a_Btn_Next", "P05b_Btn_Next"], "P05c_Btn_Next", "play P05d_GO_Panel" },
+        { 5, ["P05a_Btn_Next", "P05b_Btn_Next", "P05c_Btn_Next"], "P05d_Btn_Next", "on P05e_GO_Boy" },
+        { 5, ["P05a_Btn_Next", "P05b_Btn_Next", "P05c_Btn_Next", "P05d_Btn_Next"], "P05e_Btn_Next", "on P05f_GO_RightPanel" },
+        { 7, [], "P07a_Btn_Next", "on P07b_GO_BoyPanel" },
+        { 7, ["P07a_Btn_Next"], "P07b_Btn_Next", "on P07c_GO_GuyPanel" },
+        { 7, ["P07a_Btn_Next", "P07b_Btn_Next"], "P07c_Btn_Next", "on P08_GO_Chapter" },
+        { 8, [], "P08a_Btn_Next", "on P09_GO_Chapter" },
+        { 9, [], "P09a_Btn_Next", "on P10_GO_Chapter" },
+        { 10, [], "P10a_Btn_Next", "on P10b_GO_Father" },
+        { 10, ["P10a_Btn_Next"], "P10b_Btn_Next", "on P11_GO_Chapter" },
+        { 11, [], "P11a_Btn_Next", "on P12_GO_Chapter" },
+        { 12, [], "P12a_Btn_Next", "on P13_GO_Chapter" },
+        { 13, [], "P13a_Btn_Next", "load chapter8" },
+    };
+
     [Theory]
-    [InlineData(2, "P02a_Btn_Next", "on P03_GO_Chapter")]
-    [InlineData(5, "P05a_Btn_Next", "on P05b_GO_Panel")]
-    [InlineData(7, "P07a_Btn_Next", "on P07b_GO_BoyPanel")]
-    [InlineData(8, "P08a_Btn_Next", "on P09_GO_Chapter")]
-    [InlineData(10, "P10a_Btn_Next", "on P10b_GO_Father")]
-    [InlineData(12, "P12a_Btn_Next", "on P13_GO_Chapter")]
-    [InlineData(13, "P13a_Btn_Next", "load chapter8")]
-    public void ADoubleTapStartsANextOnce(int part, string next, string once)
+    [MemberData(nameof(DoubleTaps))]
+    public void ADoubleTapStartsWhatItStartsOnce(int part, string[] before, string control, string once)
     {
         _f.LoadOver(7, part);
-        _f.WaitShown(next, 15);
+        foreach (var step in before)
+            _f.TapWhenReady(step, 15);
+        _f.WaitReady(control, 15);
         _f.Player.Step(25);
-        _f.Player.Tap(next);
+        _f.Player.Tap(control);
         _f.Player.Step(3);
-        _f.TapAt(next);
-        _f.WaitFor(() => _f.Trace.Contains(once), 8, once);
+        _f.TapAt(control);
+        _f.WaitFor(() => _f.Trace.Contains(once), 10, once);
         _f.Host.RunFor(3);
         Assert.Equal(1, _f.Count(once));
+    }
+
+    // The card takes a tap only once the boy is free: a tap in the second before sends him nowhere, the next one does.
+    [Fact]
+    public void TheCardTappedBeforeTheBoyIsFreeSendsHimNowhere()
+    {
+        _f.LoadOver(7, 1);
+        foreach (var step in new[] { "P00_Btn_Prologue", "P01a_Btn_Ipod", "P01b_Click_Ipod", "P01b_Btn_Next" })
+            _f.TapWhenReady(step, 15);
+        var boy = _f.Controller.P01_NavAgent_Boy!;
+        _f.WaitFor(() => _f.Find("P01c_Click_ID").ActiveInHierarchy, 6, "the card on the desk");
+        Assert.False(boy.InteractEnabled);
+        var start = boy.Object.WorldPosition;
+
+        _f.TapAt("P01c_Click_ID");
+        _f.Host.RunFor(3);
+
+        Assert.Equal(0, _f.Count("walk P01_NavAgent_Boy"));
+        Assert.Equal(start, boy.Object.WorldPosition);
+        Assert.True(boy.InteractEnabled);
+        _f.TapAt("P01c_Click_ID");
+        _f.WaitFor(() => _f.Find("P01c_GO_ID").ActiveSelf, 10, "the boy to reach the card");
     }
 
     [Fact]
