@@ -2,6 +2,7 @@ using System.Numerics;
 using Qv.Game.Chapters;
 using Qv.Game.Core.Scenes;
 using Qv.Game.Objects;
+using Qv.Platform.Core;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Ui;
 
@@ -50,7 +51,13 @@ public sealed class Chapter7Tests : IDisposable
         _f.RubUntilSolved("P01c_Mask_ID", 1);
         _f.WaitShown("P01d_Clock", 10);
         _f.Player.Step(30);
+        // the hands start apart (nine o'clock) and the hour hand moves a twelfth of the minute hand
+        var clock = _f.Controller.P01d_Clock!;
+        static float Drawn(SceneObject hand) => hand.LocalAngle + (hand.Parent?.LocalAngle ?? 0f);
+        Assert.Equal((0f, 90f), (Drawn(clock.MinuteHand!), Drawn(clock.HourHand!)));
         _f.Player.Turn(_f.Find("P01d_Clock"), 120f, -400f);
+        Assert.True(clock.Angle <= -360f, $"the clock turned {clock.Angle} degrees");
+        Assert.Equal(90f + clock.Angle / 12f, Drawn(clock.HourHand!), 0.01f);
         _f.WaitForSavedPart(2, 5);
         Assert.Equal(1, _f.Count("night P01_Spr_RoomNight full"));
 
@@ -219,6 +226,37 @@ public sealed class Chapter7Tests : IDisposable
         Assert.True(boy.InteractEnabled);
         _f.TapAt("P01c_Click_ID");
         _f.WaitFor(() => _f.Find("P01c_GO_ID").ActiveSelf, 10, "the boy to reach the card");
+    }
+
+    // What the chapter plays in rather than switching on starts invisible and is drawn whole once played: the
+    // panels and the hands fade in as one, with what they hold.
+    public static TheoryData<int, string[], string> PlayedIn => new()
+    {
+        { 5, ["P05a_Btn_Next"], "P05b_GO_Panel" },
+        { 5, ["P05a_Btn_Next", "P05b_Btn_Next", "P05c_Btn_Next"], "P05d_GO_Panel" },
+        { 5, ["P05a_Btn_Next", "P05b_Btn_Next", "P05c_Btn_Next", "P05d_Btn_Next", "P05e_Btn_Next"], "P05f_Drag_Hand" },
+        { 6, [], "P06a_Drag_Hand" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayedIn))]
+    public void WhatThePartPlaysInIsDrawnWholeOncePlayed(int part, string[] before, string played)
+    {
+        _f.LoadOver(7, part);
+        _f.Host.RunFor(0.2);
+        var obj = _f.Find(played);
+        List<Graphic> Pictures() => obj.GetComponentsInChildren<Graphic>().Where(g => g.Enabled && g.Object.ActiveInHierarchy).ToList();
+        if (obj.ActiveInHierarchy) Assert.All(Pictures(), g => Assert.Equal(0f, g.DrawColour.A));
+
+        foreach (var step in before)
+            _f.TapWhenReady(step, 15);
+        _f.WaitFor(() => _f.Count($"play {played}") > 0, 15, $"{played} to be played");
+        _f.Host.RunFor(1.5);
+
+        var pictures = Pictures();
+        Assert.NotEmpty(pictures);
+        Assert.All(pictures, g => Assert.True(CanvasGroup.InheritedAlpha(g.Object) > 0.99f && (g.Colour * g.Tint).A == g.DrawColour.A,
+            $"{g.Object.Path} is drawn at {g.DrawColour.A} of its alpha {(g.Colour * g.Tint).A}"));
     }
 
     [Fact]

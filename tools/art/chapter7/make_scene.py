@@ -8,7 +8,8 @@ BOY, MAN, DAD = "#FFFBF2", "#EAF1DF", "#DCEBE8"
 # Two bubbles of a row one above the other need the bubble's height and its tail (about 50) between their centres,
 # plus a gap. Under the campfire's panels (their lower edge 364 above the bottom) there is room for two bubbles
 # 120 high; the right column stays left of the Next button in the bottom-right corner.
-UNDER = (680, 120)
+UNDER = (760, 120)
+UNDER_FONT = 32
 LEFT_UNDER = [[-430, -240], [-430, -420]]
 RIGHT_UNDER = [[350, -240], [350, -420]]
 
@@ -151,7 +152,7 @@ def build():
                              NavAgent={"NavigationAgent": ".", "Target": "P01_GO_BoyTarget", "ArriveThreshold": 1.2}))
     boy["children"] = [world("Hair", [0, 0.1, 0], "art/cast/boy/boy18_hair_back.svg", 5, scale=0.55)]
     ipod = world_appear(world("P01b_Spr_Ipod", [3.6, 0.2, 0], "art/room/music_player.svg", 6, scale=1.0, active=False))
-    ipod["children"] = [world("P01b_Anim_Ipod", [0, 0.95, 0], "art/room/player_screen_0.svg", 7, scale=1.0, AnimatedObject={
+    ipod["children"] = [world("P01b_Anim_Ipod", [-0.03, 1.35, 0], "art/room/player_screen_0.svg", 7, scale=1.0, AnimatedObject={
         "Sprites": [f"art/room/player_screen_{i}.svg" for i in range(5)], "FrameDuration": 0.4})]
     night = world("P01_Spr_RoomNight", [0, 0, 0], A + "room_night.svg", 8, active=False)
 
@@ -166,11 +167,14 @@ def build():
             "RawImage": {"Texture": A + "id_sleeve.svg", "Colour": "#DCD5C6F0"},
             "MaskObject": {"ReverseBrush": True, "MinSolvePercentage": 70, "BrushRadius": 60, "UiRect": ".", "RawImage": "."}}}]
     clock = ui("P01d_Clock", [560, -40], [400, 400], "art/room/clock_face.svg", active=False, components={
-        "CanvasGroup": {}, "Clock": {"UiRect": ".", "MinuteHand": "P01d_Clock/Minute", "HourHand": "P01d_Clock/Hour", "RoundsToMax": 1}})
+        "CanvasGroup": {}, "Clock": {"UiRect": ".", "MinuteHand": "./Minute", "HourHand": "./Evening/Hour", "RoundsToMax": 1}})
     clock["components"]["Image"]["CatchesPointer"] = True
     clock["components"].update(appear())
-    clock["children"] = [ui("Hour", [0, 0], [30, 200], "art/room/clock_hand_hour.svg", components={"UiRect": {"Pivot": [0.5, 0.1], "SizeDelta": [30, 200]}}),
-                         ui("Minute", [0, 0], [26, 290], "art/room/clock_hand_minute.svg", components={"UiRect": {"Pivot": [0.5, 0.1], "SizeDelta": [26, 290]}})]
+    # The clock turns the hour hand a twelfth of the minute hand, both from straight up: the hour hand sits on a
+    # holder turned to nine o'clock, so the evening starts with two hands apart. Both stay inside the face.
+    clock["children"] = [ui("Evening", [0, 0], [0, 0], rotation=90, children=[
+                             ui("Hour", [0, 0], [34, 150], "art/room/clock_hand_hour.svg", components={"UiRect": {"Pivot": [0.5, 0.1], "SizeDelta": [34, 150]}})]),
+                         ui("Minute", [0, 0], [26, 210], "art/room/clock_hand_minute.svg", components={"UiRect": {"Pivot": [0.5, 0.08], "SizeDelta": [26, 210]}})]
     ipod_btn = ui("P01a_Btn_Ipod", [-60, -150], [120, 166], "art/room/music_player.svg", active=False, components={"CanvasGroup": {}, "Button": {}})
     ipod_btn["components"]["Image"]["CatchesPointer"] = True
     ipod_btn["components"].update(appear())
@@ -225,8 +229,8 @@ def build():
             "UiRect": {"AnchoredPosition": [0, 220], "SizeDelta": [1920, 640]},
             "RawImage": {"Texture": A + "sky_cover.svg", "Colour": "#151B29"},
             "MaskObject": {"ReverseBrush": True, "MinSolvePercentage": 70, "BrushRadius": 90, "UiRect": ".", "RawImage": "."}}},
-        r("P04a_Speeches_NightSky_1", [[120, -170], [120, -375]], tails=0.5, size=(700, 140)),
-        r("P04a_Speeches_NightSky_2", [[120, -170], [120, -375]], tails=0.1, size=(700, 140)),
+        r("P04a_Speeches_NightSky_1", [[-40, -170], [-40, -375]], tails=0.5, size=(700, 140)),
+        r("P04a_Speeches_NightSky_2", [[-40, -170], [-40, -375]], tails=0.1, size=(700, 140)),
         nxt("P04a_Btn_Next")])])
     p04["children"][0]["children"][2]["components"].update({"Animations": {"Items": [
         {"Property": "AnchoredPosition", "Relative": True, "ToVector": [0, 30, 0], "Duration": 0.6, "Ease": "OutQuad", "Autoplay": False}]}})
@@ -258,13 +262,13 @@ def build():
         o["components"].update(json.loads(json.dumps(play_in)))
         return o
     p05b_panel = still(ui("P05b_GO_Panel", [-440, 110], [712, 572], A + "panel_night.svg", active=False, children=[
-        cast("CastCyclist45Campfire", "P05b_GO_Guy", [0, -330], 0.95, extra_children=face("MouthSmile")),
-        cast("CastCyclist45Campfire", "P05c_GO_Guy", [0, -330], 0.95, active=False, extra_children=face("MouthOpen"))]))
+        cast("CastCyclist45Campfire", "P05b_GO_Guy", [0, -270], 0.95, extra_children=face("MouthSmile")),
+        cast("CastCyclist45Campfire", "P05c_GO_Guy", [0, -270], 0.95, active=False, extra_children=face("MouthOpen"))]))
     p05b_panel["children"][0]["components"].update(json.loads(json.dumps(play_in)))
     p05b_panel["children"][1]["components"].update(json.loads(json.dumps(play_in)))
     p05d_panel = still(ui("P05d_GO_Panel", [440, 110], [712, 572], A + "panel_night.svg", children=[
-        cast("CastBoy18Campfire", "P05d_GO_Boy", [0, -330], 0.95, flip=True, extra_children=face("MouthFlat")),
-        cast("CastBoy18Campfire", "P05e_GO_Boy", [0, -330], 0.95, flip=True, active=False, extra_children=face("MouthSmile"))]))
+        cast("CastBoy18Campfire", "P05d_GO_Boy", [0, -270], 0.95, flip=True, extra_children=face("MouthFlat")),
+        cast("CastBoy18Campfire", "P05e_GO_Boy", [0, -270], 0.95, flip=True, active=False, extra_children=face("MouthSmile"))]))
     p05d_panel["children"][0]["components"].update(json.loads(json.dumps(play_in)))
     p05d_panel["children"][1]["components"].update(json.loads(json.dumps(play_in)))
     p05 = part(5, [canvas("P05_Canvas", [
@@ -273,15 +277,15 @@ def build():
         cast("CastBoy18Campfire", "Boy", [430, -520], 0.8, flip=True),
         p05b_panel, p05d_panel,
         faded(ui("P05f_GO_LeftPanel", [-440, 110], [712, 572], A + "panel_night.svg", children=[
-            cast("CastCyclist45ShadowBird", "Guy", [0, -330], 0.95)]), scale=False),
+            cast("CastCyclist45ShadowBird", "Guy", [0, -270], 0.95)]), scale=False),
         faded(ui("P05f_GO_RightPanel", [440, 110], [712, 572], A + "tent_wall.svg", active=False, children=[wall])),
         hand, smoke5,
         r("P05a_Speeches_Campfire", [[-330, 380], [-330, 160]], MAN, tails=0.2, size=(720, 150)),
-        r("P05b_Speeches_Campfire", LEFT_UNDER, MAN, tails=0.5, size=UNDER),
-        r("P05c_Speeches_Campfire", LEFT_UNDER, MAN, tails=0.5, size=UNDER),
-        r("P05d_Speeches_Campfire", RIGHT_UNDER, BOY, tails=0.5, size=UNDER),
-        r("P05e_Speeches_Campfire", [LEFT_UNDER[0], RIGHT_UNDER[0], LEFT_UNDER[1]], [MAN, BOY, MAN], tails=0.5, size=UNDER),
-        r("P05f_Speeches_Campfire", LEFT_UNDER, MAN, tails=0.5, size=UNDER),
+        r("P05b_Speeches_Campfire", LEFT_UNDER, MAN, tails=0.5, size=UNDER, font=UNDER_FONT),
+        r("P05c_Speeches_Campfire", LEFT_UNDER, MAN, tails=0.5, size=UNDER, font=UNDER_FONT),
+        r("P05d_Speeches_Campfire", RIGHT_UNDER, BOY, tails=0.5, size=UNDER, font=UNDER_FONT),
+        r("P05e_Speeches_Campfire", [LEFT_UNDER[0], RIGHT_UNDER[0], LEFT_UNDER[1]], [MAN, BOY, MAN], tails=0.5, size=UNDER, font=UNDER_FONT),
+        r("P05f_Speeches_Campfire", LEFT_UNDER, MAN, tails=0.5, size=UNDER, font=UNDER_FONT),
         nxt("P05a_Btn_Next"), nxt("P05b_Btn_Next"), nxt("P05c_Btn_Next"), nxt("P05d_Btn_Next"), nxt("P05e_Btn_Next")])])
     # the left panel stays on from the campfire's start until the right one comes: it is below the others
     p05["children"][0]["children"][5]["active"] = False
@@ -299,7 +303,7 @@ def build():
         cast("CastCyclist45Campfire", "Guy", [-430, -520], 0.8),
         smoke6,
         faded(ui("P06a_GO_RightPanel", [440, 150], [712, 572], A + "panel_night.svg", active=False, children=[
-            cast("CastBoy18Campfire", "Boy", [0, -330], 0.95, flip=True, extra_children=face("MouthSad", "EyesSquint"))])),
+            cast("CastBoy18Campfire", "Boy", [0, -270], 0.95, flip=True, extra_children=face("MouthSad", "EyesSquint"))])),
         stick,
         r("P06a_Speeches1", [[-330, 360]], MAN, tails=0.2, size=(720, 150)),
         r("P06a_Speeches2", [[440, -260], [-430, 250]], [BOY, MAN], tails=[0.5, 0.2], size=(720, 150)),
@@ -312,11 +316,11 @@ def build():
         cast("CastBoy18Campfire", "Boy", [430, -520], 0.8, flip=True),
         r("P07a_Speeches", [[-330, 380], [-330, 160]], MAN, tails=0.2, size=(720, 150)),
         nxt("P07a_Btn_Next"),
-        panel("P07b_GO_BoyPanel", [440, 130], [cast("CastBoy18Campfire", "Boy", [0, -330], 0.95, flip=True, extra_children=face("MouthFlat"))]),
-        r("P07b_Speeches", RIGHT_UNDER, BOY, tails=0.5, size=UNDER),
+        panel("P07b_GO_BoyPanel", [440, 130], [cast("CastBoy18Campfire", "Boy", [0, -270], 0.95, flip=True, extra_children=face("MouthFlat"))]),
+        r("P07b_Speeches", RIGHT_UNDER, BOY, tails=0.5, size=UNDER, font=UNDER_FONT),
         nxt("P07b_Btn_Next"),
-        panel("P07c_GO_GuyPanel", [-440, 130], [cast("CastCyclist45Campfire", "Guy", [0, -330], 0.95, extra_children=face("MouthSmile"))]),
-        r("P07c_Speeches", LEFT_UNDER, MAN, tails=0.5, size=UNDER),
+        panel("P07c_GO_GuyPanel", [-440, 130], [cast("CastCyclist45Campfire", "Guy", [0, -270], 0.95, extra_children=face("MouthSmile"))]),
+        r("P07c_Speeches", LEFT_UNDER, MAN, tails=0.5, size=UNDER, font=UNDER_FONT),
         nxt("P07c_Btn_Next")])])
 
     # ----- parts 8 to 13 -----
@@ -335,10 +339,10 @@ def build():
     p10 = part(10, [{"name": "P10_Canvas", "active": False, "children": [canvas("P10_View", [
         full("Campfire", A + "campfire.svg"),
         faded(cast("CastBoy18Phone", "Boy", [-440, -500], 0.9)),
-        r("P10a_Speeches", [[-330, 380], [-330, 160]], BOY, tails=0.4, size=(700, 150)),
+        r("P10a_Speeches", [[-200, 420], [-200, 200]], BOY, tails=0.25, size=(700, 150)),
         nxt("P10a_Btn_Next"),
-        panel("P10b_GO_Father", [420, 140], [cast("CastFather49Phone", "Father", [0, -330], 0.85, extra_children=face("MouthSmile"))], sprite=A + "deck_night.svg"),
-        r("P10b_Speeches", [RIGHT_UNDER[0], RIGHT_UNDER[1], [-440, -300]], [DAD, DAD, DAD], tails=[0.5, 0.5, 0.9], size=UNDER, font=34),
+        panel("P10b_GO_Father", [420, 140], [cast("CastFather49Phone", "Father", [0, -270], 0.85, extra_children=face("MouthSmile"))], sprite=A + "deck_night.svg"),
+        r("P10b_Speeches", [RIGHT_UNDER[0], RIGHT_UNDER[1], [-330, 380]], [DAD, DAD, DAD], tails=[0.5, 0.5, 0.9], size=UNDER, font=UNDER_FONT),
         nxt("P10b_Btn_Next")], active=True)]}])
     p11 = part(11, [{"name": "P11_Canvas", "active": False, "children": [canvas("P11_View", [
         full("Campfire", A + "campfire.svg"),
@@ -371,7 +375,18 @@ def build():
     parts = [p01, p02, p03, p04, p05, p06, p07, p08, p09, p10, p11, p12, p13]
     for field, names in rows.items():
         controller[field] = names
-    return {"objects": [{"use": "Shell", "components": {"Chapter7": controller}, "children": parts + [amb]}]}
+    return group_first({"objects": [{"use": "Shell", "components": {"Chapter7": controller}, "children": parts + [amb]}]})
+
+
+def group_first(o):
+    """An object's alpha animation and clip curves drive the first component that has an alpha: where an object has a
+    canvas group, that must be the group (which fades the object and its children), not its picture."""
+    comps = o.get("components")
+    if comps and "CanvasGroup" in comps:
+        o["components"] = {k: comps[k] for k in ["UiRect", "CanvasGroup"] if k in comps} | {k: v for k, v in comps.items() if k not in ("UiRect", "CanvasGroup")}
+    for child in o.get("children", []) + o.get("objects", []):
+        group_first(child)
+    return o
 
 
 HEADER = """// Chapter 7, "Eighteen": the empty room, the identity card and the bedtime clock (part 1), the morning (2), the
