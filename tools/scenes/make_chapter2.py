@@ -71,9 +71,9 @@ def button(name, sprite, pos, size, active=True, interactable=True, label_key=No
     if not active: o["active"] = False
     return o
 
-def sprite(name, path, pos, order, scale=1, active=True, extra=None, children=None):
-    c = {"SpriteRenderer": {"Sprite": path, "SortingOrder": order},
-         "Animations": {"Items": [{"Id": "fade", "Property": "Alpha", "HasFrom": True, "FromNumber": 0, "ToNumber": 1, "Duration": 0.6, "Ease": "OutQuad"}]}}
+def sprite(name, path, pos, order, scale=1, active=True, extra=None, children=None, anim=True):
+    c = {"SpriteRenderer": {"Sprite": path, "SortingOrder": order}}
+    if anim: c["Animations"] = {"Items": [{"Id": "fade", "Property": "Alpha", "HasFrom": True, "FromNumber": 0, "ToNumber": 1, "Duration": 0.6, "Ease": "OutQuad"}]}
     if extra: c.update(extra)
     o = {"name": name, "position": pos, "components": c}
     if scale != 1: o["scale"] = scale
@@ -135,9 +135,12 @@ p01_canvas = canvas("P01_Canvas", order=1, children=[
     group("P01c_GO_Homework", [
         img("HomeworkDim", "art/ui/fader.svg", [0, 0], [2520, 1080], anim=False, extra={"Image": {"Colour": "#1E181599", "CatchesPointer": False}}),
         img("HomeworkSheet", A + "homework.svg", [0, 0], [1080, 768], anim=False),
+        # the doodles drawn through the mask, so rubbing erases them; the mask itself is not drawn
+        {"name": "P01c_Doodles", "components": {"UiRect": {"AnchoredPosition": [0, 0], "SizeDelta": [1080, 768]},
+            "RawImage": {"Texture": A + "doodles.svg", "CatchesPointer": False}}},
         {"name": "P01c_Mask_Homework", "components": {"UiRect": {"AnchoredPosition": [0, 0], "SizeDelta": [1080, 768]},
-            "RawImage": {"Texture": A + "doodles.svg", "Colour": "#9C8B7ACC", "CatchesPointer": True},
-            "MaskObject": {"RawImage": ".:RawImage", "UiRect": ".:UiRect", "BrushRadius": 60, "ReverseBrush": True, "MinSolvePercentage": 90}}},
+            "RawImage": {"Texture": A + "doodles.svg", "Colour": "#FFFFFF00", "CatchesPointer": True},
+            "MaskObject": {"RawImage": ".:RawImage", "UiRect": ".:UiRect", "Picture": "P01c_Doodles:RawImage", "BrushRadius": 60, "ReverseBrush": True, "MinSolvePercentage": 90}}},
     ], active=False, anim=True),
     nxt("P01c_Btn_Next"),
     group("P01d_GO_Maths", [
@@ -148,18 +151,19 @@ p01_canvas = canvas("P01_Canvas", order=1, children=[
     ], active=False, anim=True),
     row("P01f_Speeches", "P01f_Speeches", [[0, 390], [0, 155]]),
     {"name": "P01f_Clock_BoySleep", "active": False, "components": {
-        "UiRect": {"AnchoredPosition": [620, 200], "SizeDelta": [300, 300]},
+        "UiRect": {"AnchoredPosition": [690, 240], "SizeDelta": [240, 240]},
         "Image": {"Sprite": "art/room/clock_face.svg", "CatchesPointer": True},
         "Clock": {"UiRect": ".:UiRect", "HourHand": "HourHand", "MinuteHand": "MinuteHand", "RoundsToMax": 1},
         "Animations": {"Items": appear()}},
      "children": [
-        {"name": "HourHand", "components": {"UiRect": {"AnchoredPosition": [0, 0], "SizeDelta": [40, 130], "Pivot": [0.5, 0.154]}, "Image": {"Sprite": "art/room/clock_hand_hour.svg", "CatchesPointer": False}}},
-        {"name": "MinuteHand", "components": {"UiRect": {"AnchoredPosition": [0, 0], "SizeDelta": [30, 170], "Pivot": [0.5, 0.118]}, "Image": {"Sprite": "art/room/clock_hand_minute.svg", "CatchesPointer": False}}}]},
+        {"name": "HourHand", "components": {"UiRect": {"AnchoredPosition": [0, 0], "SizeDelta": [32, 104], "Pivot": [0.5, 0.154]}, "Image": {"Sprite": "art/room/clock_hand_hour.svg", "CatchesPointer": False}}},
+        {"name": "MinuteHand", "components": {"UiRect": {"AnchoredPosition": [0, 0], "SizeDelta": [24, 136], "Pivot": [0.5, 0.118]}, "Image": {"Sprite": "art/room/clock_hand_minute.svg", "CatchesPointer": False}}}]},
 ])
 
 room = {"name": "P01_Room", "children": [
     sprite("P01_Spr_Room", A + "room.svg", [0, 0, 0], -10),
-    sprite("P01_Spr_RoomNight", A + "room_night.svg", [0, 0, 0], -9, active=False),
+    # no appear animation: the bedtime clock alone sets how dark the room is
+    sprite("P01_Spr_RoomNight", A + "room_night.svg", [0, 0, 0], -9, active=False, anim=False),
     {"name": "P01_GO_WindChimes", "position": [-1.4, 3.0, 0], "components": {
         "SpriteRenderer": {"Sprite": "art/room/wind_chime.svg", "SortingOrder": -8}, "Animations": {"Items": [
             {"Id": "fade", "Property": "Alpha", "HasFrom": True, "FromNumber": 0, "ToNumber": 1, "Duration": 0.6},
