@@ -87,12 +87,13 @@ def kids(name, pose, x0=0, y0=-470, active=True, anim=True, spread=230):
             for i, (t, n) in enumerate(people)]
     return group(name, kids, active=active, anim=anim)
 
-def answer(name, kind):
+def answer(name, kind, y=-190):
+    # the card low on the boy's screen, under his line
     beats = {"rock": "paper", "paper": "scissors", "scissors": "rock"}[kind]
-    hands = [img(f"{name}_{who}", f"art/cast/hands/rps_{who}_{beats}.svg", [x, 100], [130, 280], anim=False)
+    hands = [img(f"{name}_{who}", f"art/cast/hands/rps_{who}_{beats}.svg", [x, y + 100], [130, 280], anim=False)
              for who, x in (("big_girl", -270), ("hat", 0), ("little_one", 270))]
-    return group(name, [img(f"{name}_Card", A + "answer_card.svg", [0, 0], [860, 600], anim=False)] + hands +
-                 [img(f"{name}_Boy", A + f"rps_{kind}.svg", [0, -170], [200, 200], anim=False, rot=180)], active=False, anim=True)
+    return group(name, [img(f"{name}_Card", A + "answer_card.svg", [0, y], [860, 600], anim=False)] + hands +
+                 [img(f"{name}_Boy", A + f"rps_{kind}.svg", [0, y - 170], [200, 200], anim=False, rot=180)], active=False, anim=True)
 
 # ---------------- title card and part 1 ----------------
 title = {"name": "P00_View", "components": {"Canvas": {"RenderMode": "CameraSpace", "Camera": "MainCamera", "ReferenceResolution": [1920, 1080], "SortOrder": 2}},
@@ -330,7 +331,7 @@ p12 = sky_part(12, [sand(12), img("P12_Boy", "art/cast/photo/boy7.svg", [0, -250
                [sand(12, "Right"), small("P12_Kids", "Pointing", x0=-140, y0=-560, scale=0.72, spread=190)],
                [said("P12a_Speeches", "KK", HIGH)], ["P12a_Btn_Next"])
 p13a_lines = said("P13a_Speeches", "KK")
-p13b_lines = said("P13b_Speeches", "KB", HIGH)
+p13b_lines = said("P13b_Speeches", "KB", {2: [[0, 420], [0, 330]]})
 p13 = sky_part(13, [
         sand(13),
         group("P13a_GO_BoyAndKids", [kids("P13_Kids", "HandOut", x0=90, anim=False, spread=170),
