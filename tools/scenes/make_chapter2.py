@@ -71,9 +71,9 @@ def button(name, sprite, pos, size, active=True, interactable=True, label_key=No
     if not active: o["active"] = False
     return o
 
-def sprite(name, path, pos, order, scale=1, active=True, extra=None, children=None):
-    c = {"SpriteRenderer": {"Sprite": path, "SortingOrder": order},
-         "Animations": {"Items": [{"Id": "fade", "Property": "Alpha", "HasFrom": True, "FromNumber": 0, "ToNumber": 1, "Duration": 0.6, "Ease": "OutQuad"}]}}
+def sprite(name, path, pos, order, scale=1, active=True, extra=None, children=None, anim=True):
+    c = {"SpriteRenderer": {"Sprite": path, "SortingOrder": order}}
+    if anim: c["Animations"] = {"Items": [{"Id": "fade", "Property": "Alpha", "HasFrom": True, "FromNumber": 0, "ToNumber": 1, "Duration": 0.6, "Ease": "OutQuad"}]}
     if extra: c.update(extra)
     o = {"name": name, "position": pos, "components": c}
     if scale != 1: o["scale"] = scale
@@ -87,12 +87,13 @@ def kids(name, pose, x0=0, y0=-470, active=True, anim=True, spread=230):
             for i, (t, n) in enumerate(people)]
     return group(name, kids, active=active, anim=anim)
 
-def answer(name, kind):
+def answer(name, kind, y=-190):
+    # the card low on the boy's screen, under his line
     beats = {"rock": "paper", "paper": "scissors", "scissors": "rock"}[kind]
-    hands = [img(f"{name}_{who}", f"art/cast/hands/rps_{who}_{beats}.svg", [x, 100], [130, 280], anim=False)
+    hands = [img(f"{name}_{who}", f"art/cast/hands/rps_{who}_{beats}.svg", [x, y + 100], [130, 280], anim=False)
              for who, x in (("big_girl", -270), ("hat", 0), ("little_one", 270))]
-    return group(name, [img(f"{name}_Card", A + "answer_card.svg", [0, 0], [860, 600], anim=False)] + hands +
-                 [img(f"{name}_Boy", A + f"rps_{kind}.svg", [0, -170], [200, 200], anim=False, rot=180)], active=False, anim=True)
+    return group(name, [img(f"{name}_Card", A + "answer_card.svg", [0, y], [860, 600], anim=False)] + hands +
+                 [img(f"{name}_Boy", A + f"rps_{kind}.svg", [0, y - 170], [200, 200], anim=False, rot=180)], active=False, anim=True)
 
 # ---------------- title card and part 1 ----------------
 title = {"name": "P00_View", "components": {"Canvas": {"RenderMode": "CameraSpace", "Camera": "MainCamera", "ReferenceResolution": [1920, 1080], "SortOrder": 2}},
@@ -135,9 +136,12 @@ p01_canvas = canvas("P01_Canvas", order=1, children=[
     group("P01c_GO_Homework", [
         img("HomeworkDim", "art/ui/fader.svg", [0, 0], [2520, 1080], anim=False, extra={"Image": {"Colour": "#1E181599", "CatchesPointer": False}}),
         img("HomeworkSheet", A + "homework.svg", [0, 0], [1080, 768], anim=False),
+        # the doodles drawn through the mask, so rubbing erases them; the mask itself is not drawn
+        {"name": "P01c_Doodles", "components": {"UiRect": {"AnchoredPosition": [0, 0], "SizeDelta": [1080, 768]},
+            "RawImage": {"Texture": A + "doodles.svg", "CatchesPointer": False}}},
         {"name": "P01c_Mask_Homework", "components": {"UiRect": {"AnchoredPosition": [0, 0], "SizeDelta": [1080, 768]},
-            "RawImage": {"Texture": A + "doodles.svg", "Colour": "#9C8B7ACC", "CatchesPointer": True},
-            "MaskObject": {"RawImage": ".:RawImage", "UiRect": ".:UiRect", "BrushRadius": 60, "ReverseBrush": True, "MinSolvePercentage": 90}}},
+            "RawImage": {"Texture": A + "doodles.svg", "Colour": "#FFFFFF00", "CatchesPointer": True},
+            "MaskObject": {"RawImage": ".:RawImage", "UiRect": ".:UiRect", "Picture": "P01c_Doodles:RawImage", "BrushRadius": 60, "ReverseBrush": True, "MinSolvePercentage": 90}}},
     ], active=False, anim=True),
     nxt("P01c_Btn_Next"),
     group("P01d_GO_Maths", [
@@ -148,18 +152,19 @@ p01_canvas = canvas("P01_Canvas", order=1, children=[
     ], active=False, anim=True),
     row("P01f_Speeches", "P01f_Speeches", [[0, 390], [0, 155]]),
     {"name": "P01f_Clock_BoySleep", "active": False, "components": {
-        "UiRect": {"AnchoredPosition": [620, 200], "SizeDelta": [300, 300]},
+        "UiRect": {"AnchoredPosition": [690, 240], "SizeDelta": [240, 240]},
         "Image": {"Sprite": "art/room/clock_face.svg", "CatchesPointer": True},
         "Clock": {"UiRect": ".:UiRect", "HourHand": "HourHand", "MinuteHand": "MinuteHand", "RoundsToMax": 1},
         "Animations": {"Items": appear()}},
      "children": [
-        {"name": "HourHand", "components": {"UiRect": {"AnchoredPosition": [0, 0], "SizeDelta": [40, 130], "Pivot": [0.5, 0.154]}, "Image": {"Sprite": "art/room/clock_hand_hour.svg", "CatchesPointer": False}}},
-        {"name": "MinuteHand", "components": {"UiRect": {"AnchoredPosition": [0, 0], "SizeDelta": [30, 170], "Pivot": [0.5, 0.118]}, "Image": {"Sprite": "art/room/clock_hand_minute.svg", "CatchesPointer": False}}}]},
+        {"name": "HourHand", "components": {"UiRect": {"AnchoredPosition": [0, 0], "SizeDelta": [32, 104], "Pivot": [0.5, 0.154]}, "Image": {"Sprite": "art/room/clock_hand_hour.svg", "CatchesPointer": False}}},
+        {"name": "MinuteHand", "components": {"UiRect": {"AnchoredPosition": [0, 0], "SizeDelta": [24, 136], "Pivot": [0.5, 0.118]}, "Image": {"Sprite": "art/room/clock_hand_minute.svg", "CatchesPointer": False}}}]},
 ])
 
 room = {"name": "P01_Room", "children": [
     sprite("P01_Spr_Room", A + "room.svg", [0, 0, 0], -10),
-    sprite("P01_Spr_RoomNight", A + "room_night.svg", [0, 0, 0], -9, active=False),
+    # no appear animation: the bedtime clock alone sets how dark the room is
+    sprite("P01_Spr_RoomNight", A + "room_night.svg", [0, 0, 0], -9, active=False, anim=False),
     {"name": "P01_GO_WindChimes", "position": [-1.4, 3.0, 0], "components": {
         "SpriteRenderer": {"Sprite": "art/room/wind_chime.svg", "SortingOrder": -8}, "Animations": {"Items": [
             {"Id": "fade", "Property": "Alpha", "HasFrom": True, "FromNumber": 0, "ToNumber": 1, "Duration": 0.6},
@@ -222,71 +227,127 @@ def lr(n, left, right):
         canvas(f"P{n:02d}_Left", LEFT, 1, left, active=True, layer=10),
         canvas(f"P{n:02d}_Right", RIGHT, 1, right, active=True, layer=11)]}], views=["LeftGO", "RightGO"])
 
-def sand(n):
+def sand(n, side=""):
     # the beach under the people of a sky part, so no one stands or lies on the air
-    return img(f"P{n:02d}_Sand", A + "beach.svg", [0, -200], [1920, 1080], anim=False)
+    return img(f"P{n:02d}_Sand{side}", A + "beach.svg", [0, -200], [1920, 1080], anim=False)
 
-def bubbles(field, count):
-    ys = {1: [[0, 240]], 2: [[0, 330], [0, 95]], 3: [[0, 420], [0, 185], [0, -50]]}[count]
-    return row(field, field, ys, size=(760, 170))
+# Bubble places on a side screen, from the top down: a row's bubbles take them in reading order, whichever
+# screen they are on, so the lines read down the two screens in turn. Low places leave room for a picture below.
+SLOTS = {1: [[0, 300]], 2: [[0, 400], [0, 170]], 3: [[0, 420], [0, 185], [0, -50]]}
+HIGH = {1: [[0, 400]], 2: [[0, 420], [0, 190]], 3: [[0, 420], [0, 190], [0, -40]]}
 
-p05 = lr(5, [img("P05_Sand", A + "beach.svg", [0, -200], [1920, 1080], anim=False),
-             {"use": "CastMother34Standing", "name": "P05a_GO_MotherSky", "active": False, "components": {"UiRect": {"AnchoredPosition": [0, -500]}}},
-             img("P05a_GO_Flash", A + "flash.svg", [300, 380], [420, 420], active=False)],
-         [bubbles("P05a_Speeches", 2), nxt("P05a_Btn_Next")])
-p06 = lr(6, [sand(6), img("P06_Boy", "art/cast/photo/boy7_lying.svg", [0, -420], [560, 200], anim=False)], [bubbles("P06a_Speeches", 2), nxt("P06a_Btn_Next")])
-p07 = lr(7, [sand(7), img("P07_Boy", "art/cast/photo/boy7_lying.svg", [0, -420], [560, 200], anim=False)], [bubbles("P07a_Speeches", 3), nxt("P07a_Btn_Next")])
-p08 = lr(8, [sand(8), {"use": "CastMother34Standing", "name": "P08_Mother", "components": {"UiRect": {"AnchoredPosition": [-120, -520]}}}],
-         [bubbles("P08a_Speeches", 2), nxt("P08a_Btn_Next")])
-p09 = lr(9, [sand(9), img("P09a_GO_Boy", "art/cast/photo/boy7.svg", [0, -200], [210, 580], active=False)],
-         [bubbles("P09a_Speeches1", 1), nxt("P09a_Btn_Next1"), bubbles("P09a_Speeches2", 1), nxt("P09a_Btn_Next2"),
-          bubbles("P09a_Speeches3", 2), nxt("P09a_Btn_Next3")])
-p10 = lr(10, [sand(10), img("P10_Boy", "art/cast/photo/boy7.svg", [0, -200], [210, 580], anim=False)], [bubbles("P10a_Speeches", 2), nxt("P10a_Btn_Next")])
+def said(field, speakers, slots=None):
+    """A row whose lines stand on the speaker's screen: the boy's ("B") on the left, everyone else's on the right.
+    Gives the row's holder on each screen (None where no line stands)."""
+    places = (slots or SLOTS)[len(speakers)]
+    left, right = [], []
+    for i, (who, p) in enumerate(zip(speakers, places), 1):
+        (left if who == "B" else right).append({"use": "SpeechBubble", "name": f"{field}_{i}", "position": p,
+            "components": {"UiRect": {"SizeDelta": [760, 170]}},
+            "children": [{"name": "Text", "components": {"LocalizedStringBinder": {"Key": f"chapter2.{field}.{i}"}, "LocalizedFont": {}, "Label": {"FontSize": 38}}}]})
+    rows[field] = [f"{field}_{i}" for i in range(1, len(speakers) + 1)]
+    hold = lambda name, kids: {"name": name, "components": {"UiRect": dict(FULL)}, "children": kids} if kids else None
+    if left and right:
+        return hold(field + "_Left", left), hold(field + "_Right", right)
+    return hold(field, left), hold(field, right)
+
+def sky_part(n, left, right, lines, nexts):
+    """A sky part: the boy's screen on the left, the others' on the right; each row's lines on their speakers' screens
+    and the Next buttons bottom right of the right screen."""
+    ls, rs = list(left), list(right)
+    for l, r in lines:
+        if l: ls.append(l)
+        if r: rs.append(r)
+    return lr(n, ls, rs + [nxt(x) for x in nexts])
+
+def lying(name, active=True, anim=False):
+    return img(name, "art/cast/photo/boy7_lying.svg", [0, -420], [560, 200], active=active, anim=anim)
+
+def small(name, pose, x0=0, y0=-470, scale=0.62, active=True, anim=False, spread=200):
+    # the kids smaller, by a scale inside the object the appear animation scales
+    o = kids(name + "_Scaled", pose, x0=x0, y0=y0, anim=False, spread=spread)
+    o["scale"] = scale
+    return group(name, [o], active=active, anim=anim)
+
+def mother(name, pose, active=True, x=-90, y=-430):
+    # left of centre, clear of the Next button bottom right
+    o = {"use": f"CastMother34{pose}", "name": name, "scale": 0.62, "components": {"UiRect": {"AnchoredPosition": [x, y]}}}
+    if not active: o["active"] = False
+    return o
+
+p05 = sky_part(5, [sand(5), lying("P05_Boy")],
+               [sand(5, "Right"), mother("P05a_GO_MotherSky", "Camera", active=False),
+                img("P05a_GO_Flash", A + "flash.svg", [-90, -70], [300, 300], active=False)],
+               [said("P05a_Speeches", "MM")], ["P05a_Btn_Next"])
+p06 = sky_part(6, [sand(6), lying("P06_Boy")], [sand(6, "Right"), mother("P06_Mother", "Standing")],
+               [said("P06a_Speeches", "BM")], ["P06a_Btn_Next"])
+p07 = sky_part(7, [sand(7), lying("P07_Boy")], [], [said("P07a_Speeches", "BBM")], ["P07a_Btn_Next"])
+p08 = sky_part(8, [sand(8), lying("P08_Boy")], [sand(8, "Right"), mother("P08_Mother", "Walking")],
+               [said("P08a_Speeches", "MM")], ["P08a_Btn_Next"])
+p09 = sky_part(9, [sand(9), img("P09a_GO_Boy", "art/cast/photo/boy7.svg", [0, -250], [190, 525], active=False)],
+               [sand(9, "Right"), small("P09_Kids", "Standing", y0=-700, scale=0.42, spread=260)],
+               [said("P09a_Speeches1", "B"), said("P09a_Speeches2", "B"), said("P09a_Speeches3", "BB")],
+               ["P09a_Btn_Next1", "P09a_Btn_Next2", "P09a_Btn_Next3"])
+p10 = sky_part(10, [sand(10), img("P10_Boy", "art/cast/photo/boy7.svg", [0, -250], [190, 525], anim=False)],
+               [sand(10, "Right"), img("P10_Birds", A + "birds.svg", [-30, -40], [620, 496], anim=False)],
+               [said("P10a_Speeches", "BB", HIGH)], ["P10a_Btn_Next"])
 
 def dial(name, pos, target, start):
     return {"name": name, "active": False, "components": {
-        "UiRect": {"AnchoredPosition": pos, "SizeDelta": [380, 100]},
+        "UiRect": {"AnchoredPosition": pos, "SizeDelta": [330, 90]},
         "Image": {"Sprite": "art/ui/slider_track.svg", "CatchesPointer": True},
         "PhotographyDial": {"MeterImgRT": f"{name}_Meter:UiRect", "ManipulateMaterial": False, "StartAlpha": start, "TargetAlpha": target, "CompleteThreshold": 0.06},
         "Animations": {"Items": appear()}},
-        "children": [img(f"{name}_Meter", "art/ui/slider_knob.svg", [0, 0], [110, 110], anim=False)]}
+        "children": [img(f"{name}_Meter", "art/ui/slider_knob.svg", [0, 0], [96, 96], anim=False)]}
 
-p11 = lr(11, [
-        img("P11_Sand", A + "beach.svg", [0, -200], [1920, 1080], anim=False),
-        img("P11a_GO_Birds", A + "birds.svg", [0, -100], [1000, 800], active=False, extra={"Animations": {"Items": appear() + [
+# The photograph: the boy with the camera on the left; on the right what he sees, the birds and then the kids, each
+# framed by the viewfinder (the polaroid's photo hole, its wide bottom band holding the camera button), the two dials
+# under the kids' frame.
+BIRDS_FRAME = {"at": [0, -220], "size": [760, 560]}   # photo hole 696 x 416, centred at (0, -180)
+KIDS_FRAME = {"at": [0, -160], "size": [640, 480]}    # photo hole 576 x 336, centred at (0, -120)
+p11 = sky_part(11, [
+        sand(11), {"use": "CastBoy7Camera", "name": "P11_Boy", "scale": 0.8, "components": {"UiRect": {"AnchoredPosition": [0, -440]}}},
+    ], [
+        sand(11, "Right"),
+        img("P11a_GO_Birds", A + "birds.svg", [-55, 20], [1000, 800], active=False, extra={"Animations": {"Items": appear() + [
             {"Id": "fly", "Property": "AnchoredPosition", "Relative": True, "ToVector": [0, 10, 0], "Duration": 1.2, "Loops": -1, "LoopMode": "Yoyo"}]}}),
-        kids("P11b_GO_Kids", "Standing", active=False, spread=200),
+        small("P11b_GO_Kids", "Standing", y0=-430, scale=0.6, active=False, anim=True, spread=210),
         {"name": "P11c_GO_MoveKids", "active": False, "components": {"UiRect": dict(FULL), "Animations": {"Items": [
             {"Id": "run", "Property": "AnchoredPosition", "HasFrom": True, "FromVector": [0, 0, 0], "ToVector": [0, -40, 0], "Duration": 0.8, "Autoplay": False},
             {"Id": "run", "Property": "LocalScale", "HasFrom": True, "FromVector": [1, 1, 1], "ToVector": [1.15, 1.15, 1], "Duration": 0.8, "Autoplay": False}]}},
-         "children": [kids("P11c_Kids", "Running", anim=False, spread=220)]},
-        group("P11a_GO_Photography", [img("P11a_Frame", "art/ui/photo_frame.svg", [0, 40], [820, 600], anim=False),
-            button("P11a_Btn_Camera", "art/prologue/prop_instant_camera.svg", [0, -380], [200, 164], interactable=False)], active=False, anim=True),
-        group("P11b_GO_Photography", [img("P11b_Frame", "art/ui/photo_frame.svg", [0, 40], [820, 600], anim=False)], active=False, anim=True),
-        dial("P11b_PhotoDial_Bg", [-220, -440], 0.75, 0.1),
-        dial("P11b_PhotoDial_Kids", [220, -440], 0.3, 0.9),
-        button("P11b_Btn_Camera", "art/prologue/prop_instant_camera.svg", [0, -290], [170, 140], active=False, interactable=False),
-    ], [bubbles("P11a_Speeches", 1), nxt("P11a_Btn_Next"), bubbles("P11b_Speeches", 2), bubbles("P11c_Speeches", 2), nxt("P11c_Btn_Next")])
+         "children": [small("P11c_Kids", "Running", y0=-560, scale=0.72, spread=220)]},
+        group("P11a_GO_Photography", [img("P11a_Frame", "art/ui/photo_frame.svg", BIRDS_FRAME["at"], BIRDS_FRAME["size"], anim=False),
+            button("P11a_Btn_Camera", "art/prologue/prop_instant_camera.svg", [0, -444], [122, 100], interactable=False)], active=False, anim=True),
+        group("P11b_GO_Photography", [img("P11b_Frame", "art/ui/photo_frame.svg", KIDS_FRAME["at"], KIDS_FRAME["size"], anim=False),
+            button("P11b_Btn_Camera", "art/prologue/prop_instant_camera.svg", [0, -344], [110, 90], active=False, interactable=False)], active=False, anim=True),
+        dial("P11b_PhotoDial_Bg", [-180, -468], 0.75, 0.1),
+        dial("P11b_PhotoDial_Kids", [180, -468], 0.3, 0.9),
+    ], [said("P11a_Speeches", "B", HIGH), said("P11b_Speeches", "KK", HIGH), said("P11c_Speeches", "KB", HIGH)],
+    ["P11a_Btn_Next", "P11c_Btn_Next"])
 # the running kids start hidden until the camera goes
-p11["children"][0]["children"][0]["children"][3]["active"] = False
+next(o for o in p11["children"][0]["children"][1]["children"] if o["name"] == "P11c_GO_MoveKids")["children"][0]["active"] = False
 
-p12 = lr(12, [sand(12), kids("P12_Kids", "Pointing", anim=False, spread=200)], [bubbles("P12a_Speeches", 2), nxt("P12a_Btn_Next")])
-p13 = lr(13, [
+p12 = sky_part(12, [sand(12), img("P12_Boy", "art/cast/photo/boy7.svg", [0, -250], [190, 525], anim=False)],
+               [sand(12, "Right"), small("P12_Kids", "Pointing", x0=-140, y0=-560, scale=0.72, spread=190)],
+               [said("P12a_Speeches", "KK", HIGH)], ["P12a_Btn_Next"])
+p13a_lines = said("P13a_Speeches", "KK")
+p13b_lines = said("P13b_Speeches", "KB", {2: [[0, 420], [0, 330]]})
+p13 = sky_part(13, [
         sand(13),
         group("P13a_GO_BoyAndKids", [kids("P13_Kids", "HandOut", x0=90, anim=False, spread=170),
                                      img("P13_Boy", "art/cast/photo/boy7.svg", [-330, -250], [150, 410], anim=False)], active=False, anim=True),
         answer("P13b_GO_RockAnswer", "rock"),
         answer("P13b_GO_PaperAnswer", "paper"),
         answer("P13b_GO_ScissorsAnswer", "scissors"),
-    ], [bubbles("P13a_Speeches", 2),
+    ], [
         group("P13a_GO_RPSButtons", [
             button("P13a_Btn_Rock", A + "rps_rock.svg", [-270, -250], [180, 180], label_key="chapter2.P13a_Btn_Rock", label="Rock"),
             button("P13a_Btn_Paper", A + "rps_paper.svg", [0, -250], [180, 180], label_key="chapter2.P13a_Btn_Paper", label="Paper"),
             button("P13a_Btn_Scissors", A + "rps_scissors.svg", [270, -250], [180, 180], label_key="chapter2.P13a_Btn_Scissors", label="Scissors")],
             active=False, anim=True),
-        bubbles("P13b_Speeches", 2), nxt("P13b_Btn_Next")])
-p14 = lr(14, [img("P14a_GO_Ocean", A + "beach_evening.svg", [0, -100], [1920, 1080], active=False)],
-         [bubbles("P14a_Speeches", 2), nxt("P14a_Btn_Next")])
+    ], [p13a_lines, p13b_lines], ["P13b_Btn_Next"])
+p14 = sky_part(14, [img("P14a_GO_Ocean", A + "beach_evening.svg", [0, -100], [1920, 1080], active=False)], [],
+               [said("P14a_Speeches", "BK")], ["P14a_Btn_Next"])
 # the closed eyes and the countdown cover the whole screen
 p14["children"].append(canvas("P14_Eyes", order=60, active=True, children=[]))
 p14["children"][1] = {"name": "P14_Eyes", "components": {"Canvas": {"RenderMode": "Overlay", "ReferenceResolution": [1920, 1080], "SortOrder": 45}}, "children": [

@@ -54,6 +54,41 @@ public sealed class Chapter2Tests : IDisposable
         Assert.DoesNotContain(F.Engine.Logger.History, e => e.Level >= LogLevel.Error);
     }
 
+    [Fact]
+    public void RubbingTheHomeworkErasesTheDoodlesDrawnThroughItsMask()
+    {
+        F.Load();
+        F.PlayToHomework();
+        var mask = F.Find("P01c_Mask_Homework").GetComponent<MaskObject>()!;
+        var doodles = F.Find("P01c_Doodles").GetComponent<Qv.Platform.Ui.RawImage>()!;
+        Assert.Same(mask.MaskTexture, doodles.Material!.GetTexture("_MaskTex"));
+        // The mask itself is not drawn: the doodles are the only cover the player sees.
+        Assert.Equal(0f, mask.RawImage!.Colour.A);
+        Assert.All(mask.MaskTexture!.GetPixels(), p => Assert.Equal(255, p.A));
+
+        F.RubHomework();
+
+        Assert.True(mask.IsSolved);
+        Assert.All(doodles.Material.GetTexture("_MaskTex")!.GetPixels(), p => Assert.Equal(0, p.A));
+    }
+
+    [Fact]
+    public void TheRoomStaysLitUntilTheBedtimeClockIsTurned()
+    {
+        F.Load();
+        F.PlayToHomework();
+        F.RubHomework();
+        F.SolveSums();
+        F.WaitShown("P01f_Clock_BoySleep", 30);
+        var night = F.Find("P01_Spr_RoomNight").GetComponent<Qv.Platform.Rendering.SpriteRenderer>()!;
+        Assert.True(night.Object.ActiveInHierarchy);
+
+        // Two seconds with the clock untouched: nothing but the clock may darken the room.
+        F.Player.Step(120);
+
+        Assert.Equal(0f, night.Colour.A);
+    }
+
     private const string Lofi = "music Lofi01BGM play [0] mute [] fade 1 force -1";
     private const string Sea = "music AssembleVarBGM play [0] mute [] fade 1 force -1";
 

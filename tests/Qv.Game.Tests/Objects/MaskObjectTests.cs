@@ -17,7 +17,7 @@ public class MaskObjectTests
     /// A shape picture from rows listed bottom row first: '#' opaque, '+' half transparent (still part of the
     /// area), '.' clear. A brush, when given, is made the same way with an enlargement of 1.
     /// </summary>
-    private MaskObject MakeMask(string[] rowsFromBottom, int radius = 0, bool reverse = false, string[]? brush = null, float minSolve = 95f)
+    private MaskObject MakeMask(string[] rowsFromBottom, int radius = 0, bool reverse = false, string[]? brush = null, float minSolve = 95f, Graphic? picture = null)
     {
         var obj = _f.Scene.CreateObject("Mask", _f.Canvas.Object, active: false);
         var rect = obj.AddComponent<UiRect>();
@@ -30,6 +30,7 @@ public class MaskObjectTests
         mask.BrushRadius = radius;
         mask.ReverseBrush = reverse;
         mask.MinSolvePercentage = minSolve;
+        mask.Picture = picture;
         if (brush is not null)
         {
             mask.BrushTexture = Picture("brush", brush, Colour.FromHex("#C04030"));
@@ -319,5 +320,31 @@ public class MaskObjectTests
         mask.RawImage = obj.AddComponent<RawImage>();
         mask.SizeToParent();
         Assert.Equal(Vector2.Zero, rect.Size);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APictureDrawnThroughTheMaskShowsWhereTheMaskTextureIsOpaque(bool reverse)
+    {
+        var pictureObject = _f.Scene.CreateObject("Doodles", _f.Canvas.Object);
+        pictureObject.AddComponent<UiRect>().SizeDelta = new Vector2(480, 480);
+        var picture = pictureObject.AddComponent<RawImage>();
+        picture.Texture = Picture("doodles", Square);
+        var mask = MakeMask(Square, radius: 0, reverse: reverse, picture: picture);
+
+        var material = picture.Material!;
+        Assert.Equal(ShaderNames.Mask, material.Shader);
+        Assert.Same(mask.MaskTexture, material.GetTexture("_MaskTex"));
+        Assert.Equal(0f, material.GetFloat("_Invert"));
+        // Before any stroke the picture shows everywhere over a cover (reverse mode) and nowhere over a reveal.
+        Assert.Equal(reverse ? 255 : 0, mask.MaskTexture!.GetPixel(1, 1).A);
+
+        Paint(mask, (1, 1));
+
+        // The rubbed texel flips: a cover's picture is rubbed away there, a reveal's picture appears there.
+        var shown = material.GetTexture("_MaskTex")!;
+        Assert.Equal(reverse ? 0 : 255, shown.GetPixel(1, 1).A);
+        Assert.Equal(reverse ? 255 : 0, shown.GetPixel(3, 3).A);
     }
 }

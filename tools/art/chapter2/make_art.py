@@ -93,11 +93,45 @@ def homework():
 
 
 def doodles():
+    # What a seven-year-old drew over his homework in felt pen: a sun with a face, a boat on wavy water, a spiral,
+    # a fish, a star, loops and zigzags. Each stroke has a thin ink edge under its colour, like the rest of the art.
+    def pen(d, col, w=14):
+        return (f'  <path d="{d}" stroke="{INK}" stroke-width="{w + 5}" fill="none" stroke-linecap="round" stroke-linejoin="round" opacity="0.85"/>\n'
+                f'  <path d="{d}" stroke="{col}" stroke-width="{w}" fill="none" stroke-linecap="round" stroke-linejoin="round"/>\n')
     b = ""
-    for k, col in enumerate((SOFT_INK, TERRA, TEAL)):
-        pts = " ".join(f"{120 + 60 * i + 40 * math.sin(i * 1.7 + k)},{120 + k * 150 + 60 * math.cos(i * 2.3 + k)}" for i in range(12))
-        b += f'  <polyline points="{pts}" stroke="{col}" stroke-width="26" fill="none" stroke-linecap="round" stroke-linejoin="round" opacity="0.9"/>\n'
-    svg("doodles.svg", 900, 640, "Chapter 2: the scribbles over the homework that the player rubs away (the mask's shape).", b)
+    # the sun, top left, with rays and a smile
+    b += pen("M 190 150 m -62 0 a 62 62 0 1 0 124 0 a 62 62 0 1 0 -124 0", MUSTARD)
+    for i in range(9):
+        t = i * 2 * math.pi / 9 + 0.2
+        b += pen(f"M {190 + 84 * math.cos(t):.1f} {150 + 84 * math.sin(t):.1f} L {190 + 122 * math.cos(t):.1f} {150 + 122 * math.sin(t):.1f}", MUSTARD, 12)
+    b += pen("M 166 138 l 0 4 M 214 138 l 0 4 M 164 170 Q 190 192 216 170", TERRA, 9)
+    # a zigzag across the top line
+    b += pen("M 360 90 L 400 150 L 440 86 L 480 152 L 520 84 L 560 150 L 600 90", ROSE)
+    # a spiral, top right
+    pts = []
+    for i in range(60):
+        t = i * 0.28
+        r = 5 + 6.2 * t
+        pts.append(f"{735 + r * math.cos(t):.1f} {165 + r * math.sin(t):.1f}")
+    b += pen("M " + " L ".join(pts), TEAL, 12)
+    # a boat on wavy water across the middle
+    b += pen("M 300 360 L 520 360 L 480 420 L 340 420 Z", TERRA)
+    b += pen("M 410 360 L 410 240 L 490 330 L 410 330", SOFT_INK, 12)
+    b += pen("M 120 470 Q 170 430 220 470 T 320 470 T 420 470 T 520 470 T 620 470 T 720 470 T 800 470", TEAL, 16)
+    # a fish, bottom left, and its bubbles
+    b += pen("M 140 560 Q 210 500 280 560 Q 210 620 140 560 Z M 280 560 L 330 525 L 330 595 Z", ROSE, 12)
+    b += pen("M 176 552 l 0 4", INK, 10)
+    b += pen("M 320 470 m -10 0 a 10 10 0 1 0 20 0 a 10 10 0 1 0 -20 0", SKY_DEEP, 8)
+    # loops, bottom middle
+    b += pen("M 400 590 C 430 500 500 500 470 570 C 450 620 530 620 540 560 C 550 500 620 500 600 570 C 590 610 650 620 680 580", LEAF)
+    # a star, bottom right
+    star = " L ".join(f"{790 + (60 if i % 2 == 0 else 26) * math.cos(-math.pi / 2 + i * math.pi / 5):.1f} "
+                      f"{560 + (60 if i % 2 == 0 else 26) * math.sin(-math.pi / 2 + i * math.pi / 5):.1f}" for i in range(10))
+    b += pen(f"M {star} Z", MUSTARD_DEEP, 12)
+    # a scribbled cloud of pencil, middle right
+    pts = " L ".join(f"{700 + 70 * math.sin(i * 1.9) + i * 2:.1f} {330 + 40 * math.cos(i * 2.6):.1f}" for i in range(22))
+    b += pen(f"M {pts}", SOFT_INK, 8)
+    svg("doodles.svg", 900, 640, "Chapter 2: the boy's felt-pen doodles over his homework; rubbing the homework erases them.", b)
 
 
 def card(name, fill):
