@@ -222,6 +222,26 @@ public sealed class Chapter1Tests : IDisposable
     }
 
     [Fact]
+    public void TheBoyWalksUprightAndFacesTheWayHeWalks()
+    {
+        Resume(1);
+        Play(Opening);
+        var walker = _f.Find("P01_NavAgent_Boy");
+        var figure = _f.Find("Figure");
+        var boy = _f.Get<NavAgent>("P01_NavAgent_Boy");
+        _f.WaitFor(() => _f.Player.IsShown("P01c_Click_Calendar") && boy.InteractEnabled, 15, "the boy to be free to walk");
+        var start = walker.WorldPosition;
+        _f.Player.Tap("P01c_Click_Calendar");
+        _f.WaitFor(() => walker.WorldPosition.X > start.X + 0.5f, 5, "the boy to set off");
+
+        Assert.NotEqual(System.Numerics.Quaternion.Identity, walker.WorldRotation);
+        Assert.Equal(0f, figure.WorldRotation.Z, 4);
+        Assert.True(figure.LocalScale.X > 0f, "he walks to the right facing left");
+        Assert.Equal(walker.WorldPosition.X, figure.WorldPosition.X, 3);
+        Assert.True(figure.WorldPosition.Y > walker.WorldPosition.Y + 1f, "his picture is not above his feet");
+    }
+
+    [Fact]
     public void TheCalendarsHintGoesWhenTheRubbingStopsAndItsNextComesOnlyWithTheRing()
     {
         Resume(1);
