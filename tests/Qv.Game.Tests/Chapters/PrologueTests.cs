@@ -39,7 +39,7 @@ public sealed class PrologueTests : IDisposable
         _f.WriteSave(new SaveData(3, 5, 1 - choice, 2, false));
         _f.Engine.Scenes.LoadNow(StoryKit.MainMenuScene);
         _f.TapWhenShown("Btn_MainMenu_NewGame", 5);
-        _f.WaitFor(() => _f.Engine.CurrentScene.Name == PrologueFixture.Scene, 5, "New Game to load the prologue");
+        _f.WaitFor(() => _f.Engine.CurrentScene.Name == PrologueFixture.SceneName, 5, "New Game to load the prologue");
         _f.WaitShown("P00_Btn_Prologue", 3);
         AssertSave(1, -1);
         Assert.True(_f.Trace.Contains(ReduceBoth));
