@@ -48,7 +48,7 @@ public class CastArtTests
     public void TheCastHasEachPersonAndThePaletteTableIsRead()
     {
         Assert.True(Palette.Count >= 25, $"read {Palette.Count} palette colours from the art guide");
-        foreach (var folder in new[] { "boy", "mother", "father", "face", "props", "hands", "photo" })
+        foreach (var folder in new[] { "boy", "mother", "father", "kids", "may", "cyclist", "biscuit", "pepper", "bird", "face", "props", "hands", "photo" })
             Assert.NotEmpty(Directory.GetFiles(Path.Combine(CastFolder, folder), "*.svg"));
         Assert.NotEmpty(CastTemplates());
     }

@@ -36,12 +36,21 @@ var scratch = Path.Combine(Path.GetTempPath(), "qv-contact-" + Guid.NewGuid().To
 Directory.CreateDirectory(Path.Combine(scratch, "templates"));
 foreach (var file in Directory.GetFiles(templates, "*.template.json")) File.Copy(file, Path.Combine(scratch, "templates", Path.GetFileName(file)));
 
-var named = new Regex(@"^Cast(Boy|Mother|Father)(\d+)(\w*)$");
+// One sheet per person (the beach kids share one): the template names, the folder of parts, the photo files' names.
+var people = new (string Templates, string Folder, string Photos, string Title)[]
+{
+    ("Boy", "boy", "boy", "The boy"), ("Mother", "mother", "mother", "The mother"), ("Father", "father", "father", "The father"),
+    ("BigGirl|Hat|LittleOne", "kids", "biggirl|hat|littleone", "The beach kids"), ("May", "may", "may", "Auntie May"),
+    ("Cyclist", "cyclist", "cyclist", "The man at the next pitch"), ("Biscuit", "biscuit", "biscuit", "Biscuit the cat"),
+    ("Pepper", "pepper", "pepper", "Pepper the dog"), ("Bird", "bird", "bird", "The bird"),
+};
+var named = new Regex($@"^Cast({string.Join("|", people.Select(p => p.Templates))})(\d*)([A-Z]\w*)?$");
 var poses = Directory.GetFiles(templates, "Cast*.template.json")
     .Select(f => Path.GetFileName(f)[..^".template.json".Length])
     .Select(n => (Name: n, Match: named.Match(n)))
     .Where(t => t.Match.Success)
-    .OrderBy(t => int.Parse(t.Match.Groups[2].Value)).ThenBy(t => t.Match.Groups[3].Value.Length > 0).ThenBy(t => t.Name)
+    .OrderBy(t => t.Match.Groups[1].Value).ThenBy(t => t.Match.Groups[2].Value.Length == 0 ? 0 : int.Parse(t.Match.Groups[2].Value))
+    .ThenBy(t => t.Match.Groups[3].Value.Length > 0).ThenBy(t => t.Name)
     .ToList();
 
 // Each posed template as a list of (svg file, the four corners of its rectangle in canvas units, y up).
@@ -161,16 +170,16 @@ Action<SKCanvas, SKRect> PoseCell(List<(string Svg, Vector3[] Corners)> drawn) =
     foreach (var (svg, c) in drawn) DrawOver(canvas, svg, P(c[0]), P(c[1]), P(c[2]));
 };
 
-var people = new[] { ("Boy", "boy", "The boy"), ("Mother", "mother", "The mother"), ("Father", "father", "The father") };
-foreach (var (key, folder, title) in people)
+foreach (var (keys, folder, photoNames, title) in people)
 {
     var cells = new List<(string, string, Action<SKCanvas, SKRect>)>();
-    if (only is not null && !only.StartsWith("Cast" + key, StringComparison.Ordinal)) continue;
-    foreach (var (name, match) in poses.Where(p => p.Match.Groups[1].Value == key && (only is null || p.Name.StartsWith(only, StringComparison.Ordinal))))
+    var mine = keys.Split('|');
+    if (only is not null && !mine.Any(key => only.StartsWith("Cast" + key, StringComparison.Ordinal))) continue;
+    foreach (var (name, match) in poses.Where(p => mine.Contains(p.Match.Groups[1].Value) && (only is null || p.Name.StartsWith(only, StringComparison.Ordinal))))
     {
         var drawn = Compose(name);
         if (drawn is null || drawn.Count == 0) continue;
-        cells.Add((name, "age " + match.Groups[2].Value, PoseCell(drawn)));
+        cells.Add((name, match.Groups[2].Value.Length > 0 ? "age " + match.Groups[2].Value : "", PoseCell(drawn)));
     }
     if (only is not null)
     {
@@ -183,10 +192,12 @@ foreach (var (key, folder, title) in people)
         var age = Regex.Match(stem, @"^[a-z]+(\d+(?:to\d+)?)_") is { Success: true } a ? "age " + a.Groups[1].Value.Replace("to", " to ") : "every age";
         cells.Add((stem, age, PartCell(svg)));
     }
-    foreach (var svg in Directory.GetFiles(Path.Combine(cast, "photo"), folder + "*.svg").OrderBy(f => f, StringComparer.Ordinal))
+    var photoName = new Regex($@"^({photoNames})(\d*)(_|$)");
+    foreach (var svg in Directory.GetFiles(Path.Combine(cast, "photo"), "*.svg").OrderBy(f => f, StringComparer.Ordinal))
     {
         var stem = Path.GetFileNameWithoutExtension(svg);
-        cells.Add(("photo/" + stem, "age " + Regex.Match(stem, @"\d+").Value + ", photo size", PartCell(svg)));
+        if (photoName.Match(stem) is not { Success: true } photo) continue;
+        cells.Add(("photo/" + stem, (photo.Groups[2].Value.Length > 0 ? "age " + photo.Groups[2].Value + ", " : "") + "photo size", PartCell(svg)));
     }
     Sheet($"{title}: poses, parts and photo size", cells, Path.Combine(output, folder + ".png"));
 }

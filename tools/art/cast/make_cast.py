@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes the cast: every part of the boy, the mother and the father as SVG (content/art/cast/), their
+"""Writes the cast: every part of the boy, the mother, the father and everyone else in the story as SVG (content/art/cast/), their
 pose templates (content/scenes/templates/Cast*.template.json), the photo-size people and the tables of
 content/art/cast/README.md. Run from anywhere: python3 tools/art/cast/make_cast.py
 
@@ -12,6 +12,7 @@ import math
 import os
 import shutil
 
+import animals as AN
 import people as P
 import props as PR
 from draw import f, svg_file
@@ -223,7 +224,8 @@ def diff(base, pose, parent_box):
 # ------------------------------------------------------------------ a person's parts and tree
 
 SIDES = {"L": "l", "R": "r"}
-WHO = {"boy": "Boy", "mother": "Mother", "father": "Father"}
+WHO = {"boy": "Boy", "mother": "Mother", "father": "Father", "biggirl": "BigGirl", "hat": "Hat", "littleone": "LittleOne",
+       "may": "May", "cyclist": "Cyclist"}
 
 
 def frame_name(k):
@@ -234,33 +236,34 @@ def person_parts(k):
     w = k.who
     fr = frame_name(k)
     parts = {}
-    body_key = f"{w}{k.age}" if w == "boy" else w  # the parents keep one body through the years
-    parts["torso"] = write_part(f"{w}/{body_key}_torso.svg", P.draw_torso(k),
+    body_key = w if w in ("mother", "father") else f"{w}{k.age}"  # the parents keep one body through the years
+    folder = k.folder
+    parts["torso"] = write_part(f"{folder}/{body_key}_torso.svg", P.draw_torso(k),
                                 {"hips": k.hip_centre, "neck": k.neck, "shoulder_l": k.shoulder["L"], "shoulder_r": k.shoulder["R"],
                                  "hip_l": k.hip["L"], "hip_r": k.hip["R"]}, f"{k.label()}: the body", fr)
     for s, sl in SIDES.items():
         side = "left" if s == "L" else "right"
-        parts["upper_" + s] = write_part(f"{w}/{body_key}_arm_upper_{sl}.svg", P.draw_upper_arm(k, s),
+        parts["upper_" + s] = write_part(f"{folder}/{body_key}_arm_upper_{sl}.svg", P.draw_upper_arm(k, s),
                                          {"shoulder": k.shoulder[s], "elbow": k.elbow[s]}, f"{k.label()}: the upper arm on the {side} of the picture", fr)
-        parts["fore_" + s] = write_part(f"{w}/{body_key}_forearm_{sl}.svg", P.draw_forearm(k, s),
+        parts["fore_" + s] = write_part(f"{folder}/{body_key}_forearm_{sl}.svg", P.draw_forearm(k, s),
                                         {"elbow": k.elbow[s], "wrist": k.wrist[s]}, f"{k.label()}: the forearm on the {side}", fr)
-        parts["hand_" + s] = write_part(f"{w}/{body_key}_hand_{sl}.svg", P.draw_hand(k, s),
+        parts["hand_" + s] = write_part(f"{folder}/{body_key}_hand_{sl}.svg", P.draw_hand(k, s),
                                         {"wrist": k.wrist[s], "palm": (k.wrist[s][0], k.wrist[s][1] + k.hand_r * 0.55)},
                                         f"{k.label()}: the hand on the {side}, a mitten with its thumb towards the body", fr)
-        parts["thigh_" + s] = write_part(f"{w}/{body_key}_leg_upper_{sl}.svg", P.draw_thigh(k, s),
+        parts["thigh_" + s] = write_part(f"{folder}/{body_key}_leg_upper_{sl}.svg", P.draw_thigh(k, s),
                                          {"hip": k.hip[s], "knee": k.knee[s]}, f"{k.label()}: the thigh on the {side}", fr)
-        parts["shin_" + s] = write_part(f"{w}/{body_key}_leg_lower_{sl}.svg", P.draw_shin(k, s),
+        parts["shin_" + s] = write_part(f"{folder}/{body_key}_leg_lower_{sl}.svg", P.draw_shin(k, s),
                                         {"knee": k.knee[s], "ankle": k.ankle[s]}, f"{k.label()}: the lower leg and shoe on the {side}", fr)
-    head_key = f"{w}_head_{k.head_set}" if w == "boy" else f"{w}_head"
-    parts["head"] = write_part(f"{w}/{head_key}.svg", P.draw_head(k),
+    head_key = {"boy": f"boy_head_{k.head_set}", "mother": "mother_head", "father": "father_head"}.get(w, f"{w}{k.age}_head")
+    parts["head"] = write_part(f"{folder}/{head_key}.svg", P.draw_head(k),
                                {"neck": k.neck, "centre": k.head_c},
                                f"The head of {k.label() if w != 'boy' else 'the boy at ' + k.head_set.replace('to', ' to ')}, shared by the ages of one head size", fr)
     back, front = P.hair_paths(k)
     hk = k.hair_set
-    who_at = f"{ {'boy': 'the boy', 'mother': 'the mother', 'father': 'the father'}[w]} at {hk.replace('to', ' to ')}"
-    parts["hair_back"] = write_part(f"{w}/{w}{hk}_hair_back.svg", back, {"neck": k.neck, "centre": k.head_c},
+    who_at = f"{P.NAMES[w]} at {hk.replace('to', ' to ')}"
+    parts["hair_back"] = write_part(f"{folder}/{w}{hk}_hair_back.svg", back, {"neck": k.neck, "centre": k.head_c},
                                     f"The hair of {who_at}, the part behind the head", fr)
-    parts["hair_front"] = write_part(f"{w}/{w}{hk}_hair_front.svg", front, {"neck": k.neck, "centre": k.head_c},
+    parts["hair_front"] = write_part(f"{folder}/{w}{hk}_hair_front.svg", front, {"neck": k.neck, "centre": k.head_c},
                                      f"The hair of {who_at}, the part over the head", fr)
     return parts
 
@@ -300,6 +303,7 @@ def build_tree(k, parts):
     eyes_at = (cx, cy + 0.04 * k.r)
     mouth_at = (cx, cy + 0.46 * k.r)
     for name, part, at, on in (("EyesOpen", "eyes_open", eyes_at, True), ("EyesClosed", "eyes_closed", eyes_at, False),
+                               ("EyesSquint", "eyes_squint", eyes_at, False),
                                ("MouthSmile", "mouth_smile", mouth_at, True), ("MouthFlat", "mouth_flat", mouth_at, False),
                                ("MouthOpen", "mouth_open", mouth_at, False), ("MouthSad", "mouth_sad", mouth_at, False),
                                ("MouthAsleep", "mouth_asleep", mouth_at, False), ("Tears", "tears", eyes_at, False)):
@@ -312,6 +316,37 @@ def build_tree(k, parts):
         fo.add(Node(f"Hand{s}", parts["hand_" + s], k.wrist[s], k.wrist[s]))
     root.add(frame_group("Front"))
     return root
+
+
+def build_animal(a):
+    """An animal's parts written to its folder and put together as its tree (see animals.py)."""
+    frame = f"the frame of {a.label()} (x 0 on the centre line, y 0 at the top, the ground at y {f(a.H)})"
+    files = {}
+    for stem, (d, piv, what) in a.parts.items():
+        files[stem] = write_part(f"{a.folder}/{a.key}_{stem}.svg", d, piv, what, frame)
+    root = Node(f"Cast{a.title}", pivot=(0, a.H), anchor=(0, a.H), box=(-a.W / 2, 0, a.W, a.H))
+
+    def make(spec):
+        if spec[1] is None:
+            name, _, pt, box_stem, kids = spec
+            pf = files[box_stem]
+            n = Node(name, pivot=pt, anchor=pt, box=(pf.x0, pf.y0, pf.w, pf.h))
+        else:
+            name, stem, pivot, kids, *rest = spec
+            pf = files[stem]
+            pt = pf.pivots[pivot]
+            n = Node(name, pf, pt, pt)
+            n.active = rest[0] if rest else True
+            OBJECTS.setdefault(pf.rel, []).append(name)
+        for c in kids:
+            n.add(make(c))
+        return n
+    for spec in a.tree:
+        root.add(make(spec))
+    return root
+
+
+OBJECTS = {}
 
 
 # ------------------------------------------------------------------ posing
@@ -327,7 +362,7 @@ class Poser:
         return world_matrices(self.t)
 
     def face(self, eyes="open", mouth="smile", tears=False):
-        for e in ("Open", "Closed"):
+        for e in ("Open", "Closed", "Squint"):
             self.n("Eyes" + e).active = (e.lower() == eyes)
         for m in ("Smile", "Flat", "Open", "Sad", "Asleep"):
             self.n("Mouth" + m).active = (m.lower() == mouth)
@@ -486,6 +521,14 @@ def desk(p):
     p.arm("R", (-k.tw * 0.12, y + 6), bend=(1, 0.6))
     p.n("Head").rot = -4
     p.face("open", "flat")
+    # the desk lies over the legs and the body's lower half; the arms rest on it
+    top = y + k.hand_r * 0.9
+    body = p.n("Body")
+    dk = p.hold("Body", "Desk", "desk", (0, top - body.offset[1]), rot=0)
+    pv = PROPS["desk"].pivots
+    dk.scale = (round(k.r / 70 * 1.05, 4), round((k.H - top) / (pv["floor"][1] - pv["top"][1]), 4))
+    body.children.remove(dk)
+    body.children.insert(body.children.index(p.n("ArmUpperL")), dk)
 
 
 def side_seat(p, dy, knee=(1, -0.4)):
@@ -660,6 +703,148 @@ def campfire(p):
     p.n("HandR").rot = 90 - p.n("ArmUpperR").rot - p.n("ForearmR").rot
     p.n("Head").rot = -5
     p.face("open", "flat")
+    log_under(p)
+
+
+def log_under(p):
+    """The log the person sits on, in Behind, its top just under the hips."""
+    k = p.k
+    hips = apply(p.world()["Body"], k.hip_centre)
+    p.hold("Behind", "Log", "campfire_log", (hips[0] + k.lw * 0.6, hips[1] + k.lw * 0.4), rot=0)
+
+
+def world_head(p):
+    k = p.k
+    return apply(p.world()["Head"], k.head_c)
+
+
+def hand_to_mouth(p, s="R"):
+    k = p.k
+    hx, hy = world_head(p)
+    sgn = 1 if s == "R" else -1
+    p.arm(s, (hx + sgn * 0.72 * k.r, hy + 0.62 * k.r), bend=(sgn, 0.6))
+    p.n(f"Hand{s}").rot = sgn * 170 - p.n(f"ArmUpper{s}").rot - p.n(f"Forearm{s}").rot
+    p.hold(f"Hand{s}", "Cigarette", "cigarette", palm(k, s), world_rot=25, size=1.0)
+
+
+def campfire_smoking(p):
+    """By the fire on the log, a cigarette to the mouth, the other hand out to the warmth."""
+    campfire(p)
+    hand_to_mouth(p)
+    p.n("Head").rot = 4
+    p.face("squint", "flat")
+
+
+def shadow_bird(p):
+    """By the fire on the log, both hands held up in front of him, thumbs hooked: the bird on the tent."""
+    k = p.k
+    campfire(p)
+    hx, hy = world_head(p)
+    for s, sgn in (("L", -1), ("R", 1)):
+        p.arm(s, (hx + sgn * 0.32 * k.r + 0.4 * k.r, hy + 1.55 * k.r), bend=(sgn, 0.7))
+        p.n(f"Hand{s}").rot = 180 - p.n(f"ArmUpper{s}").rot - p.n(f"Forearm{s}").rot
+    p.n("Head").rot = 6
+    p.face("open", "smile")
+
+
+def running(p):
+    """Running at us: big swings, quick (an Animations loop)."""
+    standing(p)
+    p.swing("ArmUpperL", -34, 20, seconds=0.28)
+    p.swing("ArmUpperR", -20, 34, seconds=0.28)
+    p.n("ForearmL").rot, p.n("ForearmR").rot = 12, -12
+    p.swing("LegUpperL", 14, -8, seconds=0.28)
+    p.swing("LegUpperR", 8, -14, seconds=0.28)
+    p.n("LegLowerL").rot, p.n("LegLowerR").rot = -10, 10
+    p.n("Head").rot = 4
+    p.face("open", "open")
+
+
+def pointing(p):
+    """Pointing out to the right of the picture (at the one who is it), the other hand on the hip."""
+    k = p.k
+    standing(p)
+    sx, sy = k.shoulder["R"]
+    reach = (k.upper + k.fore) * 0.97
+    p.arm("R", (sx + reach * 0.96, sy - reach * 0.28), bend=(0, 1))
+    p.n("HandR").rot = 0
+    p.arm("L", (-k.tw * 0.46, k.hip_y - 12), bend=(-1, -0.2))
+    p.n("Head").rot = -6
+    p.face("open", "open")
+
+
+def cheering(p):
+    """Both arms up: three against one."""
+    k = p.k
+    standing(p)
+    p.arm("L", (-k.tw * 0.78, -0.2 * k.r), bend=(-1, 0))
+    p.arm("R", (k.tw * 0.78, -0.2 * k.r), bend=(1, 0))
+    p.n("LegUpperL").rot, p.n("LegUpperR").rot = -6, 6
+    p.face("squint", "open")
+
+
+def hand_out(p):
+    """Throwing a hand for rock, paper, scissors: the arm out in front, the other at the side."""
+    k = p.k
+    standing(p)
+    p.arm("R", (k.tw * 0.78, k.yt + (k.hip_y - k.yt) * 0.3), bend=(1, 0.6))
+    p.n("HandR").rot = 160 - p.n("ArmUpperR").rot - p.n("ForearmR").rot
+    p.n("Head").rot = -4
+    p.face("open", "flat")
+
+
+def hands_on_hips(p):
+    k = p.k
+    standing(p)
+    p.arm("L", (-k.tw * 0.46, k.hip_y - 12), bend=(-1, -0.2))
+    p.arm("R", (k.tw * 0.46, k.hip_y - 12), bend=(1, -0.2))
+    p.n("LegUpperL").rot, p.n("LegUpperR").rot = -7, 7
+    p.n("Head").rot = 5
+    p.face("open", "flat")
+
+
+def welcoming(p):
+    """Arms open, coming to meet someone."""
+    k = p.k
+    standing(p)
+    p.arm("L", (-k.tw * 1.05, k.yt + 0.2 * k.r), bend=(-0.3, 1))
+    p.arm("R", (k.tw * 1.05, k.yt + 0.2 * k.r), bend=(0.3, 1))
+    p.n("Head").rot = 4
+    p.face("open", "open")
+
+
+def presenting(p):
+    """One arm out, palm up, to the wall of photographs on the right of the picture."""
+    k = p.k
+    standing(p)
+    p.arm("R", (k.tw * 1.15, k.yt + (k.hip_y - k.yt) * 0.5), bend=(0, 1))
+    p.n("HandR").rot = -p.n("ArmUpperR").rot - p.n("ForearmR").rot + 100
+    p.n("Head").rot = -5
+    p.face("open", "smile")
+
+
+def waving(p):
+    k = p.k
+    standing(p)
+    p.arm("R", (k.tw * 0.85, 0.2 * k.r), bend=(1, 0.6))
+    fr = p.n("ForearmR").rot
+    p.swing("ForearmR", fr - 14, fr + 14, seconds=0.45)
+    p.n("Head").rot = 4
+    p.face("open", "smile")
+
+
+def wall_smoking(p):
+    """Sitting on the harbour wall, legs hanging, smoking and squinting at the sea."""
+    k = p.k
+    sit_front(p)
+    for s, r in (("L", -8), ("R", 8)):
+        p.n(f"LegLower{s}").rot = r
+    hips = apply(p.world()["Body"], k.hip_centre)
+    p.hold("Behind", "Wall", "harbour_wall", (hips[0], hips[1] + k.lw * 0.4), rot=0)
+    hand_to_mouth(p)
+    p.arm("L", (-k.tw * 0.62, hips[1] - 4), bend=(-1, 0.3))
+    p.n("Head").rot = -6
+    p.face("squint", "flat")
 
 
 POSES = {
@@ -682,6 +867,17 @@ POSES = {
     "MarketStall": (market, "at the market stall, the basket on one arm, reaching for the fruit"),
     "AtDoor": (at_door, "at the door, home from the sea: bag in one hand, waving with the other (an Animations loop)"),
     "Cassette": (cassette, "speaking into the cassette recorder"),
+    "Running": (running, "running towards us (an Animations loop)"),
+    "Pointing": (pointing, "pointing to the right of the picture, a hand on the hip"),
+    "Cheering": (cheering, "both arms up, cheering"),
+    "HandOut": (hand_out, "throwing a hand for rock, paper, scissors"),
+    "HandsOnHips": (hands_on_hips, "hands on the hips, giving orders"),
+    "Welcoming": (welcoming, "arms open to welcome someone"),
+    "Presenting": (presenting, "one arm out to the photographs on the wall"),
+    "Waving": (waving, "waving (an Animations loop)"),
+    "CampfireSmoking": (campfire_smoking, "on the log by the campfire, smoking"),
+    "ShadowBird": (shadow_bird, "on the log by the campfire, the hands up to throw a bird on the tent"),
+    "WallSmoking": (wall_smoking, "sitting on the harbour wall, smoking, squinting at the sea"),
 }
 
 
@@ -699,7 +895,13 @@ def pose_list(k):
                 42: ["Standing", "Walking", "Smoking", "Pinky"],
                 46: ["Standing", "Walking", "Phone"],
                 52: ["Standing", "Walking", "MarketStall", "Crying", "Hugging", "Camera", "Bike"]}[a]
-    return {37: ["Standing", "Walking", "AtDoor", "Smoking"], 43: ["Standing", "AtDoor"], 49: ["Standing", "Phone"],
+    kids = ["Standing", "Walking", "Running", "Pointing", "HandOut", "Cheering"]
+    others = {"biggirl": kids + ["HandsOnHips"], "hat": kids, "littleone": kids,
+              "may": ["Standing", "Walking", "Welcoming", "Presenting"],
+              "cyclist": ["Standing", "Walking", "Campfire", "CampfireSmoking", "ShadowBird", "Waving"]}
+    if w in others:
+        return others[w]
+    return {22: ["Standing", "WallSmoking"], 37: ["Standing", "Walking", "AtDoor", "Smoking"], 43: ["Standing", "AtDoor"], 49: ["Standing", "Phone"],
             55: ["Standing", "Walking", "AtDoor", "Cassette", "Hugging"]}[a]
 
 
@@ -777,6 +979,7 @@ def main():
             os.remove(os.path.join(TEMPLATES, name))
     write_shared()
     figures = [P.boy(a) for a in P.BOY_AGES] + [P.mother(a) for a in P.MOTHER_AGES] + [P.father(a) for a in P.FATHER_AGES]
+    figures += [make() for make in P.OTHERS]
     table = []
     photos = []
     for k in figures:
@@ -802,18 +1005,48 @@ def main():
             if pose == "Standing" or (k.who, k.age, pose) in PHOTO_POSES:
                 photos.append((k, pose, tree))
         table.append((k, bname, poses))
+    for a in [make() for make in AN.ANIMALS]:
+        base = build_animal(a)
+        bname = base.name
+        write_json(os.path.join(TEMPLATES, bname + ".template.json"),
+                   f"{a.label()[0].upper() + a.label()[1:]}, {a.H} units from the top to the ground: the parts of content/art/cast/{a.folder}\n"
+                   f"put together at their pivots. The root's pivot is on the ground under the middle. Pose templates use this one.",
+                   node_json(base, None))
+        poses = []
+        for pose, (fn, what) in a.poses.items():
+            tree = copy.deepcopy(base)
+            fn(Poser(a, tree))
+            name = f"{bname}{pose}"
+            tree.name = name
+            d = diff(base, tree, None) or {"name": name}
+            d = {"use": bname, **d}
+            d["name"] = name
+            write_json(os.path.join(TEMPLATES, name + ".template.json"),
+                       f"{a.label()[0].upper() + a.label()[1:]}, {what}. Uses {bname} and turns its parts.", d)
+            poses.append(name)
+            if pose in a.photos:
+                photos.append((a, pose, tree))
+        table.append((a, bname, poses))
     for k, pose, tree in photos:
         w, h, body = flatten(tree, PHOTO_SCALE)
-        name = f"{k.who}{k.age}" + ("" if pose == "Standing" else "_" + snake(pose))
+        if isinstance(k, AN.Animal):
+            name = k.key + "_" + snake(pose)
+            what = k.poses[pose][1]
+            eyes = 6 * PHOTO_SCALE
+        else:
+            name = f"{k.who}{k.age}" + ("" if pose == "Standing" else "_" + snake(pose))
+            what = POSES[pose][1]
+            eyes = 6.5 * k.r / 70 * PHOTO_SCALE
         path = os.path.join(ART, "photo", name + ".svg")
         os.makedirs(os.path.dirname(path), exist_ok=True)
         with open(path, "w") as fh:
-            fh.write(svg_file(w, h, f"{k.label().capitalize()}, {POSES[pose][1]}, at photo size (scale {PHOTO_SCALE}: eye dots of "
-                                    f"radius {f(6.5 * k.r / 70 * PHOTO_SCALE)}); the feet at the bottom centre", body))
+            fh.write(svg_file(w, h, f"{k.label()[0].upper() + k.label()[1:]}, {what}, at photo size (scale {PHOTO_SCALE}: eye dots of "
+                                    f"radius {f(eyes)}); the feet at the bottom centre", body))
     write_readme(table, figures)
 
 
-PHOTO_POSES = {("boy", 6, "Camera"), ("boy", 7, "Lying"), ("boy", 8, "Bike"), ("boy", 24, "Hugging"), ("mother", 34, "Camera"),
+PHOTO_POSES = {("biggirl", 10, "Cheering"), ("hat", 8, "Cheering"), ("littleone", 5, "Cheering"), ("father", 22, "WallSmoking"),
+               ("boy", 6, "Camera"), ("boy", 7, "Lying"), ("boy", 8, "Bike"), ("boy", 24, "Hugging"), ("mother", 34, "Camera"),
                ("mother", 38, "Smoking"), ("mother", 38, "Asleep"), ("mother", 52, "Hugging"), ("father", 37, "Smoking"),
                ("father", 55, "AtDoor")}
 
@@ -840,6 +1073,8 @@ def write_readme(table, figures):
         pf = WRITTEN[rel]
         stem = os.path.basename(rel)[:-4]
         obj = next((v for key, v in objects.items() if key in stem), "")
+        if rel in OBJECTS:
+            obj = " / ".join(dict.fromkeys(OBJECTS[rel]))
         if rel.startswith("props/") or rel.startswith("hands/"):
             obj = "a prop" if rel.startswith("props/") else "close-up"
         piv = "; ".join(f"{n} ({f(pf.local(n)[0])}, {f(pf.local(n)[1])})" for n in pf.pivots)

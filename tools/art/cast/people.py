@@ -14,6 +14,7 @@ class Figure:
         self.c = clothes
         self.head_set, self.hair_set = head_set, hair_set
         self.key = f"{who}{age}"
+        self.folder = FOLDER.get(who, who)
         self.W = W or int(round(H * 0.9))
         self.head_c = (0.0, r)
         self.neck = (0.0, r + 0.9 * r)
@@ -42,8 +43,13 @@ class Figure:
         return (0.0, self.hip_y)
 
     def label(self):
-        names = {"boy": "the boy", "mother": "the mother", "father": "the father"}
-        return f"{names[self.who]} at {self.age}"
+        return f"{NAMES[self.who]} at {self.age}"
+
+
+NAMES = {"boy": "the boy", "mother": "the mother", "father": "the father", "biggirl": "the big girl", "hat": "Hat",
+         "littleone": "the little one", "may": "Auntie May", "cyclist": "the man at the next pitch"}
+# The beach kids share one folder; everyone else has their own.
+FOLDER = {"biggirl": "kids", "hat": "kids", "littleone": "kids"}
 
 
 # Clothes: top colour, its shade, trim, sleeve kind (short, long, rolled), leg kind (shorts, long), leg colour, shoes.
@@ -85,6 +91,45 @@ def father(age):
                   clothes(TEAL, TEAL_DEEP, "shirt", "short", "long", SOFT, WOOD_DEEP), "all", str(age))
 
 
+# The young man in the mother's photograph on the gallery wall: the father at 22, the body he keeps, fuller hair.
+# (Listed with the father's ages; 22 is only in that photograph.)
+FATHER_AGES = [22] + FATHER_AGES
+
+
+# The rest of the cast, one age each. The beach kids are barefoot (their shoes are Skin).
+def big_girl():
+    """The tall girl who gives orders: long legs, a high ponytail, Terracotta."""
+    return Figure("biggirl", 10, 470, 64, .40, 108, 116, 23, 26, 20,
+                  clothes(TERRA, ROSE_DEEP, "tank", "none", "shorts", APRICOT, SKIN, trim=PAPER_LIGHT), "10", "10")
+
+
+def hat():
+    """The boy in the bucket hat: stocky, Leaf."""
+    return Figure("hat", 8, 414, 66, .31, 122, 138, 25, 29, 22,
+                  clothes(LEAF, LEAF_DEEP, "tee", "short", "shorts", WOOD_LIGHT, SKIN), "8", "8")
+
+
+def little_one():
+    """The small one who copies everything: a big head, short legs, dungarees in Soft Sky."""
+    return Figure("littleone", 5, 330, 62, .27, 104, 124, 22, 26, 19,
+                  clothes(PAPER_LIGHT, SKY_DEEP, "dungarees", "short", "shorts", SKY, SKIN, trim=SKY), "5", "5")
+
+
+def may():
+    """Auntie May, the mother's oldest friend, at sixty: shorter and rounder than the mother, a cardigan and a skirt."""
+    return Figure("may", 60, 530, 70, .40, 126, 186, 27, 28, 24,
+                  clothes(SKY_DEEP, NIGHT, "cardigan", "long", "long", SKIN, WOOD_DEEP, trim=PAPER_LIGHT, cuff=SKY), "60", "60")
+
+
+def cyclist():
+    """The man at the next pitch, in his forties: a cycling jersey in Leaf, knee shorts, a cap."""
+    return Figure("cyclist", 45, 600, 74, .46, 160, 140, 30, 32, 27,
+                  clothes(LEAF, LEAF_DEEP, "jersey", "short", "kneeshorts", NIGHT, TERRA, trim=PAPER_LIGHT), "45", "45")
+
+
+OTHERS = [big_girl, hat, little_one, may, cyclist]
+
+
 # ------------------------------------------------------------------ parts of the body
 
 def draw_torso(k):
@@ -94,6 +139,13 @@ def draw_torso(k):
     if c["style"] == "hoodie":
         # the hood lies round the neck behind the head
         d.ellipse(0, yt + 2, tw * 0.36, k.r * 0.34, c["shade"], width=HEAVY)
+    if c["style"] == "cardigan":
+        # the skirt, to below the knee, drawn first so the cardigan's hem lies over it
+        ys, ye = yb - 30, k.hip_y + k.thigh * 1.25
+        sp, spts = rounded_trapezoid(0, ys, ye, bw * 0.92, bw * 1.08, 18)
+        d.path(sp, spts, c["shade"], shadow=8)
+        d.line([(-bw * 0.2, ye - 40), (-bw * 0.22, ye - 8)], SOFT, FINE)
+        d.line([(bw * 0.2, ye - 40), (bw * 0.22, ye - 8)], SOFT, FINE)
     path, pts = rounded_trapezoid(0, yt, yb, tw, bw, min(34, tw * 0.28))
     d.path(path, pts, c["top"], shadow=8)
     w = lambda y: width_at(y, yt, yb, tw, bw) / 2 - 5  # noqa: E731
@@ -141,8 +193,46 @@ def draw_torso(k):
             d.circle(0, cy + 48 + i * 26, 3.4, c["shade"], stroke=None)
     if st == "shirt" and k.who == "father":
         d.rect(k.tw * 0.14, k.yt + (k.yb - k.yt) * 0.3, k.tw * 0.2, k.tw * 0.17, 5, c["top"], stroke=c["shade"], width=LIGHT)
+    if st == "tank":
+        # a sleeveless top with two Paper Light bands across the chest
+        for y0 in (yt + (yb - yt) * 0.3, yt + (yb - yt) * 0.3 + 12):
+            d.line([(-w(y0), y0), (w(y0), y0)], c["trim"], 5)
+    if st == "dungarees":
+        # the bib and its straps over a Paper Light tee, the shorts below in the same blue
+        yb0 = yt + (yb - yt) * 0.36
+        bw2 = width_at(yb0, yt, yb, tw, bw) * 0.3
+        d.path(f"M {f(-bw2)} {f(yb0)} L {f(bw2)} {f(yb0)} L {f(w(yb - 8) + 1)} {f(yb - 6)} Q {f(w(yb))} {f(yb + 2)} {f(w(yb) - 16)} {f(yb + 2)} "
+               f"L {f(-w(yb) + 16)} {f(yb + 2)} Q {f(-w(yb))} {f(yb + 2)} {f(-w(yb - 8) - 1)} {f(yb - 6)} Z",
+               [(-w(yb), yb0), (w(yb), yb + 2)], c["trim"], width=LIGHT + 1)
+        for s in (-1, 1):
+            d.line([(s * bw2 * 0.8, yb0 + 2), (s * tw * 0.3, yt + 3)], c["trim"], 9)
+            d.line([(s * bw2 * 0.8, yb0 + 2), (s * tw * 0.3, yt + 3)], INK, 2, opacity=0.6)
+            d.circle(s * bw2 * 0.72, yb0 + 8, 3.5, c["shade"], stroke=None)
+        d.rect(-bw2 * 0.55, yb0 + 18, bw2 * 1.1, (yb - yb0) * 0.3, 4, c["trim"], stroke=c["shade"], width=FINE)
+    if st == "cardigan":
+        # the blouse shows in a V down the front; two pockets and a row of buttons
+        y0 = 2 * k.r - 6
+        vy = yt + (yb - yt) * 0.52
+        d.raw(f'<path d="M {f(-k.r*0.4)} {f(y0)} L {f(k.r*0.4)} {f(y0)} L 0 {f(vy)} Z" fill="{c["trim"]}"/>')
+        for s in (-1, 1):
+            d.line([(s * k.r * 0.4, y0), (0, vy)], INK, 4)
+            d.rect(s * (tw * 0.2 + 8) - tw * 0.12, yt + (yb - yt) * 0.66, tw * 0.24, 26, 6, c["top"], stroke=c["shade"], width=FINE)
+        for i in range(3):
+            d.circle(0, vy + 12 + i * 18, 3.6, c["cuff"], width=1.5)
+        # a brooch, Mustard, which she has worn for thirty years
+        d.circle(-k.r * 0.55, yt + 26, 6, MUSTARD, width=FINE)
+    if st == "jersey":
+        # a cycling jersey: darker sides, a Paper Light band across the chest, a short zip
+        y0 = yt + (yb - yt) * 0.34
+        d.raw(f'<path d="M {f(-w(y0))} {f(y0)} L {f(w(y0))} {f(y0)} L {f(w(y0 + 16))} {f(y0 + 16)} L {f(-w(y0 + 16))} {f(y0 + 16)} Z" fill="{c["trim"]}"/>')
+        for yy in (y0, y0 + 16):
+            d.line([(-w(yy), yy), (w(yy), yy)], c["shade"], FINE)
+        for s in (-1, 1):
+            d.line([(s * (w(y0 + 30) - 10), y0 + 30), (s * (w(yb - 16) - 12), yb - 16)], c["shade"], 7, opacity=0.8)
+        d.line([(0, 2 * k.r - 2), (0, y0 - 4)], c["shade"], FINE)
+        d.circle(0, y0 - 6, 3, c["shade"], stroke=None)
     # the hem
-    if st not in ("jacket",):
+    if st not in ("jacket", "dungarees"):
         y = yb - 13
         d.line([(-w(y) + 4, y), (w(y) - 4, y)], c["shade"], FINE, opacity=0.8)
     return d
@@ -156,6 +246,8 @@ def draw_upper_arm(k, s):
         d.capsule(a, b, k.aw, SKIN)
         m = (a[0], a[1] + k.upper * 0.62)
         d.capsule(a, m, k.aw + 8, c["top"])
+    elif c["sleeve"] == "none":
+        d.capsule(a, b, k.aw, SKIN)
     else:
         d.capsule(a, b, k.aw + 4, c["top"])
     return d
@@ -246,7 +338,7 @@ def draw_head(k):
     cx, cy = k.head_c
     r = k.r
     d.circle(cx, cy, r, SKIN, width=5, shadow=7)
-    if k.who in ("boy", "mother"):
+    if k.who in ("boy", "mother", "biggirl", "hat", "littleone"):
         for s in (-1, 1):
             d.circle(cx + s * r * 0.56, cy + r * 0.3, r * 0.14, ROSE, stroke=None, opacity=0.7)
     return d
@@ -321,21 +413,93 @@ def hair_paths(k):
             for s in (-1, 1):
                 front.circle(cx + s * r * 0.26, cy - r * 0.86, r * 0.19, PALE_SKY, width=LIGHT, opacity=0.9)
             front.line([(cx - r * 0.08, cy - r * 0.88), (cx + r * 0.08, cy - r * 0.88)], INK, LIGHT)
+    elif k.who in OTHER_HAIR:
+        OTHER_HAIR[k.who](P, pts, back, front, cx, cy, r)
     else:
         age = k.age
         # the hairline climbs and the temples go grey
-        hl = {37: -0.5, 43: -0.56, 49: -0.66, 55: -0.74}[age]
+        hl = {22: -0.4, 37: -0.5, 43: -0.56, 49: -0.66, 55: -0.74}[age]
         back.path(f"M {P(-1.03,-0.02)} Q {P(-1.09,-1.06)} {P(0,-1.08)} Q {P(1.09,-1.06)} {P(1.03,-0.02)} Z",
                   pts((-1.09, -1.08), (1.09, -0.02)), HAIR, width=5)
         front.path(f"M {P(-0.99,-0.08)} Q {P(-1.03,-1.02)} {P(0,-1.05)} Q {P(1.03,-1.02)} {P(0.99,-0.08)} "
                    f"Q {P(0.86,hl+0.06)} {P(0.42,hl)} Q {P(0.1,hl+0.08)} {P(-0.28,hl-0.06)} Q {P(-0.8,hl+0.04)} {P(-0.99,-0.08)} Z",
                    pts((-1.03, -1.05), (1.03, -0.08)), HAIR, width=5)
         front.line([(cx - 0.28 * r, cy + (hl - 0.06) * r), (cx - 0.2 * r, cy + (hl - 0.3) * r)], SOFT, FINE)  # the parting
+        if age < 30:
+            # young: more of it, a wave falling over the brow
+            front.path(f"M {P(-0.3,-0.98)} Q {P(0.2,-1.22)} {P(0.72,-0.92)} Q {P(0.5,-0.72)} {P(0.58,-0.38)} Q {P(0.3,-0.6)} {P(0.1,-0.5)} "
+                       f"Q {P(-0.02,-0.8)} {P(-0.3,-0.98)} Z", pts((-0.3, -1.22), (0.72, -0.38)), HAIR, width=4)
         if age >= 49:
             for s in (-1, 1):
                 front.path(f"M {P(s*0.99,-0.1)} Q {P(s*1.02,-0.5)} {P(s*0.9,-0.62)} Q {P(s*0.84,-0.3)} {P(s*0.99,-0.1)} Z",
                            pts((s * 1.02, -0.62), (s * 0.9, -0.1)), PAPER_SHADE, width=LIGHT, opacity=0.95)
     return back, front
+
+
+def hair_big_girl(P, pts, back, front, cx, cy, r):
+    # a high ponytail on the right of the picture, with a Rose Deep band
+    back.path(f"M {P(0.62,-0.88)} Q {P(1.5,-1.1)} {P(1.62,-0.4)} Q {P(1.72,0.3)} {P(1.4,0.78)} Q {P(1.44,0.2)} {P(1.16,-0.1)} "
+              f"Q {P(1.02,-0.42)} {P(0.62,-0.88)} Z", pts((0.62, -1.1), (1.72, 0.78)), HAIR, width=5)
+    back.path(f"M {P(-1.04,0.1)} Q {P(-1.14,-1.1)} {P(0,-1.1)} Q {P(1.14,-1.1)} {P(1.04,0.1)} Z", pts((-1.14, -1.1), (1.14, 0.1)), HAIR, width=5)
+    back.circle(cx + 0.86 * r, cy - 0.82 * r, 0.16 * r, ROSE_DEEP, width=LIGHT)
+    front.path(f"M {P(-1.0,0.05)} Q {P(-1.06,-1.04)} {P(0,-1.07)} Q {P(1.06,-1.04)} {P(1.0,0.05)} Q {P(0.86,-0.36)} {P(0.5,-0.46)} "
+               f"Q {P(0.1,-0.5)} {P(-0.3,-0.72)} Q {P(-0.66,-0.5)} {P(-1.0,0.05)} Z", pts((-1.06, -1.07), (1.06, 0.05)), HAIR, width=5)
+
+
+def hair_hat(P, pts, back, front, cx, cy, r):
+    # a bucket hat pulled down to the brows; a little hair shows at the sides
+    for s in (-1, 1):
+        back.path(f"M {P(s*0.7,-0.6)} Q {P(s*1.1,-0.5)} {P(s*1.04,0.12)} Q {P(s*0.9,-0.1)} {P(s*0.8,-0.3)} Z",
+                  pts((s * 0.7, -0.6), (s * 1.1, 0.12)), HAIR, width=5)
+    front.path(f"M {P(-0.88,-0.36)} Q {P(-0.96,-1.28)} {P(0,-1.3)} Q {P(0.96,-1.28)} {P(0.88,-0.36)} Z",
+               pts((-0.96, -1.3), (0.96, -0.36)), LEAF_DEEP, width=5)
+    front.line([(cx - 0.9 * r, cy - 0.58 * r), (cx + 0.9 * r, cy - 0.58 * r)], LEAF, 7)
+    front.path(f"M {P(-1.36,-0.18)} Q {P(-1.28,-0.5)} {P(-0.86,-0.52)} L {P(0.86,-0.52)} Q {P(1.28,-0.5)} {P(1.36,-0.18)} "
+               f"Q {P(0,-0.34)} {P(-1.36,-0.18)} Z", pts((-1.36, -0.52), (1.36, -0.18)), LEAF_DEEP, width=5)
+    front.line([(cx - 0.5 * r, cy - 1.12 * r), (cx - 0.24 * r, cy - 1.2 * r)], WHITE, 5, opacity=0.7)
+
+
+def hair_little_one(P, pts, back, front, cx, cy, r):
+    # two small bunches high on the head, tied with Soft Sky
+    for s in (-1, 1):
+        back.circle(cx + s * 0.98 * r, cy - 0.78 * r, 0.3 * r, HAIR, width=5)
+    back.path(f"M {P(-1.02,0.0)} Q {P(-1.1,-1.08)} {P(0,-1.08)} Q {P(1.1,-1.08)} {P(1.02,0.0)} Z", pts((-1.1, -1.08), (1.1, 0)), HAIR, width=5)
+    for s in (-1, 1):
+        back.circle(cx + s * 0.8 * r, cy - 0.7 * r, 0.12 * r, SKY, width=LIGHT)
+    front.path(f"M {P(-0.99,-0.05)} Q {P(-1.02,-1.0)} {P(0,-1.03)} Q {P(1.02,-1.0)} {P(0.99,-0.05)} Q {P(0.8,-0.5)} {P(0.4,-0.5)} "
+               f"Q {P(0.2,-0.4)} {P(0,-0.52)} Q {P(-0.2,-0.4)} {P(-0.4,-0.52)} Q {P(-0.8,-0.5)} {P(-0.99,-0.05)} Z",
+               pts((-1.02, -1.03), (1.02, -0.05)), HAIR, width=5)
+
+
+def hair_may(P, pts, back, front, cx, cy, r):
+    # grey hair pinned up in a bun, and round glasses she looks over
+    back.circle(cx, cy - 1.12 * r, 0.4 * r, PAPER_SHADE, width=5)
+    back.path(f"M {P(-1.06,0.1)} Q {P(-1.16,-1.12)} {P(0,-1.12)} Q {P(1.16,-1.12)} {P(1.06,0.1)} Z", pts((-1.16, -1.12), (1.16, 0.1)), PAPER_SHADE, width=5)
+    front.path(f"M {P(-1.0,0.0)} Q {P(-1.06,-1.06)} {P(0,-1.08)} Q {P(1.06,-1.06)} {P(1.0,0.0)} Q {P(0.92,-0.42)} {P(0.5,-0.6)} "
+               f"Q {P(0,-0.72)} {P(-0.5,-0.6)} Q {P(-0.92,-0.42)} {P(-1.0,0.0)} Z", pts((-1.06, -1.08), (1.06, 0)), PAPER_SHADE, width=5)
+    for x0 in (-0.6, -0.1, 0.4):
+        front.line([(cx + x0 * r, cy - 0.86 * r), (cx + (x0 + 0.2) * r, cy - 0.7 * r)], PAPER_EDGE, FINE)
+    front.line([(cx - 0.3 * r, cy - 1.24 * r), (cx + 0.1 * r, cy - 1.34 * r)], PAPER_EDGE, FINE)
+    for s in (-1, 1):
+        front.circle(cx + s * 0.39 * r, cy + 0.04 * r, 0.25 * r, PALE_SKY, width=LIGHT, opacity=0.9)
+    front.line([(cx - 0.14 * r, cy + 0.02 * r), (cx + 0.14 * r, cy + 0.02 * r)], INK, LIGHT)
+
+
+def hair_cyclist(P, pts, back, front, cx, cy, r):
+    # short hair at the sides under a cap with a short brim
+    for s in (-1, 1):
+        back.path(f"M {P(s*0.6,-0.7)} Q {P(s*1.1,-0.6)} {P(s*1.03,0.16)} Q {P(s*0.9,-0.1)} {P(s*0.86,-0.3)} Z",
+                  pts((s * 0.6, -0.7), (s * 1.1, 0.16)), HAIR, width=5)
+    front.path(f"M {P(-1.0,-0.34)} Q {P(-1.06,-1.22)} {P(0,-1.22)} Q {P(1.06,-1.22)} {P(1.0,-0.34)} Q {P(0,-0.5)} {P(-1.0,-0.34)} Z",
+               pts((-1.06, -1.22), (1.0, -0.34)), LEAF, width=5)
+    front.line([(cx, cy - 1.2 * r), (cx, cy - 0.5 * r)], LEAF_DEEP, FINE)
+    front.circle(cx, cy - 1.2 * r, 0.08 * r, LEAF_DEEP, width=FINE)
+    front.path(f"M {P(-0.86,-0.4)} Q {P(0,-0.6)} {P(0.86,-0.4)} Q {P(0.96,-0.2)} {P(0.66,-0.16)} Q {P(0,-0.28)} {P(-0.66,-0.16)} "
+               f"Q {P(-0.96,-0.2)} {P(-0.86,-0.4)} Z", pts((-0.96, -0.6), (0.96, -0.16)), LEAF_DEEP, width=5)
+    front.line([(cx - 0.56 * r, cy - 1.02 * r), (cx - 0.3 * r, cy - 1.12 * r)], WHITE, 5, opacity=0.7)
+
+
+OTHER_HAIR = {"biggirl": hair_big_girl, "hat": hair_hat, "littleone": hair_little_one, "may": hair_may, "cyclist": hair_cyclist}
 
 
 # ------------------------------------------------------------------ face parts, shared by everyone
@@ -356,6 +520,11 @@ def face_parts():
         e.raw(f'<path d="M {f(s*27-10)} -2 Q {f(s*27)} 8 {f(s*27+10)} -2" stroke="{INK}" stroke-width="4" stroke-linecap="round" fill="none"/>')
     e.box.add(-40, -12, 40, 12)
     parts["eyes_closed"] = (e, "closed eyes, two soft curves")
+    e = Drawing()
+    for s in (-1, 1):
+        e.raw(f'<path d="M {f(s*27-9)} {f(1)} Q {f(s*27)} -2 {f(s*27+9)} {f(1)}" stroke="{INK}" stroke-width="4.5" stroke-linecap="round" fill="none"/>')
+    e.box.add(-40, -12, 40, 12)
+    parts["eyes_squint"] = (e, "eyes screwed up against the sun or a laugh, two short flat strokes")
     m = Drawing()
     m.raw(f'<path d="M -16 -4 Q 0 12 16 -4" stroke="{INK}" stroke-width="4" stroke-linecap="round" fill="none"/>')
     m.box.add(-24, -14, 24, 14)

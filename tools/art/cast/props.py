@@ -155,6 +155,78 @@ def phone():
     return d, {"grip": (0, 20)}, "a mobile phone, held to the ear"
 
 
+def campfire_log():
+    """A log lying across the picture, its cut end towards the fire on the right; sat on at 'seat'."""
+    d = Drawing()
+    d.path("M -150 -26 Q -160 -26 -160 0 Q -160 26 -150 26 L 130 26 L 130 -26 Z", [(-160, -26), (130, 26)], WOOD_DEEP, shadow=8)
+    d.ellipse(130, 0, 22, 28, WOOD_LIGHT, width=HEAVY)
+    d.ellipse(130, 0, 12, 16, "none", stroke=WOOD_DEEP, width=FINE)
+    d.circle(130, 0, 3, WOOD_DEEP, stroke=None)
+    for x0, x1, y in ((-120, -40, -8), (-10, 80, 10), (-90, 20, 14)):
+        d.line([(x0, y), (x1, y - 2)], HAIR, FINE, opacity=0.7)
+    d.line([(-130, -16), (-60, -18)], WOOD_LIGHT, 5, opacity=0.8)
+    return d, {"seat": (-20, -26), "end": (130, 0)}, "a log by the campfire to sit on, the cut end on the right"
+
+
+def desk():
+    """A small Wood desk seen from the front, its top a little from above; someone sits behind it."""
+    d = Drawing()
+    w, top, depth = 300, 0, 28
+    for s in (-1, 1):
+        d.rect(s * (w / 2 - 30) - 13, top + depth + 40, 26, 150, 8, WOOD_DEEP)
+    d.rect(-w / 2 + 14, top + depth, w - 28, 112, 10, WOOD, shadow=8)
+    d.rect(-40, top + depth + 26, 80, 24, 8, WOOD_DEEP, width=LIGHT)
+    d.circle(0, top + depth + 38, 4, WOOD_LIGHT, stroke=None)
+    d.line([(-w / 2 + 30, top + depth + 96), (w / 2 - 30, top + depth + 96)], WOOD_DEEP, FINE, opacity=0.8)
+    d.rect(-w / 2, top, w, depth + 8, 10, WOOD_LIGHT)
+    d.line([(-w / 2 + 20, top + 10), (-w / 2 + 90, top + 10)], WHITE, 5, opacity=0.7)
+    return d, {"top": (0, top + 4), "floor": (0, top + depth + 190)}, \
+        "a small Wood desk from the front, top, drawer and legs; a person sitting at it has the hands at 'top'"
+
+
+def harbour_wall():
+    """A stretch of the harbour wall to sit on: a coping of Paper Shade stones over a Paper Edge face."""
+    d = Drawing()
+    w = 420
+    d.rect(-w / 2, 0, w, 170, 8, PAPER_EDGE, shadow=8)
+    for i, x in enumerate(range(-w // 2 + 60, w // 2, 90)):
+        d.line([(x, 36), (x + (10 if i % 2 else -10), 170)], SOFT, FINE, opacity=0.6)
+    d.line([(-w / 2 + 6, 100), (w / 2 - 6, 100)], SOFT, FINE, opacity=0.6)
+    d.rect(-w / 2 - 10, -10, w + 20, 44, 10, PAPER_SHADE)
+    d.line([(-w / 2 + 10, 2), (-w / 2 + 90, 2)], WHITE, 5, opacity=0.8)
+    return d, {"seat": (0, -10)}, "a stretch of the harbour wall, someone sits on its top at 'seat'"
+
+
+def bike_touring():
+    """The man's touring bicycle: the bike's frame in Leaf Deep with a pannier over the back wheel."""
+    d, piv, _ = bike(LEAF_DEEP)
+    d.rect(-168, -104, 96, 70, 14, TERRA, shadow=6)
+    d.line([(-150, -80), (-92, -80)], ROSE_DEEP, 4)
+    d.rect(-180, -118, 120, 14, 6, HAIR, width=4)
+    return d, piv, "the touring bicycle at the next pitch, a pannier on the back, seen from the side, facing right"
+
+
+def rps_hand(sign, colour, cuff):
+    """One child's hand thrown for rock, paper or scissors, from below, the sleeve or bare arm at the bottom."""
+    shapes = [("k", (0, 170), (0, 70), 54), ("c", (0, 30), 48)]
+    if colour != SKIN:
+        shapes.insert(0, sleeve(0, 200, 0, 130, 80, colour))
+    if sign == "paper":
+        shapes += [("k", (-26, 0), (-40, -82), 22), ("k", (-8, -6), (-10, -100), 23), ("k", (12, -6), (18, -96), 22),
+                   ("k", (30, 0), (44, -72), 20), ("k", (-40, 40), (-86, 6), 24)]
+    elif sign == "scissors":
+        shapes += [("k", (-14, -4), (-40, -100), 23), ("k", (12, -4), (36, -98), 23), ("k", (26, 12), (56, 4), 20),
+                   ("k", (-40, 40), (-66, 18), 24)]
+    else:
+        shapes += [("c", (-24, -8), 22), ("c", (0, -14), 23), ("c", (22, -10), 22), ("k", (-40, 30), (-8, 10), 24)]
+    d = hand_union(shapes)
+    if colour != SKIN:
+        d.line([(-40, 134), (40, 134)], cuff, 4)
+    d.line([(-16, 40), (14, 44)], SKIN_SHADE, 3)
+    d.line([(-30, 6), (-20, -12)], WHITE, 5, opacity=0.7)
+    return d, {"wrist": (0, 120), "centre": (0, 30)}, f"a child's hand thrown for {sign}"
+
+
 # ------------------------------------------------------------------ close-up hands
 
 O = 4.5  # the normal outline of props
@@ -305,7 +377,7 @@ def shadow_bird():
 
 
 def close_ups():
-    return {
+    out = {
         "hand_wish": wish_hand(),
         "hand_take_film": hand_take_film(),
         "hand_film_roll": hand_film_roll(),
@@ -316,6 +388,13 @@ def close_ups():
         "shadow_hands_bird": shadow_hands_bird(),
         "shadow_bird": shadow_bird(),
     }
+    # the three beach kids' hands, each in all three signs (whatever the boy picks, all three beat it)
+    for kid, colour, cuff in (("big_girl", SKIN, SKIN_SHADE), ("hat", LEAF, LEAF_DEEP), ("little_one", PAPER_LIGHT, SKY)):
+        for sign in ("rock", "paper", "scissors"):
+            d, piv, what = rps_hand(sign, colour, cuff)
+            who = {"big_girl": "the big girl's bare arm", "hat": "Hat's Leaf sleeve", "little_one": "the little one's Paper Light sleeve, a Soft Sky cuff"}[kid]
+            out[f"rps_{kid}_{sign}"] = (d, piv, f"{what}: {who}")
+    return out
 
 
 def prop_set():
@@ -334,4 +413,8 @@ def prop_set():
         "bag": bag(),
         "basket": basket(),
         "phone": phone(),
+        "campfire_log": campfire_log(),
+        "desk": desk(),
+        "harbour_wall": harbour_wall(),
+        "bike_touring": bike_touring(),
     }
