@@ -94,6 +94,15 @@ internal sealed class Chapter6Fixture : IDisposable
         Player.Tap(name);
     }
 
+    /// <summary>Waits for the click object to take taps again and for its pop-in to settle, then taps it.</summary>
+    public void TapWhenUnlocked(string name, double timeoutSeconds)
+    {
+        var click = Get<ClickObject>(name);
+        WaitFor(() => click.InteractEnabled && Player.IsShown(name), timeoutSeconds, $"{name} to take a tap");
+        Player.Step(25);
+        Player.Tap(name);
+    }
+
     /// <summary>Taps where the object is drawn, whether or not it still takes taps.</summary>
     public void TapAt(string name) => Player.Tap(Player.ScreenPointOf(Find(name)));
 
