@@ -398,6 +398,8 @@ public class Chapter6 : ChapterController
         P04a_Btn_Next?.OnClick.AddListener(Btn_P04a_Next);
         P04b_Clock_Gallery?.OnUpdate.AddListener(Clock_P04b_Update);
         P04b_Clock_Gallery?.OnComplete.AddListener(Clock_P04b_Complete);
+        // The wall's picture runs on past its right edge into its left one as the pan slides it.
+        if (P04b_RawImage_Gallery?.Texture is { } wall) wall.Wrap = TextureWrap.Repeat;
     }
 
     public void OnEnable_P04_Chapter()
