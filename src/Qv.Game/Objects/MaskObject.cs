@@ -15,6 +15,8 @@ namespace Qv.Game.Objects;
 /// above 0 are the area to rub. Every drag event paints a circular brush (or stamps the brush texture) into
 /// the object's own mask texture, which replaces the shape picture in the raw image, and reports the covered
 /// percentage; a drag that ends with at least <see cref="MinSolvePercentage"/> covered solves the mask.
+/// The brush is laid along the whole way from the stroke's previous point, at most half its radius apart, so a
+/// fast stroke leaves a continuous band; a drag event outside the rectangle breaks the stroke there.
 /// Pixel arrays run bottom row first: the pixel in column x of row y is y * width + x.
 /// </summary>
 public class MaskObject : Component, IDragReceiver, IEndDragReceiver
@@ -38,6 +40,13 @@ public class MaskObject : Component, IDragReceiver, IEndDragReceiver
 
     // How many pixels of the shape picture are visible: counted once, since the shape never changes.
     protected long _area;
+
+    // Whether the drag has had a drag event yet, and the mask pixel of the stroke's last paint step while the
+    // stroke goes on inside the rectangle.
+    private bool _dragGoingOn;
+    private bool _inStroke;
+    private int _strokeX;
+    private int _strokeY;
 
     /// <summary>The covered percentage of the last paint step (a whole number 0 to 100).</summary>
     public float RevealedPercentage => _revealedPercentage;
@@ -81,19 +90,26 @@ public class MaskObject : Component, IDragReceiver, IEndDragReceiver
     {
         if (_solved || _texture is null || _tempArray is null || UiRect is null) return;
         var camera = data.PressCamera ?? Camera.Main(Engine);
-        if (!UiRect.ScreenToLocal(data.Position, camera, out var local)) return;
-        var rect = UiRect.LocalRect;
-        var a = local.X - rect.X;
-        var c = local.Y - rect.Y;
-        if (!(a >= 0f && a <= rect.Width && c >= 0f && c <= rect.Height)) return;
+        var firstEvent = !_dragGoingOn;
+        _dragGoingOn = true;
+        if (!ToMaskPixel(data.Position, camera, out var px, out var py))
+        {
+            _inStroke = false;
+            return;
+        }
 
         _texture.GetPixels(_tempArray);
         var width = _texture.Width;
         var height = _texture.Height;
-        var px = (int)(a / rect.Width * width);
-        var py = (int)(c / rect.Height * height);
-        if (BrushTexture is null) PaintDisc(px, py, width, height);
-        else Stamp(px, py, width, height);
+        // A pointer's first drag event comes only once it has moved off the press; the stroke starts at the press.
+        if (firstEvent && data.PressCamera is not null && ToMaskPixel(data.PressPosition, camera, out var pressX, out var pressY))
+        {
+            PaintBrush(pressX, pressY, width, height);
+            (_inStroke, _strokeX, _strokeY) = (true, pressX, pressY);
+        }
+        if (_inStroke) PaintAlong(_strokeX, _strokeY, px, py, width, height);
+        else PaintBrush(px, py, width, height);
+        (_inStroke, _strokeX, _strokeY) = (true, px, py);
         _texture.SetPixels(_tempArray);
         _texture.Apply();
 
@@ -103,6 +119,7 @@ public class MaskObject : Component, IDragReceiver, IEndDragReceiver
 
     public virtual void OnEndDrag(PointerData data)
     {
+        _dragGoingOn = _inStroke = false;
         if (_solved) return;
         OnStopSolving.Raise();
         // A shape with nothing to rub never solves, whatever the threshold.
@@ -161,6 +178,38 @@ public class MaskObject : Component, IDragReceiver, IEndDragReceiver
         var size = new Vector2(aspect * box.Y, box.Y);
         if (size.X > box.X) size = new Vector2(box.X, box.X / aspect);
         UiRect.SetSize(size);
+    }
+
+    /// <summary>The mask pixel under a screen point, when the point lies in the rectangle.</summary>
+    private bool ToMaskPixel(Vector2 screen, Camera? camera, out int px, out int py)
+    {
+        px = py = 0;
+        if (!UiRect!.ScreenToLocal(screen, camera, out var local)) return false;
+        var rect = UiRect.LocalRect;
+        var a = local.X - rect.X;
+        var c = local.Y - rect.Y;
+        if (!(a >= 0f && a <= rect.Width && c >= 0f && c <= rect.Height)) return false;
+        px = (int)(a / rect.Width * _texture!.Width);
+        py = (int)(c / rect.Height * _texture.Height);
+        return true;
+    }
+
+    /// <summary>The brush from one paint step's point to the next, leaving out the start (painted already).</summary>
+    private void PaintAlong(int fromX, int fromY, int toX, int toY, int width, int height)
+    {
+        var radius = BrushTexture is null ? BrushRadius : Math.Min(BrushTexture.Width, BrushTexture.Height) / 2;
+        var spacing = Math.Max(1f, radius / 2f);
+        var dx = toX - fromX;
+        var dy = toY - fromY;
+        var steps = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(dx * dx + dy * dy) / spacing));
+        for (var i = 1; i <= steps; i++)
+            PaintBrush(fromX + (int)MathF.Round(dx * (float)i / steps), fromY + (int)MathF.Round(dy * (float)i / steps), width, height);
+    }
+
+    private void PaintBrush(int px, int py, int width, int height)
+    {
+        if (BrushTexture is null) PaintDisc(px, py, width, height);
+        else Stamp(px, py, width, height);
     }
 
     private void PaintDisc(int px, int py, int width, int height)

@@ -30,6 +30,9 @@ public sealed class SceneManager
 
     public bool IsSceneInBuild(string name) => _builders.ContainsKey(name);
 
+    /// <summary>The builder a scene was registered with (to register it again with a step around it).</summary>
+    public Func<Scene, string?> BuilderOf(string name) => _builders[name];
+
     /// <summary>Starts loading a scene; a request while another load is pending is ignored and logged.</summary>
     public AsyncOperation<Scene> LoadAsync(string name)
     {

@@ -9,8 +9,8 @@ namespace Qv.Tools.ObjectStages;
 
 /// <summary>
 /// The jigsaw kit on its own: a list of pictures (painted in code), each cut into 4 x 3 pieces when chosen and
-/// played through the kit's game loop, with the pieces left, the time, a hint and a shuffle, and a banner when
-/// the picture is whole. "Pictures" pauses the game and shows the list again.
+/// played through the kit's game loop, with the pieces left, the time, a hint and a shuffle (offered once the
+/// picture is whole, to scatter it again), and a banner when the picture is whole. "Pictures" pauses the game and shows the list again.
 /// </summary>
 public static class JigsawKitSandbox
 {
@@ -119,6 +119,8 @@ public static class JigsawKitSandbox
     private static Button HudButton(SceneObject ui, string text, float x, Action onClick)
     {
         var button = SandboxDrawing.Box(ui, text + "Button", new Vector2(x, -500), new Vector2(190, 60), Colour.FromHex("#D8CBB8"), text).AddComponent<Button>();
+        // A button that cannot be used now (Shuffle before the picture is whole) all but loses its plate.
+        button.Tints = new ColourTints { Disabled = new Colour(1f, 1f, 1f, 0.3f) };
         button.OnClick.AddListener(onClick);
         return button;
     }

@@ -321,7 +321,8 @@ public sealed class PrologueTests : IDisposable
     public void TheSceneFilePassesTheSceneCheck()
     {
         _f.Load();
-        Assert.Empty(SceneValidator.Validate(_f.Host.Scene));
+        var problems = SceneValidator.Validate(_f.Host.Scene);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
         var summer = _f.Find("P00_Amb_Summer").GetComponent<AudioSource>()!;
         Assert.Same(_f.Engine.GetService<GameMixer>().Ambience, summer.OutputGroup);
     }

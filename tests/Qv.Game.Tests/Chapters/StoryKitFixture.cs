@@ -71,6 +71,7 @@ internal sealed class StoryKitFixture : IDisposable
     {
         var root = scene.CreateObject("Controller", active: false);
         var settings = root.AddComponent<ScreenLayout>();
+        settings.GlobalSettings = new GlobalTuning { MinimumSpeechBubbleDuration = D };
         settings.FaderMain = Faded(scene, "FaderMain", root, 0.8f).GetComponent<Image>();
         settings.FaderLeft = Faded(scene, "FaderLeft", root, 0.8f).GetComponent<Image>();
         settings.FaderRight = Faded(scene, "FaderRight", root, 0.8f).GetComponent<Image>();
@@ -130,7 +131,8 @@ internal sealed class StoryKitFixture : IDisposable
 
     public double Now => Host.Engine.Time.Now;
 
-    public float D => Controller.Story.SpeechSeconds;
+    /// <summary>The bubble hold the scene's tuning gives: not the 2 s fallback, so a hold that ignores the tuning shows.</summary>
+    public float D => 1.5f;
 
     /// <summary>Runs the action at a known moment and gives that moment.</summary>
     public double At(Action action)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qv.Game.Core.Localization;
 using Qv.Game.Core.Scenes;
 using Qv.Game.Core.Story;
 using Qv.Platform.Core;
@@ -151,9 +152,37 @@ public class SceneValidatorTests
             host.Engine.Logger.ClearHistory();
             var scene = host.Engine.Scenes.LoadNow(name);
             Assert.True(scene is not null, $"{name} did not load:\n{string.Join("\n", host.Engine.Logger.Last(10))}");
-            Assert.Empty(SceneValidator.Validate(scene!));
+            var problems = SceneValidator.Validate(scene!);
+            Assert.True(problems.Count == 0, $"{name}:\n{string.Join("\n", problems)}");
             host.Step(2);
             Assert.False(host.Engine.Logger.History.Any(e => e.Level == LogLevel.Error), $"{name} logged errors:\n{string.Join("\n", host.Engine.Logger.Last(10))}");
         }
+    }
+
+    /// <summary>
+    /// The prologue with one bubble moved, or one line made longer in one language: the check names the fault.
+    /// Bubbles of the left view are 700 x 140 canvas units; the main view's are 880 x 190, 240 apart with their tails.
+    /// </summary>
+    [Theory]
+    [InlineData("P06_Speeches_2", 0f, 230f, null, "in the row P06_Speeches the bubbles P06_Speeches_1")]
+    [InlineData("P06_Speeches_1", 600f, 400f, null, "P06_Speeches_1: the bubble")]
+    [InlineData("P04_05_Speeches_1", -200f, 460f, null, "covers the home button")]
+    [InlineData("P04_05_Speeches_2", 0f, 260f, "この言葉はとても長くて、吹き出しの中に収まりきらないで、上の吹き出しにも下の吹き出しにも届いてしまう。そしてまだ続く。", "the bubbles P04_05_Speeches_1")]
+    public void TheBubbleLayoutCheckNamesABubbleOutOfPlace(string bubble, float x, float y, string? japaneseLine, string expected)
+    {
+        var host = GameHosts.Headless();
+        Qv.Game.GameSetup.Register(host.Engine);
+        var scene = host.Engine.Scenes.LoadNow("prologue")!;
+        var moved = scene.FindByName(bubble)!;
+        moved.LocalPosition = new Vector3(x, y, moved.LocalPosition.Z);
+        if (japaneseLine is not null)
+        {
+            var key = moved.Find("Text")!.GetComponent<Qv.Platform.Localization.LocalizedStringBinder>()!.Key!;
+            host.Engine.Localization.AddTexts(GameLocales.Japanese, new Dictionary<string, string> { [key] = japaneseLine });
+        }
+
+        var problems = SceneValidator.Validate(scene);
+
+        Assert.True(problems.Any(p => p.Contains(expected)), string.Join("\n", problems));
     }
 }

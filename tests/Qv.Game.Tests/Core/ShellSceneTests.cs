@@ -1,4 +1,5 @@
 using Qv.Game.Core.Cursor;
+using Qv.Game.Core.Scenes;
 using Qv.Game.Core.Story;
 using Qv.Platform.Hosting;
 
@@ -28,10 +29,18 @@ public sealed class ShellSceneTests : IDisposable
         _host.Engine.Scenes.LoadNow("prologue");
         _player.RunUntil(() => _player.IsShown("Btn_Home"), 3, "the home button");
 
+        var layout = _host.Scene.FindFirst<ScreenLayout>(includeInactive: true)!;
+        var tapped = _host.Engine.Time.Now;
         _player.Tap("Btn_Home");
+        // Just before the load: the screen is dark, the loading screen still hidden.
+        _host.RunFor(0.95 - (_host.Engine.Time.Now - tapped));
+        Assert.Equal("prologue", _host.Engine.CurrentScene.Name);
+        Assert.True(layout.FaderMain!.Colour.A > 0.9f, $"the screen fades out (alpha {layout.FaderMain.Colour.A})");
+        Assert.Equal(0f, layout.LoadingCanvasGroup!.Alpha);
         _player.RunUntil(() => _host.Engine.CurrentScene.Name == "menu", 5, "the menu");
 
         Assert.Single(trace.Lines, l => l.EndsWith("load menu", StringComparison.Ordinal));
+        Assert.InRange(_host.Engine.Time.Now - tapped, 1.0, 1.5);
     }
 
     [Fact]

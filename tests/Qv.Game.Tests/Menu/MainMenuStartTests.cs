@@ -58,6 +58,21 @@ public sealed class MainMenuStartTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstFramePushesTheStoredLevelsToTheMixer()
+    {
+        // Left at full volume by an earlier scene: a player who lowered the levels must not hear that after a restart.
+        foreach (var parameter in new[] { "VoiceOverVolume", "SfxVolume", "UiVolume", "AmbienceVolume" }) _f.Mixer.Set(parameter, 0f);
+        _f.Engine.Preferences.SetInt(GameSettings.MusicLevelKey, 60);
+        _f.Engine.Preferences.SetInt(GameSettings.SoundLevelKey, 30);
+
+        _f.Open();
+
+        Assert.Equal(AudioManager.LevelToDb(60), Level("VoiceOverVolume"), 3);
+        foreach (var parameter in new[] { "SfxVolume", "UiVolume", "AmbienceVolume" })
+            Assert.Equal(AudioManager.LevelToDb(30), Level(parameter), 3);
+    }
+
+    [Fact]
     public void ComingFromTheGameEndingOpensTheCreditsWithOnlyTheCreditsMusic()
     {
         _f.GameSettings.SetOpenCreditInMainMenu();
@@ -101,6 +116,7 @@ public sealed class MainMenuStartTests : IDisposable
     [InlineData("MusicLeft", 10, "0", "MusicVolume", -80f)]
     [InlineData("MusicLeft", 0, "0", "MusicVolume", -80f)]
     [InlineData("MusicRight", 100, "100", "MusicVolume", 0f)]
+    [InlineData("MusicRight", 40, "50", "MusicVolume", -6.0206f)]
     [InlineData("SoundLeft", 10, "0", "SfxVolume", -80f)]
     [InlineData("SoundRight", 40, "50", "SfxVolume", -6.0206f)]
     public void LevelButtonsStepByTenWithinTheRangeAndReachTheMixer(string button, int before, string shown, string parameter, float db)

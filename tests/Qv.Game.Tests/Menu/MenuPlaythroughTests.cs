@@ -121,4 +121,50 @@ public sealed class MenuPlaythroughTests : IDisposable
         Assert.Same(Variant(12, 1), Get<Image>("Page7Photo1").Sprite);
         Assert.DoesNotContain(_host.Engine.Logger.History, e => e.Level == LogLevel.Error);
     }
+
+    /// <summary>The language page at two window shapes in each language: a heading in the settings' own word, and the buttons and their names inside the page.</summary>
+    [Theory]
+    [InlineData(1280, 720, 0, "Language")]
+    [InlineData(1280, 720, 1, "语言")]
+    [InlineData(1280, 720, 2, "言語")]
+    [InlineData(1680, 720, 0, "Language")]
+    [InlineData(1680, 720, 1, "语言")]
+    [InlineData(1680, 720, 2, "言語")]
+    public void TheLanguagePageHoldsItsHeadingAndButtonsInsideThePage(int width, int height, int locale, string heading)
+    {
+        _input.SetScreenSize(width, height);
+        _host.Engine.Preferences.SetInt("Locale_Selected", locale);
+        _host.Engine.Scenes.LoadNow("menu");
+        _host.RunFor(1.0);
+        TapAndWait("Btn_MainMenu_Settings", 1.1);
+        TapAndWait("LanguageRow", 1.1);
+
+        var page = Bounds(_host.Scene.FindByName("SettingsPage")!);
+        var title = _host.Scene.FindByName("LanguageTitle")!;
+        Assert.Equal(heading, title.GetComponent<Label>()!.Text);
+        var drawn = new List<(string, (float, float, float, float))> { ("LanguageTitle", Bounds(title)) };
+        foreach (var code in new[] { "en", "zh-Hans", "ja-JP" })
+        {
+            var button = _host.Scene.FindByName("Locale_" + code)!;
+            Assert.True(_player.IsShown(button.Name));
+            drawn.Add((button.Name, Bounds(button)));
+            var name = button.GetComponentInChildren<Label>()!;
+            var layout = _host.Engine.GetService<DrawListBuilder>().LayoutOf(_host.Engine, name)!;
+            Assert.True(layout.ContentWidth <= name.UiRect.Size.X, $"{name.Text} is {layout.ContentWidth} wide in a {name.UiRect.Size.X} label");
+        }
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            var (what, (left, bottom, right, top)) = drawn[i];
+            Assert.True(left >= page.Left && right <= page.Right && bottom >= page.Bottom && top <= page.Top, $"{what} sticks out of the page");
+            for (var j = 0; j < i; j++)
+                Assert.True(right <= drawn[j].Item2.Item1 || left >= drawn[j].Item2.Item3 || top <= drawn[j].Item2.Item2 || bottom >= drawn[j].Item2.Item4,
+                    $"{what} overlaps {drawn[j].Item1}");
+        }
+    }
+
+    private static (float Left, float Bottom, float Right, float Top) Bounds(Qv.Platform.Core.SceneObject obj)
+    {
+        var corners = UiRect.Of(obj)!.GetWorldCorners();
+        return (corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
 }

@@ -162,6 +162,27 @@ public sealed class MenuRoadsTests : IDisposable
     }
 
     [Fact]
+    public void NewGameKeepsTheLastRecordAsTheBackupUntilTheFirstSavePoint()
+    {
+        Open(new SaveData(3, 5, 1, 2, false));
+
+        _f.Tap("Btn_MainMenu_NewGame");
+        _f.Host.RunFor(2.2);
+        Assert.Equal(["prologue"], _f.LoadedScenes);
+        Assert.False(File.Exists(_f.SaveStore.SaveFullPath));
+        Assert.Equal((3, 5, 1, 2), Backup());
+
+        _f.Save(new SaveData(0, 1, -1, -1, false));
+        Assert.Equal((3, 5, 1, 2), Backup());
+    }
+
+    private (int, int, int, int) Backup()
+    {
+        var record = SaveFileFormat.Read(File.ReadAllText(_f.SaveStore.BackupSaveFullPath)).Data!;
+        return (record.LatestChapter, record.LatestPart, record.PrologueChoice, record.ChosenFilterID);
+    }
+
+    [Fact]
     public void NewGameOverASaveThatCannotBeDeletedStartsAFreshRecord()
     {
         Open(new SaveData(5, 7, 1, 2, false) { BoyGrasslandPhoto = 3 });

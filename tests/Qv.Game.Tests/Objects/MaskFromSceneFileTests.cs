@@ -1,3 +1,4 @@
+using System.Numerics;
 using Qv.Game.Objects;
 using Qv.Platform.Hosting;
 using Qv.Platform.Scenes;
@@ -74,5 +75,36 @@ public sealed class MaskFromSceneFileTests : IDisposable
 
         Assert.True(mask.IsSolved == solves, $"rubbed {where}: {mask.RevealedPercentage}% covered, solved {mask.IsSolved}");
         Assert.InRange(mask.RevealedPercentage, minimumPercent, solves ? 100f : 0f);
+    }
+
+    /// <summary>
+    /// One stroke flicked across the mask in two frames, from and to points given as fractions of the rectangle:
+    /// along the whole way, every column of the mask between the ends is painted through the middle half of the
+    /// brush (its radius is 12 mask pixels).
+    /// </summary>
+    [Theory]
+    [InlineData("straight across", 0.05f, 0.5f, 0.95f, 0.5f)]
+    [InlineData("corner to corner", 0.1f, 0.1f, 0.9f, 0.9f)]
+    [InlineData("down and back left", 0.9f, 0.8f, 0.1f, 0.3f)]
+    public void AFastStrokeRemovesAContinuousBand(string stroke, float fromX, float fromY, float toX, float toY)
+    {
+        var obj = _host.Scene.FindByName("Mask")!;
+        var mask = obj.GetComponent<MaskObject>()!;
+        _player.Press(_player.PointInRect(obj, new(fromX, fromY)));
+        _player.MoveTo(_player.PointInRect(obj, new(toX, toY)), 2);
+        _player.Release();
+
+        var texture = mask.MaskTexture!;
+        var pixels = texture.GetPixels();
+        var from = new Vector2(fromX * texture.Width, fromY * texture.Height);
+        var to = new Vector2(toX * texture.Width, toY * texture.Height);
+        var firstColumn = (int)MathF.Ceiling(MathF.Min(from.X, to.X));
+        var lastColumn = (int)MathF.Max(from.X, to.X);
+        for (var x = firstColumn; x <= lastColumn; x++)
+        {
+            var y = (int)(from.Y + (to.Y - from.Y) * (x - from.X) / (to.X - from.X));
+            for (var row = y - 6; row <= y + 6; row++)
+                Assert.True(pixels[row * texture.Width + x].A == 255, $"{stroke}: pixel ({x}, {row}) of the stroke's way left whole");
+        }
     }
 }

@@ -88,19 +88,19 @@ public class MaskObjectTests
 
     public static TheoryData<string, string[], bool, int, (int, int)[], float, int[]> Strokes => new()
     {
-        // case, shape (bottom row first), reverse, radius, texels painted, percentage, changed mask pixels
+        // case, shape (bottom row first), reverse, radius, texels one stroke passes, percentage, changed mask pixels
         { "two of three area pixels", Three, false, 0, [(0, 0), (1, 0)], 66f, [0, 1] },
-        { "painting outside the shape", Three, false, 0, [(3, 3), (2, 1)], 0f, [6, 15] },
+        { "painting outside the shape", Three, false, 0, [(3, 3), (2, 1)], 0f, [6, 10, 11, 15] },
         { "a half transparent pixel is area too", ["+#..", "....", "....", "...."], false, 0, [(0, 0)], 50f, [0] },
         { "the disc is clipped at the corner", Square, false, 1, [(0, 0)], 18f, [0, 1, 4] },
         { "the disc is whole inside", Square, false, 1, [(1, 1)], 31f, [1, 4, 5, 6, 9] },
         { "reverse counts cleared pixels", Three, true, 0, [(0, 1)], 33f, [4] },
-        { "bottom-left is pixel 0, top-right the last", Square, false, 0, [(0, 0), (3, 3)], 12f, [0, 15] },
+        { "bottom-left is pixel 0, top-right the last, the way between painted", Square, false, 0, [(0, 0), (3, 3)], 25f, [0, 5, 10, 15] },
     };
 
     [Theory]
     [MemberData(nameof(Strokes))]
-    public void APaintStrokeCoversTheBrushAndReportsWholePercentOfTheArea(string name, string[] shape, bool reverse, int radius, (int, int)[] texels, float percent, int[] changed)
+    public void APaintStrokeCoversTheBrushAlongItsWayAndReportsWholePercentOfTheArea(string name, string[] shape, bool reverse, int radius, (int, int)[] texels, float percent, int[] changed)
     {
         var mask = MakeMask(shape, radius, reverse);
         var start = reverse ? Rgba32.White : Rgba32.Transparent;
@@ -149,7 +149,8 @@ public class MaskObjectTests
         var rows = Enumerable.Repeat(new string('#', 10), 10).ToArray();
         var mask = MakeMask(rows);
         mask.DelayOnSolved = 0.5f;
-        var texels = Enumerable.Range(0, painted).Select(i => (i % 10, i / 10)).ToArray();
+        // Row by row, turning at each end, so that each step goes to the next pixel.
+        var texels = Enumerable.Range(0, painted).Select(i => (i / 10 % 2 == 0 ? i % 10 : 9 - i % 10, i / 10)).ToArray();
 
         Paint(mask, texels);
 

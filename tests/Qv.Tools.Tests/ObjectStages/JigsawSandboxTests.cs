@@ -44,12 +44,20 @@ public sealed class JigsawSandboxTests
         Assert.Equal("Puzzle_garden_4x3", puzzle.Object.Name);
         Assert.Equal(12, puzzle.MovedPieces.Count);
         Assert.False(Shown("Canvas").Find("PuzzleList")!.ActiveSelf);
+        var shuffle = Shown("ShuffleButton").GetComponent<Qv.Platform.Ui.Button>()!;
+        Assert.False(shuffle.IsInteractable(), "Shuffle scatters only a whole picture: greyed out while the puzzle is played");
 
         MouseAssembler.Assemble(_player, puzzle, Camera.Main(_host.Engine)!);
         _player.Step(2);
         Assert.Equal(1, wins);
         Assert.True(Shown("WinBanner").ActiveInHierarchy);
         Assert.Equal(12, preferences.GetInt("Puzzle_garden_4x3_Positions"));
+
+        Assert.True(shuffle.IsInteractable());
+        _player.Tap(shuffle.Object);
+        _player.Step(2);
+        Assert.Equal(12, puzzle.MovedPieces.Count);
+        Assert.False(shuffle.IsInteractable());
     }
 
     [Theory]

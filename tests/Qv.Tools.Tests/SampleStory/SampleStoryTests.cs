@@ -13,9 +13,11 @@ public sealed class SampleStoryTests : IDisposable
     private SaveStore SaveStore => _host.Engine.GetService<SaveStore>();
     private readonly PlayerSimulator _player;
     private readonly StoryTrace _trace;
+    private readonly string _dataFolder;
 
     public SampleStoryTests()
     {
+        _dataFolder = _host.Engine.DataFolder;
         _player = new PlayerSimulator(_host);
         _trace = StoryTrace.Enable(_host.Engine);
         GameSetup.Register(_host.Engine);
@@ -24,7 +26,7 @@ public sealed class SampleStoryTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(_host.Engine.DataFolder)) Directory.Delete(_host.Engine.DataFolder, recursive: true);
+        if (Directory.Exists(_dataFolder)) Directory.Delete(_dataFolder, recursive: true);
     }
 
     private SaveData? Save() => SaveStore.GetSaveDataFromSaveFile(out var data) ? data : null;
@@ -59,8 +61,9 @@ public sealed class SampleStoryTests : IDisposable
     }
 
     [Fact]
-    public void ResumesAtTheSavedPart()
+    public void ResumesAtTheSavedPartOfItsScratchSave()
     {
+        _host.Engine.GetService<ToolScratchData>().Use();
         SaveStore.SaveGame(new SaveData(1, 3, -1, -1, false));
         _host.Engine.Scenes.LoadNow("sample-story");
         _host.Step();

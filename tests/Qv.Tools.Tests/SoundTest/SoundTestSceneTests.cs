@@ -11,12 +11,15 @@ namespace Qv.Tools.Tests.SoundTest;
 public sealed class SoundTestSceneTests : IDisposable
 {
     private readonly HeadlessHost _host = new(sound: true);
+    private readonly string _dataFolder;
+
+    public SoundTestSceneTests() => _dataFolder = _host.Engine.DataFolder;
     private readonly string _emptyContent = Path.Combine(Path.GetTempPath(), "qv-no-audio-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
         if (Directory.Exists(_emptyContent)) Directory.Delete(_emptyContent, recursive: true);
-        if (Directory.Exists(_host.Engine.DataFolder)) Directory.Delete(_host.Engine.DataFolder, recursive: true);
+        if (Directory.Exists(_dataFolder)) Directory.Delete(_dataFolder, recursive: true);
     }
 
     [Fact]

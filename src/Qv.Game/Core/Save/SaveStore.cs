@@ -129,11 +129,19 @@ public sealed class SaveStore
         return true;
     }
 
+    /// <summary>
+    /// Removes the save file (a new game). Its record is kept first as the backup, which stays until a later write
+    /// backs up another record, so a new game started by mistake can still be recovered from "save.qv.bak".
+    /// </summary>
     public bool DeleteSaveFile()
     {
         try
         {
-            if (Files.FileExists(SaveFullPath)) Files.Delete(SaveFullPath);
+            if (Files.FileExists(SaveFullPath))
+            {
+                Files.Copy(SaveFullPath, BackupSaveFullPath);
+                Files.Delete(SaveFullPath);
+            }
             else Log.Warning("Save file cannot be found, not deleting it");
             return true;
         }

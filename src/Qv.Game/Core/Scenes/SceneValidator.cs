@@ -14,7 +14,8 @@ namespace Qv.Game.Core.Scenes;
 /// <summary>
 /// Checks a loaded scene for the content faults that would stall a story: empty controller references, materials
 /// and list slots, empty speech rows, duplicate or missing part numbers, a next scene that is not in the build, a
-/// room opening without its iPod material or wind chimes, a walk-to target the walking boy cannot reach.
+/// room opening without its iPod material or wind chimes, a walk-to target the walking boy cannot reach, speech
+/// bubbles that leave their view or cover each other or the home button (<see cref="BubbleLayout"/>).
 /// </summary>
 public static class SceneValidator
 {
@@ -35,6 +36,7 @@ public static class SceneValidator
             CheckParts(controller, problems);
             if (controller is IRoomOpeningChapter) CheckRoomOpening(controller, problems);
             CheckWalkToTargets(controller, problems);
+            BubbleLayout.Check(controller, problems);
             if (controller.NextScene.IsEmpty)
                 problems.Add($"{controller}: _nextScene is not set");
             else if (!scene.Engine.Scenes.IsSceneInBuild(controller.NextScene.Name!))

@@ -69,10 +69,18 @@ public sealed class RuntimeGeneration : Component
         if (Rows is not null) Rows.Text = PuzzleGenerator.Rows.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Whether <see cref="Shuffle"/> has a whole picture to scatter; the shuffle button is greyed out otherwise.</summary>
+    public bool CanShuffle => GameController?.Puzzle is { } running && running.IsAssembled();
+
     /// <summary>Scatters the running puzzle again from its assembled state.</summary>
     public void Shuffle()
     {
-        if (GameController?.Puzzle is { } running && running.IsAssembled()) GameController.StartPuzzle(running);
+        if (CanShuffle) GameController!.StartPuzzle(GameController.Puzzle!);
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (ShuffleButton is not null) ShuffleButton.Interactable = CanShuffle;
     }
 
     private IEnumerator StartWhenReady(PuzzleGenerator generator, bool alreadyMade)

@@ -1,0 +1,396 @@
+using System.Numerics;
+using Qv.Game.Core.Save;
+using Qv.Game.Objects;
+using Qv.Game.Core.Scenes;
+using Qv.Platform.Diagnostics;
+using Qv.Platform.Ui;
+
+namespace Qv.Game.Tests.Chapters;
+
+/// <summary>Chapter 5 played from its scene file by the player simulator, from the title card to the load of chapter 6.</summary>
+public sealed class Chapter5Tests : IDisposable
+{
+    private readonly Chapter5Fixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void PlaysFromTheTitleCardToTheLoadOfChapterSix()
+    {
+        var before = Chapter5Fixture.AfterChapterFour();
+        _f.Load(before);
+        _f.WaitShown("P00_Btn_Prologue", 3);
+
+        PlayPartOne();
+        _f.WaitForPart(2, 10);
+        _f.TapWhenShown("P02a_Btn_Next", 15);
+        _f.WaitForPart(3, 5);
+        _f.DragToTarget("P03a_Drag_WishHand");
+        _f.WaitForPart(4, 12);
+        PlayDoor("P04a_Mask_Door", "P04b_Click_DoorHandle", "P04b_Drag_Door", "P04b_Btn_Next");
+        _f.WaitForPart(5, 5);
+        Assert.Equal(1, _f.Count("music AllOfASuddenBGM play [0] mute [] fade 1 force -1") - 1);
+
+        _f.TapWhenShown("P05a_Btn_Next", 15);
+        _f.WaitForPart(6, 5);
+        _f.TapWhenShown("P06a_Btn_Next", 15);
+        _f.TapWhenShown("P06b_Btn_Next", 15);
+        _f.WaitForPart(7, 5);
+        _f.DragToTarget("P07a_Drag_Camera");
+        _f.WaitForPart(8, 5);
+        _f.TapWhenShown("P08a_Btn_Next", 15);
+        _f.WaitForPart(9, 5);
+        _f.TapWhenShown("P09a_Btn_Next", 15);
+        _f.WaitForPart(10, 5);
+        Assert.True(_f.Find("P10a_Amb_Summer").ActiveSelf);
+
+        PlayPartTen();
+        _f.WaitForPart(11, 10);
+        PlayRepair();
+        _f.WaitForPart(12, 8);
+        _f.TapWhenShown("P12a_Btn_Next", 15);
+        _f.WaitForPart(13, 5);
+        PlayDoor("P13a_Mask_Door", "P13b_Click_DoorHandle", "P13b_Drag_Door", "P13b_Btn_Next");
+        _f.WaitForPart(14, 5);
+
+        _f.DragToTarget("P14a_Drag_HandCamera");
+        _f.TapWhenShown("P14b_Btn_Next", 15);
+        _f.TapWhenShown("P14d_Btn_Next", 20);
+        _f.WaitForPart(15, 5);
+        var eat = _f.Get<ClickObject>("P15a_Click_Eat");
+        for (var mouthful = 1; mouthful <= 6; mouthful++)
+        {
+            _f.WaitUnlocked(eat, 15);
+            _f.Player.Tap(eat.Object);
+            Assert.Equal(mouthful / 6f, _f.Get<Slider>("P15a_Slider_BoyEat").Value, 5);
+        }
+        _f.WaitForPart(16, 5);
+        PlayRecord();
+        _f.WaitForPart(17, 5);
+        _f.TapWhenShown("P17a_Btn_Next", 15);
+        _f.TapWhenShown("P17b_Btn_Selfie", 15);
+        _f.WaitForPart(18, 6);
+        _f.TurnUntilComplete("P18a_Clock_Sunset");
+        _f.WaitForPart(19, 6);
+        _f.TapWhenShown("P19a_Btn_Next", 20);
+        _f.TapWhenShown("P19b_Btn_Next", 20);
+        _f.WaitForPart(20, 5);
+        _f.TapWhenShown("P20a_Btn_Next", 15);
+        _f.WaitFor(() => _f.Trace.Contains("load chapter6"), 3, "the load of chapter 6");
+
+        var after = _f.Save()!;
+        Assert.Equal((5, 20), (after.LatestChapter, after.LatestPart));
+        Assert.Equal((before.PrologueChoice, before.ChosenFilterID, before.BoyGrasslandPhoto, before.MomSmoking1Photo, before.MomSmoking2Photo, before.GameCompleted),
+            (after.PrologueChoice, after.ChosenFilterID, after.BoyGrasslandPhoto, after.MomSmoking1Photo, after.MomSmoking2Photo, after.GameCompleted));
+        Assert.False(_f.Engine.Logger.Contains(LogLevel.Error, ""));
+        _f.WaitFor(() => _f.Engine.CurrentScene.Name == "chapter6", 5, "chapter 6 to load");
+    }
+
+    private void PlayPartOne()
+    {
+        _f.TapWhenShown("P00_Btn_Prologue", 1);
+        _f.TapWhenShown("P01a_Btn_Ipod", 12);
+        _f.TapWhenShown("P01b_Click_Ipod", 5);
+        _f.TapWhenShown("P01b_Btn_Next", 12);
+        var boy = _f.Get<NavAgent>("P01_NavAgent_Boy");
+        _f.WaitFor(() => boy.InteractEnabled && _f.Player.IsShown("P01c_Click_Food"), 10, "the walking boy");
+        _f.Player.Tap(_f.Find("P01c_Click_Food"));
+        var eat = _f.Get<ClickObject>("P01c_Click_Eat");
+        _f.WaitUnlocked(eat, 20);
+        _f.Player.Tap(eat.Object);
+        _f.Player.Tap(eat.Object);
+        _f.Player.Tap(eat.Object);
+        Assert.True(_f.Find("P01c_GO_Food4").ActiveSelf);
+        _f.TurnUntilComplete("P01d_Clock");
+    }
+
+    private void PlayDoor(string mask, string handle, string door, string next)
+    {
+        _f.RubUntilSolved(mask);
+        _f.TapWhenShown(handle, 5);
+        _f.DragToTarget(door);
+        _f.TapWhenShown(next, 25);
+    }
+
+    private void PlayPartTen()
+    {
+        _f.TapWhenShown("P10a_Btn_Next", 15);
+        var boy = _f.Get<NavAgent>("P10_NavAgent_Boy");
+        _f.WaitFor(() => boy.InteractEnabled && _f.Player.IsShown("P10b_Click_Laptop"), 10, "the walking boy");
+        _f.Player.Tap(_f.Find("P10b_Click_Laptop"));
+        _f.TapWhenShown("P10b_Click_BuyNow", 10);
+        _f.TurnUntilComplete("P10c_Clock_Delivery");
+        _f.DragToTarget("P10d_Drag_Tape");
+        var box = _f.Get<ClickObject>("P10d_Click_Box");
+        _f.WaitUnlocked(box, 5);
+        _f.Player.Tap(box.Object);
+    }
+
+    private void PlayRepair()
+    {
+        var camera = _f.Get<ClickObject>("P11a_Click_Camera");
+        _f.WaitUnlocked(camera, 5);
+        _f.Player.Tap(camera.Object);
+        var broken = _f.Get<GrabObject>("P11b_Grab_CameraBrokenPart");
+        _f.WaitUnlocked(broken, 5);
+        _f.GrabTo(broken, broken.Object.WorldPosition + new Vector3(-3f, -1f, 0f));
+        var part = _f.Get<GrabObject>("P11b_Grab_CameraPart");
+        _f.WaitUnlocked(part, 2);
+        _f.GrabTo(part, _f.Find("P11b_GO_CameraLayer").WorldPosition);
+    }
+
+    private void PlayRecord()
+    {
+        var vinyl = _f.Get<GrabObject>("P16a_Vinyl");
+        _f.WaitUnlocked(vinyl, 15);
+        _f.GrabTo(vinyl, _f.Find("P16a_GO_VinylTarget").WorldPosition);
+        _f.DragToTarget("P16a_Drag_Needle");
+        var click = _f.Get<ClickObject>("P16a_Click_Vinyl");
+        _f.WaitUnlocked(click, 3);
+        _f.Player.Tap(click.Object);
+        _f.TapWhenShown("P16b_Btn_Next", 15);
+    }
+
+    // ----- resuming -----
+
+    public static TheoryData<int, string?, string> Resumes => new()
+    {
+        { 1, "music Lofi02BGM play [0] mute [] fade 1 force -1", "P00_Btn_Prologue" },
+        { 2, "music Lofi02BGM play [0] mute [] fade 1 force -1", "P02a_Btn_Next" },
+        { 3, "music Lofi02BGM play [0] mute [] fade 1 force -1", "P03a_Drag_WishHand" },
+        { 4, null, "P04a_Mask_Door" },
+        { 5, "music AllOfASuddenBGM play [0] mute [] fade 1 force -1", "P05a_Btn_Next" },
+        { 6, "music AllOfASuddenBGM play [0] mute [] fade 1 force -1", "P06a_Btn_Next" },
+        { 7, "music AllOfASuddenBGM play [0] mute [] fade 1 force -1", "P07a_Drag_Camera" },
+        { 8, "music AllOfASuddenBGM play [0] mute [] fade 1 force -1", "P08a_Btn_Next" },
+        { 9, "music AllOfASuddenBGM play [0] mute [] fade 1 force -1", "P09a_Btn_Next" },
+        { 10, null, "P10a_Btn_Next" },
+        { 11, "music EndingBGM play [4] mute [] fade 1 force -1", "P11a_Click_Camera" },
+        { 12, "music EndingBGM play [4] mute [] fade 1 force -1", "P12a_Btn_Next" },
+        { 13, null, "P13a_Mask_Door" },
+        { 14, "music AssembleVarBGM play [0] mute [] fade 1 force -1", "P14a_Drag_HandCamera" },
+        { 15, "music AssembleVarBGM play [0] mute [] fade 1 force -1", "P15a_Click_Eat" },
+        { 16, "music AssembleVarBGM play [0] mute [] fade 1 force -1", "P16a_Vinyl" },
+        { 17, "music TimeGoesByVinyledBGM play [0] mute [] fade 1 force -1", "P17a_Btn_Next" },
+        { 18, "music TimeGoesByVinyledBGM play [0] mute [] fade 1 force -1", "P18a_Clock_Sunset" },
+        { 19, null, "P19a_Btn_Next" },
+        { 20, null, "P20a_Btn_Next" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Resumes))]
+    public void ResumesAtTheSavedPartWithItsMusicAndFirstControl(int part, string? music, string firstControl)
+    {
+        _f.Load(new SaveData(5, part, 1, 2, false));
+        _f.WaitShown(firstControl, 25);
+        Assert.True(_f.Find($"P{part:00}_GO_Chapter").ActiveSelf);
+        var musicCalls = _f.Trace.Lines.Where(l => l.Contains(" music ", StringComparison.Ordinal)).Select(l => l[(l.IndexOf(' ') + 1)..]).ToList();
+        Assert.Equal(music is null ? [] : [music], musicCalls);
+        // Part 10's row brings the cicadas up instead of music; no later part switches them on.
+        Assert.Equal(part == 10, _f.Find("P10a_Amb_Summer").ActiveSelf);
+        Assert.False(_f.Find("P18a_Amb_NightCity").ActiveSelf);
+        Assert.Equal((5, part), (_f.Save()!.LatestChapter, _f.Save()!.LatestPart));
+        Assert.False(_f.Engine.Logger.Contains(LogLevel.Error, ""));
+    }
+
+    // ----- controls taken once -----
+
+    [Theory]
+    [InlineData(5, "P05a_Btn_Next", "on P06_GO_Chapter")]
+    [InlineData(6, "P06b_Btn_Next", "on P07_GO_Chapter")]
+    [InlineData(8, "P08a_Btn_Next", "on P09_GO_Chapter")]
+    [InlineData(12, "P12a_Btn_Next", "on P13_GO_Chapter")]
+    [InlineData(19, "P19b_Btn_Next", "on P20_GO_Chapter")]
+    public void ASecondTapOnANextDuringItsHandOverStartsNothing(int part, string next, string nextPartOn)
+    {
+        if (part == 6)
+        {
+            _f.Load(new SaveData(5, 6, 1, 2, false));
+            _f.TapWhenShown("P06a_Btn_Next", 20);
+        }
+        else if (part == 19)
+        {
+            _f.Load(new SaveData(5, 19, 1, 2, false));
+            _f.TapWhenShown("P19a_Btn_Next", 20);
+        }
+        else
+        {
+            _f.Load(new SaveData(5, part, 1, 2, false));
+        }
+        _f.TapWhenShown(next, 25);
+        _f.Player.Step(5);
+        _f.TapAtPlace(next);
+        _f.WaitFor(() => _f.Trace.Contains(nextPartOn), 3, "the next part");
+        _f.Host.RunFor(2);
+        Assert.Equal(1, _f.Count(nextPartOn));
+        Assert.Equal(1, _f.Count("fade out whole"));
+    }
+
+    [Fact]
+    public void SixMouthfulsFillTheBarWithDrinkingAndEatingInTurnAndASeventhDoesNothing()
+    {
+        _f.Load(new SaveData(5, 15, 1, 2, false));
+        var eat = _f.Get<ClickObject>("P15a_Click_Eat");
+        var drinks = 0;
+        var bites = 0;
+        for (var mouthful = 1; mouthful <= 6; mouthful++)
+        {
+            _f.WaitUnlocked(eat, 15);
+            var drinking = _f.Find("P15a_GO_BoyEat1").ActiveSelf;
+            _f.Player.Tap(eat.Object);
+            Assert.Equal(mouthful / 6f, _f.Get<Slider>("P15a_Slider_BoyEat").Value, 5);
+            Assert.Equal(drinking, _f.Find("P15a_Audio_FoodDrink").ActiveSelf && !_f.Find("P15a_GO_BoyEat1").ActiveSelf);
+            if (drinking) drinks++;
+            else bites++;
+        }
+        Assert.Equal((3, 3), (drinks, bites));
+        Assert.False(eat.InteractEnabled);
+        _f.Player.Step(10);
+        _f.TapAtPlace("P15a_Click_Eat");
+        Assert.Equal(6, _f.Controller.EatCount);
+        _f.WaitForPart(16, 5);
+    }
+
+    // ----- the grabs and their snap -----
+
+    [Theory]
+    [InlineData(0.5f, 0f, true)]
+    [InlineData(0.3f, -0.4f, true)]
+    [InlineData(0.5001f, 0f, false)]
+    [InlineData(0.7f, 0.2f, false)]
+    public void TheNewPartSnapsIntoItsSlotWithinHalfAUnitAndLogsTheDistance(float dx, float dy, bool snaps)
+    {
+        _f.Load(new SaveData(5, 11, 1, 2, false));
+        var camera = _f.Get<ClickObject>("P11a_Click_Camera");
+        var part = _f.Get<GrabObject>("P11b_Grab_CameraPart");
+        _f.WaitUnlocked(camera, 5);
+        Assert.False(part.InteractEnabled);
+        _f.Player.Tap(camera.Object);
+        var broken = _f.Get<GrabObject>("P11b_Grab_CameraBrokenPart");
+        _f.WaitUnlocked(broken, 5);
+        Assert.False(part.InteractEnabled);
+        _f.GrabTo(broken, broken.Object.WorldPosition + new Vector3(-3f, 0f, 0f));
+        Assert.True(part.InteractEnabled && _f.Controller.BrokenPartPulledOut);
+
+        // The release is the player's: the grab reports where the part is when it lets go.
+        var slot = _f.Find("P11b_GO_CameraLayer").WorldPosition;
+        var released = new Vector3(slot.X + dx, slot.Y + dy, slot.Z + 3f);
+        part.OnEndGrabPosition.Raise(released);
+        var logged = _f.Engine.Logger.History.Where(e => e.Level == LogLevel.Info)
+            .Select(e => float.TryParse(e.Message, System.Globalization.CultureInfo.InvariantCulture, out var d) ? d : float.NaN)
+            .Single(d => !float.IsNaN(d));
+        Assert.Equal(MathF.Sqrt(dx * dx + dy * dy), logged, 3);
+        _f.Host.RunFor(0.1);
+        Assert.Equal(snaps, _f.Trace.Contains("on P11b_Audio_SlotChip"));
+        Assert.Equal(!snaps, part.InteractEnabled);
+        if (snaps)
+        {
+            var at = part.GrabbedTransform.WorldPosition;
+            Assert.Equal((slot.X, slot.Y), (at.X, at.Y));
+            _f.WaitForPart(12, 5);
+            Assert.Equal(ScreenLayout.CenterBehindDepth, _f.Find("CenterCamera").GetComponent<Qv.Platform.Cameras.Camera>()!.Depth);
+        }
+    }
+
+    [Fact]
+    public void TheRecordNeedleAndTapComeInOrder()
+    {
+        _f.Load(new SaveData(5, 16, 1, 2, false));
+        var vinyl = _f.Get<GrabObject>("P16a_Vinyl");
+        var needle = _f.Get<DragObject>("P16a_Drag_Needle");
+        var record = _f.Get<ClickObject>("P16a_Click_Vinyl");
+        _f.WaitUnlocked(vinyl, 15);
+        Assert.False(needle.InteractEnabled || record.InteractEnabled);
+        Assert.False(_f.Get<Image>("P16a_Drag_Needle").CatchesPointer || _f.Get<Image>("P16a_Click_Vinyl").CatchesPointer);
+
+        var target = _f.Find("P16a_GO_VinylTarget").WorldPosition;
+        _f.GrabTo(vinyl, target + new Vector3(1.5f, 0f, 0f));
+        Assert.True(vinyl.InteractEnabled);
+        Assert.False(needle.InteractEnabled);
+
+        _f.GrabTo(vinyl, target + new Vector3(0.3f, 0.2f, 0f));
+        Assert.False(vinyl.InteractEnabled);
+        Assert.Equal((target.X, target.Y), (vinyl.Object.WorldPosition.X, vinyl.Object.WorldPosition.Y));
+        Assert.True(needle.InteractEnabled && _f.Get<Image>("P16a_Drag_Needle").CatchesPointer);
+        Assert.False(record.InteractEnabled);
+
+        _f.DragToTarget("P16a_Drag_Needle");
+        Assert.True(record.InteractEnabled && _f.Get<Image>("P16a_Click_Vinyl").CatchesPointer);
+        _f.Player.Tap(record.Object);
+        Assert.True(_f.Trace.Contains("music TimeGoesByVinyledBGM play [0] mute [] fade 1 force -1"));
+        _f.WaitShown("P16b_Btn_Next", 15);
+    }
+
+    // ----- the clocks -----
+
+    [Theory]
+    [InlineData(0.5f, new[] { 0f, 0.5f, 0f }, 0.5f)]
+    [InlineData(0.2f, new[] { 0.6f, 0f, 0f }, 0.8f)]
+    [InlineData(1f, new[] { 0f, 0f, 1f }, 0.0001f)]
+    public void TheSunsetClockFadesEachPictureInOverItsOwnSliceAndTheRecordDown(float value, float[] alphas, float record)
+    {
+        _f.Load(new SaveData(5, 18, 1, 2, false));
+        _f.WaitShown("P18a_Clock_Sunset", 15);
+        _f.Controller.Clock_P18a_Update(value);
+        Assert.Equal(alphas, _f.Controller.P18a_Images_Sunset.Select(i => MathF.Round(i.Colour.A, 4)));
+        Assert.Equal(value, _f.Controller.P18a_Amb_NightCity!.AudioSource!.Volume, 4);
+        Assert.True(_f.Find("P18a_Amb_NightCity").ActiveSelf);
+        var force = record.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(_f.Trace.Contains($"music TimeGoesByVinyledBGM play [0] mute [] fade 1 force {force}"));
+    }
+
+    [Fact]
+    public void PicturesOutsideTheirSliceKeepWhatTheyLastGotWhenTheClockTurnsBack()
+    {
+        _f.Load(new SaveData(5, 18, 1, 2, false));
+        _f.WaitShown("P18a_Clock_Sunset", 15);
+        _f.Controller.Clock_P18a_Update(0.5f);
+        _f.Controller.Clock_P18a_Update(0.1f);
+        Assert.Equal([0.3f, 0.5f, 0f], _f.Controller.P18a_Images_Sunset.Select(i => MathF.Round(i.Colour.A, 4)));
+    }
+
+    // ----- the door mask drives the music of part 13 -----
+
+    [Fact]
+    public void RubbingTheSecondDoorRaisesTheMusicAndItsHandleComesOnlyWhenSolved()
+    {
+        _f.Load(new SaveData(5, 13, 1, 2, false));
+        var handle = _f.Find("P13b_Click_DoorHandle");
+        _f.WaitFor(() => _f.Find("P13a_Mask_Door").ActiveInHierarchy, 15, "the mask");
+        Assert.False(handle.ActiveSelf);
+        _f.RubUntilSolved("P13a_Mask_Door");
+        var forced = _f.Trace.Lines.Where(l => l.Contains("music AssembleVarBGM play [0]", StringComparison.Ordinal))
+            .Select(l => float.Parse(l[(l.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.True(forced.Count >= 2);
+        Assert.Equal(1f, forced[^1]);
+        Assert.All(forced, v => Assert.InRange(v, 0f, 1f));
+        Assert.True(handle.ActiveSelf && _f.Find("P13b_GO_Mom").ActiveSelf);
+        Assert.False(_f.Find("P13b_GO_Panel").ActiveSelf);
+    }
+
+    [Fact]
+    public void TheParcelCannotBeOpenedBeforeItsTapeIsOff()
+    {
+        _f.Load(new SaveData(5, 10, 1, 2, false));
+        var box = _f.Get<ClickObject>("P10d_Click_Box");
+        Assert.False(box.InteractEnabled);
+        _f.Controller.Click_P10d_Box();
+        _f.Host.RunFor(3);
+        Assert.False(_f.Trace.Contains("play P10d_GO_BoxOpened"));
+        Assert.Equal(0f, _f.Controller.P10c_CanvasGroup_Delivery!.Alpha);
+        _f.Controller.Clock_P10c_DeliveryUpdate(1f);
+        Assert.Equal(1f, _f.Controller.P10c_CanvasGroup_Delivery.Alpha);
+    }
+
+    [Fact]
+    public void TheWalkingBoyIgnoresAnArrivalAnywhereButTheFood()
+    {
+        _f.Load(new SaveData(5, 1, 1, 2, false));
+        _f.Controller.Walk_P01_Boy(_f.Find("P01_GO_BoyBed"));
+        _f.Host.RunFor(2);
+        Assert.False(_f.Find("P01c_GO_Food").ActiveSelf);
+        // Locked from creation: a tap on the food before the room has come back sends nothing.
+        _f.Controller.Click_P01c_Food();
+        Assert.False(_f.Trace.Contains("walk P01_NavAgent_Boy to P01c_Click_Food"));
+    }
+}
