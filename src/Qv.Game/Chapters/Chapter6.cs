@@ -871,14 +871,16 @@ public class Chapter6 : ChapterController
         P13a_Drag_HandFilm?.OnDragging.AddListener(Drag_P13a_Dragging);
         P13a_Drag_HandFilm?.OnTargetReached.AddListener(Drag_P13a_HandFilm);
         P13b_Btn_Next?.OnClick.AddListener(Btn_P13b_Next);
+        // The light runs on this scene's own copy: the loaded file stays as written for the next load.
+        P13a_Material_LightSweep = P13a_Material_LightSweep?.Copy();
 
         if (P13b_Click_Locations.Length != LocationCount || P13b_GO_Locations.Length != P13b_Click_Locations.Length)
         {
             Log.Error("{0}: the film's frame needs {1} places with a picture each; the scene has {2} location clicks and {3} pictures",
                 this, LocationCount, P13b_Click_Locations.Length, P13b_GO_Locations.Length);
         }
-        // Only the places that can be tapped count towards the Next.
-        _locationsShown = new bool[Math.Min(LocationCount, P13b_Click_Locations.Length)];
+        // Only the places that can be tapped and shown count towards the Next.
+        _locationsShown = new bool[Math.Min(LocationCount, Math.Min(P13b_Click_Locations.Length, P13b_GO_Locations.Length))];
         for (var i = 0; i < _locationsShown.Length; i++)
         {
             var click = P13b_Click_Locations[i];

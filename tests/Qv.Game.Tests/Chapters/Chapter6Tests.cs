@@ -98,6 +98,7 @@ public sealed class Chapter6Tests : IDisposable
         _f.DragHome("P11a_Drag_MotherHand", 10);
         _f.TapWhenShown("P11a_Btn_Next", 10);
         _f.WaitForSavedPart(12, 6);
+        Assert.Equal(ScreenLayout.CenterBehindDepth, _f.Controller.Settings!.CenterCamera!.Depth);
 
         _f.TapWhenUnlocked("P12_Click_Speech", 3);
         _f.TapWhenUnlocked("P12_Click_Speech", 12);
@@ -183,6 +184,72 @@ public sealed class Chapter6Tests : IDisposable
         Assert.Equal(1, _f.Count("fade out whole") + (part == 8 ? 1 : 0));
     }
 
+    private static void PullTheFilm(Chapter6Fixture f)
+    {
+        f.DragHome("P13a_GO_Film", 10);
+        f.WaitFor(() => f.Controller.P13b_Click_Locations.All(c => c.InteractEnabled), 10, "the places to take taps");
+    }
+
+    private static void VisitEveryPlace(Chapter6Fixture f)
+    {
+        PullTheFilm(f);
+        foreach (var place in new[] { 1, 2, 3, 4 })
+        {
+            f.TapAt($"P13b_Click_Location{place}");
+            f.WaitFor(() => !f.Controller.IsSwitchingLocation, 3, "the frame to settle");
+        }
+    }
+
+    private static void HearHerOut(Chapter6Fixture f)
+    {
+        for (var tap = 0; tap < 3; tap++) f.TapWhenUnlocked("P12_Click_Speech", 12);
+    }
+
+    // The ways to the controls below from their part's save point, as a player gets there.
+    private static readonly Dictionary<string, Action<Chapter6Fixture>> Ways = new()
+    {
+        ["at once"] = _ => { },
+        ["rub the dark away"] = f => f.RubFree("P04a_Mask_Gallery", 10),
+        ["her Next first"] = f => f.TapWhenShown("P08a_Btn_Next", 10),
+        ["hook her little finger"] = f => f.DragHome("P11a_Drag_MotherHand", 10),
+        ["hear her out"] = HearHerOut,
+        ["hear her out, then Next"] = f => { HearHerOut(f); f.TapWhenShown("P12b_Btn_Next", 10); },
+        ["pull the film"] = PullTheFilm,
+        ["see every place"] = VisitEveryPlace,
+    };
+
+    public static TheoryData<int, string, string, string, string> DoubleTapRows() => new()
+    {
+        // part, the control, the way to it, a line its handler writes once, a line the next step writes once
+        { 1, "P00_Btn_Prologue", "at once", "backwards P00_Canvas_Prologue", "on P01_Canvas" },
+        { 4, "P04a_Btn_Next", "rub the dark away", "backwards P04a_Btn_Next", "on P04b_Clock_Gallery" },
+        { 8, "P08b_Btn_Next", "her Next first", "fade out whole", "on P09_GO_Chapter" },
+        { 11, "P11a_Btn_Next", "hook her little finger", "fade out whole", "on P12_GO_Chapter" },
+        { 12, "P12_Click_Speech", "at once", "backwards P12_Click_Speech", "on P12a_GO_MotherPanel1" },
+        { 12, "P12b_Btn_Next", "hear her out", "backwards P12b_Btn_Next", "on P12c_GO_BoyPanel" },
+        { 12, "P12c_Btn_Next", "hear her out, then Next", "fade out whole", "on P13_GO_Chapter" },
+        { 13, "P13b_Click_Location2", "pull the film", "restart P13b_GO_Location2", "on P13b_GO_FilmFrame" },
+        { 13, "P13b_Btn_Next", "see every place", ReduceFadeOut, "on P14_GO_Chapter" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DoubleTapRows))]
+    public void ADoubleTapOnAnyOtherControlRunsItOnce(int part, string control, string way, string handled, string next)
+    {
+        _f.LoadAt(part);
+        Ways[way](_f);
+        var before = (Handled: _f.Count(handled), Next: _f.Count(next));
+        if (_f.Find(control).GetComponent<ClickObject>() is not null) _f.TapWhenUnlocked(control, 15);
+        else _f.TapWhenShown(control, 15);
+        _f.Player.Step(2);
+        _f.TapAt(control);
+        _f.WaitFor(() => _f.Count(next) > before.Next, 6, $"'{next}' after {control}");
+        _f.Player.Step(100);
+
+        Assert.Equal(before.Handled + 1, _f.Count(handled));
+        Assert.Equal(before.Next + 1, _f.Count(next));
+    }
+
     [Fact]
     public void ATapWhileTheBubblesRowPlaysAndASecondTapOnTheLastNextDoNothing()
     {
@@ -253,6 +320,71 @@ public sealed class Chapter6Tests : IDisposable
         Assert.Equal(Chapter6.GalleryPanEndX, gallery.UvRect.X, 4);
         _f.Controller.Drag_P13a_Dragging(0.4f);
         Assert.Equal(352f, _f.Get<Qv.Platform.Ui.UiRect>("P13a_GO_Film").AnchoredPosition.X, 3);
+    }
+
+    [Fact]
+    public void TheLightOnTheFilmEndsWithTheSceneAndStartsAfreshOnTheNextLoad()
+    {
+        _f.LoadAt(13);
+        PullTheFilm(_f);
+        var sweep = _f.Controller.P13a_Material_LightSweep!;
+        _f.WaitFor(() => sweep.GetFloat(Chapter6.ShineProperty) > 0.2f, 3, "the light to run along the film");
+
+        _f.Engine.Scenes.LoadNow("chapter7");
+        _f.Host.Step(5);
+        var left = sweep.GetFloat(Chapter6.ShineProperty);
+        _f.Host.Step(100);
+        Assert.Equal(left, sweep.GetFloat(Chapter6.ShineProperty));
+
+        _f.LoadAt(13);
+        _f.Host.Step();
+        Assert.NotSame(sweep, _f.Controller.P13a_Material_LightSweep);
+        Assert.Equal(0f, _f.Controller.P13a_Material_LightSweep!.GetFloat(Chapter6.ShineProperty));
+    }
+
+    public static TheoryData<float, float, float> PanRows() => new()
+    {
+        // the clock's value, the picture's left edge, how far the boy has walked left
+        { -0.5f, 0.265f, 0f },
+        { 0f, 0.265f, 0f },
+        { 0.25f, 0.4425f, 30f },
+        { 1f, 0.975f, 120f },
+        { 1.7f, 0.975f, 120f },
+    };
+
+    [Theory]
+    [MemberData(nameof(PanRows))]
+    public void ThePanStaysOnTheWallWhateverTheClockReports(float value, float left, float walked)
+    {
+        _f.LoadAt(4);
+        _f.Host.Step(3);
+        var boy = _f.Get<Qv.Platform.Ui.UiRect>("P04b_RectTransform_Boy");
+        var start = boy.AnchoredPosition;
+
+        _f.Controller.Clock_P04b_Update(value);
+
+        Assert.Equal(left, _f.Get<Qv.Platform.Ui.RawImage>("P04b_RawImage_Gallery").UvRect.X, 4);
+        Assert.Equal(start.X - walked, boy.AnchoredPosition.X, 3);
+        Assert.Equal(start.Y, boy.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void APartRubOfTheGalleryDarkLetsItsVoicesInAsFarAsItIsRubbed()
+    {
+        _f.LoadAt(4);
+        _f.WaitShown("P04a_Mask_Gallery", 10);
+        var mask = _f.Get<MaskObject>("P04a_Mask_Gallery");
+        _f.WaitFor(() => mask.Enabled, 10, "the dark to take a rub");
+        var voices = _f.Find("P04a_Amb_Gallery");
+        Assert.False(voices.ActiveSelf);
+
+        _f.Player.Rub(_f.Find("P04a_Mask_Gallery"), rows: 2);
+        _f.Host.Step(2);
+
+        Assert.False(mask.IsSolved);
+        Assert.InRange(mask.RevealedPercentage, 1f, 99f);
+        Assert.True(voices.ActiveInHierarchy);
+        Assert.Equal(mask.RevealedPercentage / 100f, voices.GetComponent<AudioSource>()!.Volume, 3);
     }
 
     [Fact]
