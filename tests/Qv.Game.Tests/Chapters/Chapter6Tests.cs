@@ -387,6 +387,31 @@ public sealed class Chapter6Tests : IDisposable
         Assert.Equal(mask.RevealedPercentage / 100f, voices.GetComponent<AudioSource>()!.Volume, 3);
     }
 
+    public static TheoryData<int, string> PlayedInRows() => new()
+    {
+        // part, a thing the story plays in from nothing: every picture of it must come in, its children's too
+        { 9, "P09a_GO_Smokes" },
+        { 10, "P10a_GO_SweatDrop" },
+        { 11, "P11a_Drag_MotherHand" },
+        { 13, "P13a_GO_RightHand" },
+        { 13, "P13a_GO_Film" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayedInRows))]
+    public void WhatTheStoryPlaysInIsSeenWholeOnceItHasCome(int part, string name)
+    {
+        _f.LoadAt(part);
+        _f.WaitForLine($"play {name}", 15);
+        _f.Host.Step(75);
+
+        var pictures = _f.Find(name).GetComponentsInChildren<Qv.Platform.Ui.Image>(includeInactive: false);
+        Assert.NotEmpty(pictures);
+        Assert.All(pictures, image => Assert.True(
+            Qv.Platform.Ui.CanvasGroup.InheritedAlpha(image.Object) * ((Qv.Platform.Rendering.IHasAlpha)image).Alpha > 0.95f,
+            $"{image.Object.Path} is drawn at alpha {Qv.Platform.Ui.CanvasGroup.InheritedAlpha(image.Object) * ((Qv.Platform.Rendering.IHasAlpha)image).Alpha}"));
+    }
+
     [Fact]
     public void ThePhotoUnderTheClothTakesNoRubUntilItsRowIsRead()
     {
