@@ -141,7 +141,7 @@ p01_canvas = canvas("P01_Canvas", order=1, children=[
             "RawImage": {"Texture": A + "doodles.svg", "CatchesPointer": False}}},
         {"name": "P01c_Mask_Homework", "components": {"UiRect": {"AnchoredPosition": [0, 0], "SizeDelta": [1080, 768]},
             "RawImage": {"Texture": A + "doodles.svg", "Colour": "#FFFFFF00", "CatchesPointer": True},
-            "MaskObject": {"RawImage": ".:RawImage", "UiRect": ".:UiRect", "Picture": "P01c_Doodles:RawImage", "BrushRadius": 60, "ReverseBrush": True, "MinSolvePercentage": 90}}},
+            "MaskObject": {"RawImage": ".:RawImage", "UiRect": ".:UiRect", "MaskedPicture": "P01c_Doodles:RawImage", "BrushRadius": 60, "ReverseBrush": True, "MinSolvePercentage": 90}}},
     ], active=False, anim=True),
     nxt("P01c_Btn_Next"),
     group("P01d_GO_Maths", [

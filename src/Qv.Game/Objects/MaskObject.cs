@@ -18,7 +18,7 @@ namespace Qv.Game.Objects;
 /// The brush is laid along the whole way from the stroke's previous point, at most half its radius apart, so a
 /// fast stroke leaves a continuous band; a drag event outside the rectangle breaks the stroke there.
 /// Pixel arrays run bottom row first: the pixel in column x of row y is y * width + x.
-/// A <see cref="Picture"/> is drawn through the mask: at creation it takes a mask material holding the mask's
+/// A <see cref="MaskedPicture"/> is drawn through the mask: at creation it takes a mask material holding the mask's
 /// texture, so it shows only where the texture is opaque (where the cover is not yet rubbed off in reverse mode,
 /// where the player has rubbed otherwise). With it, the mask's own raw image is usually left transparent.
 /// </summary>
@@ -35,7 +35,7 @@ public class MaskObject : Component, IDragReceiver, IEndDragReceiver
     public float MinSolvePercentage = 95f;
     public UiRect? UiRect;
     public RawImage? RawImage;
-    public Graphic? Picture;
+    public Graphic? MaskedPicture;
     protected Texture? _texture;
     protected Rgba32[]? _originalPixels;
     protected float _revealedPercentage;
@@ -82,11 +82,11 @@ public class MaskObject : Component, IDragReceiver, IEndDragReceiver
         _texture.Wrap = TextureWrap.Clamp;
         _texture.Apply();
         RawImage.Texture = _texture;
-        if (Picture is not null)
+        if (MaskedPicture is not null)
         {
             var material = new Material(Object.Name + " picture", ShaderNames.Mask);
             material.SetTexture("_MaskTex", _texture);
-            Picture.Material = material;
+            MaskedPicture.Material = material;
         }
         // Made here rather than at the first paint step, so an end-drag that solves at once has it too.
         _tempArray = new Rgba32[shape.Width * shape.Height];

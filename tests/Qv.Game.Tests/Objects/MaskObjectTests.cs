@@ -30,7 +30,7 @@ public class MaskObjectTests
         mask.BrushRadius = radius;
         mask.ReverseBrush = reverse;
         mask.MinSolvePercentage = minSolve;
-        mask.Picture = picture;
+        mask.MaskedPicture = picture;
         if (brush is not null)
         {
             mask.BrushTexture = Picture("brush", brush, Colour.FromHex("#C04030"));

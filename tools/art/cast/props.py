@@ -292,17 +292,17 @@ def wish_hand():
         "the boy's hand reaching up to the wish, his Mustard sleeve below; the scene drags it by the wrist"
 
 
-def hand_take_film():
+def hand_take_film(colour=MUSTARD, cuff=MUSTARD_DEEP, what="the boy's hand open to take the film; the roll goes at the palm"):
     """A hand seen from the side, thumb up and fingers open, ready to close round a film roll."""
-    shapes = [sleeve(-150, 20, -70, 14, 76, MUSTARD), ("k", (-90, 14), (-30, 10), 62), ("c", (-10, 8), 48)]
+    shapes = [sleeve(-150, 20, -70, 14, 76, colour), ("k", (-90, 14), (-30, 10), 62), ("c", (-10, 8), 48)]
     shapes += [("k", (20, -10), (84, -14), 24), ("k", (24, 14), (92, 14), 24), ("k", (20, 38), (80, 40), 23), ("k", (10, 56), (58, 62), 20)]
     shapes += [("k", (-16, -30), (30, -74), 26)]
     d = hand_union(shapes)
-    d.line([(-76, -18), (-76, 46)], MUSTARD_DEEP, 4)
+    d.line([(-76, -18), (-76, 46)], cuff, 4)
     d.line([(24, 2), (78, 2)], SKIN_SHADE, 3)
     d.line([(22, 26), (84, 27)], SKIN_SHADE, 3)
     d.line([(-6, -44), (14, -60)], WHITE, 5, opacity=0.7)
-    return d, {"palm": (40, 10), "wrist": (-70, 14)}, "the boy's hand open to take the film; the roll goes at the palm"
+    return d, {"palm": (40, 10), "wrist": (-70, 14)}, what
 
 
 def hand_film_roll():
@@ -380,6 +380,7 @@ def close_ups():
     out = {
         "hand_wish": wish_hand(),
         "hand_take_film": hand_take_film(),
+        "hand_give_film": hand_take_film(ROSE, ROSE_DEEP, "the mother's hand open under her Rose sleeve, holding the film out; the roll sits at the palm"),
         "hand_film_roll": hand_film_roll(),
         "pinky_boy": pinky(1, MUSTARD, MUSTARD_DEEP),
         "pinky_mother": pinky(-1, ROSE, ROSE_DEEP),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Qv.Game.Chapters;
 using Qv.Game.Core.Menu;
 using Qv.Game.Core.Story;
 using Qv.Game.Objects;
@@ -36,6 +37,7 @@ public static class SceneValidator
             CheckParts(controller, problems);
             if (controller is IRoomOpeningChapter) CheckRoomOpening(controller, problems);
             CheckWalkToTargets(controller, problems);
+            if (controller is Chapter6 six) CheckPlaces(six, problems);
             BubbleLayout.Check(controller, problems);
             if (controller.NextScene.IsEmpty)
                 problems.Add($"{controller}: _nextScene is not set");
@@ -119,6 +121,14 @@ public static class SceneValidator
     }
 
     /// <summary>Every text a label is bound to exists in every language.</summary>
+    // The film's frame shows one picture for each place label; a label without a picture could never be seen.
+    private static void CheckPlaces(Chapter6 controller, List<string> problems)
+    {
+        var (clicks, pictures) = (controller.P13b_Click_Locations.Length, controller.P13b_GO_Locations.Length);
+        if (clicks != Chapter6.LocationCount || pictures != Chapter6.LocationCount)
+            problems.Add($"{controller}: the film's frame needs {Chapter6.LocationCount} places with a picture each; the scene has {clicks} location clicks and {pictures} pictures");
+    }
+
     private static void CheckTexts(Scene scene, List<string> problems)
     {
         if (scene.Engine.Localization is not { } languages) return;

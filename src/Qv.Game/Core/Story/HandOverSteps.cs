@@ -21,6 +21,9 @@ public sealed class HandOverSteps
     /// <summary>Objects switched off in the second step, with the part.</summary>
     public SceneObject?[] OffWithPart { get; init; } = [];
 
+    /// <summary>A wait before the first step, after Next was taken (a beat to let the last bubble or pose settle).</summary>
+    public float FirstWait { get; init; }
+
     /// <summary>A music fade-out call made in the first step, only once the hand-over has started.</summary>
     public Action<AudioManager>? MusicFadeOut { get; init; }
 
@@ -28,6 +31,9 @@ public sealed class HandOverSteps
 
     /// <summary>The part's canvas, switched off with the part; none in scenes without part canvases.</summary>
     public SceneObject? Canvas { get; init; }
+
+    /// <summary>Run in the second step with the switches, before the next part comes on.</summary>
+    public Action? WithPart { get; init; }
 
     /// <summary>Wait a second after the fade in before the next part comes on.</summary>
     public bool ExtraSecond { get; init; }

@@ -180,6 +180,7 @@ public sealed partial class StoryKit : Presentation
 
     private IEnumerator HandOverRoutine(HandOverSteps h)
     {
+        if (h.FirstWait > 0f) yield return Wait.Seconds(h.FirstWait);
         MusicFadeOut(h.MusicFadeOut);
         if (h.NextTreatment is NextTreatment.Hidden or NextTreatment.LockedAndHidden) Off(h.Next);
         foreach (var row in h.Rows) ClearSpeeches(row);
@@ -191,6 +192,7 @@ public sealed partial class StoryKit : Presentation
         Off(h.From);
         Off(h.Canvas);
         foreach (var obj in h.OffWithPart) Off(obj);
+        h.WithPart?.Invoke();
         FadeIn(h.Screens);
         if (h.ExtraSecond) yield return Wait.Seconds(StepSeconds);
         On(h.To);
