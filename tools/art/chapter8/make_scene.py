@@ -157,10 +157,10 @@ def button(name, pos, size, sprite, active=False):
     return b
 
 
-def mask(name, pos, size, texture, percent=70, brush=90, active=True):
+def mask(name, pos, size, texture, colour, percent=70, brush=90, active=True):
     o = {"name": name, "components": {
         "UiRect": {"AnchoredPosition": pos, "SizeDelta": size},
-        "RawImage": {"Texture": texture},
+        "RawImage": {"Texture": texture, "Colour": colour},
         "MaskObject": {"ReverseBrush": True, "MinSolvePercentage": percent, "BrushRadius": brush, "UiRect": ".", "RawImage": "."}}}
     if not active:
         o["active"] = False
@@ -217,9 +217,10 @@ def build():
         ui("Portrait", [-245, -50], [150, 240], components={"Image": {"Sprite": "art/cast/photo/boy18.svg", "PreserveAspect": True, "CatchesPointer": False}}),
         label("Heading", [40, 185], [560, 70], "chapter8.P01c_GO_ID.1", "Identity card", 40, "#FBF6EC", True),
         label("Name", [120, 50], [380, 60], "chapter8.P01c_GO_ID.2", "Kai", 40),
-        mask("P01c_Mask_ID", [0, 0], [760, 480], A + "id_sleeve.svg", percent=70, brush=60, active=False)]
+        mask("P01c_Mask_ID", [0, 0], [760, 480], A + "id_sleeve.svg", "#D8D2C4", percent=70, brush=60, active=False)]
     id_close["children"][3]["components"]["UiRect"] = {"AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0]}
     dog_close = faded(ui("P01d_GO_Dog", [0, -30], [900, 640], A + "balcony.svg", active=False, components={"Image": {"Sprite": A + "morning.svg", "CatchesPointer": True}}))
+    dog_close["components"]["CanvasGroup"]["BlocksPointers"] = True
     dog_close["children"] = [cast("CastPepperBarking", "Pepper", [0, -250], 1.3), nxt("P01d_Btn_Next", [-200, 160])]
     ipod_btn = button("P01a_Btn_Ipod", [-60, -150], [120, 166], "art/room/music_player.svg")
     p01_canvas = canvas("P01_Canvas", [
@@ -263,13 +264,13 @@ def build():
     mom_lift["components"].update(appear(False, 0.8))
     mom_lift["children"] = [cast("CastMother52Standing", "Mother", [0, -260], 0.75, extra_children=face("MouthFlat"))]
     mom_cover = ui("P04b_GO_StreetMom", [0, 0], [1920, 1080], active=False)
-    mom_cover["children"] = [mask("P04b_Mask_StreetMom", [280, -130], [360, 560], A + "street_cover.svg", percent=70, brush=80)]
+    mom_cover["children"] = [mask("P04b_Mask_StreetMom", [280, -130], [360, 560], A + "street_cover.svg", "#8A7E72", percent=70, brush=80)]
     p04 = part(4, [canvas("P04_Canvas", [
         full("Street", A + "street.svg"),
+        mask("P04a_Mask_Street", [0, 0], [1920, 1080], A + "street_cover.svg", "#6B6158", percent=70, brush=110),
+        ui("P04a_GO_MaskBlack", [0, -420], [1920, 240], components={"Image": {"Colour": "#241E1A66", "CatchesPointer": False}}),
         mom_lift,
         mom_cover,
-        mask("P04a_Mask_Street", [0, 0], [1920, 1080], A + "street_cover.svg", percent=70, brush=110),
-        ui("P04a_GO_MaskBlack", [0, -420], [1920, 240], components={"Image": {"Colour": "#241E1A66", "CatchesPointer": False}}),
         r("P04a_Speeches_Street_1", [[-300, UP], [-300, DOWN]], tails=0.5),
         r("P04a_Speeches_Street_2", [[-300, UP], [-300, DOWN]], tails=0.5),
         nxt("P04a_Btn_Next")])])
@@ -309,11 +310,10 @@ def build():
 
     # ----- part 8: her, counting -----
     def pose(name, x, template, mouth):
-        p = ui(name, [x, -60], [460, 680], A + "night_1.svg", components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}, "Animations": {"Items": [
+        p = ui(name, [x, -60], [460, 680], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}, "Animations": {"Items": [
             {"Property": "Alpha", "HasFrom": True, "FromNumber": 0, "ToNumber": 1, "Duration": 0.6, "Autoplay": False},
             {"Property": "LocalScale", "HasFrom": True, "FromVector": [0.9, 0.9, 1], "ToVector": [1, 1, 1], "Duration": 0.6, "Ease": "OutBack", "Autoplay": False}]}})
-        p["components"]["Image"]["Sprite"] = A + "stall.svg"
-        p["children"] = [cast(template, "Mother", [0, -320], 0.95, extra_children=face(mouth))]
+        p["children"] = [ui("Panel", [0, 0], [460, 680], A + "stall.svg"), cast(template, "Mother", [0, -320], 0.95, extra_children=face(mouth))]
         return p
     p08 = part(8, [canvas("P08_Canvas", [
         ui("Paper", [0, 0], [2520, 1080], components={"Image": {"Colour": "#F4EAD5", "CatchesPointer": False}}),
@@ -374,6 +374,7 @@ def build():
     selfie["children"] = [cast("CastMother52Hugging", "Mother", [120, -390], 1.0, flip=True, extra_children=face("MouthSmile")),
                           cast("CastBoy24Hugging", "Boy", [-140, -390], 1.0, extra_children=face("MouthSmile"))]
     photo12 = faded(ui("P12a_GO_Photography", [0, 20], [900, 660], "art/ui/photo_frame.svg", active=False))
+    photo12["components"]["CanvasGroup"]["BlocksPointers"] = True
     photo12["children"] = [button("P12a_Btn_Camera", [0, -400], [140, 140], "art/prologue/prop_instant_camera.svg", active=True)]
     nights = [ui(f"P12b_Night_{i + 1}", [-620 + i * 620, 40], [600, 820], A + f"night_{i + 1}.svg", components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}) for i in range(3)]
     p12 = part(12, [plain_canvas("P12_Canvas", "P12_View", [
