@@ -290,8 +290,9 @@ def build():
         nxt("P05b_Btn_Next")])])
 
     # ----- part 6: the onions -----
-    cry = faded(ui("P06a_GO_Cry", [420, 40], [700, 760], active=False, components={"Image": {"Sprite": A + "stall.svg", "CatchesPointer": False}}))
-    cry["children"] = [cast("CastMother52Crying", "Mother", [0, -380], 1.0)]
+    cry = faded(ui("P06a_GO_Cry", [420, -200], [560, 600], "art/room/panel_outline.svg", active=False))
+    cry["children"] = [ui("Back", [0, 0], [540, 580], components={"Image": {"Colour": "#F4EAD5", "CatchesPointer": False}}),
+                       cast("CastMother52Crying", "Mother", [0, -290], 0.8)]
     p06 = part(6, [canvas("P06_Canvas", [
         full("Stall", A + "stall.svg"),
         cast("CastBoy24Standing", "Boy", [-520, -540], 0.85, extra_children=face("MouthFlat")),
