@@ -113,15 +113,15 @@ internal sealed class Chapter8Fixture : IDisposable
         }
     }
 
-    /// <summary>Turns the clock round, once it is on, until it reports complete.</summary>
-    public void TurnUntilComplete(string name, double timeoutSeconds)
+    /// <summary>Turns the clock round, once it is on, until it reports complete (a clock of many rounds takes more turns).</summary>
+    public void TurnUntilComplete(string name, double timeoutSeconds, int maxTurns = 8)
     {
         var clock = Get<Clock>(name);
         WaitFor(() => Player.IsShown(clock.Object), timeoutSeconds, $"{name} to come on");
         Player.Step(30);
         for (var turn = 0; !clock.IsComplete; turn++)
         {
-            if (turn > 8) throw new XunitException($"{name} was turned {turn} times and stands at {clock.CurrentAlpha}");
+            if (turn > maxTurns) throw new XunitException($"{name} was turned {turn} times and stands at {clock.CurrentAlpha}");
             Player.Turn(clock.Object, 120f, -170f, 30);
         }
     }

@@ -414,8 +414,250 @@ def build():
         r("P16a_Speeches", [[-300, UP], [300, DOWN]], [BOY, MUM], tails=[0.4, 0.6]),
         nxt("P16a_Btn_Next")])])
 
-    # ----- parts 17 to 29: their objects come with their steps -----
-    later = [part(n, [] if n == 28 else [canvas(f"P{n}_Canvas", [])]) for n in range(17, 30)]
+    # ----- part 17: the fireworks stop one by one -----
+    def played(o, items):
+        o["components"].setdefault("CanvasGroup", {"BlocksPointers": False})
+        o["components"]["Animations"] = {"Items": [dict(i, Autoplay=False) for i in items]}
+        return o
+
+    def fade_in(duration=0.8):
+        return {"Property": "Alpha", "HasFrom": True, "FromNumber": 0, "ToNumber": 1, "Duration": duration, "Ease": "OutQuad"}
+
+    def click(name, pos, size, sprite, active=True, **extra):
+        o = ui(name, pos, size, sprite, active, components={"ClickObject": {}, "CanvasGroup": {}}, **extra)
+        o["components"].setdefault("Image", {"Colour": "#FFFFFF00"})["CatchesPointer"] = True
+        return o
+
+    def drag(name, pos, size, sprite, final, active=True):
+        o = ui(name, pos, size, sprite, active, components={"DragObject": {"FinalPos": final + [0], "Speed": 1.4}, "CanvasGroup": {}})
+        o["components"]["Image"]["CatchesPointer"] = True
+        return o
+
+    def tag(name, pos, size, key, text, font=34, active=True, sprite=None, colour="#4B3427"):
+        o = ui(name, pos, size, sprite, active)
+        o["children"] = [label("Label", [0, 0], [size[0] - 40, 80], key, text, font, colour)]
+        o["children"][0]["components"]["Label"]["Alignment"] = "MiddleCentre"
+        return o
+
+    fireworks = []
+    for n, (x, y, delay) in enumerate([(-640, 220, 0.0), (-160, 300, 0.7), (320, 240, 1.3), (700, 320, 0.4)]):
+        fw = ui(f"P17a_Firework_{n + 1}", [x, y], [400, 400], A + f"firework_{n + 1}_5.svg", components={"AnimatedObject": {
+            "Sprites": [A + f"firework_{n + 1}_{f}.svg" for f in range(6)], "FrameDuration": 0.22, "StartDelay": delay,
+            "LoopDelayIsRandom": True, "RandomLoopDelay": [0.3, 1.4]}})
+        fireworks.append(fw)
+    p17 = part(17, [canvas("P17_Canvas", [
+        full("Harbour", A + "harbour_night.svg"), *fireworks,
+        cast("CastBoy24Standing", "Boy", [-260, -560], 0.8, extra_children=face("MouthFlat")),
+        cast("CastMother52Standing", "Mother", [160, -560], 0.8, flip=True, extra_children=face("MouthSmile")),
+        r("P17a_Speeches", [[300, UP], [-300, DOWN]], [MUM, BOY], tails=[0.3, 0.7]),
+        nxt("P17a_Btn_Next")])])
+
+    # ----- parts 18 to 20: the harbour wall, he turns to her, the old school -----
+    p18 = part(18, [canvas("P18_Canvas", [
+        full("Wall", A + "harbour_wall_pair.svg"),
+        cast("CastBoy24Standing", "Boy", [-200, -600], 0.8, extra_children=face("MouthFlat")),
+        cast("CastMother52Standing", "Mother", [200, -600], 0.8, flip=True, extra_children=face("MouthOpen")),
+        r("P18a_Speeches", [[340, UP], [340, DOWN]], MUM, tails=0.3),
+        nxt("P18a_Btn_Next")])])
+    boy19 = played(ui("P19a_GO_Boy", [-200, -600], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}),
+                   [fade_in(0.8)])
+    boy19["children"] = [cast("CastBoy24Standing", "Boy", [0, 0], 0.8, flip=True, extra_children=face("MouthOpen"))]
+    p19 = part(19, [canvas("P19_Canvas", [
+        full("Wall", A + "harbour_wall_pair.svg"),
+        cast("CastBoy24Standing", "BoyAway", [-200, -600], 0.8, extra_children=face("MouthFlat")),
+        cast("CastMother52Standing", "Mother", [200, -600], 0.8, flip=True, extra_children=face("MouthSmile")),
+        boy19,
+        r("P19a_Speeches1", [[340, UP], [340, DOWN]], MUM, tails=0.3),
+        r("P19a_Speeches2", [[-400, -80]], BOY, tails=0.6, size=(600, 140)),
+        nxt("P19a_Btn_Next")])])
+    p20 = part(20, [canvas("P20_Canvas", [
+        full("School", A + "old_school_night.svg"),
+        r("P20a_Speeches", [[-400, UP + 40]], BOY, tails=0.5, size=(700, 150)),
+        nxt("P20a_Btn_Next")])])
+
+    # ----- part 21: the desks, the invitation, the letter -----
+    desks = [ui(f"P21a_Desk_{i + 1}", [-690 + i * 460, -330], [400, 320], A + f"desk_{i + 1}.svg",
+                components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}) for i in range(4)]
+    invitation = faded(click("P21c_Click_Invitation", [0, -100], [500, 340], None, active=False))
+    invitation["components"]["Image"] = {"Colour": "#FFFFFF00", "CatchesPointer": True}
+    invitation["children"] = [tag("P21c_GO_ClosedLetter", [0, 0], [500, 340], "chapter8.P21c_GO_ClosedLetter", "For Kai", 40, sprite=A + "envelope_for_kai.svg")]
+    invitation["children"][0]["children"][0]["components"]["UiRect"]["AnchoredPosition"] = [0, -60]
+    invitation["components"]["CanvasGroup"]["BlocksPointers"] = True
+    letter21 = faded(ui("P21c_GO_Letter", [0, -60], [600, 760], active=False))
+    letter21["components"]["CanvasGroup"]["BlocksPointers"] = True
+    letter21["children"] = [drag("P21c_Drag_Letter", [0, -120], [600, 760], A + "invitation.svg", [0, 120])]
+    letter21["children"][0]["children"] = [label("Title", [0, -30], [520, 120], "chapter8.P21c_GO_Letter", "Summers Kept", 34)]
+    letter21["children"][0]["children"][0]["components"]["Label"]["Alignment"] = "MiddleCentre"
+    p21 = part(21, [canvas("P21_Canvas", [
+        full("Classroom", A + "classroom_dark.svg"), *desks,
+        clock("P21a_Clock", [560, -60], 320),
+        r("P21a_Speeches", [[-400, UP + 40]], BOY, tails=0.5, size=(760, 150)),
+        r("P21b_Speeches", [[-400, UP], [-400, DOWN]], BOY, tails=0.5),
+        nxt("P21b_Btn_Next"),
+        invitation, letter21,
+        r("P21c_Speeches1", [[-400, UP + 40]], BOY, tails=0.5, size=(720, 150)),
+        r("P21c_Speeches2", [[560, UP], [560, DOWN]], BOY, tails=0.3, size=(700, 160)),
+        nxt("P21c_Btn_Next")])])
+
+    # ----- part 22: the exhibition -----
+    strip = {"name": "P22a_RectTransform_Gallery", "components": {
+        "UiRect": {"AnchorMin": [1, 0], "AnchorMax": [1, 1], "Pivot": [0, 0.5], "AnchoredPosition": [0, 0], "SizeDelta": [1920, 0]},
+        "HorizontalLayoutGroup": {"ControlChildWidth": False, "ChildAlignment": "MiddleLeft"},
+        "ContentSizeFitter": {"HorizontalFit": "PreferredSize"}}}
+    wall = {"name": "P22a_Wall", "components": {"UiRect": {"AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0]}}, "children": [strip]}
+    single = {"name": "GallerySingle", "active": False, "components": {
+        "UiRect": {"SizeDelta": [1920, 1080]}, "LayoutElement": {}, "LayoutElementFitParent": {"UpdatePreferred": True},
+        "GalleryPhoto": {"PhotoImages": ["GallerySingle/Photo:Image"], "LayoutElement": "."}},
+        "children": [ui("Wall", [0, 0], [1920, 1080], components={"UiRect": {"AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0]}, "Image": {"Colour": "#EFE4CF", "CatchesPointer": False}}),
+                     ui("Photo", [0, 40], [600, 680], components={"Image": {"PreserveAspect": True, "CatchesPointer": False}})]}
+    cells = []
+    for i in range(12):
+        cells.append(ui(f"Cell{i + 1}", [-540 + (i % 4) * 360, 330 - (i // 4) * 330], [270, 306], components={"Image": {"PreserveAspect": True, "CatchesPointer": False}}))
+    grid = {"name": "GalleryGrid", "active": False, "components": {
+        "UiRect": {"SizeDelta": [1920, 1080]}, "LayoutElement": {}, "LayoutElementFitParent": {"UpdatePreferred": True},
+        "GalleryPhoto": {"PhotoImages": [f"GalleryGrid/Cell{i + 1}:Image" for i in range(12)], "LayoutElement": "."}},
+        "children": [ui("Wall", [0, 0], [1920, 1080], components={"UiRect": {"AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0]}, "Image": {"Colour": "#EFE4CF", "CatchesPointer": False}})] + cells}
+    gallery = {"name": "P22a_Gallery", "components": {"Gallery": {
+        "CanvasRT": "P22a_Wall", "ScrollingRTParent": "P22a_RectTransform_Gallery", "ScrollingPhotoTemplate": "GallerySingle",
+        "GridPhotoTemplate": "GalleryGrid", "AlbumContainer": "art/menu/album/photos.album.json"}}}
+    character = ui("P22a_GO_Character", [-420, -560], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}, "Animations": {"Items": [
+        dict(fade_in(0.8), Id="fade", Autoplay=False),
+        {"Id": "move", "Property": "AnchoredPosition", "HasFrom": True, "FromVector": [-420, -560, 0], "ToVector": [-720, -560, 0], "Duration": 1.2, "Ease": "InOutQuad", "Autoplay": False}]}})
+    character["children"] = [cast("CastBoy24Standing", "Boy", [0, 0], 0.85, extra_children=face("MouthFlat"))]
+    mother22 = played(ui("P22b_GO_Character2", [300, -560], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
+    mother22["children"] = [cast("CastMother52Standing", "Mother", [0, 0], 0.85, flip=True, extra_children=face("MouthSmile"))]
+    may = played(ui("P22b_GO_MomFriend", [640, -560], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
+    may["children"] = [cast("CastMay60Welcoming", "May", [0, 0], 0.85, flip=True)]
+    mom_print = ui("P22a_Print", [200, 40], [520, 600], A + "print_mother_asleep.svg")
+    mom_print["children"] = [mask("P22a_Mask_MomPhoto", [0, 0], [520, 600], A + "cloth_shape.svg", "#B7A48E", percent=70, brush=80)]
+    p22 = part(22, [canvas("P22_Canvas", [
+        full("Room", A + "exhibition_room.svg"), mom_print, wall, single, grid, gallery,
+        character, mother22, may,
+        clock("P22a_Clock", [620, -300], 300),
+        r("P22a_Speeches", [[-420, UP], [-420, DOWN]], BOY, tails=0.5, size=(700, 160)),
+        nxt("P22a_Btn_Next"),
+        r("P22a_Speeches1", [[-420, UP + 40]], BOY, tails=0.5, size=(700, 150)),
+        r("P22a_Speeches2", [[260, UP], [560, DOWN]], [MUM, "#E4EED8"], tails=[0.4, 0.6], size=(700, 160)),
+        nxt("P22b_Btn_Next"),
+        r("P22c_Speeches", [[-420, UP + 40]], BOY, tails=0.5, size=(700, 150)),
+        nxt("P22c_Btn_Next")])])
+
+    # ----- part 23: the shoebox -----
+    bow = played(click("P23a_Click_String", [0, -60], [400, 140], A + "string_bow.svg"),
+                 [{"Property": "Alpha", "HasFrom": True, "FromNumber": 1, "ToNumber": 0, "Duration": 0.8}])
+    loose = played(ui("P23a_GO_UntiedString", [0, -60], [400, 140], A + "string_loose.svg", components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
+    lid = drag("P23a_Drag_Lid", [0, 60], [840, 230], A + "shoebox_lid.svg", [0, 300])
+    lid["components"]["CanvasGroup"] = {}
+    lid["components"]["Animations"] = {"Items": [
+        {"Property": "Alpha", "ToNumber": 0, "Duration": 0.8, "Autoplay": False},
+        {"Property": "Rotation", "ToNumber": 14, "Duration": 0.8, "Autoplay": False}]}
+    note = click("P23a_Click_Letter", [0, 60], [450, 290], A + "note_from_mum.svg")
+    note["children"] = [label("Label", [0, 0], [400, 120], "chapter8.P23a_Click_Letter", "Not until the plane.", 32)]
+    note["children"][0]["components"]["Label"]["Alignment"] = "MiddleCentre"
+    p23 = part(23, [canvas("P23_Canvas", [
+        full("Bed", A + "shoebox.svg"),
+        ui("Inside", [0, -130], [760, 480], A + "cassette_player_in_box.svg"),
+        note, lid, loose, bow,
+        r("P23a_Speeches1", [[-420, UP], [-420, DOWN]], BOY, tails=0.5, size=(760, 150)),
+        r("P23a_Speeches2", [[-420, UP + 40]], BOY, tails=0.5, size=(760, 150))])])
+
+    # ----- part 24: his father's letter -----
+    env_closed = played(tag("P24a_GO_EnvelopeClosed", [0, 0], [700, 460], "chapter8.P24a_GO_EnvelopeClosed", "Kai", 44, sprite=A + "envelope_father.svg"),
+                        [{"Property": "Alpha", "HasFrom": True, "FromNumber": 1, "ToNumber": 0, "Duration": 0.6}])
+    envelope = click("P24a_Click_Envelope", [0, -200], [700, 460], None)
+    envelope["components"]["Image"] = {"Colour": "#FFFFFF00", "CatchesPointer": True}
+    envelope["children"] = [env_closed]
+    opened = ui("P24a_GO_EnvelopeOpened", [0, -220], [700, 600], A + "envelope_open.svg", active=False)
+    p24 = part(24, [canvas("P24_Canvas", [
+        full("Bed", A + "shoebox.svg"),
+        opened,
+        drag("P24a_Drag_Letter", [0, -260], [540, 700], A + "letter_father.svg", [0, 60]),
+        envelope,
+        r("P24a_Speeches", [[-400, UP], [-400, DOWN]], BOY, tails=0.5, size=(700, 160)),
+        nxt("P24a_Btn_Next"),
+        r("P24b_Speeches", [[560, UP + 40]], BOY, tails=0.5, size=(700, 150)),
+        nxt("P24b_Btn_Next")])])
+
+    # ----- part 25: the reels and the leaves -----
+    spin = {"Property": "Rotation", "HasFrom": True, "FromNumber": 0, "ToNumber": -360, "Duration": 1.6, "Loops": -1, "Autoplay": False}
+    reels = [played(ui(f"P25a_Reel_{i + 1}", [-110 + i * 200, 60], [130, 130], A + "reel.svg"), [spin]) for i in range(2)]
+    button25 = played(click("P25a_Click_Button", [450, 0], [120, 90], A + "play_button.svg"),
+                      [{"Property": "LocalScale", "HasFrom": True, "FromVector": [1, 1, 1], "ToVector": [0.85, 0.85, 1], "Duration": 0.2}])
+    curtain = played(ui("P25a_GO_BG", [-560, 140], [300, 640], A + "window_curtain.svg"),
+                     [{"Property": "Rotation", "HasFrom": True, "FromNumber": 0, "ToNumber": 8, "Duration": 1.4, "Loops": -1, "LoopMode": "Yoyo", "Ease": "InOutSine"}])
+    player25 = ui("Player", [120, -20], [640, 440])
+    player25["children"] = reels + [button25]
+    leaves = {"name": "P25a_ParticleSystem_Leaves", "position": [-5.5, 2.0, 0], "components": {"ParticleSystem": {
+        "PlayOnEnable": False, "Looping": False, "Duration": 3, "EmissionRate": 6, "StartLifetime": 4, "StartSpeed": 1.6,
+        "StartSize": 0.5, "Sprite": A + "leaf.svg", "SortingOrder": 20}}}
+    p25 = part(25, [canvas("P25_Canvas", [
+        full("Bed", A + "cassette_player_bed.svg"), curtain, player25,
+        r("P25a_Speeches", [[-420, UP], [-420, DOWN]], BOY, tails=0.5, size=(700, 150))]), leaves])
+    p25["children"][0]["children"][2]["children"] = []
+    p25["children"][0]["children"][2] = ui("Player", [0, 0], [10, 10])
+    p25["children"][0]["children"].insert(3, reels[0])
+    p25["children"][0]["children"].insert(4, reels[1])
+    p25["children"][0]["children"].insert(5, button25)
+    reels[0]["components"]["UiRect"]["AnchoredPosition"] = [980 - 960 - 40, 540 - 500 - 30]
+    reels[1]["components"]["UiRect"]["AnchoredPosition"] = [1180 - 960 - 40, 540 - 500 - 30]
+    button25["components"]["UiRect"]["AnchoredPosition"] = [1480 - 960, 540 - 505]
+
+    # ----- part 26: the front door -----
+    p26 = part(26, [canvas("P26_Canvas", [
+        full("Door", A + "doorway_bag.svg"),
+        cast("CastMother52Standing", "Mother", [400, -560], 0.85, flip=True, extra_children=face("MouthSmile")),
+        cast("CastBoy24Standing", "Boy", [-200, -560], 0.85, extra_children=face("MouthFlat")),
+        r("P26a_Speeches", [[420, UP], [420, DOWN]], MUM, tails=0.5, size=(760, 160)),
+        nxt("P26a_Btn_Next")])])
+
+    # ----- part 27: the ride with the tape -----
+    ride = played(ui("P27b_GO_Ride", [-500, -380], [10, 10]),
+                  [{"Property": "AnchoredPosition", "HasFrom": True, "FromVector": [-500, -380, 0], "ToVector": [380, -300, 0], "Duration": 8, "Ease": "InOutSine"}])
+    ride["components"]["CanvasGroup"]["Alpha"] = 1
+    ride["children"] = [cast("CastBoy24Bike", "Boy", [0, 0], 0.6)]
+    panel = faded(ui("P27b_GO_BottomPanel", [0, -390], [1920, 300], A + "town_going_past.svg", active=False))
+    voice_row = (760, 130)
+    p27 = part(27, [canvas("P27_Canvas", [
+        full("Lane", A + "lane_ride.svg"), panel, ride,
+        r("P27a_Speeches", [[0, UP + 40], [0, UP + 40 - 230]], DAD, tails=0.5, size=(900, 140)),
+        nxt("P27a_Btn_Next"),
+        r("P27b_Speeches_1", [[0, UP + 40]], MUM, tails=0.5, size=(900, 130)),
+        r("P27b_Speeches_2", [[0, UP + 40 - 230]], MUM, tails=0.5, size=(900, 130)),
+        r("P27b_Speeches_3", [[0, UP + 40 - 460]], MUM, tails=0.5, size=(900, 130)),
+        nxt("P27b_Btn_Next")])])
+
+    # ----- part 28: the lane to the bus stop, in the centre view -----
+    p28 = part(28, [])
+    p28["components"]["PartView"] = {"View": "CenterGO"}
+    centre = {"name": "CenterGO", "children": [{"name": "CenterCanvas", "children": [{"name": "CenterContent", "children": [
+        {"name": "P28_Picture", "layer": 12, "components": {"UiRect": {"AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0]},
+                                                             "Image": {"Sprite": A + "lane_busstop_sea.svg", "CatchesPointer": False}}}]}]}]}
+
+    # ----- part 29: the last side of the tape -----
+    gears29 = [ui(f"P29b_Reel_{i + 1}", [-70 + i * 140, -40], [90, 90], A + "reel.svg", components={"Animations": {"Items": [
+        {"Property": "Rotation", "HasFrom": True, "FromNumber": 0, "ToNumber": -360, "Duration": 1.6, "Loops": -1}]}}) for i in range(2)]
+    stop = played(ui("P29b_GO_WalkmanButton", [330, 60], [120, 90], A + "play_button.svg"),
+                  [{"Property": "LocalScale", "HasFrom": True, "FromVector": [1, 1, 1], "ToVector": [0.85, 0.85, 1], "Duration": 0.2}])
+    stop["components"]["CanvasGroup"]["Alpha"] = 1
+    tape = played(tag("P29b_GO_WalkmanOpened", [0, 320], [400, 260], "chapter8.P29b_GO_WalkmanOpened", "for the album", 30, sprite=A + "cassette_open_label.svg"),
+                  [fade_in(), {"Property": "AnchoredPosition", "HasFrom": True, "FromVector": [0, 200, 0], "ToVector": [0, 320, 0], "Duration": 0.8, "Ease": "OutQuad"}])
+    tape["children"][0]["components"]["UiRect"]["AnchoredPosition"] = [0, 45]
+    tape["components"]["CanvasGroup"]["Alpha"] = 0
+    walkman = ui("Walkman", [0, -260], [900, 620], A + "cassette_player_hands.svg")
+    walkman["children"] = gears29 + [stop]
+    p29 = part(29, [canvas("P29_Canvas", [
+        full("Bench", A + "busstop_bench.svg"), walkman, tape,
+        r("P29a_Speeches1", [[-360, UP + 40]], MUM, tails=0.5, size=(820, 130)),
+        r("P29a_Speeches2", [[-360, UP + 40 - 230]], MUM, tails=0.5, size=(820, 130)),
+        r("P29a_Speeches3", [[-360, UP + 40 - 460]], MUM, tails=0.5, size=(820, 130)),
+        nxt("P29a_Btn_Next"),
+        r("P29b_Speeches", [[-380, UP], [-380, DOWN]], BOY, tails=0.5, size=(760, 150)),
+        nxt("P29b_Btn_Next")])])
+    later = [p17, p18, p19, p20, p21, p22, p23, p24, p25, p26, p27, p28, p29]
+    voices = [{"name": f"C8_VoiceOverAudio_{k}", "components": {
+        "AudioSource": {"Loop": False},
+        "VoiceOverPlayer": {"AudioSource": "."},
+        "VoiceOverDataBinder": {"Key": f"chapter8.C8_VoiceOverAudio_{k}.voice", "Player": "."}}} for k in (1, 2)]
 
     amb = {"name": "P04a_Amb_Summer", "active": False, "components": {
         "AudioSource": {"Clip": "audio/ambience/Summer.ogg", "Loop": True, "Volume": 0},
@@ -426,11 +668,17 @@ def build():
                   "P01_Spr_Room": "P01_Spr_Room:SpriteRenderer",
                   "P05b_RectTransform_Mom": ["P05b_GO_MomLift"],
                   "P08a_GO_Mother": ["P08a_GO_Mother1", "P08a_GO_Mother2", "P08a_GO_Mother3"],
-                  "P12b_CanvasGroup_Night": [n["name"] for n in nights]}
+                  "P12b_CanvasGroup_Night": [n["name"] for n in nights],
+                  "P17a_Animation_Fireworks": [f["name"] for f in fireworks],
+                  "P21a_CanvasGroup_Desks": [d["name"] for d in desks],
+                  "P25a_GO_Gears": [g["name"] for g in reels],
+                  "P29b_GO_WalkmanGears": [g["name"] for g in gears29],
+                  "P25a_ParticleSystem_Leaves": "P25a_ParticleSystem_Leaves:ParticleSystem",
+                  "P29b_VoiceOverAudio": None}
     parts = [p01, p02, p03, p04, p05, p06, p07, p08, p09, p10, p11, p12, p13, p14, p15, p16] + later
     for field, names in rows.items():
         controller[field] = names
-    return {"objects": [{"use": "Shell", "components": {"Chapter8": controller}, "children": parts + [amb]}]}
+    return {"objects": [{"use": "Shell", "components": {"Chapter8": controller}, "children": parts + [amb, centre] + voices}]}
 
 
 HEADER = """// Chapter 8, "Twenty-four": the empty room with the identity card and the dog, and the bedtime clock (part 1), the
