@@ -4,6 +4,7 @@ using Qv.Game.Core.Menu;
 using Qv.Game.Core.Save;
 using Qv.Game.Core.Settings;
 using Qv.Game.Objects;
+using Qv.Game.Core.Story;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Ui;
 
@@ -130,5 +131,165 @@ public sealed class Chapter8EndingTests : IDisposable
             placed.Select(s => s!.Name).Where(n => n is "photo_05_3" or "photo_07_2" or "photo_08_1" or "photo_12_1").Order());
         Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(_f.Engine.DataFolder, "save.qv")));
         Assert.False(_f.Engine.Logger.History.Any(e => e.Level == LogLevel.Error), string.Join("\n", _f.Engine.Logger.Last(10)));
+    }
+
+    /// <summary>The control each resumed part of the second half leads to; part 28 goes on by itself into part 29.</summary>
+    [Theory]
+    [InlineData(17, "P17a_Btn_Next")]
+    [InlineData(18, "P18a_Btn_Next")]
+    [InlineData(19, "P19a_Btn_Next")]
+    [InlineData(20, "P20a_Btn_Next")]
+    [InlineData(21, "P21a_Clock")]
+    [InlineData(22, "P22a_Mask_MomPhoto")]
+    [InlineData(23, "P23a_Click_String")]
+    [InlineData(24, "P24a_Click_Envelope")]
+    [InlineData(25, "P25a_Click_Button")]
+    [InlineData(26, "P26a_Btn_Next")]
+    [InlineData(27, "P27a_Btn_Next")]
+    [InlineData(28, "P29a_Btn_Next")]
+    [InlineData(29, "P29a_Btn_Next")]
+    public void EachResumedPartOfTheSecondHalfComesToItsFirstControl(int part, string control)
+    {
+        LoadGoldFilmOver(part);
+        var obj = _f.Find(control);
+        bool Ready() => obj.GetComponent<ClickObject>() is { } click ? click.Object.ActiveInHierarchy && click.InteractEnabled
+            : obj.GetComponent<MaskObject>() is { } mask ? mask.Object.ActiveInHierarchy && mask.Enabled
+            : _f.Player.IsShown(obj);
+        _f.WaitFor(Ready, 40, $"{control} to be ready");
+        if (part == 22) Assert.Equal(_f.Controller.P22a_Gallery!.GetPhotoDataCount() + 1, _f.Get<Clock>("P22a_Clock").RoundsToMax);
+        var save = _f.Save()!;
+        Assert.Equal((8, part == 28 ? 29 : part, part == 28), (save.LatestChapter, save.LatestPart, save.GameCompleted));
+        Assert.False(_f.Engine.Logger.History.Any(e => e.Level == LogLevel.Error), string.Join("\n", _f.Engine.Logger.Last(10)));
+    }
+
+    /// <summary>A second tap on a control that ends a part starts nothing more: the next part comes on once.</summary>
+    [Theory]
+    [InlineData(17, "P17a_Btn_Next", "on P18_GO_Chapter")]
+    [InlineData(18, "P18a_Btn_Next", "on P19_GO_Chapter")]
+    [InlineData(19, "P19a_Btn_Next", "music AssembleBGM play [] mute [] fade 1 force -1")]
+    [InlineData(20, "P20a_Btn_Next", "on P21_GO_Chapter")]
+    [InlineData(26, "P26a_Btn_Next", "on P27_GO_Chapter")]
+    [InlineData(27, "P27a_Btn_Next", "voice C8_VoiceOverAudio_1 1")]
+    [InlineData(29, "P29a_Btn_Next", "music OpeningCleanBGM play [] mute [] fade 1 force -1")]
+    [InlineData(25, "P25a_Click_Button", "particles P25a_ParticleSystem_Leaves")]
+    [InlineData(23, "P23a_Click_String", "play P23a_GO_UntiedString")]
+    [InlineData(24, "P24a_Click_Envelope", "on P24a_GO_EnvelopeOpened")]
+    public void ADoubleTapOnTheSecondHalfsControlsStartsOneRoutine(int part, string control, string once)
+    {
+        LoadGoldFilmOver(part);
+        var obj = _f.Find(control);
+        _f.WaitFor(() => obj.GetComponent<ClickObject>() is { } click ? click.Object.ActiveInHierarchy && click.InteractEnabled : _f.Player.IsShown(obj),
+            40, $"{control} to be ready");
+        _f.Player.Step(25);
+        _f.Player.Tap(_f.Player.ScreenPointOf(obj));
+        _f.Player.Step(5);
+        _f.Player.Tap(_f.Player.ScreenPointOf(obj));
+        _f.Player.Step(450);
+
+        Assert.Equal(1, _f.Count(once));
+        Assert.True(_f.Count("fade out whole") <= 1);
+    }
+
+    [Fact]
+    public void ADoubleTapOnTheLastNextEndsTheGameOnce()
+    {
+        LoadGoldFilmOver(29);
+        _f.TapWhenShown("P29a_Btn_Next", 40);
+        _f.TapWhenShown("P29b_Btn_Next", 15);
+        _f.Player.Step(5);
+        _f.Player.Tap(_f.Player.ScreenPointOf(_f.Find("P29b_Btn_Next")));
+        _f.WaitFor(() => _f.Host.Scene.Name == "menu", 5, "the main menu");
+        _f.Player.Step(10);
+
+        Assert.Equal(1, _f.Count("achievement finished game"));
+        Assert.Equal(1, _f.Count("load menu"));
+    }
+
+    /// <summary>A missing or unknown main menu is logged, and the game's end still reaches the menu with its credits open.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("no-such-menu")]
+    public void TheGameEndReachesTheMenuWhateverTheChapterNamesAsItsMenu(string menuName)
+    {
+        LoadGoldFilmOver(29);
+        _f.Controller.MainMenuSceneName = new(menuName);
+        _f.TapWhenShown("P29a_Btn_Next", 40);
+        _f.TapWhenShown("P29b_Btn_Next", 15);
+        _f.WaitFor(() => _f.Host.Scene.Name == "menu", 8, "the main menu");
+        _f.Player.Step(3);
+
+        Assert.True(_f.Host.Scene.FindAll<MainMenu>().Single().GO_Credits!.ActiveSelf);
+        Assert.Contains(_f.Engine.Logger.History, e => e.Level == LogLevel.Error);
+    }
+
+    /// <summary>A quick turn of the desks clock leaves every desk before the hand whole and the ones after it dark.</summary>
+    [Theory]
+    [InlineData(0.9f, new[] { 1f, 1f, 1f, 0.6f })]
+    [InlineData(0.3f, new[] { 1f, 0.2f, 0f, 0f })]
+    [InlineData(0f, new[] { 0f, 0f, 0f, 0f })]
+    public void TheDesksFadeBySliceWhereverTheHandJumpsTo(float value, float[] alphas)
+    {
+        LoadGoldFilmOver(21);
+        var desks = _f.Controller.P21a_CanvasGroup_Desks;
+        var clock = _f.Get<Clock>("P21a_Clock");
+        clock.OnUpdate.Raise(0.1f);
+        clock.OnUpdate.Raise(value);
+
+        Assert.Equal(alphas, desks.Select(d => MathF.Round(d.Alpha, 3)));
+        Assert.Contains($"force {MathF.Max(0.0001f, value).ToString(System.Globalization.CultureInfo.InvariantCulture)}", _f.Trace.Last(3).Last());
+    }
+
+    /// <summary>The voiced step waits the length of the part that is speaking, to the clip's end for a part stored without one.</summary>
+    [Theory]
+    [InlineData(3f, 0f, 7f)]
+    [InlineData(3f, 7f, 4f)]
+    [InlineData(8f, 6f, 0f)]
+    public void AVoicePartSpeaksToItsEndOrTheClipsEnd(float start, float end, float seconds)
+    {
+        LoadGoldFilmOver(26);
+        var voice = _f.Controller.C8_VoiceOverAudio_2!;
+        voice.VOData = new VoiceOverData { RandomClips = [new Qv.Platform.Audio.AudioClip("line", new float[48000 * 10 * 2], 2, 48000)], VOParts = [new VoiceOverPart(0, start, end)] };
+
+        voice.PlayVoiceOverByID(0);
+        Assert.Equal(seconds, voice.PlayingPartSeconds, 3);
+        voice.PlayVoiceOverByID(5);
+        Assert.Equal(0f, voice.PlayingPartSeconds);
+    }
+
+    [Fact]
+    public void TheFathersNextWaitsForAVoiceStoredWithoutAnEndToFinish()
+    {
+        LoadGoldFilmOver(26);
+        var voice = _f.Controller.C8_VoiceOverAudio_2!;
+        _f.Find("C8_VoiceOverAudio_2").GetComponent<VoiceOverDataBinder>()!.Enabled = false;
+        voice.VOData = new VoiceOverData { RandomClips = [new Qv.Platform.Audio.AudioClip("line", new float[48000 * 10 * 2], 2, 48000)], VOParts = [new VoiceOverPart(0, 3, 0)] };
+        _f.TapWhenShown("P26a_Btn_Next", 10);
+        _f.WaitFor(() => _f.Trace.Contains("voice C8_VoiceOverAudio_2 0"), 5, "the father's voice");
+        Assert.True(voice.AudioSource!.IsPlaying);
+
+        _f.WaitShown("P27a_Btn_Next", 15);
+        Assert.False(voice.AudioSource.IsPlaying);
+    }
+
+    /// <summary>Every voiced part lasts at least two seconds a bubble of its row, in every language, and none is stored without an end.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh-Hans")]
+    [InlineData("ja-JP")]
+    public void EveryVoicedPartLastsItsBubblesInEachLanguage(string locale)
+    {
+        var rows = new (string File, int Id, int Bubbles)[]
+        {
+            ("Father", 0, 2), ("Mother", 1, 1), ("Mother", 2, 1), ("Mother", 3, 1), ("Mother", 4, 1), ("Mother", 5, 1), ("Mother", 6, 1),
+        };
+        foreach (var (file, id, bubbles) in rows)
+        {
+            var data = _f.Engine.Assets.Load<VoiceOverData>($"audio/voice/chapter8/{file}_{locale}.voice.json")!;
+            Assert.Single(data.RandomClips);
+            Assert.True(data.TryGetVOPartByID(id, out var voicePart), $"{file} {locale} has no part {id}");
+            Assert.NotEqual(0f, voicePart.End);
+            Assert.True(voicePart.End - voicePart.Start >= bubbles * 2f, $"{file} {locale} part {id} lasts {voicePart.End - voicePart.Start} s");
+            Assert.True(voicePart.End <= data.RandomClips[0].Length + 0.01f);
+        }
     }
 }

@@ -571,7 +571,7 @@ def build():
     p24 = part(24, [canvas("P24_Canvas", [
         full("Bed", A + "shoebox.svg"),
         opened,
-        drag("P24a_Drag_Letter", [0, -260], [540, 700], A + "letter_father.svg", [0, 60]),
+        drag("P24a_Drag_Letter", [0, -200], [340, 440], A + "letter_father.svg", [0, 80]),
         envelope,
         r("P24a_Speeches", [[-400, UP], [-400, DOWN]], BOY, tails=0.5, size=(700, 160)),
         nxt("P24a_Btn_Next"),
