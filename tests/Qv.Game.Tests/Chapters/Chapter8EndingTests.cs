@@ -292,4 +292,36 @@ public sealed class Chapter8EndingTests : IDisposable
             Assert.True(voicePart.End <= data.RandomClips[0].Length + 0.01f);
         }
     }
+
+    /// <summary>
+    /// The exhibition's strip is one view wide a photograph and one more for the grid; each whole turn of the clock
+    /// brings the next photograph exactly into view, and the last ends on the grid.
+    /// </summary>
+    [Fact]
+    public void EachWholeTurnOfTheExhibitionClockBringsOnePhotographIntoView()
+    {
+        LoadGoldFilmOver(22);
+        _f.Player.Step(5);
+        var wall = _f.Get<UiRect>("P22a_Wall");
+        var strip = _f.Controller.P22a_RectTransform_Gallery!;
+        var elements = strip.Object.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<UiRect>()!).ToArray();
+        var clock = _f.Get<Clock>("P22a_Clock");
+        var turns = (int)clock.RoundsToMax;
+        Assert.Equal(turns, elements.Length);
+        Assert.Equal(turns * wall.Size.X, strip.Size.X, 1);
+
+        static (float Left, float Right) Span(UiRect r)
+        {
+            var corners = r.GetWorldCorners();
+            return (corners.Min(c => c.X), corners.Max(c => c.X));
+        }
+        var view = Span(wall);
+        for (var k = 1; k <= turns; k++)
+        {
+            clock.OnUpdate.Raise((float)k / turns);
+            var shown = Span(elements[k - 1]);
+            Assert.Equal(view.Left, shown.Left, 2);
+            Assert.Equal(view.Right, shown.Right, 2);
+        }
+    }
 }
