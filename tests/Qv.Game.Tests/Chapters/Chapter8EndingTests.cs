@@ -65,6 +65,7 @@ public sealed class Chapter8EndingTests : IDisposable
         var gallery = _f.Controller.P22a_Gallery!;
         var strip = _f.Controller.P22a_RectTransform_Gallery!;
         var photos = gallery.GetPhotoDataCount();
+        Assert.Equal(11, photos);
         Assert.Equal(photos + 1, _f.Get<Clock>("P22a_Clock").RoundsToMax);
         Assert.Equal(photos + 1, strip.Object.Children.Count(c => c.ActiveSelf));
         var gold = gallery.AlbumContainer!.YellowFilterPhotos.AlbumPhotos.SelectMany(p => p.Sprites).ToHashSet();

@@ -511,11 +511,11 @@ def build():
         "children": [ui("Wall", [0, 0], [1920, 1080], components={"UiRect": {"AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0]}, "Image": {"Colour": "#EFE4CF", "CatchesPointer": False}}),
                      ui("Photo", [0, 40], [600, 680], components={"Image": {"PreserveAspect": True, "CatchesPointer": False}})]}
     cells = []
-    for i in range(12):
-        cells.append(ui(f"Cell{i + 1}", [-540 + (i % 4) * 360, 330 - (i // 4) * 330], [270, 306], components={"Image": {"PreserveAspect": True, "CatchesPointer": False}}))
+    for i in range(11):
+        cells.append(ui(f"Cell{i + 1}", [-540 + (i % 4) * 360 + (180 if i >= 8 else 0), 330 - (i // 4) * 330], [270, 306], components={"Image": {"PreserveAspect": True, "CatchesPointer": False}}))
     grid = {"name": "GalleryGrid", "active": False, "components": {
         "UiRect": {"SizeDelta": [1920, 1080]}, "LayoutElement": {}, "LayoutElementFitParent": {"UpdatePreferred": True},
-        "GalleryPhoto": {"PhotoImages": [f"GalleryGrid/Cell{i + 1}:Image" for i in range(12)], "LayoutElement": "."}},
+        "GalleryPhoto": {"PhotoImages": [f"GalleryGrid/Cell{i + 1}:Image" for i in range(11)], "LayoutElement": "."}},
         "children": [ui("Wall", [0, 0], [1920, 1080], components={"UiRect": {"AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0]}, "Image": {"Colour": "#EFE4CF", "CatchesPointer": False}})] + cells}
     gallery = {"name": "P22a_Gallery", "components": {"Gallery": {
         "CanvasRT": "P22a_Wall", "ScrollingRTParent": "P22a_RectTransform_Gallery", "ScrollingPhotoTemplate": "GallerySingle",
