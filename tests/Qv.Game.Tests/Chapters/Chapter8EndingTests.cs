@@ -20,6 +20,13 @@ public sealed class Chapter8EndingTests : IDisposable
 
     private readonly Chapter8Fixture _f = new();
 
+    public Chapter8EndingTests()
+    {
+        var settings = _f.Engine.GetService<GameSettings>();
+        settings.Music.Value = true;
+        settings.MusicLevel.Value = 100;
+    }
+
     public void Dispose() => _f.Dispose();
 
     private void NextTo(string next, int part)
@@ -99,6 +106,9 @@ public sealed class Chapter8EndingTests : IDisposable
         _f.WaitForSavedPart(26, 10);
         Assert.Equal(1, _f.Count("particles P25a_ParticleSystem_Leaves"));
         NextTo("P26a_Btn_Next", 27);
+        _f.Player.Step(60);
+        Assert.True(_f.Engine.Audio.TryGet(MixerParameters.Music, out var lowered));
+        Assert.Equal(AudioManager.LevelToDb(100) + 20f * MathF.Log10(0.3f), lowered, 2);
 
         _f.WaitFor(() => _f.Trace.Contains("voice C8_VoiceOverAudio_2 0"), 3, "the father's voice");
         Assert.True(_f.Controller.C8_VoiceOverAudio_2!.AudioSource!.IsPlaying);
@@ -106,7 +116,11 @@ public sealed class Chapter8EndingTests : IDisposable
         _f.TapWhenShown("P27b_Btn_Next", 40);
         Assert.Equal(3, Enumerable.Range(1, 3).Count(k => _f.Trace.Contains($"voice C8_VoiceOverAudio_1 {k}")));
         _f.WaitForSavedPart(28, 5);
+        var centre = _f.Controller.Settings!.CenterCamera!;
+        Assert.Equal(2f, centre.Depth);
+        Assert.True(_f.Find("CenterGO").ActiveSelf);
         _f.WaitForSavedPart(29, 10);
+        Assert.Equal(-1f, centre.Depth);
         var save = _f.Save()!;
         Assert.True(save.GameCompleted);
         var bytes = File.ReadAllBytes(Path.Combine(_f.Engine.DataFolder, "save.qv"));
@@ -124,6 +138,9 @@ public sealed class Chapter8EndingTests : IDisposable
         Assert.True(menu.GO_Credits!.ActiveSelf);
         Assert.True(menu.GameCompleted);
         Assert.False(menu.Btn_MainMenu_Continue!.Object.ActiveSelf);
+        Assert.True(_f.Trace.Contains("music OpeningCleanBGM play [0,1] mute [0] fade 1 force -1"));
+        Assert.True(_f.Engine.Audio.TryGet(MixerParameters.Music, out var restored));
+        Assert.Equal(AudioManager.LevelToDb(100), restored, 2);
         var menuGold = menu.AlbumContainer!.YellowFilterPhotos.AlbumPhotos.SelectMany(p => p.Sprites).ToHashSet();
         var placed = menu.AlbumPages.SelectMany(p => p.PageImages).Select(i => i.Image?.Sprite).ToArray();
         Assert.NotEmpty(placed);
