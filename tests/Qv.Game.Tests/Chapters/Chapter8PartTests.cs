@@ -118,6 +118,7 @@ public sealed class Chapter8PartTests : IDisposable
 
     [Theory]
     [InlineData(true, 60)]
+    [InlineData(true, 50)]
     [InlineData(false, 60)]
     public void TheRideLowersTheMusicBelowThePlayersLevelOnlyWithTheMusicOn(bool musicOn, int level)
     {
