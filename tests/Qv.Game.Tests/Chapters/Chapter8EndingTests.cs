@@ -342,4 +342,26 @@ public sealed class Chapter8EndingTests : IDisposable
             Assert.Equal(view.Right, shown.Right, 2);
         }
     }
+
+    /// <summary>
+    /// A replay of the chapter after the game is completed: the replay's first save point clears the completion, as
+    /// any newer progress does, and the last part's save point sets it again.
+    /// </summary>
+    [Fact]
+    public void AReplayAfterTheGameIsCompletedClearsTheCompletionUntilTheLastPart()
+    {
+        _f.Engine.MakeCurrent();
+        _f.Engine.GetService<SaveStore>().SaveGame(new SaveData(8, 1, 1, 1, true));
+        _f.Engine.Scenes.LoadNow(Chapter8Fixture.Scene);
+        _f.PlayTheRoom(cardFirst: true);
+        Assert.True(_f.Save()!.GameCompleted);
+        _f.TurnUntilComplete("P01e_Clock", 15);
+        _f.WaitForSavedPart(2, 5);
+        Assert.False(_f.Save()!.GameCompleted);
+
+        _f.Engine.GetService<SaveStore>().SaveGame(new SaveData(8, 28, 1, 1, false));
+        _f.Engine.Scenes.LoadNow(Chapter8Fixture.Scene);
+        _f.WaitForSavedPart(29, 10);
+        Assert.True(_f.Save()!.GameCompleted);
+    }
 }

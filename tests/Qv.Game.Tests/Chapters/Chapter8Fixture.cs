@@ -101,6 +101,27 @@ internal sealed class Chapter8Fixture : IDisposable
         WaitFor(() => !boy.InteractEnabled, 15, $"the boy to arrive at {task}");
     }
 
+    /// <summary>Part 1 from its title card to the bedtime clock: the music player, then the card and the dog in either order.</summary>
+    public void PlayTheRoom(bool cardFirst)
+    {
+        TapWhenShown("P00_Btn_Prologue", 3);
+        TapWhenShown("P01a_Btn_Ipod", 10);
+        TapClickWhenUnlocked("P01b_Click_Ipod", 5);
+        TapWhenShown("P01b_Btn_Next", 10);
+        void Card()
+        {
+            WalkTo("P01c_Click_ID");
+            RubUntilSolved("P01c_Mask_ID", 2);
+        }
+        void Dog()
+        {
+            WalkTo("P01d_Click_Dog");
+            TapWhenShown("P01d_Btn_Next", 10);
+        }
+        if (cardFirst) { Card(); Dog(); }
+        else { Dog(); Card(); }
+    }
+
     /// <summary>Rubs the mask row by row, once it takes rubbing, until it reports itself solved.</summary>
     public void RubUntilSolved(string name, double timeoutSeconds)
     {

@@ -40,22 +40,7 @@ public sealed class Chapter8Tests : IDisposable
         AssertSaved(1);
         Assert.True(_f.Trace.Contains(Lofi));
 
-        _f.TapWhenShown("P00_Btn_Prologue", 2);
-        _f.TapWhenShown("P01a_Btn_Ipod", 10);
-        _f.TapClickWhenUnlocked("P01b_Click_Ipod", 5);
-        _f.TapWhenShown("P01b_Btn_Next", 10);
-        void Card()
-        {
-            _f.WalkTo("P01c_Click_ID");
-            _f.RubUntilSolved("P01c_Mask_ID", 2);
-        }
-        void Dog()
-        {
-            _f.WalkTo("P01d_Click_Dog");
-            _f.TapWhenShown("P01d_Btn_Next", 10);
-        }
-        if (cardAndBirdFirst) { Card(); Dog(); }
-        else { Dog(); Card(); }
+        _f.PlayTheRoom(cardAndBirdFirst);
         Assert.Equal((true, true, false, false), _f.Controller.TasksStarted);
         _f.TurnUntilComplete("P01e_Clock", 15);
         _f.WaitForSavedPart(2, 5);
