@@ -209,6 +209,21 @@ public sealed class Chapter8EndingTests : IDisposable
     }
 
     [Fact]
+    public void ADoubleTapOnHerNoteOpensHisFathersLetterOnce()
+    {
+        LoadGoldFilmOver(23);
+        _f.TapClickWhenUnlocked("P23a_Click_String", 10);
+        _f.DragUntilReached("P23a_Drag_Lid", new Vector2(0, 8), 5);
+        _f.TapClickWhenUnlocked("P23a_Click_Letter", 10);
+        _f.Player.Step(5);
+        _f.Player.Tap(_f.Player.ScreenPointOf(_f.Find("P23a_Click_Letter")));
+        _f.Player.Step(150);
+
+        Assert.Equal(1, _f.Count("fade out whole"));
+        Assert.Equal(1, _f.Count("on P24_GO_Chapter"));
+    }
+
+    [Fact]
     public void ADoubleTapOnTheLastNextEndsTheGameOnce()
     {
         LoadGoldFilmOver(29);

@@ -1,6 +1,6 @@
 """Writes content/scenes/chapter8.scene.json: the Shell with the chapter's controller, the title card and the
-twenty-nine parts, each drawing on its own canvas of the main view (the room's world sprites beside part 1's), the
-summer street's sound beside them, and content/art/chapter8/room.floor.json, the floor the boy walks on."""
+twenty-nine parts, each drawing on its own canvas of the main view (the room's world sprites beside part 1's, part
+28's lane in the centre view), the summer street's sound and the two voices of the tape beside them, and content/art/chapter8/room.floor.json, the floor the boy walks on."""
 import json
 import os
 
@@ -683,8 +683,10 @@ def build():
 
 HEADER = """// Chapter 8, "Twenty-four": the empty room with the identity card and the dog, and the bedtime clock (part 1), the
 // morning (2), the wishes (3), the market street and the mother in it (4), the meeting (5), the onions (6), the two
-// of them (7-10), the bird and the frying pan (11), the selfie and the night (12), the film given back (13-16); parts
-// 17-29 hold their objects and canvases only so far. Written by tools/art/chapter8/make_scene.py. The controller sits
+// of them (7-10), the bird and the frying pan (11), the selfie and the night (12), the film given back (13-16), the
+// fireworks and the harbour wall (17-19), the old school and its classroom (20-21), the exhibition (22), the shoebox
+// and his father's letter (23-24), the cassette player (25), the front door and the ride (26-27), the lane in the
+// centre view (28) and the last side of the tape (29). Written by tools/art/chapter8/make_scene.py. The controller sits
 // on the shell's root; each part draws on a canvas of its own on the main view, and part 1's room, boy, dog and
 // music player are world sprites.
 """
