@@ -24,7 +24,7 @@ import ambience
 import music
 import sfx
 from dsp import SR, write_loop_ogg, write_ogg
-from voice import VOICES, render_voice
+from voice import VOICES, render_lines, render_voice
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 DEFAULT_OUT = os.path.normpath(os.path.join(HERE, "..", "..", "content", "audio"))
@@ -126,7 +126,30 @@ def main(argv):
     v.add_argument("--lang", required=True, choices=sorted(VOICES))
     v.add_argument("--text", required=True)
     v.add_argument("--out", required=True, help="output .ogg file")
+    lv = commands.add_parser("voice-lines", help="speak a list of lines into one OGG clip and write its voice data file")
+    lv.add_argument("--lang", required=True, choices=sorted(VOICES))
+    lv.add_argument("--lines", required=True, help="a text file, one line to speak a row (\"SECONDS<tab>text\" for a line that lasts at least SECONDS)")
+    lv.add_argument("--first-id", type=int, default=0, help="the part number of the first line")
+    lv.add_argument("--variant", default="", help="an espeak-ng voice variant, e.g. +m3 or +f2")
+    lv.add_argument("--speed", type=int, default=130, help="words a minute (slower than espeak-ng's 175)")
+    lv.add_argument("--pitch", type=int, default=38)
+    lv.add_argument("--clip", required=True, help="the clip's path under content/, e.g. audio/voice/x.ogg")
+    lv.add_argument("--data", required=True, help="the voice data file to write, under content/")
     args = parser.parse_args(argv)
+    if args.command == "voice-lines":
+        content = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
+        with open(args.lines, encoding="utf-8") as f:
+            lines = [(float(l.split("\t")[0]), l.split("\t")[1].strip()) if "\t" in l else l.strip() for l in f if l.strip()]
+        try:
+            times = render_lines(args.lang, lines, os.path.join(content, args.clip), speed=args.speed, pitch=args.pitch,
+                                 voice_variant=args.variant)
+        except ValueError as e:
+            parser.error(str(e))
+        parts = [{"ID": args.first_id + i, "Start": s, "End": e} for i, (s, e) in enumerate(times)]
+        with open(os.path.join(content, args.data), "w", encoding="utf-8") as f:
+            json.dump({"MixerGroup": "VoiceOver", "RandomClips": [args.clip], "Loop": False, "VOParts": parts}, f, indent=1)
+            f.write("\n")
+        return 0
     if args.command == "voice":
         try:
             render_voice(args.lang, args.text, args.out)

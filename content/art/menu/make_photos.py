@@ -190,7 +190,7 @@ PHOTOS = [
     (9, 0, 8, [record_player]),
     (10, 0, 9, [rain]),
     (11, 0, 10, [fireworks]),
-    (12, 1, 11, [lambda: bus_stop(False), lambda: bus_stop(True)]),
+    (12, 1, -1, [lambda: bus_stop(False), lambda: bus_stop(True)]),   # taken after the exhibition: not on its wall
 ]
 
 CHAPTERS = [closed_eyes, cake, sea, ice_pop, lambda: grassland(3), record_player, rain, night, fireworks]

@@ -53,6 +53,7 @@ public class SceneValidatorTests
         Assert.Contains(problems, p => p.Contains("part 3 appears 2 times"));
         Assert.Contains(problems, p => p.Contains("there is no part 1"));
         Assert.Contains(problems, p => p.Contains("'chapter9' is not in the build"));
+        Assert.Contains(problems, p => p.Contains("_mainMenuSceneName is not set"));
         Assert.Contains(problems, p => p.Contains("the text common.no-such-text is missing in ja-JP"));
         Assert.DoesNotContain(problems, p => p.Contains("P01_Speeches") || p.Contains("P09_GO_Unused") || p.Contains("Settings is not set"));
     }

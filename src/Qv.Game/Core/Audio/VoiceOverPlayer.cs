@@ -10,8 +10,15 @@ public sealed class VoiceOverPlayer : Component
     public VoiceOverData? VOData;
     private float _endVOTime = -1f;
 
+    /// <summary>The end time the last part started was set to stop at: its End, or its clip's length for an End of 0.</summary>
+    public float EndVOTime => _endVOTime;
+
+    /// <summary>How long the part the last call started speaks, never below 0; 0 when that call started nothing.</summary>
+    public float PlayingPartSeconds { get; private set; }
+
     public void PlayVoiceOverByID(int id)
     {
+        PlayingPartSeconds = 0f;
         if (VOData is null || AudioSource is null || !VOData.TryGetVOPartByID(id, out var part)) return;
         if (VOData.RandomClips.Length == 0) return;
         AudioSource.OutputGroup = VOData.MixerGroup ?? AudioSource.OutputGroup;
@@ -20,6 +27,7 @@ public sealed class VoiceOverPlayer : Component
         AudioSource.Play();
         AudioSource.Time = part.Start;
         _endVOTime = part.End == 0f ? clip.Length : part.End;
+        PlayingPartSeconds = MathF.Max(0f, _endVOTime - part.Start);
     }
 
     /// <summary>The part's End minus its Start exactly as stored; 0 for an unknown id.</summary>

@@ -43,6 +43,10 @@ public static class SceneValidator
                 problems.Add($"{controller}: _nextScene is not set");
             else if (!scene.Engine.Scenes.IsSceneInBuild(controller.NextScene.Name!))
                 problems.Add($"{controller}: _nextScene '{controller.NextScene}' is not in the build");
+            if (controller.MainMenuSceneName.IsEmpty)
+                problems.Add($"{controller}: _mainMenuSceneName is not set");
+            else if (!scene.Engine.Scenes.IsSceneInBuild(controller.MainMenuSceneName.Name!))
+                problems.Add($"{controller}: _mainMenuSceneName '{controller.MainMenuSceneName}' is not in the build");
         }
         foreach (var menu in scene.FindAll<MainMenu>())
             CheckReferences(menu, problems);

@@ -246,7 +246,7 @@ public sealed partial class StoryKit : Presentation
         if (next.IsEmpty)
         {
             Log.Error("{0} has no next scene; loading the main menu", _chapter);
-            LoadMainMenu();
+            LoadMainMenuFallback();
             return;
         }
         StoryTrace.Write(Engine, $"load {next.Name}");
@@ -259,14 +259,45 @@ public sealed partial class StoryKit : Presentation
         yield return Wait.For(load);
         if (load.Result is not null) yield break;
         Log.Error("The next scene {0} could not be loaded; loading the main menu", scene);
-        LoadMainMenu();
+        LoadMainMenuFallback();
     }
 
-    private void LoadMainMenu()
+    private void LoadMainMenuFallback()
     {
         var menu = _chapter.MainMenuSceneName.IsEmpty ? MainMenuScene : _chapter.MainMenuSceneName.Name!;
         StoryTrace.Write(Engine, $"load {menu}");
         Engine.Scenes.LoadAsync(menu);
+    }
+
+    /// <summary>
+    /// Loads the chapter's main menu scene. With none named, or one that fails to load, the loading screen would
+    /// stay up for ever: the failure is logged and the main menu is loaded by its own name.
+    /// </summary>
+    public void LoadMainMenu()
+    {
+        var menu = _chapter.MainMenuSceneName;
+        if (menu.IsEmpty)
+        {
+            Log.Error("{0} has no main menu scene; loading {1}", _chapter, MainMenuScene);
+            LoadKnownMenu();
+            return;
+        }
+        StoryTrace.Write(Engine, $"load {menu.Name}");
+        StartRoutine(KnownMenuWhenFailed(Engine.Scenes.LoadAsync(menu.Name!), menu.Name!));
+    }
+
+    private IEnumerator KnownMenuWhenFailed(AsyncOperation<Scene> load, string scene)
+    {
+        yield return Wait.For(load);
+        if (load.Result is not null) yield break;
+        Log.Error("The main menu scene {0} could not be loaded; loading {1}", scene, MainMenuScene);
+        LoadKnownMenu();
+    }
+
+    private void LoadKnownMenu()
+    {
+        StoryTrace.Write(Engine, $"load {MainMenuScene}");
+        Engine.Scenes.LoadAsync(MainMenuScene);
     }
 
     // ----- music fade-out -----
