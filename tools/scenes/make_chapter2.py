@@ -213,9 +213,12 @@ p03 = part(3, [canvas("P03_Canvas", children=[
 
 p04 = part(4, [canvas("P04_Canvas", children=[
     img("P04_Sea", A + "beach.svg", [0, 0], [2520, 1420], anim=False),
+    # the haze drawn through the mask, so rubbing clears it; the mask itself is not drawn
+    {"name": "P04a_Haze", "components": {"UiRect": {"AnchoredPosition": [0, 0], "SizeDelta": [1880, 1040]},
+        "RawImage": {"Texture": A + "sea_haze.svg", "CatchesPointer": False}}},
     {"name": "P04a_Mask_Ocean", "components": {"UiRect": {"AnchoredPosition": [0, 0], "SizeDelta": [1880, 1040]},
-        "RawImage": {"Texture": A + "sea_cover.svg", "Colour": "#F4EAD5", "CatchesPointer": True},
-        "MaskObject": {"RawImage": ".:RawImage", "UiRect": ".:UiRect", "BrushRadius": 70, "ReverseBrush": True, "MinSolvePercentage": 85}}},
+        "RawImage": {"Texture": A + "sea_cover.svg", "Colour": "#FFFFFF00", "CatchesPointer": True},
+        "MaskObject": {"RawImage": ".:RawImage", "UiRect": ".:UiRect", "MaskedPicture": "P04a_Haze:RawImage", "BrushRadius": 70, "ReverseBrush": True, "MinSolvePercentage": 85}}},
     row("P04a_Speeches", "P04a_Speeches", [[0, 330]]),
     nxt("P04a_Btn_Next")])])
 
@@ -366,14 +369,15 @@ p14["children"][1] = {"name": "P14_Eyes", "components": {"Canvas": {"RenderMode"
 ]}
 
 # ---------------- parts 15 and 16 ----------------
+# the first line stands well clear of the home button in the top left corner
 p15 = part(15, [canvas("P15_Canvas", children=[
     img("P15_Room", A + "morning_room.svg", [0, 0], [2520, 1420], anim=False),
     img("P15a_Img_Boy1", "art/cast/photo/boy7_lying.svg", [-560, -120], [420, 150], active=False),
     img("P15a_Img_Boy2", A + "print_kids.svg", [0, -40], [300, 345], active=False, rot=-4),
     img("P15a_Img_Boy3", "art/cast/photo/boy7.svg", [560, -120], [150, 410], active=False),
-    row("P15a_Speeches1", "P15a_Speeches1", [[-420, 380], [420, 250]]),
+    row("P15a_Speeches1", "P15a_Speeches1", [[-340, 360], [440, 240]]),
     nxt("P15a_Btn_Next1"),
-    row("P15a_Speeches2", "P15a_Speeches2", [[-420, 380], [420, 250]]),
+    row("P15a_Speeches2", "P15a_Speeches2", [[-340, 360], [440, 240]]),
     nxt("P15b_Btn_Next2")])])
 p16 = part(16, [canvas("P16_Canvas", children=[
     img("P16_Sea", A + "beach_evening.svg", [0, 0], [2520, 1420], anim=False),
