@@ -231,8 +231,9 @@ def lr(n, left, right):
         canvas(f"P{n:02d}_Right", RIGHT, 1, right, active=True, layer=11)]}], views=["LeftGO", "RightGO"])
 
 def sand(n, side=""):
-    # the beach under the people of a sky part, so no one stands or lies on the air
-    return img(f"P{n:02d}_Sand{side}", A + "beach.svg", [0, -200], [1920, 1080], anim=False)
+    # the beach under the people of a sky part, so no one stands or lies on the air; it has no sky of its
+    # own, so the side screens' sky and its clouds go on down to the sea
+    return img(f"P{n:02d}_Sand{side}", A + "beach_shore.svg", [0, -200], [1920, 1080], anim=False)
 
 # Bubble places on a side screen, from the top down: a row's bubbles take them in reading order, whichever
 # screen they are on, so the lines read down the two screens in turn. Low places leave room for a picture below.
