@@ -382,7 +382,8 @@ p15 = part(15, [canvas("P15_Canvas", children=[
     nxt("P15b_Btn_Next2")])])
 p16 = part(16, [canvas("P16_Canvas", children=[
     img("P16_Sea", A + "beach_evening.svg", [0, 0], [2520, 1420], anim=False),
-    row("P16a_Speeches", "P16a_Speeches", [[0, 340], [0, 105]]),
+    # the two lines either side of the setting sun, which is the evening's picture, low enough to leave the home button be
+    row("P16a_Speeches", "P16a_Speeches", [[-500, 230], [500, 230]], size=(700, 170)),
     nxt("P16a_Btn_Next")])])
 
 # The sky of parts 5 to 14 on both side screens: behind each part, it stays on through their hand-overs.
