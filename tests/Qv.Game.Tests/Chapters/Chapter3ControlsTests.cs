@@ -2,6 +2,9 @@ using Qv.Game.Chapters;
 using Qv.Game.Core.Save;
 using Qv.Game.Core.Settings;
 using Qv.Game.Objects;
+using Qv.Game.Objects.Jigsaw;
+using Qv.Platform.Core;
+using Qv.Platform.Rendering;
 using Qv.Platform.Diagnostics;
 
 namespace Qv.Game.Tests.Chapters;
@@ -219,5 +222,24 @@ public sealed class Chapter3ControlsTests : IDisposable
 
         Assert.Equal(1, _f.Count("on P12_GO_Chapter"));
         Assert.Equal(1, _f.Count("fade out whole"));
+    }
+
+    [Fact]
+    public void TheJigsawPiecesAreDrawnOverTheLaptopTheyAreAssembledOn()
+    {
+        StartAt(2);
+        _f.WaitFor(() => _f.IsOn("P02a_Jigsaw_Web"), 15, "the jigsaw");
+        _f.Host.Step();
+
+        var builder = _f.Engine.GetService<DrawListBuilder>();
+        builder.Build(_f.Engine);
+        var commands = builder.Current.Commands;
+        var laptop = commands.FindLastIndex(c => c.Source is Component { Object.Name: "P02_Laptop" });
+        Assert.True(laptop >= 0, "the laptop is not drawn");
+        foreach (var piece in _f.Find<JigsawPuzzle>("P02a_Jigsaw_Web").Pieces)
+        {
+            var drawn = commands.FindIndex(c => ReferenceEquals(c.Source, piece.Renderer));
+            Assert.True(drawn > laptop, $"{piece.Renderer.Object.Name} is drawn at {drawn}, under the laptop at {laptop}");
+        }
     }
 }
