@@ -242,4 +242,29 @@ public sealed class Chapter3ControlsTests : IDisposable
             Assert.True(drawn > laptop, $"{piece.Renderer.Object.Name} is drawn at {drawn}, under the laptop at {laptop}");
         }
     }
+
+    public static TheoryData<string[], string, string> ShotRows() => new()
+    {
+        { [], "P11a_PhotoDial_Bg", "P11a_PhotoDial_Mother" },
+        { ["mum", "P11a_Btn_Camera"], "P11b_PhotoDial_Cat1", "P11b_PhotoDial_Cat2" },
+        { ["mum", "P11a_Btn_Camera", "cat", "P11b_Btn_Camera"], "P11c_PhotoDial_Football1", "P11c_PhotoDial_Football2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShotRows))]
+    public void EachDialOfAShotChangesThePictureOnItsOwn(string[] before, string first, string second)
+    {
+        StartAt(11);
+        foreach (var step in before) Do(step);
+
+        _f.DialTo(first, 0f);
+        _f.Host.Step(3);
+
+        var shown = _f.Host.Scene.FindAll<Qv.Platform.Ui.Image>().Where(i => i.IsActiveAndEnabled).Select(i => i.Material).ToList();
+        foreach (var dial in new[] { first, second }.Select(_f.Find<PhotographyDial>))
+        {
+            Assert.Contains(shown, m => ReferenceEquals(m, dial.PhotoMaterial));
+            Assert.Equal(dial.PropertyValue, dial.PhotoMaterial!.GetFloat(dial.PropertyName), 3);
+        }
+    }
 }
