@@ -13,7 +13,9 @@ namespace Qv.Desktop;
 /// The window is sampled after every event poll (several a frame, see <see cref="Sample"/>) and each change
 /// of the button or a key is queued, so a tap that goes down and up inside one frame is not lost: the game
 /// sees the press in that frame and the release in the next. Each frame takes at most one change of the
-/// button and of each key, in the order they happened.
+/// button and of each key, in the order they happened. A frame that takes a change of the button reports
+/// the pointer where the button changed, so a quick grab lands on what was under the pointer when it went
+/// down; where the pointer went on to comes as the next frame's move.
 /// </para>
 /// </summary>
 public sealed class RaylibInput : IInputBackend
@@ -26,7 +28,7 @@ public sealed class RaylibInput : IInputBackend
     private readonly bool[] _keyDeliveredDown;
     private readonly int[] _keyTakenInFrame;
     private readonly List<(Key Key, bool Down)> _keyChanges = new();
-    private readonly List<bool> _buttonChanges = new();
+    private readonly List<(bool Down, Vector2 At)> _buttonChanges = new();
     private bool _buttonSeenDown;
     private bool _buttonDeliveredDown;
     private float _wheel;
@@ -64,7 +66,7 @@ public sealed class RaylibInput : IInputBackend
         var down = _window.IsPrimaryDown;
         if (down != _buttonSeenDown)
         {
-            _buttonChanges.Add(down);
+            _buttonChanges.Add((down, position));
             _buttonSeenDown = down;
         }
 
@@ -99,9 +101,10 @@ public sealed class RaylibInput : IInputBackend
 
         var pressed = false;
         var released = false;
+        var pointer = _window.MousePosition;
         if (_buttonChanges.Count > 0)
         {
-            _buttonDeliveredDown = _buttonChanges[0];
+            (_buttonDeliveredDown, pointer) = _buttonChanges[0];
             _buttonChanges.RemoveAt(0);
             pressed = _buttonDeliveredDown;
             released = !_buttonDeliveredDown;
@@ -134,7 +137,7 @@ public sealed class RaylibInput : IInputBackend
             ScreenWidth = width,
             ScreenHeight = height,
             DpiScale = MathF.Max(scale.X, scale.Y),
-            PointerPosition = ScreenSpace.FromTopLeft(_window.MousePosition * scale, height),
+            PointerPosition = ScreenSpace.FromTopLeft(pointer * scale, height),
             PointerKnown = _pointerKnown,
             PrimaryHeld = _buttonDeliveredDown,
             PrimaryPressed = pressed,

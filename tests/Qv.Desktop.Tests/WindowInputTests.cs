@@ -72,6 +72,33 @@ public class WindowInputTests
     }
 
     [Fact]
+    public void APressOrReleaseIsDeliveredWhereTheButtonChangedThoughThePointerMovedOnInTheSameFrame()
+    {
+        // A quick grab: the button goes down on the object and the pointer is already 60 pixels on when the
+        // frame reads the window; the press must land on the object, the move come as the next frame's drag.
+        _window.MousePosition = new Vector2(400, 300);
+        _window.IsPrimaryDown = true;
+        _input.Sample();
+        _window.MousePosition = new Vector2(460, 320);
+        _input.Sample();
+        var press = _input.Poll();
+        var after = _input.Poll();
+        _window.IsPrimaryDown = false;
+        _input.Sample();
+        _window.MousePosition = new Vector2(700, 500);
+        _input.Sample();
+        var release = _input.Poll();
+        var later = _input.Poll();
+
+        Assert.True(press.PrimaryPressed);
+        Assert.Equal(new Vector2(400, 720 - 300), press.PointerPosition);
+        Assert.Equal(new Vector2(460, 720 - 320), after.PointerPosition);
+        Assert.True(release.PrimaryReleased);
+        Assert.Equal(new Vector2(460, 720 - 320), release.PointerPosition);
+        Assert.Equal(new Vector2(700, 720 - 500), later.PointerPosition);
+    }
+
+    [Fact]
     public void AKeyTappedInsideOneFrameIsPressedInItAndUpInTheNextWhileAHeldKeyStaysDown()
     {
         _window.PressKey(KeyboardKey.Space);

@@ -412,6 +412,7 @@ public class Chapter5 : ChapterController, IRoomOpeningChapter
 
         Story.Backwards(P01_NavAgent_Boy?.Object);
         Story.Backwards(P01c_GO_Food);
+        Story.ClearSpeeches(P01c_Speeches);
         yield return Wait.Seconds(StoryKit.StepSeconds);
 
         Story.Off(P01_NavAgent_Boy);

@@ -2,6 +2,9 @@ using Qv.Game.Chapters;
 using Qv.Game.Core.Save;
 using Qv.Game.Core.Settings;
 using Qv.Game.Objects;
+using Qv.Game.Objects.Jigsaw;
+using Qv.Platform.Core;
+using Qv.Platform.Rendering;
 using Qv.Platform.Diagnostics;
 
 namespace Qv.Game.Tests.Chapters;
@@ -219,5 +222,49 @@ public sealed class Chapter3ControlsTests : IDisposable
 
         Assert.Equal(1, _f.Count("on P12_GO_Chapter"));
         Assert.Equal(1, _f.Count("fade out whole"));
+    }
+
+    [Fact]
+    public void TheJigsawPiecesAreDrawnOverTheLaptopTheyAreAssembledOn()
+    {
+        StartAt(2);
+        _f.WaitFor(() => _f.IsOn("P02a_Jigsaw_Web"), 15, "the jigsaw");
+        _f.Host.Step();
+
+        var builder = _f.Engine.GetService<DrawListBuilder>();
+        builder.Build(_f.Engine);
+        var commands = builder.Current.Commands;
+        var laptop = commands.FindLastIndex(c => c.Source is Component { Object.Name: "P02_Laptop" });
+        Assert.True(laptop >= 0, "the laptop is not drawn");
+        foreach (var piece in _f.Find<JigsawPuzzle>("P02a_Jigsaw_Web").Pieces)
+        {
+            var drawn = commands.FindIndex(c => ReferenceEquals(c.Source, piece.Renderer));
+            Assert.True(drawn > laptop, $"{piece.Renderer.Object.Name} is drawn at {drawn}, under the laptop at {laptop}");
+        }
+    }
+
+    public static TheoryData<string[], string, string> ShotRows() => new()
+    {
+        { [], "P11a_PhotoDial_Bg", "P11a_PhotoDial_Mother" },
+        { ["mum", "P11a_Btn_Camera"], "P11b_PhotoDial_Cat1", "P11b_PhotoDial_Cat2" },
+        { ["mum", "P11a_Btn_Camera", "cat", "P11b_Btn_Camera"], "P11c_PhotoDial_Football1", "P11c_PhotoDial_Football2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShotRows))]
+    public void EachDialOfAShotChangesThePictureOnItsOwn(string[] before, string first, string second)
+    {
+        StartAt(11);
+        foreach (var step in before) Do(step);
+
+        _f.DialTo(first, 0f);
+        _f.Host.Step(3);
+
+        var shown = _f.Host.Scene.FindAll<Qv.Platform.Ui.Image>().Where(i => i.IsActiveAndEnabled).Select(i => i.Material).ToList();
+        foreach (var dial in new[] { first, second }.Select(_f.Find<PhotographyDial>))
+        {
+            Assert.Contains(shown, m => ReferenceEquals(m, dial.PhotoMaterial));
+            Assert.Equal(dial.PropertyValue, dial.PhotoMaterial!.GetFloat(dial.PropertyName), 3);
+        }
     }
 }

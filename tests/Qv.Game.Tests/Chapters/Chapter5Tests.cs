@@ -105,6 +105,28 @@ public sealed class Chapter5Tests : IDisposable
         _f.TurnUntilComplete("P01d_Clock");
     }
 
+    [Fact]
+    public void TheMealsBubblesAreClearedBeforeTheBedtimeBubblesCome()
+    {
+        _f.Load(new SaveData(5, 1, 1, 2, false));
+        _f.TapWhenShown("P00_Btn_Prologue", 3);
+        _f.TapWhenShown("P01a_Btn_Ipod", 12);
+        _f.TapWhenShown("P01b_Click_Ipod", 5);
+        _f.TapWhenShown("P01b_Btn_Next", 12);
+        var boy = _f.Get<NavAgent>("P01_NavAgent_Boy");
+        _f.WaitFor(() => boy.InteractEnabled && _f.Player.IsShown("P01c_Click_Food"), 10, "the walking boy");
+        _f.Player.Tap(_f.Find("P01c_Click_Food"));
+        var eat = _f.Get<ClickObject>("P01c_Click_Eat");
+        _f.WaitUnlocked(eat, 20);
+        for (var mouthful = 0; mouthful < 3; mouthful++) _f.Player.Tap(eat.Object);
+
+        _f.WaitShown("P01d_Speeches_2", 15);
+        _f.Player.Step(30);
+
+        Assert.False(_f.Player.IsShown("P01c_Speeches_1"), "the meal's first bubble is still up");
+        Assert.False(_f.Player.IsShown("P01c_Speeches_2"), "the meal's second bubble is still up");
+    }
+
     private void PlayDoor(string mask, string handle, string door, string next)
     {
         _f.RubUntilSolved(mask);

@@ -87,6 +87,12 @@ def closeups():
                  rect(700, 80, 60, 300, P["leaf"], 20, extra=f'transform="rotate({tilt} 730 230)"'),
                  f'<ellipse cx="790" cy="{430 if n == 1 else 400}" rx="120" ry="60" fill="{P["skin"]}" stroke="{INK}" stroke-width="4"/>']
         svg(f"video_frame_{n}.svg", 1040, 560, "\n".join(frame))
+    # the camera close-up is the cast's camera drawn at the close-up's own size, so it stays sharp at 900 x 600
+    with open(os.path.join(OUT, "..", "cast", "props", "camera_film.svg")) as f:
+        camera = f.read()
+    header = camera[:camera.index(">") + 1]
+    with open(os.path.join(OUT, "camera_closeup.svg"), "w") as f:
+        f.write(header.replace('width="166" height="109"', 'width="900" height="600" preserveAspectRatio="none"') + camera[len(header):])
     svg("camera_dust.svg", 120, 80, '<rect x="0" y="0" width="120" height="80" rx="10" fill="#FFFFFF"/>')
     stick = [rect(30, 20, 40, 260, P["leaf"], 18, extra='opacity="0.92"'), rect(38, 30, 12, 200, P["paper"], 6, sw=0, extra='opacity="0.5"'),
              rect(24, 240, 52, 60, P["leafd"], 14)]

@@ -60,9 +60,9 @@ for y in range(0, 900, 90):
     room += f'  <path d="M 0 {y} L 1600 {y}" stroke="{WOODD}" stroke-width="3" opacity="0.6"/>\n'
     for x in range((y // 90 % 2) * 200, 1600, 400):
         room += f'  <path d="M {x} {y} L {x} {y + 90}" stroke="{WOODD}" stroke-width="3" opacity="0.6"/>\n'
-room += f'  <rect x="0" y="0" width="1600" height="70" fill="{CREAM}" stroke="{INK}" stroke-width="6"/>\n'
-room += f'  <rect x="640" y="8" width="320" height="54" rx="8" fill="{SKY}" stroke="{INK}" stroke-width="6"/>\n'
-room += f'  <path d="M 800 8 L 800 62" stroke="{INK}" stroke-width="5"/>\n'
+room += f'  <rect x="0" y="0" width="1600" height="96" fill="{CREAM}" stroke="{INK}" stroke-width="6"/>\n'
+room += f'  <rect x="640" y="36" width="320" height="54" rx="8" fill="{SKY}" stroke="{INK}" stroke-width="6"/>\n'
+room += f'  <path d="M 800 36 L 800 90" stroke="{INK}" stroke-width="5"/>\n'
 room += f'  <ellipse cx="800" cy="420" rx="300" ry="170" fill="{TEAL}" stroke="{INK}" stroke-width="6"/>\n'
 room += f'  <ellipse cx="800" cy="420" rx="230" ry="120" fill="none" stroke="{PALE}" stroke-width="8" stroke-dasharray="18 14"/>\n'
 room += block(90, 110, 330, 470, 30, PAPER)
@@ -78,11 +78,13 @@ room += f'  <rect x="1210" y="640" width="120" height="80" rx="8" fill="{CREAM}"
 room += block(90, 700, 260, 150, 14, TERRA)
 room += f'  <path d="M 120 740 L 320 740 M 120 790 L 320 790" stroke="{INK}" stroke-width="4" opacity="0.6"/>\n'
 room += shine(110, 130)
+# the panel's frame runs about 40 pixels in from the picture's edge: outside it the paper shows, as around the other rooms
+room += f'  <path d="M 0 0 H 1600 V 900 H 0 Z M 52 34 V 866 H 1548 V 34 Z" fill="{CREAM}" fill-rule="evenodd"/>\n'
 write("room_day.svg", 1600, 900, room, "The boy's room from above at 12: bed top left, desk top right with a chair, low table bottom right, the window at the top wall, a round rug.")
 
-night = f'  <rect width="1600" height="900" fill="{NIGHTD}" opacity="0.62"/>\n'
-night += f'  <rect x="640" y="8" width="320" height="54" rx="8" fill="{NIGHT}" stroke="{INK}" stroke-width="6"/>\n'
-for (x, y) in [(680, 24), (730, 44), (860, 20), (920, 40), (780, 30)]:
+night = f'  <rect x="52" y="34" width="1496" height="832" fill="{NIGHTD}" opacity="0.62"/>\n'
+night += f'  <rect x="640" y="36" width="320" height="54" rx="8" fill="{NIGHT}" stroke="{INK}" stroke-width="6"/>\n'
+for (x, y) in [(680, 52), (730, 72), (860, 48), (920, 68), (780, 58)]:
     night += f'  <circle cx="{x}" cy="{y}" r="4" fill="{APRI}"/>\n'
 night += f'  <ellipse cx="260" cy="200" rx="150" ry="80" fill="{APRI}" opacity="0.18"/>\n'
 write("room_night.svg", 1600, 900, night, "The night over the room: a dark veil and stars in the window, drawn over room_day.svg.")
