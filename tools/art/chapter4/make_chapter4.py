@@ -11,6 +11,24 @@ P = dict(paper="#FBF6EC", cream="#F4EAD5", shade="#E6D6B8", edge="#C9B48F", soft
          hair="#5A3F2E", night="#2F3852", nightd="#243047")
 
 
+
+# Numbers and letters are drawn as strokes: the game draws its words with its own fonts, never inside a picture.
+DIGITS = {
+    1: "M-6 -10 L4 -17 V17",
+    2: "M-10 -10 Q-8 -17 0 -17 Q10 -17 10 -8 Q10 0 -10 17 H11",
+    3: "M-10 -13 Q0 -20 9 -12 Q11 -3 0 -1 Q12 1 10 11 Q2 20 -10 13",
+    4: "M6 17 V-17 L-11 6 H12",
+    5: "M9 -17 H-8 L-10 -2 Q0 -6 8 0 Q12 10 2 16 Q-6 19 -11 13",
+}
+
+
+def sleep_z(x, y, size):
+    """A bold "z" of the sleeping boy, drawn as a filled zigzag with an ink edge."""
+    w, h, t = size, size, size * 0.22
+    d = (f"M{x} {y - h} H{x + w} V{y - h + t} L{x + t * 1.6} {y - t} H{x + w} V{y} H{x} V{y - t} "
+         f"L{x + w - t * 1.6} {y - h + t} H{x} Z")
+    return f'<path d="{d}" fill="{P["pale"]}" stroke="{INK}" stroke-width="3" stroke-linejoin="round"/>'
+
 def svg(name, w, h, body):
     with open(os.path.join(OUT, name), "w", encoding="utf-8") as f:
         f.write(f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">\n{body}\n</svg>\n')
@@ -70,7 +88,7 @@ def closeups():
     page = [shadow_rect(40, 40, 1040, 660, 20), rect(40, 40, 1040, 660, P["paper"], 20), f'<line x1="560" y1="40" x2="560" y2="700" stroke="{P["edge"]}" stroke-width="6"/>']
     for i, y in enumerate(range(140, 640, 100)):
         page.append(circle(120, y, 26, P["mustard"], sw=4))
-        page.append(f'<text x="120" y="{y + 12}" font-family="sans-serif" font-size="34" text-anchor="middle" fill="{INK}">{i + 1}</text>')
+        page.append(f'<path d="{DIGITS[i + 1]}" transform="translate(120 {y})" fill="none" stroke="{INK}" stroke-width="4" stroke-linecap="round" stroke-linejoin="round"/>')
         page.append(f'<path d="M170 {y} q60 -18 120 0 t120 0 t100 0" fill="none" stroke="{P["soft"]}" stroke-width="5"/>')
     # the steps drawn on the right page: lens, stick, shelf
     page += [circle(720, 220, 80, P["pale"]), circle(720, 220, 44, P["skyd"]),
@@ -97,7 +115,7 @@ def closeups():
     stick = [rect(30, 20, 40, 260, P["leaf"], 18, extra='opacity="0.92"'), rect(38, 30, 12, 200, P["paper"], 6, sw=0, extra='opacity="0.5"'),
              rect(24, 240, 52, 60, P["leafd"], 14)]
     svg("gel_stick.svg", 100, 320, "\n".join(stick))
-    svg("sleep.svg", 220, 160, "\n".join(f'<text x="{20 + i * 60}" y="{140 - i * 40}" font-family="sans-serif" font-weight="bold" font-size="{48 + i * 14}" fill="{P["pale"]}" stroke="{INK}" stroke-width="3">z</text>' for i in range(3)))
+    svg("sleep.svg", 220, 160, "\n".join(sleep_z(20 + i * 60, 140 - i * 40, 34 + i * 10) for i in range(3)))
 
 
 def wishes_and_door():
@@ -123,7 +141,7 @@ def wishes_and_door():
 def fridge_and_films():
     fridge = [rect(0, 0, 1920, 1080, P["pale"], sw=0), rect(360, 40, 1200, 1000, P["paper"], 40, sw=6),
               *[rect(420, y, 1080, 40, P["shade"], 10) for y in (330, 640, 930)],
-              rect(460, 220, 220, 110, P["apricot"], 16), f'<text x="570" y="292" font-family="sans-serif" font-size="44" text-anchor="middle" fill="{INK}">butter</text>',
+              rect(460, 220, 220, 110, P["apricot"], 16), f'<path d="M500 262 h140 M500 282 h110 M500 302 h125" fill="none" stroke="{INK}" stroke-width="5" stroke-linecap="round"/>',
               circle(1300, 560, 60, P["rose"]), circle(1420, 580, 50, P["leaf"])]
     svg("fridge_door.svg", 1920, 1080, "\n".join(fridge))
     for name, box in (("film_bw", P["shade"]), ("film_gold", P["mustard"]), ("film_red", P["rose"])):
