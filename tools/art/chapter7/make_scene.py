@@ -353,7 +353,7 @@ def build():
         r("P11a_Speeches", [[-330, 360], [430, 200]], [MAN, BOY], tails=[0.2, 0.7], size=(720, 150)),
         nxt("P11a_Btn_Next")], active=True)]}])
     eyelid = ui("P12a_GO_BoyEyelid", [0, 900], [2520, 720], "art/ui/eyelid_top.svg", components={"Animations": {"Items": [
-        {"Property": "AnchoredPosition", "HasFrom": True, "FromVector": [0, 900, 0], "ToVector": [0, 180, 0], "Duration": 2.6, "Ease": "InOutSine", "Autoplay": False}]}})
+        {"Property": "AnchoredPosition", "HasFrom": True, "FromVector": [0, 900, 0], "ToVector": [0, 20, 0], "Duration": 2.6, "Ease": "InOutSine", "Autoplay": False}]}})
     eyelid["components"]["UiRect"]["Pivot"] = [0.5, 0]
     rain = ui("Rain", [0, 0], [1920, 1080], A + "rain.svg", components={"CanvasGroup": {"Alpha": 0.8, "BlocksPointers": False}, "Animations": {"Items": [
         {"Property": "AnchoredPosition", "HasFrom": True, "FromVector": [0, 60, 0], "ToVector": [-30, -60, 0], "Duration": 0.6, "Ease": "Linear", "Loops": -1}]}})
