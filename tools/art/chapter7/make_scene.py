@@ -10,8 +10,8 @@ BOY, MAN, DAD = "#FFFBF2", "#EAF1DF", "#DCEBE8"
 # 120 high; the right column stays left of the Next button in the bottom-right corner.
 UNDER = (760, 120)
 UNDER_FONT = 32
-LEFT_UNDER = [[-430, -240], [-430, -420]]
-RIGHT_UNDER = [[350, -240], [350, -420]]
+LEFT_UNDER = [[-480, -240], [-480, -420]]
+RIGHT_UNDER = [[300, -240], [300, -420]]
 
 
 def ui(name, pos, size, sprite=None, active=True, **extra):
