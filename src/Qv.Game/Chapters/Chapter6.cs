@@ -933,7 +933,12 @@ public class Chapter6 : ChapterController
         if (P13a_CanvasGroup_Sunset is { } sunset) sunset.Alpha = 1f;
         if (P13a_RectTransform_Film is { } film) film.AnchoredPosition = new Vector2(FilmEndX, film.AnchoredPosition.Y);
         Story.Lock(P13a_Drag_HandFilm);
-        if (P13a_Image_HandFilm is { } hand) hand.CatchesPointer = false;
+        // the dashed ring asked for the pull: once the film is in his hand it goes, and the canister inside stays
+        if (P13a_Image_HandFilm is { } hand)
+        {
+            hand.CatchesPointer = false;
+            hand.Enabled = false;
+        }
         StartLightSweep();
         StartRoutine(PlacesSteps());
     }

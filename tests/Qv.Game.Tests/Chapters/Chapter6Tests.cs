@@ -4,6 +4,7 @@ using Qv.Game.Core.Scenes;
 using Qv.Game.Objects;
 using Qv.Platform.Audio;
 using Qv.Platform.Diagnostics;
+using Qv.Platform.Ui;
 
 namespace Qv.Game.Tests.Chapters;
 
@@ -248,6 +249,19 @@ public sealed class Chapter6Tests : IDisposable
 
         Assert.Equal(before.Handled + 1, _f.Count(handled));
         Assert.Equal(before.Next + 1, _f.Count(next));
+    }
+
+    [Fact]
+    public void TheRingAroundTheFilmGoesOnceTheFilmIsPulledAndTheCanisterStays()
+    {
+        _f.LoadAt(13);
+        var ring = _f.Get<Image>("P13a_GO_Film");
+        _f.WaitFor(() => ring.IsActiveAndEnabled, 15, "the ring around the film");
+
+        PullTheFilm(_f);
+
+        Assert.False(ring.IsActiveAndEnabled);
+        Assert.True(_f.Get<Image>("P13a_Image_Film").IsActiveAndEnabled);
     }
 
     [Fact]

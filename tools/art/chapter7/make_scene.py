@@ -10,8 +10,8 @@ BOY, MAN, DAD = "#FFFBF2", "#EAF1DF", "#DCEBE8"
 # 120 high; the right column stays left of the Next button in the bottom-right corner.
 UNDER = (760, 120)
 UNDER_FONT = 32
-LEFT_UNDER = [[-430, -240], [-430, -420]]
-RIGHT_UNDER = [[350, -240], [350, -420]]
+LEFT_UNDER = [[-480, -240], [-480, -420]]
+RIGHT_UNDER = [[300, -240], [300, -420]]
 
 
 def ui(name, pos, size, sprite=None, active=True, **extra):
@@ -297,16 +297,18 @@ def build():
     stick["components"]["Animations"] = {"Items": [{"Property": "Alpha", "HasFrom": True, "FromNumber": 0, "ToNumber": 1, "Duration": 0.6, "Autoplay": False}]}
     smoke6 = ui("P06a_GO_Smoke", [-20, -120], [330, 480], A + "smoke.svg", components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}, "Animations": {"Items": [
         {"Property": "Alpha", "HasFrom": True, "FromNumber": 0, "ToNumber": 1, "Duration": 1.2, "Autoplay": False},
-        {"Property": "AnchoredPosition", "Relative": True, "ToVector": [60, 140, 0], "Duration": 2, "Ease": "OutQuad", "Autoplay": False}]}})
+        {"Property": "AnchoredPosition", "Relative": True, "ToVector": [200, 160, 0], "Duration": 2, "Ease": "OutQuad", "Autoplay": False}]}})
+    # The smoke rises from the fire and drifts over the boy's panel, in front of it. The boy's answer sits under his
+    # panel, left of the Next button; the man's second line under his first.
     p06 = part(6, [canvas("P06_Canvas", [
         full("Campfire", A + "campfire.svg"),
         cast("CastCyclist45Campfire", "Guy", [-430, -520], 0.8),
-        smoke6,
         faded(ui("P06a_GO_RightPanel", [440, 150], [712, 572], A + "panel_night.svg", active=False, children=[
             cast("CastBoy18Campfire", "Boy", [0, -270], 0.95, flip=True, extra_children=face("MouthSad", "EyesSquint"))])),
+        smoke6,
         stick,
         r("P06a_Speeches1", [[-330, 360]], MAN, tails=0.2, size=(720, 150)),
-        r("P06a_Speeches2", [[440, -260], [-430, 250]], [BOY, MAN], tails=[0.5, 0.2], size=(720, 150)),
+        r("P06a_Speeches2", [[330, -225], [-330, 150]], [BOY, MAN], tails=[0.5, 0.2], size=(680, 120), font=UNDER_FONT),
         nxt("P06a_Btn_Next")])])
 
     # ----- part 7: the two panels -----
@@ -351,7 +353,7 @@ def build():
         r("P11a_Speeches", [[-330, 360], [430, 200]], [MAN, BOY], tails=[0.2, 0.7], size=(720, 150)),
         nxt("P11a_Btn_Next")], active=True)]}])
     eyelid = ui("P12a_GO_BoyEyelid", [0, 900], [2520, 720], "art/ui/eyelid_top.svg", components={"Animations": {"Items": [
-        {"Property": "AnchoredPosition", "HasFrom": True, "FromVector": [0, 900, 0], "ToVector": [0, 180, 0], "Duration": 2.6, "Ease": "InOutSine", "Autoplay": False}]}})
+        {"Property": "AnchoredPosition", "HasFrom": True, "FromVector": [0, 900, 0], "ToVector": [0, 20, 0], "Duration": 2.6, "Ease": "InOutSine", "Autoplay": False}]}})
     eyelid["components"]["UiRect"]["Pivot"] = [0.5, 0]
     rain = ui("Rain", [0, 0], [1920, 1080], A + "rain.svg", components={"CanvasGroup": {"Alpha": 0.8, "BlocksPointers": False}, "Animations": {"Items": [
         {"Property": "AnchoredPosition", "HasFrom": True, "FromVector": [0, 60, 0], "ToVector": [-30, -60, 0], "Duration": 0.6, "Ease": "Linear", "Loops": -1}]}})
