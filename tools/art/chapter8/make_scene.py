@@ -207,7 +207,7 @@ def build():
                              NavAgent={"NavigationAgent": ".", "Target": "P01_GO_BoyTarget", "ArriveThreshold": 1.2}))
     boy["children"] = [world("Hair", [0, 0.1, 0], "art/cast/boy/boy18_hair_back.svg", 5, scale=0.55)]
     ipod = world_appear(world("P01b_Spr_Ipod", [3.6, 0.2, 0], "art/room/music_player.svg", 6, scale=1.0, active=False))
-    ipod["children"] = [world("P01b_Anim_Ipod", [0, 0.95, 0], "art/room/player_screen_0.svg", 7, scale=1.0, AnimatedObject={
+    ipod["children"] = [world("P01b_Anim_Ipod", [-0.06, 1.55, 0], "art/room/player_screen_0.svg", 7, scale=1.0, AnimatedObject={
         "Sprites": [f"art/room/player_screen_{i}.svg" for i in range(5)], "FrameDuration": 0.4})]
     night = world("P01_Spr_RoomNight", [0, 0, 0], A + "room_night.svg", 8, active=False)
 
