@@ -128,9 +128,10 @@ def slider(name, pos, size, active=True):
 
 
 def dial(name, pos, start, target):
+    # the meter slides with the dial and stops with its mark on the needle, which is where the shot is taken
     o = ui(name, pos, [380, 100], "art/ui/slider_track.svg", components={"PhotographyDial": {
         "MeterImgRT": f"{name}_Meter:UiRect", "ManipulateMaterial": False, "StartAlpha": start, "TargetAlpha": target,
-        "CompleteThreshold": 0.06}, "CanvasGroup": {}})
+        "CompleteThreshold": 0.06, "LoopMeter": False}, "CanvasGroup": {}})
     o["components"]["Image"]["CatchesPointer"] = True
     o["components"].update(appear())
     o["children"] = [ui(f"{name}_Meter", [0, 0], [240, 50], "art/ui/slider_knob.svg"),
@@ -357,8 +358,8 @@ def build():
     bird_close = faded(ui("P11a_GO_Bird", [0, 60], [1100, 780], A + "balcony.svg", active=False, components={"CanvasGroup": {"BlocksPointers": True}}))
     bird_close["children"] = [
         cast("CastBirdSinging", "Bird", [60, -40], 2.2),
-        dial("P11a_PhotoDial_Bird1", [-260, -330], 0.1, 0.75),
-        dial("P11a_PhotoDial_Bird2", [260, -330], 0.9, 0.3),
+        dial("P11a_PhotoDial_Bird1", [-260, -330], 0.1, 1.0),
+        dial("P11a_PhotoDial_Bird2", [260, -330], 0.35, 1.0),
         faded(ui("P11a_GO_Photography", [0, 40], [820, 600], "art/ui/photo_frame.svg", active=False)),
         button("P11a_Btn_Camera", [0, -460], [140, 140], "art/prologue/prop_instant_camera.svg")]
     pan_close = faded(ui("P11b_GO_FryingPan", [0, 40], [1100, 700], A + "flat.svg", active=False, components={"CanvasGroup": {"BlocksPointers": True}}))
