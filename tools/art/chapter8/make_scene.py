@@ -373,8 +373,9 @@ def build():
 
     # ----- part 12: the selfie and the night -----
     selfie = faded(ui("P12a_GO_SelfiePanel", [0, 20], [1100, 780], A + "evening.svg"))
-    selfie["children"] = [cast("CastMother52Hugging", "Mother", [120, -390], 1.0, flip=True, extra_children=face("MouthSmile")),
-                          cast("CastBoy24Hugging", "Boy", [-140, -390], 1.0, extra_children=face("MouthSmile"))]
+    # the two stand with their feet behind the frame's bottom band and their heads inside the photo
+    selfie["children"] = [cast("CastMother52Hugging", "Mother", [105, -300], 0.85, flip=True, extra_children=face("MouthSmile")),
+                          cast("CastBoy24Hugging", "Boy", [-120, -300], 0.85, extra_children=face("MouthSmile"))]
     photo12 = faded(ui("P12a_GO_Photography", [0, 20], [900, 660], "art/ui/photo_frame.svg", active=False))
     photo12["components"]["CanvasGroup"]["BlocksPointers"] = True
     photo12["children"] = [button("P12a_Btn_Camera", [0, -400], [140, 140], "art/prologue/prop_instant_camera.svg", active=True)]
