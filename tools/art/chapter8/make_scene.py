@@ -323,7 +323,7 @@ def build():
         pose("P08a_GO_Mother2", 0, "CastMother52MarketStall", "MouthOpen"),
         pose("P08a_GO_Mother3", 520, "CastMother52Hugging", "MouthSmile"),
         r("P08a_Speeches", [[0, 420]], MUM, tails=0.5, size=(800, 130)),
-        nxt("P08a_Btn_Next")])])
+        nxt("P08a_Btn_Next", [-80, 140])])])
 
     # ----- part 9: how long -----
     boy_panel = faded(ui("P09b_GO_Boy", [-440, -20], [640, 760], active=False, components={"Image": {"Sprite": A + "street.svg", "CatchesPointer": False}}))
