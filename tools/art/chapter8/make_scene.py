@@ -128,9 +128,10 @@ def slider(name, pos, size, active=True):
 
 
 def dial(name, pos, start, target):
+    # the meter slides with the dial and stops with its mark on the needle, which is where the shot is taken
     o = ui(name, pos, [380, 100], "art/ui/slider_track.svg", components={"PhotographyDial": {
         "MeterImgRT": f"{name}_Meter:UiRect", "ManipulateMaterial": False, "StartAlpha": start, "TargetAlpha": target,
-        "CompleteThreshold": 0.06}, "CanvasGroup": {}})
+        "CompleteThreshold": 0.06, "LoopMeter": False}, "CanvasGroup": {}})
     o["components"]["Image"]["CatchesPointer"] = True
     o["components"].update(appear())
     o["children"] = [ui(f"{name}_Meter", [0, 0], [240, 50], "art/ui/slider_knob.svg"),
@@ -207,7 +208,7 @@ def build():
                              NavAgent={"NavigationAgent": ".", "Target": "P01_GO_BoyTarget", "ArriveThreshold": 1.2}))
     boy["children"] = [world("Hair", [0, 0.1, 0], "art/cast/boy/boy18_hair_back.svg", 5, scale=0.55)]
     ipod = world_appear(world("P01b_Spr_Ipod", [3.6, 0.2, 0], "art/room/music_player.svg", 6, scale=1.0, active=False))
-    ipod["children"] = [world("P01b_Anim_Ipod", [0, 0.95, 0], "art/room/player_screen_0.svg", 7, scale=1.0, AnimatedObject={
+    ipod["children"] = [world("P01b_Anim_Ipod", [-0.06, 1.55, 0], "art/room/player_screen_0.svg", 7, scale=1.0, AnimatedObject={
         "Sprites": [f"art/room/player_screen_{i}.svg" for i in range(5)], "FrameDuration": 0.4})]
     night = world("P01_Spr_RoomNight", [0, 0, 0], A + "room_night.svg", 8, active=False)
 
@@ -322,7 +323,7 @@ def build():
         pose("P08a_GO_Mother2", 0, "CastMother52MarketStall", "MouthOpen"),
         pose("P08a_GO_Mother3", 520, "CastMother52Hugging", "MouthSmile"),
         r("P08a_Speeches", [[0, 420]], MUM, tails=0.5, size=(800, 130)),
-        nxt("P08a_Btn_Next")])])
+        nxt("P08a_Btn_Next", [-80, 140])])])
 
     # ----- part 9: how long -----
     boy_panel = faded(ui("P09b_GO_Boy", [-440, -20], [640, 760], active=False, components={"Image": {"Sprite": A + "street.svg", "CatchesPointer": False}}))
@@ -357,8 +358,8 @@ def build():
     bird_close = faded(ui("P11a_GO_Bird", [0, 60], [1100, 780], A + "balcony.svg", active=False, components={"CanvasGroup": {"BlocksPointers": True}}))
     bird_close["children"] = [
         cast("CastBirdSinging", "Bird", [60, -40], 2.2),
-        dial("P11a_PhotoDial_Bird1", [-260, -330], 0.1, 0.75),
-        dial("P11a_PhotoDial_Bird2", [260, -330], 0.9, 0.3),
+        dial("P11a_PhotoDial_Bird1", [-260, -330], 0.1, 1.0),
+        dial("P11a_PhotoDial_Bird2", [260, -330], 0.35, 1.0),
         faded(ui("P11a_GO_Photography", [0, 40], [820, 600], "art/ui/photo_frame.svg", active=False)),
         button("P11a_Btn_Camera", [0, -460], [140, 140], "art/prologue/prop_instant_camera.svg")]
     pan_close = faded(ui("P11b_GO_FryingPan", [0, 40], [1100, 700], A + "flat.svg", active=False, components={"CanvasGroup": {"BlocksPointers": True}}))
@@ -372,8 +373,9 @@ def build():
 
     # ----- part 12: the selfie and the night -----
     selfie = faded(ui("P12a_GO_SelfiePanel", [0, 20], [1100, 780], A + "evening.svg"))
-    selfie["children"] = [cast("CastMother52Hugging", "Mother", [120, -390], 1.0, flip=True, extra_children=face("MouthSmile")),
-                          cast("CastBoy24Hugging", "Boy", [-140, -390], 1.0, extra_children=face("MouthSmile"))]
+    # the two stand with their feet behind the frame's bottom band and their heads inside the photo
+    selfie["children"] = [cast("CastMother52Hugging", "Mother", [105, -300], 0.85, flip=True, extra_children=face("MouthSmile")),
+                          cast("CastBoy24Hugging", "Boy", [-120, -300], 0.85, extra_children=face("MouthSmile"))]
     photo12 = faded(ui("P12a_GO_Photography", [0, 20], [900, 660], "art/ui/photo_frame.svg", active=False))
     photo12["components"]["CanvasGroup"]["BlocksPointers"] = True
     photo12["children"] = [button("P12a_Btn_Camera", [0, -400], [140, 140], "art/prologue/prop_instant_camera.svg", active=True)]
