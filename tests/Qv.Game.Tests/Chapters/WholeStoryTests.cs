@@ -1,4 +1,6 @@
+using Qv.Game.Core.Menu;
 using Qv.Game.Core.Save;
+using Qv.Game.Core.Settings;
 using Qv.Game.Core.Story;
 using Qv.Platform.Diagnostics;
 
@@ -39,9 +41,9 @@ public sealed class WholeStoryTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 0)]
-    public void PlaysFromNewGameThroughEachChapterLoadingTheNext(bool answerYes, int choice)
+    [InlineData(true, 1, 1, 2, true)]
+    [InlineData(false, 0, 2, 1, false)]
+    public void PlaysFromNewGameThroughEveryChapterToTheCredits(bool answerYes, int choice, int film, int filterId, bool cardAndBirdFirst)
     {
         var prologue = new PrologueFixture(_story);
         prologue.Engine.Scenes.LoadNow(StoryKit.MainMenuScene);
@@ -64,6 +66,49 @@ public sealed class WholeStoryTests : IDisposable
         chapter3.WaitShown("P00_Btn_Prologue", 3);
         Chapter3Script.Play(chapter3);
         AssertHandedOver(chapter3.Save(), "chapter4", (3, 22), choice);
+
+        var chapter4 = new Chapter4Fixture(_story);
+        chapter4.WaitShown("P00_Btn_Prologue", 3);
+        Chapter4Script.Play(chapter4, film, 0.8f, 0.8f);
+        var filmChosen = chapter4.Save()!.ChosenFilterID;
+        Assert.Equal(filterId, filmChosen);
+        AssertHandedOver(chapter4.Save(), "chapter5", (4, 22), choice);
+
+        var chapter5 = new Chapter5Fixture(_story);
+        chapter5.WaitShown("P00_Btn_Prologue", 3);
+        Chapter5Script.Play(chapter5);
+        AssertHandedOver(chapter5.Save(), "chapter6", (5, 20), choice);
+
+        var chapter6 = new Chapter6Fixture(_story);
+        chapter6.WaitShown("P00_Btn_Prologue", 3);
+        Chapter6Script.Play(chapter6);
+        AssertHandedOver(chapter6.Save(), "chapter7", (6, 14), choice);
+
+        var chapter7 = new Chapter7Fixture(_story);
+        chapter7.WaitShown("P00_Btn_Prologue", 3);
+        Chapter7Script.Play(chapter7);
+        AssertHandedOver(chapter7.Save(), "chapter8", (7, 13), choice);
+
+        var chapter8 = new Chapter8Fixture(_story);
+        chapter8.WaitShown("P00_Btn_Prologue", 3);
+        Chapter8Script.PlayToTheFireworks(chapter8, cardAndBirdFirst);
+        Chapter8Script.PlayToTheCredits(chapter8, moment =>
+        {
+            if (moment == "part 28") Assert.False(chapter8.Save()!.GameCompleted);
+            if (moment == "part 29") Assert.True(chapter8.Save()!.GameCompleted);
+        });
+
+        // The game's end: the save of the last part, the menu on the credits with the player's photographs.
+        var save = chapter8.Save()!;
+        Assert.Equal((8, 29, choice, filmChosen, true), (save.LatestChapter, save.LatestPart, save.PrologueChoice, save.ChosenFilterID, save.GameCompleted));
+        Assert.Equal(1, _story.Trace.Lines.Count(l => l.EndsWith(" load menu", StringComparison.Ordinal)));
+        Assert.Equal(1, _story.Trace.Lines.Count(l => l.EndsWith(" achievement finished game", StringComparison.Ordinal)));
+        _story.Player.Step(3);
+        var menu = _story.Host.Scene.FindAll<MainMenu>().Single();
+        Assert.True(menu.GO_Credits!.ActiveSelf);
+        Assert.True(menu.GameCompleted);
+        Assert.False(menu.Btn_MainMenu_Continue!.Object.ActiveSelf);
+        Assert.False(_story.Host.Engine.GetService<GameSettings>().ToOpenCredit);
 
         Assert.DoesNotContain(_story.Host.Engine.Logger.History, e => e.Level >= LogLevel.Error);
     }
