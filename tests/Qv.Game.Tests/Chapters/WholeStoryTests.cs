@@ -1,8 +1,10 @@
+using System.Text.Json;
 using Qv.Game.Core.Menu;
 using Qv.Game.Core.Save;
 using Qv.Game.Core.Settings;
 using Qv.Game.Core.Story;
 using Qv.Platform.Diagnostics;
+using Xunit.Abstractions;
 
 namespace Qv.Game.Tests.Chapters;
 
@@ -17,6 +19,9 @@ public sealed class WholeStoryCollection;
 public sealed class WholeStoryTests : IDisposable
 {
     private readonly StoryHost _story = StoryHost.Create();
+    private readonly ITestOutputHelper _output;
+
+    public WholeStoryTests(ITestOutputHelper output) => _output = output;
 
     public void Dispose()
     {
@@ -26,6 +31,9 @@ public sealed class WholeStoryTests : IDisposable
 
     private (int Chapter, int Part) _lastSaved = (-1, 0);
 
+    /// <summary>The film and the three framings chapter 4 left, kept by every later chapter.</summary>
+    private (int Film, int Grassland, int Smoking1, int Smoking2)? _photos;
+
     /// <summary>
     /// The save the chapter end left is later than the one before, keeps the answer and is not completed; the end asked
     /// for its next scene once, and that scene comes on.
@@ -33,6 +41,8 @@ public sealed class WholeStoryTests : IDisposable
     private void AssertHandedOver(SaveData? save, string next, (int Chapter, int Part) saved, int choice)
     {
         Assert.NotNull(save);
+        if (_photos is { } photos)
+            Assert.Equal(photos, (save.ChosenFilterID, save.BoyGrasslandPhoto, save.MomSmoking1Photo, save.MomSmoking2Photo));
         Assert.Equal((saved.Chapter, saved.Part, choice, false), (save.LatestChapter, save.LatestPart, save.PrologueChoice, save.GameCompleted));
         Assert.True(saved.CompareTo(_lastSaved) > 0, $"the save went from {_lastSaved} to {saved}");
         _lastSaved = saved;
@@ -43,8 +53,10 @@ public sealed class WholeStoryTests : IDisposable
     [Theory]
     [InlineData(true, 1, 1, 2, true)]
     [InlineData(false, 0, 2, 1, false)]
+    [InlineData(true, 1, 3, 0, false)]
     public void PlaysFromNewGameThroughEveryChapterToTheCredits(bool answerYes, int choice, int film, int filterId, bool cardAndBirdFirst)
     {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         var prologue = new PrologueFixture(_story);
         prologue.Engine.Scenes.LoadNow(StoryKit.MainMenuScene);
         prologue.TapWhenShown("Btn_MainMenu_NewGame", 5);
@@ -70,8 +82,11 @@ public sealed class WholeStoryTests : IDisposable
         var chapter4 = new Chapter4Fixture(_story);
         chapter4.WaitShown("P00_Btn_Prologue", 3);
         Chapter4Script.Play(chapter4, film, 0.8f, 0.8f);
-        var filmChosen = chapter4.Save()!.ChosenFilterID;
+        var afterChapter4 = chapter4.Save()!;
+        var filmChosen = afterChapter4.ChosenFilterID;
         Assert.Equal(filterId, filmChosen);
+        Assert.All(new[] { afterChapter4.BoyGrasslandPhoto, afterChapter4.MomSmoking1Photo, afterChapter4.MomSmoking2Photo }, level => Assert.InRange(level, 0, 3));
+        _photos = (filmChosen, afterChapter4.BoyGrasslandPhoto, afterChapter4.MomSmoking1Photo, afterChapter4.MomSmoking2Photo);
         AssertHandedOver(chapter4.Save(), "chapter5", (4, 22), choice);
 
         var chapter5 = new Chapter5Fixture(_story);
@@ -89,18 +104,22 @@ public sealed class WholeStoryTests : IDisposable
         Chapter7Script.Play(chapter7);
         AssertHandedOver(chapter7.Save(), "chapter8", (7, 13), choice);
 
+        var lastSaveBytes = Array.Empty<byte>();
         var chapter8 = new Chapter8Fixture(_story);
         chapter8.WaitShown("P00_Btn_Prologue", 3);
         Chapter8Script.PlayToTheFireworks(chapter8, cardAndBirdFirst);
         Chapter8Script.PlayToTheCredits(chapter8, moment =>
         {
             if (moment == "part 28") Assert.False(chapter8.Save()!.GameCompleted);
-            if (moment == "part 29") Assert.True(chapter8.Save()!.GameCompleted);
+            if (moment != "part 29") return;
+            Assert.True(chapter8.Save()!.GameCompleted);
+            lastSaveBytes = File.ReadAllBytes(Path.Combine(chapter8.Engine.DataFolder, SaveStore.DefaultSaveName));
         });
 
         // The game's end: the save of the last part, the menu on the credits with the player's photographs.
         var save = chapter8.Save()!;
         Assert.Equal((8, 29, choice, filmChosen, true), (save.LatestChapter, save.LatestPart, save.PrologueChoice, save.ChosenFilterID, save.GameCompleted));
+        Assert.Equal(_photos, (save.ChosenFilterID, save.BoyGrasslandPhoto, save.MomSmoking1Photo, save.MomSmoking2Photo));
         Assert.Equal(1, _story.Trace.Lines.Count(l => l.EndsWith(" load menu", StringComparison.Ordinal)));
         Assert.Equal(1, _story.Trace.Lines.Count(l => l.EndsWith(" achievement finished game", StringComparison.Ordinal)));
         _story.Player.Step(3);
@@ -109,6 +128,42 @@ public sealed class WholeStoryTests : IDisposable
         Assert.True(menu.GameCompleted);
         Assert.False(menu.Btn_MainMenu_Continue!.Object.ActiveSelf);
         Assert.False(_story.Host.Engine.GetService<GameSettings>().ToOpenCredit);
+
+        // The ending wrote nothing after the last part's save point, and the record before it is the part before.
+        var folder = _story.Host.Engine.DataFolder;
+        Assert.Equal(lastSaveBytes, File.ReadAllBytes(Path.Combine(folder, SaveStore.DefaultSaveName)));
+        using (var backup = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, SaveStore.DefaultSaveName + SaveStore.BackupSaveExt))))
+        {
+            var data = backup.RootElement.GetProperty("Data");
+            Assert.Equal((8, 28, false), (data.GetProperty("LatestChapter").GetInt32(), data.GetProperty("LatestPart").GetInt32(), data.GetProperty("GameCompleted").GetBoolean()));
+        }
+
+        // Every album place shows the chosen film's print, in the variant the player's answer and framings made.
+        var set = filmChosen switch
+        {
+            0 => menu.AlbumContainer!.RedFilterPhotos,
+            1 => menu.AlbumContainer!.YellowFilterPhotos,
+            _ => menu.AlbumContainer!.BwFilterPhotos,
+        };
+        var prints = set.AlbumPhotos.SelectMany(p => p.Sprites).ToHashSet();
+        var places = menu.AlbumPages.SelectMany(p => p.PageImages).ToArray();
+        Assert.NotEmpty(places);
+        foreach (var place in places)
+        {
+            var variant = place.ID switch
+            {
+                5 => save.BoyGrasslandPhoto,
+                7 => save.MomSmoking1Photo,
+                8 => save.MomSmoking2Photo,
+                12 => save.PrologueChoice,
+                _ => 0,
+            };
+            var sprite = place.Image!.Sprite!;
+            Assert.Contains(sprite, prints);
+            Assert.Equal($"photo_{place.ID:00}_{variant}", sprite.Name);
+        }
+
+        _output.WriteLine($"game time {_story.Host.Engine.Time.Now:0} s, wall time {wall.Elapsed.TotalSeconds:0.0} s");
 
         Assert.DoesNotContain(_story.Host.Engine.Logger.History, e => e.Level >= LogLevel.Error);
     }
