@@ -1,9 +1,11 @@
 using System.Text.Json;
+using Qv.Game.Core.Album;
 using Qv.Game.Core.Menu;
 using Qv.Game.Core.Save;
 using Qv.Game.Core.Settings;
 using Qv.Game.Core.Story;
 using Qv.Platform.Diagnostics;
+using Qv.Platform.Rendering;
 using Xunit.Abstractions;
 
 namespace Qv.Game.Tests.Chapters;
@@ -110,6 +112,22 @@ public sealed class WholeStoryTests : IDisposable
         Chapter8Script.PlayToTheFireworks(chapter8, cardAndBirdFirst);
         Chapter8Script.PlayToTheCredits(chapter8, moment =>
         {
+            if (moment == "part 22")
+            {
+                // The exhibition hangs the player's eleven prints, all of the chosen film, and the grid.
+                var gallery = chapter8.Controller.P22a_Gallery!;
+                var strip = chapter8.Controller.P22a_RectTransform_Gallery!;
+                Assert.Equal(11, gallery.GetPhotoDataCount());
+                Assert.Equal(12, strip.Object.Children.Count(c => c.ActiveSelf));
+                var album = gallery.AlbumContainer!;
+                var film = (filmChosen switch { 0 => album.RedFilterPhotos, 1 => album.YellowFilterPhotos, _ => album.BwFilterPhotos })
+                    .AlbumPhotos.SelectMany(p => p.Sprites).ToHashSet();
+                var hung = strip.Object.Children.SelectMany(c => c.GetComponent<GalleryPhoto>()!.PhotoImages)
+                    .Select(i => i.Sprite).OfType<Sprite>().ToArray();
+                Assert.Equal(22, hung.Length);
+                Assert.All(hung, print => Assert.Contains(print, film));
+                Assert.Contains(hung, print => print.Name == $"photo_05_{_photos!.Value.Grassland}");
+            }
             if (moment == "part 28") Assert.False(chapter8.Save()!.GameCompleted);
             if (moment != "part 29") return;
             Assert.True(chapter8.Save()!.GameCompleted);
@@ -163,8 +181,16 @@ public sealed class WholeStoryTests : IDisposable
             Assert.Equal($"photo_{place.ID:00}_{variant}", sprite.Name);
         }
 
-        _output.WriteLine($"game time {_story.Host.Engine.Time.Now:0} s, wall time {wall.Elapsed.TotalSeconds:0.0} s");
-
+        // Paging through the album to its end and on returns to the main screen.
+        for (var page = 0; !_story.Player.IsShown("GO_MainMenu"); page++)
+        {
+            Assert.True(page <= menu.AlbumPages.Length + 2, $"still in the credits after {page} pages");
+            prologue.TapWhenShown("Btn_Credits_NextPage", 5);
+            _story.Host.RunFor(2.1);
+        }
+        Assert.True(_story.Player.IsShown("Btn_MainMenu_NewGame"));
         Assert.DoesNotContain(_story.Host.Engine.Logger.History, e => e.Level >= LogLevel.Error);
+
+        _output.WriteLine($"game time {_story.Host.Engine.Time.Now:0} s, wall time {wall.Elapsed.TotalSeconds:0.0} s");
     }
 }
