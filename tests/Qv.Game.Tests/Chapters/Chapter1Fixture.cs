@@ -6,8 +6,16 @@ using Xunit.Sdk;
 namespace Qv.Game.Tests.Chapters;
 
 /// <summary>Chapter 1's scene file on a headless host, with the gestures its puzzles take: rubbing, turning, shaking, dragging.</summary>
-internal sealed class Chapter1Fixture() : StoryFixture(SceneName, 1)
+internal sealed class Chapter1Fixture : StoryFixture
 {
+    public Chapter1Fixture() : base(SceneName, 1)
+    {
+    }
+
+    public Chapter1Fixture(StoryHost story) : base(SceneName, 1, story)
+    {
+    }
+
     public const string SceneName = "chapter1";
 
     public Chapter1 Controller => Host.Scene.FindAll<Chapter1>().Single();

@@ -17,13 +17,11 @@ public sealed class Chapter1Tests : IDisposable
     private const string VinCelli = "music TimeGoesByVinCelliBGM play [1] mute [] fade 1 force -1";
     private const string TimeGoesBy = "music TimeGoesByBGM play [1] mute [] fade 1 force -1";
 
-    private static readonly string[] Opening = ["tap P00_Btn_Prologue", "tap P01a_Btn_Ipod", "tap P01b_Click_Ipod", "tap P01b_Btn_Next"];
-    private static readonly string[] Calendar = [.. Opening, "walk P01c_Click_Calendar P01c_GO_Calendar", "rub P01c_Mask_Calendar"];
-    private static readonly string[] Notebook = [.. Calendar, "tap P01c_Btn_Next", "walk P01d_Click_Notebook P01d_GO_Notebook",
-        "tap P01d_Btn_Rubbish1", "tap P01d_Btn_Rubbish2", "tap P01d_Btn_Rubbish3", "tap P01d_Btn_Rubbish4"];
-    private static readonly string[] Wallet = [.. Notebook, "tap P01d_Btn_Next", "walk P01e_Click_Wallet P01e_GO_WalletClose",
-        "tap P01e_Btn_UnlockWallet", "rub P01e_Mask_Wallet"];
-    private static readonly string[] Bedtime = [.. Wallet, "tap P01e_Btn_Next", "tap P01f_Btn_Next1", "tap P01f_Btn_Next2", "turn P01f_Clock_BoySleep"];
+    private static readonly string[] Opening = Chapter1Script.Opening;
+    private static readonly string[] Calendar = Chapter1Script.Calendar;
+    private static readonly string[] Notebook = Chapter1Script.Notebook;
+    private static readonly string[] Wallet = Chapter1Script.Wallet;
+    private static readonly string[] Bedtime = Chapter1Script.Bedtime;
 
     private readonly Chapter1Fixture _f = new();
 
@@ -43,23 +41,7 @@ public sealed class Chapter1Tests : IDisposable
     }
 
     /// <summary>Plays the steps: "tap X", "walk TASK CLOSEUP", "rub MASK", "turn CLOCK", "shake PHOTO", "drag wish".</summary>
-    private void Play(params string[] steps)
-    {
-        foreach (var step in steps)
-        {
-            var words = step.Split(' ');
-            switch (words[0])
-            {
-                case "tap": _f.TapWhenShown(words[1], 15); break;
-                case "walk": _f.WalkTo(words[1], words[2]); break;
-                case "rub": _f.RubUntilSolved(words[1]); break;
-                case "turn": _f.TurnUntilComplete(words[1]); break;
-                case "shake": _f.ShakeUntilDeveloped(words[1]); break;
-                case "drag": _f.DragWishHand(); break;
-                default: throw new ArgumentException(step);
-            }
-        }
-    }
+    private void Play(params string[] steps) => Chapter1Script.Do(_f, steps);
 
     [Fact]
     public void PlaysFromTheTitleCardToTheLoadOfChapterTwo()
@@ -70,51 +52,31 @@ public sealed class Chapter1Tests : IDisposable
         AssertSave(1);
         Assert.Equal(1, _f.Count(Lofi));
 
-        Play(Bedtime);
-        Assert.Equal((true, true, true), _f.Controller.TasksDone);
-        Assert.True(1 == _f.Count("walk P01_NavAgent_Boy to P01c_Click_Calendar"), string.Join("\n", _f.Trace.Lines));
-        Assert.Equal(1, _f.Count("walk P01_NavAgent_Boy to P01d_Click_Notebook"));
-        Assert.Equal(1, _f.Count("walk P01_NavAgent_Boy to P01e_Click_Wallet"));
-        _f.WaitFor(() => _f.Get<SpriteRenderer>("P01_Spr_RoomNight").Colour == Colour.White, 3, "the room to go dark");
-        Play("tap P01f_Btn_Next3");
-        _f.WaitForSavedPart(2, 5);
-
-        Play("tap P02a_Btn_Surprise", "tap P02a_Btn_Next", "tap P02b_Btn_Hungry", "tap P02b_Btn_Next");
-        _f.WaitForSavedPart(3, 5);
-        Play("drag wish");
-        _f.WaitForSavedPart(4, 10);
-        Assert.Equal(1, _f.Count(" lock P03b_Drag_WishHand"));
-
-        Play("rub P04a_Mask_PhotoRoom", "tap P04b_Btn_Next", "rub P04c_Mask_PhotoRoom", "tap P04c_Btn_Next");
-        _f.WaitForSavedPart(5, 5);
-        Play("tap P05a_Btn_Exclamation", "turn P05a_Clock_MomWait");
-        _f.WaitForSavedPart(6, 6);
-        Assert.Equal(_f.Controller.P05a_RT_Boy_FinalPos, _f.Find("P05a_RT_Boy").LocalPosition);
-        Assert.Equal(Gaze, _f.Trace.Lines.Last(l => l.Contains("music ", StringComparison.Ordinal))[(_f.Trace.Lines.Last(l => l.Contains("music ", StringComparison.Ordinal)).IndexOf(' ') + 1)..]);
-
-        Play("tap P06a_Btn_Next", "tap P06b_Btn_Next");
-        _f.WaitForSavedPart(7, 5);
-        Play("tap P07a_Btn_Next");
-        _f.WaitForSavedPart(8, 5);
-        Play("tap P08a_Btn_Next");
-        _f.WaitForSavedPart(9, 5);
-        Assert.Equal(1, _f.Count(TimeGoesBy));
-
-        Play("shake P09a_Polaroid_Photo1", "shake P09a_Polaroid_Photo2", "shake P09a_Polaroid_Photo3", "tap P09a_Btn_Next");
-        _f.WaitForSavedPart(10, 5);
-        Assert.True(_f.Find("P09a_Img_Photo3").ActiveSelf);
-        Play("tap P10a_Btn_Next");
-        _f.WaitForSavedPart(11, 5);
-        Play("turn P11a_Clock_BoySleep", "tap P11b_Btn_Next");
-        _f.WaitForSavedPart(12, 5);
-        Play("tap P12a_Click_Hand", "tap P12a_Btn_Next");
-        _f.WaitForSavedPart(13, 5);
-        Play("tap P13a_Btn_Next", "tap P13b_Btn_Next");
-        _f.WaitForSavedPart(14, 5);
-        Play("tap P14a_Btn_Next");
-        _f.WaitForSavedPart(15, 5);
-        Play("tap P15a_Btn_Next");
-        _f.WaitFor(() => _f.Trace.Contains("load chapter2"), 3, "the load of chapter 2");
+        Chapter1Script.Play(_f, part =>
+        {
+            switch (part)
+            {
+                case 1:
+                    Assert.Equal((true, true, true), _f.Controller.TasksDone);
+                    Assert.True(1 == _f.Count("walk P01_NavAgent_Boy to P01c_Click_Calendar"), string.Join("\n", _f.Trace.Lines));
+                    Assert.Equal(1, _f.Count("walk P01_NavAgent_Boy to P01d_Click_Notebook"));
+                    Assert.Equal(1, _f.Count("walk P01_NavAgent_Boy to P01e_Click_Wallet"));
+                    break;
+                case 4:
+                    Assert.Equal(1, _f.Count(" lock P03b_Drag_WishHand"));
+                    break;
+                case 6:
+                    Assert.Equal(_f.Controller.P05a_RT_Boy_FinalPos, _f.Find("P05a_RT_Boy").LocalPosition);
+                    Assert.Equal(Gaze, _f.Trace.Lines.Last(l => l.Contains("music ", StringComparison.Ordinal))[(_f.Trace.Lines.Last(l => l.Contains("music ", StringComparison.Ordinal)).IndexOf(' ') + 1)..]);
+                    break;
+                case 9:
+                    Assert.Equal(1, _f.Count(TimeGoesBy));
+                    break;
+                case 10:
+                    Assert.True(_f.Find("P09a_Img_Photo3").ActiveSelf);
+                    break;
+            }
+        });
         Assert.True(_f.Find("LoadingCanvasGroup").GetComponent<CanvasGroup>()!.Alpha >= 1f);
         _f.WaitFor(() => _f.Engine.CurrentScene.Name == "chapter2", 3, "chapter 2 to load");
 

@@ -18,34 +18,7 @@ public sealed class Chapter2Tests : IDisposable
     public void TheChapterPlaysFromItsTitleCardToTheLoadOfChapter3()
     {
         F.Load();
-        F.PlayToHomework();
-        F.RubHomework();
-        F.SolveSums();
-        F.TurnBedtimeClock();
-        F.WaitForSavedPart(2, 30);
-        F.TapWhenShown("P02a_Btn_Next");
-        F.WaitForSavedPart(3);
-        F.DragWishHand();
-        F.RubSea();
-        F.TapWhenShown("P04a_Btn_Next");
-        foreach (var next in new[] { "P05a_Btn_Next", "P06a_Btn_Next", "P07a_Btn_Next", "P08a_Btn_Next",
-                     "P09a_Btn_Next1", "P09a_Btn_Next2", "P09a_Btn_Next3", "P10a_Btn_Next" })
-            F.TapWhenShown(next, 30);
-        F.TapWhenShown("P11a_Btn_Camera");
-        F.TapWhenShown("P11a_Btn_Next");
-        F.DialToTarget("P11b_PhotoDial_Bg");
-        F.DialToTarget("P11b_PhotoDial_Kids");
-        F.TapWhenShown("P11b_Btn_Camera");
-        F.TapWhenShown("P11c_Btn_Next");
-        F.TapWhenShown("P12a_Btn_Next");
-        F.TapWhenShown("P13a_Btn_Paper");
-        F.TapWhenShown("P13b_Btn_Next");
-        F.TapWhenShown("P14a_Btn_Next");
-        F.TapWhenShown("P14b_Btn_Next", 30);
-        F.TapWhenShown("P15a_Btn_Next1");
-        F.TapWhenShown("P15b_Btn_Next2");
-        F.TapWhenShown("P16a_Btn_Next");
-        F.WaitFor(() => F.Has("load chapter3"), 10, "the load of chapter 3");
+        Chapter2Script.Play(F);
 
         Assert.Equal(16, F.Save()!.LatestPart);
         Assert.Single(F.Trace.Lines, l => l.Contains("math completed ", StringComparison.Ordinal));

@@ -24,90 +24,24 @@ public sealed class Chapter4Tests : IDisposable
         _f.WaitShown("P00_Btn_Prologue", 3);
         Assert.True(_f.Trace.Contains(Lofi));
 
-        // Part 1: the music player, the room, the walk, the notebook, the video, the camera, bedtime.
-        _f.TapWhenShown("P00_Btn_Prologue", 1);
-        _f.TapWhenShown("P01a_Btn_Ipod", 12);
-        _f.WaitForActive("P01b_Click_Ipod", 5);
-        _f.Player.Step(20);
-        _f.Player.Tap(_f.Find("P01b_Click_Ipod"));
-        Assert.Contains(_f.Trace.Lines, l => l.Contains("frame 4", StringComparison.Ordinal));
-        _f.TapWhenShown("P01b_Btn_Next", 12);
-        _f.WalkToNotebook();
-        Assert.False(_f.Get<NavAgent>("P01_NavAgent_Boy").InteractEnabled);
-        _f.RubUntilSolved("P01c_Mask_Notebook");
-        _f.TapWhenShown("P01c_Btn_Next1", 3);
-        _f.TapWhenShown("P01d_Btn_Next1", 12);
-        _f.CleanCamera();
-        _f.TapWhenShown("P01e_Btn_Next1", 3);
-        _f.TurnTo("P01f_Clock", 1f);
-        _f.WaitForSavedPart(2, 4);
-
-        _f.TapWhenShown("P02a_Btn_Next", 12);
-        _f.WaitForSavedPart(3, 3);
-        var hand = _f.Find("P03a_Drag_WishHand");
-        _f.WaitShown("P03a_Drag_WishHand", 12);
-        _f.Player.Step(20);
-        _f.Player.Drag(hand, _f.Player.ScreenPointOf(hand) + new System.Numerics.Vector2(0, 460));
-        _f.WaitForSavedPart(4, 8);
-
-        _f.RubUntilSolved("P04a_Mask_Door");
-        Assert.Contains(_f.Trace.Lines, l => l.Contains("music GazeCelliPizzBGM", StringComparison.Ordinal));
-        _f.TapWhenShown("P04b_Click_DoorHandle", 8);
-        _f.WaitFor(() => _f.Get<DragObject>("P04b_Drag_Door").InteractEnabled, 3, "the door to unlock");
-        _f.Player.Drag(_f.Find("P04b_Drag_Door"), _f.Player.ScreenPointOf(_f.Find("P04b_Drag_Door")) - new System.Numerics.Vector2(400, 0));
-        _f.TapWhenShown("P04c_Btn_Camera", 15);
-        _f.TapWhenShown("P04d_Btn_Next", 15);
-        _f.WaitForSavedPart(5, 3);
-
-        var filmHand = _f.Find("P05a_Drag_HandFilm");
-        _f.WaitShown("P05a_Drag_HandFilm", 10);
-        _f.Player.Step(30);
-        _f.Player.Drag(filmHand, _f.Player.ScreenPointOf(filmHand) + new System.Numerics.Vector2(780, 320));
-        _f.TapWhenShown("P05a_Btn_Next", 3);
-        _f.WaitForSavedPart(6, 3);
-        _f.TapWhenShown("P06a_Btn_Next", 12);
-        _f.WaitForSavedPart(7, 3);
-
-        _f.TapWhenShown("P07a_Click_Film2", 12);
-        Assert.Equal(1, _f.Save()!.ChosenFilterID);
-        _f.WaitForSavedPart(8, 8);
-        _f.TapWhenShown("P08a_Btn_Next", 15);
-        _f.WaitForSavedPart(9, 3);
-
-        _f.DialTo("P09a_PhotoDial_Mother1");
-        _f.DialTo("P09a_PhotoDial_Mother2");
-        _f.TapWhenShown("P09a_Btn_Camera", 2);
-        _f.DialTo("P09b_PhotoDial_Boy1");
-        _f.DialTo("P09b_PhotoDial_Boy2");
-        _f.TurnTo("P09b_Clock", 0.8f);
-        _f.TapWhenShown("P09b_Btn_Camera", 2);
-        _f.WaitForSavedPart(10, 8);
-
-        foreach (var next in new[] { "P10a_Btn_Next", "P11a_Btn_Next", "P12a_Btn_Next", "P13a_Btn_Next" })
-            _f.TapWhenShown(next, 12);
-        _f.TapWhenShown("P14a_Btn_Next", 12);
-        _f.TapWhenShown("P14b_Btn_Next", 12);
-        _f.TapWhenShown("P15a_Btn_Camera", 12);
-        _f.TapWhenShown("P16a_Btn_Next", 15);
-        _f.WaitForSavedPart(17, 3);
-
-        _f.DialTo("P17b_PhotoDial_MotherSmoking1");
-        _f.DialTo("P17b_PhotoDial_MotherSmoking2");
-        _f.TapWhenShown("P17b_Btn_Camera", 2);
-        _f.WaitForSavedPart(18, 6);
-        _f.DialTo("P18b_PhotoDial_Mother1");
-        _f.DialTo("P18b_PhotoDial_Mother2");
-        _f.TurnTo("P18b_Clock", 0.8f);
-        _f.TapWhenShown("P18b_Btn_Camera", 2);
-        _f.WaitForSavedPart(19, 6);
-
-        _f.TapWhenShown("P19a_Btn_Next", 12);
-        _f.TapWhenShown("P20a_Btn_Next", 12);
-        _f.WaitForSavedPart(21, 3);
-        for (var i = 1; i <= Chapter4.NoteCount; i++) _f.TapWhenShown($"P21a_Note{i}", 10);
-        _f.WaitForSavedPart(22, 3);
-        _f.TapWhenShown("P22a_Btn_Next", 15);
-        _f.WaitFor(() => _f.Trace.Contains("load chapter5"), 3, "the load of chapter 5");
+        Chapter4Script.Play(_f, 2, 0.8f, 0.8f, moment =>
+        {
+            switch (moment)
+            {
+                case "music player":
+                    Assert.Contains(_f.Trace.Lines, l => l.Contains("frame 4", StringComparison.Ordinal));
+                    break;
+                case "notebook":
+                    Assert.False(_f.Get<NavAgent>("P01_NavAgent_Boy").InteractEnabled);
+                    break;
+                case "door":
+                    Assert.Contains(_f.Trace.Lines, l => l.Contains("music GazeCelliPizzBGM", StringComparison.Ordinal));
+                    break;
+                case "film":
+                    Assert.Equal(1, _f.Save()!.ChosenFilterID);
+                    break;
+            }
+        });
 
         var save = _f.Save()!;
         Assert.Equal((4, 22, 1, 1, false), (save.LatestChapter, save.LatestPart, save.PrologueChoice, save.ChosenFilterID, save.GameCompleted));

@@ -53,74 +53,44 @@ public sealed class Chapter6Tests : IDisposable
         AssertSaved(1);
         Assert.Equal(1, _f.Count(Lofi));
 
-        _f.TapWhenShown("P00_Btn_Prologue", 2);
-        _f.TapWhenShown("P01_Btn_Next", 10);
-        _f.RubFree("P01a_Mask_BookCover", 5);
-        _f.TurnRound("P01b_Clock", 10);
-        Assert.True(_f.Trace.Contains("night P01_Spr_RoomNight full"));
-        _f.WaitForSavedPart(2, 5);
-
-        _f.TapWhenShown("P02a_Btn_Next", 10);
-        _f.WaitForSavedPart(3, 5);
-        _f.DragHome("P03a_Drag_WishHand", 10);
-        _f.WaitForSavedPart(4, 10);
-        Assert.True(_f.Trace.Contains(LofiFadeOut));
-
-        _f.RubFree("P04a_Mask_Gallery", 10);
-        _f.WaitShown("P04a_Btn_Next", 10);
         var gallery = _f.Find("P04a_Amb_Gallery");
-        Assert.True(gallery.ActiveSelf);
-        Assert.Equal(1f, gallery.GetComponent<AudioSource>()!.Volume);
-        _f.TapWhenShown("P04a_Btn_Next", 10);
-        _f.TurnRound("P04b_Clock_Gallery", 10);
-        _f.WaitForSavedPart(5, 6);
-        Assert.False(gallery.ActiveSelf);
-        Assert.Equal(2, _f.Count(Assemble));
-
-        _f.TurnRound("P05a_Clock_Boy", 6);
-        _f.TapWhenShown("P05a_Btn_Next", 10);
-        _f.WaitForSavedPart(6, 5);
-        _f.RubFree("P06a_Mask_Photo", 10);
-        _f.WaitForSavedPart(7, 6);
-        _f.TapWhenShown("P07a_Btn_Next", 12);
-        _f.WaitForSavedPart(8, 5);
-        _f.TapWhenShown("P08a_Btn_Next", 10);
-        _f.TapWhenShown("P08b_Btn_Next", 10);
-        _f.WaitForSavedPart(9, 5);
-        Assert.Equal(1, _f.Count(AssembleHeld));
-        _f.WaitFor(() => gallery.ActiveSelf, 1, "the gallery's voices on the steps");
-
-        _f.TapWhenShown("P09a_Btn_Next", 10);
-        _f.WaitForSavedPart(10, 5);
-        _f.TapWhenShown("P10a_Btn_Next", 10);
-        _f.WaitForSavedPart(11, 6);
-        Assert.False(gallery.ActiveSelf);
-        Assert.Equal(1, _f.Count(AssembleBack));
-        _f.DragHome("P11a_Drag_MotherHand", 10);
-        _f.TapWhenShown("P11a_Btn_Next", 10);
-        _f.WaitForSavedPart(12, 6);
-        Assert.Equal(ScreenLayout.CenterBehindDepth, _f.Controller.Settings!.CenterCamera!.Depth);
-
-        _f.TapWhenUnlocked("P12_Click_Speech", 3);
-        _f.TapWhenUnlocked("P12_Click_Speech", 12);
-        _f.TapWhenUnlocked("P12_Click_Speech", 12);
-        _f.TapWhenShown("P12b_Btn_Next", 10);
-        _f.TapWhenShown("P12c_Btn_Next", 10);
-        _f.WaitForSavedPart(13, 6);
-
-        _f.DragHome("P13a_GO_Film", 10);
-        Assert.True(_f.Trace.Contains(ReduceFilm));
-        foreach (var place in new[] { 2, 4, 1, 3 })
+        Chapter6Script.Play(_f, moment =>
         {
-            _f.WaitFor(() => _f.Get<ClickObject>($"P13b_Click_Location{place}").InteractEnabled && !_f.Controller.IsSwitchingLocation, 10, $"place {place} to take a tap");
-            _f.TapAt($"P13b_Click_Location{place}");
-        }
-        _f.TapWhenShown("P13b_Btn_Next", 3);
-        _f.WaitForSavedPart(14, 5);
-        Assert.True(_f.Trace.Contains(ReduceFadeOut));
-
-        _f.TapWhenShown("P14a_Btn_Next", 10);
-        _f.WaitForLine("load chapter7", 3);
+            switch (moment)
+            {
+                case "after P01b_Clock":
+                    Assert.True(_f.Trace.Contains("night P01_Spr_RoomNight full"));
+                    break;
+                case "part 4":
+                    Assert.True(_f.Trace.Contains(LofiFadeOut));
+                    break;
+                case "gallery rubbed":
+                    Assert.True(gallery.ActiveSelf);
+                    Assert.Equal(1f, gallery.GetComponent<AudioSource>()!.Volume);
+                    break;
+                case "part 5":
+                    Assert.False(gallery.ActiveSelf);
+                    Assert.Equal(2, _f.Count(Assemble));
+                    break;
+                case "part 9":
+                    Assert.Equal(1, _f.Count(AssembleHeld));
+                    _f.WaitFor(() => gallery.ActiveSelf, 1, "the gallery's voices on the steps");
+                    break;
+                case "part 11":
+                    Assert.False(gallery.ActiveSelf);
+                    Assert.Equal(1, _f.Count(AssembleBack));
+                    break;
+                case "part 12":
+                    Assert.Equal(ScreenLayout.CenterBehindDepth, _f.Controller.Settings!.CenterCamera!.Depth);
+                    break;
+                case "after P13a_GO_Film":
+                    Assert.True(_f.Trace.Contains(ReduceFilm));
+                    break;
+                case "part 14":
+                    Assert.True(_f.Trace.Contains(ReduceFadeOut));
+                    break;
+            }
+        });
         AssertSaved(14);
         Assert.Equal(1, _f.Count("load chapter7"));
         Assert.DoesNotContain(_f.Engine.Logger.History, e => e.Level == LogLevel.Error);

@@ -36,80 +36,59 @@ public sealed class Chapter7Tests : IDisposable
         AssertSave(1);
         Assert.True(_f.Trace.Contains(Lofi));
 
-        // the room: the music player, its close-up, the walk to the card, the card's sleeve, the clock
-        _f.TapWhenShown("P00_Btn_Prologue", 1);
-        _f.TapWhenShown("P01a_Btn_Ipod", 10);
-        _f.WaitFor(() => _f.Find("P01b_Click_Ipod").ActiveSelf, 4, "the music player's close-up");
-        _f.TapAt("P01b_Click_Ipod");
-        Assert.True(_f.Trace.Contains("frame 1"));
-        _f.TapWhenShown("P01b_Btn_Next", 10);
         var boy = _f.Controller.P01_NavAgent_Boy!;
-        _f.WaitFor(() => boy.InteractEnabled, 6, "the boy to be free to walk");
-        _f.TapAt("P01c_Click_ID");
-        _f.WaitFor(() => _f.Find("P01c_Mask_ID").ActiveInHierarchy, 10, "the boy to reach the card");
-        Assert.False(boy.InteractEnabled);
-        _f.RubUntilSolved("P01c_Mask_ID", 1);
-        _f.WaitShown("P01d_Clock", 10);
-        _f.Player.Step(30);
-        // the hands start apart (nine o'clock) and the hour hand moves a twelfth of the minute hand
         var clock = _f.Controller.P01d_Clock!;
         static float Drawn(SceneObject hand) => hand.LocalAngle + (hand.Parent?.LocalAngle ?? 0f);
-        Assert.Equal((0f, 90f), (Drawn(clock.MinuteHand!), Drawn(clock.HourHand!)));
-        _f.Player.Turn(_f.Find("P01d_Clock"), 120f, -400f);
-        Assert.True(clock.Angle <= -360f, $"the clock turned {clock.Angle} degrees");
-        Assert.Equal(90f + clock.Angle / 12f, Drawn(clock.HourHand!), 0.01f);
-        _f.WaitForSavedPart(2, 5);
-        Assert.Equal(1, _f.Count("night P01_Spr_RoomNight full"));
-
-        _f.TapWhenShown("P02a_Btn_Next", 10);
-        _f.WaitForSavedPart(3, 5);
-
-        // the wish: the hand up to the lake at night; the music fades with the eyes
-        _f.DragUntilReached("P03a_Drag_WishHand", new Vector2(0, 8), 10);
-        _f.WaitForSavedPart(4, 8);
-        Assert.True(_f.Trace.Contains(LofiFadeOut));
-
-        // the night sky brings the music in stroke by stroke, then at its own level
-        var linesBefore = _f.Trace.Lines.Count;
-        _f.RubUntilSolved("P04a_Mask_NightSky", 6);
-        _f.WaitFor(() => _f.Trace.Contains(StarsSolved), 1, "the solved sky's music");
-        var strokes = _f.Trace.Lines.Skip(linesBefore).Where(l => l.Contains("music UnderTheStarsBGM", StringComparison.Ordinal)).ToList();
-        Assert.True(strokes.Count > 2, string.Join("\n", strokes));
-        Assert.EndsWith(StarsSolved, strokes[^1]);
-        _f.TapWhenShown("P04a_Btn_Next", 12);
-        _f.WaitForSavedPart(5, 4);
-        Assert.True(_f.Trace.Contains(Stars));
-
-        // the campfire: five Nexts, then the hand shadow slides across the tent
-        foreach (var next in new[] { "P05a_Btn_Next", "P05b_Btn_Next", "P05c_Btn_Next", "P05d_Btn_Next", "P05e_Btn_Next" })
-            _f.TapWhenShown(next, 10);
+        var linesBefore = 0;
         var shadow = UiRect.Of(_f.Find("P05f_RectTransform_HandShadow"))!;
-        var shadowStart = shadow.AnchoredPosition.X;
-        _f.DragUntilReached("P05f_Drag_Hand", new Vector2(8, 0), 12);
-        Assert.InRange(shadow.AnchoredPosition.X, shadowStart + 0.9f * (Chapter7.HandShadowEndX - shadowStart), Chapter7.HandShadowEndX);
-        _f.WaitForSavedPart(6, 6);
-
-        _f.DragUntilReached("P06a_Drag_Hand", new Vector2(-8, -4), 10);
-        _f.TapWhenShown("P06a_Btn_Next", 10);
-        _f.WaitForSavedPart(7, 4);
-        foreach (var next in new[] { "P07a_Btn_Next", "P07b_Btn_Next", "P07c_Btn_Next" })
-            _f.TapWhenShown(next, 10);
-        _f.WaitForSavedPart(8, 4);
-        _f.TapWhenShown("P08a_Btn_Next", 10);
-        _f.WaitForSavedPart(9, 4);
-        _f.TapWhenShown("P09a_Btn_Next", 10);
-        _f.WaitForSavedPart(10, 4);
-        _f.TapWhenShown("P10a_Btn_Next", 10);
-        _f.TapWhenShown("P10b_Btn_Next", 12);
-        _f.WaitForSavedPart(11, 4);
-        _f.TapWhenShown("P11a_Btn_Next", 10);
-        _f.WaitForSavedPart(12, 4);
-        Assert.True(_f.Find("P12a_Amb_Rain").ActiveSelf);
-        _f.TapWhenShown("P12a_Btn_Next", 12);
-        _f.WaitForSavedPart(13, 4);
-
-        _f.TapWhenShown("P13a_Btn_Next", 10);
-        _f.WaitFor(() => _f.Trace.Contains("load chapter8"), 4, "the load of chapter 8");
+        var shadowStart = 0f;
+        Chapter7Script.Play(_f, moment =>
+        {
+            switch (moment)
+            {
+                case "music player":
+                    Assert.True(_f.Trace.Contains("frame 1"));
+                    break;
+                case "card":
+                    Assert.False(boy.InteractEnabled);
+                    break;
+                // the hands start apart (nine o'clock) and the hour hand moves a twelfth of the minute hand
+                case "clock":
+                    Assert.Equal((0f, 90f), (Drawn(clock.MinuteHand!), Drawn(clock.HourHand!)));
+                    break;
+                case "clock turned":
+                    Assert.True(clock.Angle <= -360f, $"the clock turned {clock.Angle} degrees");
+                    Assert.Equal(90f + clock.Angle / 12f, Drawn(clock.HourHand!), 0.01f);
+                    break;
+                case "part 2":
+                    Assert.Equal(1, _f.Count("night P01_Spr_RoomNight full"));
+                    break;
+                // the music fades with the eyes
+                case "part 4":
+                    Assert.True(_f.Trace.Contains(LofiFadeOut));
+                    linesBefore = _f.Trace.Lines.Count;
+                    break;
+                // the night sky brings the music in stroke by stroke, then at its own level
+                case "night sky":
+                    _f.WaitFor(() => _f.Trace.Contains(StarsSolved), 1, "the solved sky's music");
+                    var strokes = _f.Trace.Lines.Skip(linesBefore).Where(l => l.Contains("music UnderTheStarsBGM", StringComparison.Ordinal)).ToList();
+                    Assert.True(strokes.Count > 2, string.Join("\n", strokes));
+                    Assert.EndsWith(StarsSolved, strokes[^1]);
+                    break;
+                case "part 5":
+                    Assert.True(_f.Trace.Contains(Stars));
+                    break;
+                case "hand shadow":
+                    shadowStart = shadow.AnchoredPosition.X;
+                    break;
+                case "hand shadow slid":
+                    Assert.InRange(shadow.AnchoredPosition.X, shadowStart + 0.9f * (Chapter7.HandShadowEndX - shadowStart), Chapter7.HandShadowEndX);
+                    break;
+                case "part 12":
+                    Assert.True(_f.Find("P12a_Amb_Rain").ActiveSelf);
+                    break;
+            }
+        });
         Assert.True(_f.Trace.Contains(StarsFadeOut));
         Assert.True(_f.Find("P12a_Amb_Rain").ActiveSelf);
         Assert.Equal(0f, _f.Controller.P12a_Amb_Rain!.AudioSource!.Volume, 0.001f);

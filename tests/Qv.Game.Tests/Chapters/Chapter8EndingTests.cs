@@ -51,84 +51,80 @@ public sealed class Chapter8EndingTests : IDisposable
         _f.Player.Step(2);
         Assert.True(_f.Trace.Contains(Assemble));
 
-        _f.WaitShown("P17a_Btn_Next", 8);
-        Assert.All(_f.Controller.P17a_Animation_Fireworks, f => Assert.True(f.PlayOnce));
-        _f.Player.Step(200);
-        Assert.All(_f.Controller.P17a_Animation_Fireworks, f => Assert.Equal(f.Sprites.Length - 1, f.AnimIndex));
-        NextTo("P17a_Btn_Next", 18);
-        NextTo("P18a_Btn_Next", 19);
-        NextTo("P19a_Btn_Next", 20);
-        Assert.True(_f.Trace.Contains("music AssembleBGM play [] mute [] fade 1 force -1"));
-        NextTo("P20a_Btn_Next", 21);
-
-        _f.TurnUntilComplete("P21a_Clock", 10);
-        Assert.True(_f.Trace.Contains("music UnderTheStarsBGM play [0] mute [] fade 1 force 1"));
-        Assert.All(_f.Controller.P21a_CanvasGroup_Desks, d => Assert.Equal(1f, d.Alpha));
-        _f.TapWhenShown("P21b_Btn_Next", 10);
-        _f.TapClickWhenUnlocked("P21c_Click_Invitation", 10);
-        _f.DragUntilReached("P21c_Drag_Letter", new Vector2(0, 8), 10);
-        NextTo("P21c_Btn_Next", 22);
-
-        var gallery = _f.Controller.P22a_Gallery!;
-        var strip = _f.Controller.P22a_RectTransform_Gallery!;
-        var photos = gallery.GetPhotoDataCount();
-        Assert.Equal(11, photos);
-        Assert.Equal(photos + 1, _f.Get<Clock>("P22a_Clock").RoundsToMax);
-        Assert.Equal(photos + 1, strip.Object.Children.Count(c => c.ActiveSelf));
-        var gold = gallery.AlbumContainer!.YellowFilterPhotos.AlbumPhotos.SelectMany(p => p.Sprites).ToHashSet();
-        var hung = strip.Object.Children.SelectMany(c => c.GetComponent<Qv.Game.Core.Album.GalleryPhoto>()!.PhotoImages)
-            .Select(i => i.Sprite).OfType<Qv.Platform.Rendering.Sprite>().ToArray();
-        Assert.Equal(photos * 2, hung.Length);
-        Assert.All(hung, s => Assert.Contains(s, gold));
-        Assert.Contains(hung, s => s.Name == "photo_05_3");
-        _f.RubUntilSolved("P22a_Mask_MomPhoto", 10);
-        _f.WaitFor(() => _f.Trace.Contains("music EndingBGM play [1,2,3] mute [] fade 1 force -1"), 3, "the uncovered print's music");
-        _f.TurnUntilComplete("P22a_Clock", 5, maxTurns: 80);
-        Assert.Equal(new Vector2(1f, strip.Pivot.Y), strip.Pivot);
-        _f.TapWhenShown("P22a_Btn_Next", 10);
-        _f.TapWhenShown("P22b_Btn_Next", 15);
-        NextTo("P22c_Btn_Next", 23);
-
-        Assert.True(_f.Trace.Contains("music EndingBGM play [1] mute [] fade 1 force -1"));
-        _f.TapClickWhenUnlocked("P23a_Click_String", 10);
-        _f.DragUntilReached("P23a_Drag_Lid", new Vector2(0, 8), 5);
-        Assert.True(_f.Trace.Contains("music EndingBGM play [] mute [] fade 1 force -1"));
-        _f.TapClickWhenUnlocked("P23a_Click_Letter", 10);
-        _f.WaitForSavedPart(24, 5);
-
-        _f.TapClickWhenUnlocked("P24a_Click_Envelope", 5);
-        _f.DragUntilReached("P24a_Drag_Letter", new Vector2(0, 8), 5);
-        _f.TapWhenShown("P24a_Btn_Next", 10);
-        NextTo("P24b_Btn_Next", 25);
-
-        _f.TapClickWhenUnlocked("P25a_Click_Button", 10);
-        Assert.True(_f.Trace.Contains("music OpeningCleanBGM play [1] mute [] fade 1 force -1"));
-        _f.WaitForSavedPart(26, 10);
-        Assert.Equal(1, _f.Count("particles P25a_ParticleSystem_Leaves"));
-        NextTo("P26a_Btn_Next", 27);
-        _f.Player.Step(60);
-        Assert.True(_f.Engine.Audio.TryGet(MixerParameters.Music, out var lowered));
-        Assert.Equal(AudioManager.LevelToDb(100) + 20f * MathF.Log10(0.3f), lowered, 2);
-
-        _f.WaitFor(() => _f.Trace.Contains("voice C8_VoiceOverAudio_2 0"), 3, "the father's voice");
-        Assert.True(_f.Controller.C8_VoiceOverAudio_2!.AudioSource!.IsPlaying);
-        _f.TapWhenShown("P27a_Btn_Next", 20);
-        _f.TapWhenShown("P27b_Btn_Next", 40);
-        Assert.Equal(3, Enumerable.Range(1, 3).Count(k => _f.Trace.Contains($"voice C8_VoiceOverAudio_1 {k}")));
-        _f.WaitForSavedPart(28, 5);
-        var centre = _f.Controller.Settings!.CenterCamera!;
-        Assert.Equal(2f, centre.Depth);
-        Assert.True(_f.Find("CenterGO").ActiveSelf);
-        _f.WaitForSavedPart(29, 10);
-        Assert.Equal(-1f, centre.Depth);
-        var save = _f.Save()!;
-        Assert.True(save.GameCompleted);
-        var bytes = File.ReadAllBytes(Path.Combine(_f.Engine.DataFolder, "save.qv"));
-
-        _f.TapWhenShown("P29a_Btn_Next", 40);
-        Assert.Equal(3, Enumerable.Range(4, 3).Count(k => _f.Trace.Contains($"voice C8_VoiceOverAudio_1 {k}")));
-        _f.TapWhenShown("P29b_Btn_Next", 15);
-        _f.WaitFor(() => _f.Host.Scene.Name == "menu", 5, "the main menu");
+        var bytes = Array.Empty<byte>();
+        Qv.Platform.Cameras.Camera? centre = null;
+        Chapter8Script.PlayToTheCredits(_f, moment =>
+        {
+            switch (moment)
+            {
+                case "fireworks":
+                    Assert.All(_f.Controller.P17a_Animation_Fireworks, f => Assert.True(f.PlayOnce));
+                    break;
+                case "fireworks out":
+                    Assert.All(_f.Controller.P17a_Animation_Fireworks, f => Assert.Equal(f.Sprites.Length - 1, f.AnimIndex));
+                    break;
+                case "part 20":
+                    Assert.True(_f.Trace.Contains("music AssembleBGM play [] mute [] fade 1 force -1"));
+                    break;
+                case "desks":
+                    Assert.True(_f.Trace.Contains("music UnderTheStarsBGM play [0] mute [] fade 1 force 1"));
+                    Assert.All(_f.Controller.P21a_CanvasGroup_Desks, d => Assert.Equal(1f, d.Alpha));
+                    break;
+                case "part 22":
+                    var gallery = _f.Controller.P22a_Gallery!;
+                    var strip = _f.Controller.P22a_RectTransform_Gallery!;
+                    var photos = gallery.GetPhotoDataCount();
+                    Assert.Equal(11, photos);
+                    Assert.Equal(photos + 1, _f.Get<Clock>("P22a_Clock").RoundsToMax);
+                    Assert.Equal(photos + 1, strip.Object.Children.Count(c => c.ActiveSelf));
+                    var gold = gallery.AlbumContainer!.YellowFilterPhotos.AlbumPhotos.SelectMany(p => p.Sprites).ToHashSet();
+                    var hung = strip.Object.Children.SelectMany(c => c.GetComponent<Qv.Game.Core.Album.GalleryPhoto>()!.PhotoImages)
+                        .Select(i => i.Sprite).OfType<Qv.Platform.Rendering.Sprite>().ToArray();
+                    Assert.Equal(photos * 2, hung.Length);
+                    Assert.All(hung, s => Assert.Contains(s, gold));
+                    Assert.Contains(hung, s => s.Name == "photo_05_3");
+                    break;
+                case "exhibition":
+                    var turned = _f.Controller.P22a_RectTransform_Gallery!;
+                    Assert.Equal(new Vector2(1f, turned.Pivot.Y), turned.Pivot);
+                    break;
+                case "part 23":
+                    Assert.True(_f.Trace.Contains("music EndingBGM play [1] mute [] fade 1 force -1"));
+                    break;
+                case "lid":
+                    Assert.True(_f.Trace.Contains("music EndingBGM play [] mute [] fade 1 force -1"));
+                    break;
+                case "gears":
+                    Assert.True(_f.Trace.Contains("music OpeningCleanBGM play [1] mute [] fade 1 force -1"));
+                    break;
+                case "part 26":
+                    Assert.Equal(1, _f.Count("particles P25a_ParticleSystem_Leaves"));
+                    break;
+                case "ride":
+                    Assert.True(_f.Engine.Audio.TryGet(MixerParameters.Music, out var lowered));
+                    Assert.Equal(AudioManager.LevelToDb(100) + 20f * MathF.Log10(0.3f), lowered, 2);
+                    break;
+                case "father":
+                    Assert.True(_f.Controller.C8_VoiceOverAudio_2!.AudioSource!.IsPlaying);
+                    break;
+                case "mother":
+                    Assert.Equal(3, Enumerable.Range(1, 3).Count(k => _f.Trace.Contains($"voice C8_VoiceOverAudio_1 {k}")));
+                    break;
+                case "part 28":
+                    centre = _f.Controller.Settings!.CenterCamera!;
+                    Assert.Equal(2f, centre.Depth);
+                    Assert.True(_f.Find("CenterGO").ActiveSelf);
+                    break;
+                case "part 29":
+                    Assert.Equal(-1f, centre!.Depth);
+                    Assert.True(_f.Save()!.GameCompleted);
+                    bytes = File.ReadAllBytes(Path.Combine(_f.Engine.DataFolder, "save.qv"));
+                    break;
+                case "tape":
+                    Assert.Equal(3, Enumerable.Range(4, 3).Count(k => _f.Trace.Contains($"voice C8_VoiceOverAudio_1 {k}")));
+                    break;
+            }
+        });
         Assert.Equal(1, _f.Count("achievement finished game"));
         Assert.Equal(1, _f.Count("load menu"));
 

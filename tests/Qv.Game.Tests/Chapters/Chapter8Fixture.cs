@@ -17,16 +17,20 @@ internal sealed class Chapter8Fixture : IDisposable
 {
     public const string Scene = "chapter8";
 
-    public readonly HeadlessHost Host = GameHosts.Headless(0.02f);
+    public readonly HeadlessHost Host;
     public readonly PlayerSimulator Player;
     public readonly StoryTrace Trace;
 
-    public Chapter8Fixture()
+    public Chapter8Fixture() : this(StoryHost.Create())
     {
-        Host.Engine.MakeCurrent();
-        Player = new PlayerSimulator(Host);
-        Trace = StoryTrace.Enable(Host.Engine);
-        GameSetup.Register(Host.Engine);
+    }
+
+    /// <summary>The chapter played on a host that may already carry the story from an earlier scene.</summary>
+    public Chapter8Fixture(StoryHost story)
+    {
+        Host = story.Host;
+        Player = story.Player;
+        Trace = story.Trace;
     }
 
     public void Dispose()

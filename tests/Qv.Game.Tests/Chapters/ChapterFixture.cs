@@ -19,17 +19,21 @@ namespace Qv.Game.Tests.Chapters;
 /// </summary>
 internal sealed class ChapterFixture : IDisposable
 {
-    public readonly HeadlessHost Host = GameHosts.Headless(0.02f);
+    public readonly HeadlessHost Host;
     public readonly PlayerSimulator Player;
     public readonly StoryTrace Trace;
 
-    public ChapterFixture(string scene)
+    public ChapterFixture(string scene) : this(scene, StoryHost.Create())
+    {
+    }
+
+    /// <summary>The scene played on a host that may already carry the story from an earlier scene.</summary>
+    public ChapterFixture(string scene, StoryHost story)
     {
         Scene = scene;
-        Host.Engine.MakeCurrent();
-        Player = new PlayerSimulator(Host);
-        Trace = StoryTrace.Enable(Host.Engine);
-        GameSetup.Register(Host.Engine);
+        Host = story.Host;
+        Player = story.Player;
+        Trace = story.Trace;
     }
 
     public void Dispose()

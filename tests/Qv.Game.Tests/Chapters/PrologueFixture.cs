@@ -6,8 +6,16 @@ using Xunit.Sdk;
 namespace Qv.Game.Tests.Chapters;
 
 /// <summary>The prologue's scene file on a headless host, with the eyelid's drag.</summary>
-internal sealed class PrologueFixture() : StoryFixture(SceneName, 0)
+internal sealed class PrologueFixture : StoryFixture
 {
+    public PrologueFixture() : base(SceneName, 0)
+    {
+    }
+
+    public PrologueFixture(StoryHost story) : base(SceneName, 0, story)
+    {
+    }
+
     public const string SceneName = "prologue";
 
     public Prologue Controller => Host.Scene.FindAll<Prologue>().Single();

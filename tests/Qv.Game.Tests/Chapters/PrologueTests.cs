@@ -44,36 +44,31 @@ public sealed class PrologueTests : IDisposable
         AssertSave(1, -1);
         Assert.True(_f.Trace.Contains(ReduceBoth));
 
-        _f.TapWhenShown("P00_Btn_Prologue", 1);
-        _f.TapWhenShown(answerYes ? "P01_Btn_Yes" : "P01_Btn_No", 12);
-        AssertSave(1, choice);
-
-        _f.TapWhenShown("P03_Btn_Blink", 10);
-        _f.WaitForSavedPart(4, 12);
-        AssertSave(4, choice);
-        Assert.Equal(["countdown 5", "countdown 4", "countdown 3", "countdown 2", "countdown 1"],
-            _f.Trace.Lines.Where(l => l.Contains("countdown", StringComparison.Ordinal)).Select(l => l[(l.IndexOf(' ') + 1)..]));
-        Assert.True(_f.Find("P00_Amb_Summer").ActiveSelf);
-
-        _f.DragEyelidOpen();
-        _f.WaitForSavedPart(5, 6);
-        AssertSave(5, choice);
-        Assert.True(_f.Trace.Contains(ReduceOne));
-
-        _f.TapWhenShown("P05_Btn_Next", 10);
-        _f.WaitForSavedPart(6, 3);
-        _f.TapWhenShown("P06_Btn_Next", 10);
-        _f.WaitForSavedPart(7, 3);
-        AssertSave(7, choice);
-
-        _f.TapWhenShown("P07_WalkmanBtn_Click", 2);
-        _f.WaitFor(() => _f.Trace.Contains(LofiWalkman), 2, "the cassette player's music");
-        _f.TapWhenShown("P07_Btn_Next", 10);
-        _f.WaitForSavedPart(8, 3);
-        Assert.True(_f.Trace.Contains(LofiPart8));
-
-        _f.TapWhenShown("P08_Btn_Next", 10);
-        _f.WaitFor(() => _f.Trace.Contains("load chapter1"), 3, "the load of chapter 1");
+        PrologueScript.Play(_f, answerYes, part =>
+        {
+            switch (part)
+            {
+                case 1:
+                    AssertSave(1, choice);
+                    break;
+                case 4:
+                    AssertSave(4, choice);
+                    Assert.Equal(["countdown 5", "countdown 4", "countdown 3", "countdown 2", "countdown 1"],
+                        _f.Trace.Lines.Where(l => l.Contains("countdown", StringComparison.Ordinal)).Select(l => l[(l.IndexOf(' ') + 1)..]));
+                    Assert.True(_f.Find("P00_Amb_Summer").ActiveSelf);
+                    break;
+                case 5:
+                    AssertSave(5, choice);
+                    Assert.True(_f.Trace.Contains(ReduceOne));
+                    break;
+                case 7:
+                    AssertSave(7, choice);
+                    break;
+                case 8:
+                    Assert.True(_f.Trace.Contains(LofiPart8));
+                    break;
+            }
+        });
         AssertSave(8, choice);
         Assert.True(_f.Find("LoadingCanvasGroup").GetComponent<CanvasGroup>()!.Alpha >= 1f);
         _f.WaitFor(() => _f.Engine.CurrentScene.Name == "chapter1", 3, "chapter 1 to load");

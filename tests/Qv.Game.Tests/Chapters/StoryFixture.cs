@@ -18,19 +18,23 @@ internal class StoryFixture : IDisposable
 {
     public readonly string Scene;
     public readonly int Chapter;
-    public readonly HeadlessHost Host = GameHosts.Headless(0.02f);
+    public readonly HeadlessHost Host;
     public SaveStore SaveStore => Host.Engine.GetService<SaveStore>();
     public readonly PlayerSimulator Player;
     public readonly StoryTrace Trace;
 
-    public StoryFixture(string scene, int chapter)
+    public StoryFixture(string scene, int chapter) : this(scene, chapter, StoryHost.Create())
+    {
+    }
+
+    /// <summary>The scene played on a host that may already carry the story from an earlier scene.</summary>
+    public StoryFixture(string scene, int chapter, StoryHost story)
     {
         Scene = scene;
         Chapter = chapter;
-        Host.Engine.MakeCurrent();
-        Player = new PlayerSimulator(Host);
-        Trace = StoryTrace.Enable(Host.Engine);
-        GameSetup.Register(Host.Engine);
+        Host = story.Host;
+        Player = story.Player;
+        Trace = story.Trace;
     }
 
     public void Dispose()
