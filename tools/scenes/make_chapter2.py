@@ -182,7 +182,7 @@ room = {"name": "P01_Room", "children": [
         "Animations": {"Items": [{"Id": "pulse", "Property": "Alpha", "HasFrom": True, "FromNumber": 0.4, "ToNumber": 1, "Duration": 0.8, "Loops": -1, "LoopMode": "Yoyo"}]}}, "scale": 1.0},
     {"name": "P01_WalkMarker", "position": [-2.6, -2.4, 0]},
     {"name": "P01_NavAgent_Boy", "active": False, "position": [-2.6, -2.4, 0], "children": [
-        {"name": "WalkingBoyPicture", "scale": 1.5, "components": {"SpriteRenderer": {"Sprite": "art/cast/photo/boy7.svg", "SortingOrder": 3}, "KeepUpright": {},
+        {"name": "WalkingBoyPicture", "scale": 1.5, "components": {"SpriteRenderer": {"Sprite": "art/cast/photo/boy7.svg", "SortingOrder": 3}, "UprightFigure": {},
             "Animations": {"Items": [{"Id": "fade", "Property": "Alpha", "HasFrom": True, "FromNumber": 0, "ToNumber": 1, "Duration": 0.6}]}}}],
      "components": {
         "NavigationAgent": {"Floor": A + "room.floor.json", "Speed": 3, "Acceleration": 10, "StoppingDistance": 0.05},
