@@ -930,21 +930,15 @@ public class Chapter5 : ChapterController, IRoomOpeningChapter
         if (P10d_Click_Box is { InteractEnabled: false }) return;
         Story.Lock(P10d_Click_Box);
         Story.Play(P10d_GO_BoxOpened);
-        StartRoutine(HandOverAfter(BoxOpenSeconds, new HandOverSteps
+        Story.PartHandOver(new HandOverSteps
         {
+            FirstWait = BoxOpenSeconds,
             NextTreatment = NextTreatment.Untouched,
             Rows = [P10d_Speeches_Box],
             From = P10_GO_Chapter,
             Canvas = P10_Canvas,
             To = P11_GO_Chapter,
-        }));
-    }
-
-    // A hand-over that starts after a wait of its own (the parcel's, the selfie's and the sunset's).
-    private IEnumerator HandOverAfter(float seconds, HandOverSteps handOver)
-    {
-        yield return Wait.Seconds(seconds);
-        Story.PartHandOver(handOver);
+        });
     }
 
     // ----- part 11: the repair on the centre view -----
@@ -1399,14 +1393,15 @@ public class Chapter5 : ChapterController, IRoomOpeningChapter
     public void Btn_P17b_Selfie()
     {
         if (!TakeButton(P17b_Btn_Selfie)) return;
-        StartRoutine(HandOverAfter(StoryKit.StepSeconds, new HandOverSteps
+        Story.PartHandOver(new HandOverSteps
         {
+            FirstWait = StoryKit.StepSeconds,
             NextTreatment = NextTreatment.Untouched,
             Rows = [P17b_Speeches],
             From = P17_GO_Chapter,
             Canvas = P17_Canvas,
             To = P18_GO_Chapter,
-        }));
+        });
     }
 
     // ----- part 18: the sunset clock -----
@@ -1456,14 +1451,15 @@ public class Chapter5 : ChapterController, IRoomOpeningChapter
         if (P18a_Amb_NightCity?.AudioSource is { } source) source.Volume = 1f;
         foreach (var image in P18a_Images_Sunset)
             if (image is not null) image.Colour = Colour.White;
-        StartRoutine(HandOverAfter(StoryKit.StepSeconds, new HandOverSteps
+        Story.PartHandOver(new HandOverSteps
         {
+            FirstWait = StoryKit.StepSeconds,
             NextTreatment = NextTreatment.Untouched,
             Rows = [P18a_Speeches],
             From = P18_GO_Chapter,
             Canvas = P18_Canvas,
             To = P19_GO_Chapter,
-        }));
+        });
     }
 
     // ----- part 19: the last talk -----
