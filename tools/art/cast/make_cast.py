@@ -891,6 +891,7 @@ def pose_list(k):
         return out
     if w == "mother":
         return {34: ["Standing", "Walking", "Camera", "Bike", "Hugging"],
+                36: ["Standing", "Walking", "Bike"],
                 38: ["Standing", "Walking", "Asleep", "SittingUp", "Smoking", "Camera", "Bike"],
                 42: ["Standing", "Walking", "Smoking", "Pinky"],
                 46: ["Standing", "Walking", "Phone"],

@@ -77,7 +77,7 @@ def boy(age):
 
 
 # The mother keeps one body from 34 to 52; her hair changes. The father likewise.
-MOTHER_AGES = [34, 38, 42, 46, 52]
+MOTHER_AGES = [34, 36, 38, 42, 46, 52]
 FATHER_AGES = [37, 43, 49, 55]
 
 
@@ -395,8 +395,8 @@ def hair_paths(k):
     elif k.who == "mother":
         age = k.age
         # length of the hair behind: to the shoulders at first, shorter from 40, a bob from 46
-        low = {34: 1.62, 38: 1.5, 42: 1.3, 46: 1.02, 52: 0.92}[age]
-        wide = {34: 1.3, 38: 1.28, 42: 1.26, 46: 1.22, 52: 1.2}[age]
+        low = {34: 1.62, 36: 1.56, 38: 1.5, 42: 1.3, 46: 1.02, 52: 0.92}[age]
+        wide = {34: 1.3, 36: 1.29, 38: 1.28, 42: 1.26, 46: 1.22, 52: 1.2}[age]
         back.path(f"M {P(-1.06,-0.2)} Q {P(-1.18,-1.18)} {P(0,-1.16)} Q {P(1.18,-1.18)} {P(1.06,-0.2)} "
                   f"Q {P(wide-0.06,low-0.6)} {P(wide,low-0.12)} Q {P(wide+0.02,low)} {P(wide-0.2,low)} L {P(-wide+0.2,low)} "
                   f"Q {P(-wide-0.02,low)} {P(-wide,low-0.12)} Q {P(-wide+0.06,low-0.6)} {P(-1.06,-0.2)} Z",
