@@ -983,6 +983,7 @@ def main():
     figures += [make() for make in P.OTHERS]
     table = []
     photos = []
+    sprites = []
     for k in figures:
         parts = person_parts(k)
         base = build_tree(k, parts)
@@ -1005,6 +1006,8 @@ def main():
             poses.append(name)
             if pose == "Standing" or (k.who, k.age, pose) in PHOTO_POSES:
                 photos.append((k, pose, tree))
+            if (k.who, k.age, pose) in SPRITE_POSES:
+                sprites.append((k, pose, tree))
         table.append((k, bname, poses))
     for a in [make() for make in AN.ANIMALS]:
         base = build_animal(a)
@@ -1043,6 +1046,14 @@ def main():
         with open(path, "w") as fh:
             fh.write(svg_file(w, h, f"{k.label()[0].upper() + k.label()[1:]}, {what}, at photo size (scale {PHOTO_SCALE}: eye dots of "
                                     f"radius {f(eyes)}); the feet at the bottom centre", body))
+    for k, pose, tree in sprites:
+        w, h, body = flatten(tree, 1.0)
+        name = f"{k.who}{k.age}_{snake(pose)}"
+        path = os.path.join(ART, "sprite", name + ".svg")
+        os.makedirs(os.path.dirname(path), exist_ok=True)
+        with open(path, "w") as fh:
+            fh.write(svg_file(w, h, f"{k.label()[0].upper() + k.label()[1:]}, {POSES[pose][1] if pose in POSES else pose.lower()}, in one picture "
+                                    f"at full size (one unit a canvas unit) for a world sprite; the feet at the bottom centre", body))
     write_readme(table, figures)
 
 
@@ -1050,6 +1061,11 @@ PHOTO_POSES = {("biggirl", 10, "Cheering"), ("hat", 8, "Cheering"), ("littleone"
                ("boy", 6, "Camera"), ("boy", 7, "Lying"), ("boy", 8, "Bike"), ("boy", 24, "Hugging"), ("mother", 34, "Camera"),
                ("mother", 38, "Smoking"), ("mother", 38, "Asleep"), ("mother", 52, "Hugging"), ("father", 37, "Smoking"),
                ("father", 55, "AtDoor")}
+
+
+# Posed people flattened into one picture at full size, for the chapters that show them as world sprites
+# (a photo-size picture would be blurred when scaled up to stand beside the templates).
+SPRITE_POSES = {("mother", 36, "Bike")}
 
 
 def snake(s):
