@@ -887,7 +887,7 @@ def pose_list(k):
         out = ["Standing", "Walking", "Bed", "Wish", "Desk", "Camera"]
         if a in (8, 10, 24):
             out.append("Bike")
-        out += {7: ["Lying"], 14: ["Pinky"], 18: ["Campfire", "Phone"], 24: ["Hugging"]}.get(a, [])
+        out += {7: ["Lying"], 8: ["Running"], 14: ["Pinky"], 18: ["Campfire", "Phone"], 24: ["Hugging"]}.get(a, [])
         return out
     if w == "mother":
         return {34: ["Standing", "Walking", "Camera", "Bike", "Hugging"],
@@ -1065,7 +1065,7 @@ PHOTO_POSES = {("biggirl", 10, "Cheering"), ("hat", 8, "Cheering"), ("littleone"
 
 # Posed people flattened into one picture at full size, for the chapters that show them as world sprites
 # (a photo-size picture would be blurred when scaled up to stand beside the templates).
-SPRITE_POSES = {("mother", 36, "Bike")}
+SPRITE_POSES = {("mother", 36, "Bike"), ("boy", 8, "Running")}
 
 
 def snake(s):
