@@ -28,8 +28,13 @@ def appear(scale=True, duration=0.5):
 
 
 def faded(o, scale=True, autoplay=True):
-    o["components"].setdefault("CanvasGroup", {"BlocksPointers": False})
-    o["components"].update(appear(scale))
+    # The group comes before the picture, so that the fade (which takes the first component with an alpha)
+    # fades the whole object, its children with it, rather than its own picture alone.
+    comps = o["components"]
+    group = comps.pop("CanvasGroup", {"BlocksPointers": False})
+    rect = comps.pop("UiRect")
+    o["components"] = comps = {"UiRect": rect, "CanvasGroup": group, **comps}
+    comps.update(appear(scale))
     if not autoplay:
         for item in o["components"]["Animations"]["Items"]:
             item["Autoplay"] = False
@@ -144,9 +149,14 @@ def clock(name, pos, size=400):
         "CanvasGroup": {}, "Clock": {"UiRect": ".", "MinuteHand": f"{name}/Minute", "HourHand": f"{name}/Hour", "RoundsToMax": 1}})
     c["components"]["Image"]["CatchesPointer"] = True
     c["components"].update(appear())
-    k = size / 400
-    c["children"] = [ui("Hour", [0, 0], [30 * k, 200 * k], "art/room/clock_hand_hour.svg", components={"UiRect": {"Pivot": [0.5, 0.1], "SizeDelta": [30 * k, 200 * k]}}),
-                     ui("Minute", [0, 0], [26 * k, 290 * k], "art/room/clock_hand_minute.svg", components={"UiRect": {"Pivot": [0.5, 0.1], "SizeDelta": [26 * k, 290 * k]}})]
+    # The hands keep their pictures' shapes, turn about the pin drawn near their foot and end inside the face's
+    # inner ring; the face's pin is a little up and left of the square's middle.
+    k = size / 410
+    pin = [round(-5 * k, 2), round(5 * k, 2)]
+    c["children"] = [ui("Hour", pin, [40 * k * 0.8, 130 * k * 0.8], "art/room/clock_hand_hour.svg", components={"UiRect": {
+                         "AnchoredPosition": pin, "Pivot": [0.5, 20 / 130], "SizeDelta": [round(32 * k, 2), round(104 * k, 2)]}}),
+                     ui("Minute", pin, [30 * k, 170 * k], "art/room/clock_hand_minute.svg", components={"UiRect": {
+                         "AnchoredPosition": pin, "Pivot": [0.5, 20 / 170], "SizeDelta": [round(24 * k, 2), round(136 * k, 2)]}})]
     return c
 
 
@@ -218,8 +228,15 @@ def build():
         ui("Portrait", [-245, -50], [150, 240], components={"Image": {"Sprite": "art/cast/photo/boy18.svg", "PreserveAspect": True, "CatchesPointer": False}}),
         label("Heading", [40, 185], [560, 70], "chapter8.P01c_GO_ID.1", "Identity card", 40, "#FBF6EC", True),
         label("Name", [120, 50], [380, 60], "chapter8.P01c_GO_ID.2", "Kai", 40),
-        mask("P01c_Mask_ID", [0, 0], [760, 480], A + "id_sleeve.svg", "#D8D2C4", percent=70, brush=60, active=False)]
-    id_close["children"][3]["components"]["UiRect"] = {"AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0]}
+        mask("P01c_Mask_ID", [0, 0], [760, 480], A + "id_sleeve.svg", "#FFFFFF00", percent=70, brush=60, active=False)]
+    # The dust is its own picture, drawn through the mask, so what the player rubs at looks like dust rather than
+    # a flat block; it sits on the mask so that switching the mask on shows it.
+    id_mask = id_close["children"][3]
+    id_mask["components"]["UiRect"] = {"AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0]}
+    id_mask["components"]["MaskObject"]["MaskedPicture"] = "./P01c_Dust:RawImage"
+    id_mask["children"] = [{"name": "P01c_Dust", "components": {
+        "UiRect": {"AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0]},
+        "RawImage": {"Texture": A + "id_dust.svg", "CatchesPointer": False}}}]
     dog_close = faded(ui("P01d_GO_Dog", [0, -30], [900, 640], A + "balcony.svg", active=False, components={"Image": {"Sprite": A + "morning.svg", "CatchesPointer": True}}))
     dog_close["components"]["CanvasGroup"]["BlocksPointers"] = True
     dog_close["children"] = [cast("CastPepperBarking", "Pepper", [0, -250], 1.3), nxt("P01d_Btn_Next", [-200, 160])]
