@@ -388,10 +388,24 @@ def print_mother_asleep():
     return svg(520, 600, b, "The first print on the wall: his mother asleep in the afternoon, taken when he was ten.")
 
 
+CLOTH_EDGE = "M0 20 Q130 0 260 24 T520 18 L520 600 Q380 580 260 600 T0 596 Z"
+
+
 def cloth_shape():
-    b = path("M0 20 Q130 0 260 24 T520 18 L520 600 Q380 580 260 600 T0 596 Z", "#B7A48E", None, 0)
-    for x in range(40, 520, 80):
-        b += path(f"M{x} 30 Q{x + 20} 300 {x - 10} 580", stroke="#9C8A76", sw=6)
+    b = path(CLOTH_EDGE, PAPER, None, 0)
+    return svg(520, 600, b, "The shape of the cloth over the first print: where it can be rubbed away.")
+
+
+def cloth():
+    """The linen cloth hung over the first print, drawn through its mask: a warm fill, soft folds falling from the
+    rail with a lighter ridge beside each, a hem along the bottom and a Warm Ink outline."""
+    fill, fold, ridge = "#C9B79E", "#A8957C", "#DCCDB6"
+    b = path(CLOTH_EDGE, fill, INK, 6)
+    for x in range(50, 520, 84):
+        b += path(f"M{x + 14} 34 Q{x + 34} 300 {x + 4} 574", stroke=ridge, sw=10, extra='opacity="0.8"')
+        b += path(f"M{x} 30 Q{x + 20} 300 {x - 10} 580", stroke=fold, sw=5)
+    b += path("M8 556 Q130 540 260 560 T512 552", stroke=fold, sw=4, extra='stroke-dasharray="10 12"')   # the hem's stitches
+    b += path("M40 60 Q120 44 200 58", stroke=PAPER, sw=8, extra='opacity="0.6"')   # the highlight
     return svg(520, 600, b, "The cloth over the first print.")
 
 
@@ -548,7 +562,7 @@ def cassette_open_label():
 SECOND_HALF = {
     "harbour_night.svg": harbour_night, "harbour_wall_pair.svg": harbour_wall_pair, "old_school_night.svg": old_school_night,
     "classroom_dark.svg": classroom_dark, "envelope_for_kai.svg": envelope_for_kai, "invitation.svg": invitation,
-    "exhibition_room.svg": exhibition_room, "print_mother_asleep.svg": print_mother_asleep, "cloth_shape.svg": cloth_shape,
+    "exhibition_room.svg": exhibition_room, "print_mother_asleep.svg": print_mother_asleep, "cloth_shape.svg": cloth_shape, "cloth.svg": cloth,
     "gallery_print_frame.svg": gallery_print_frame, "shoebox.svg": shoebox, "shoebox_lid.svg": shoebox_lid,
     "string_bow.svg": string_bow, "string_loose.svg": string_loose, "note_from_mum.svg": note_from_mum,
     "cassette_player_in_box.svg": cassette_player_in_box, "envelope_father.svg": envelope_father,

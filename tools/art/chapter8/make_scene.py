@@ -308,7 +308,7 @@ def build():
         nxt("P05b_Btn_Next")])])
 
     # ----- part 6: the onions -----
-    cry = faded(ui("P06a_GO_Cry", [420, -200], [560, 600], "art/room/panel_outline.svg", active=False))
+    cry = faded(ui("P06a_GO_Cry", [370, -200], [560, 600], "art/room/panel_outline.svg", active=False))
     cry["children"] = [ui("Back", [0, 0], [540, 580], components={"Image": {"Colour": "#F4EAD5", "CatchesPointer": False}}),
                        cast("CastMother52Crying", "Mother", [0, -290], 0.8)]
     p06 = part(6, [canvas("P06_Canvas", [
@@ -316,7 +316,7 @@ def build():
         cast("CastBoy24Standing", "Boy", [-520, -540], 0.85, extra_children=face("MouthFlat")),
         cry,
         r("P06a_Speeches_Cry1", [[420, UP + 20]], MUM, tails=0.5, size=(700, 150)),
-        r("P06a_Speeches_Cry2", [[-420, UP + 20], [420, UP + 20 - 230]], [BOY, MUM], tails=[0.4, 0.5], size=(700, 150)),
+        r("P06a_Speeches_Cry2", [[-420, UP + 20], [-150, UP + 20 - 210]], [BOY, MUM], tails=[0.4, 0.92], size=(560, 150)),
         nxt("P06a_Btn_Next")])])
 
     # ----- part 7: smaller, bigger -----
@@ -429,8 +429,10 @@ def build():
         nxt("P15a_Btn_Next")])])
     p16 = part(16, [canvas("P16_Canvas", [
         full("Harbour", A + "harbour_path.svg"),
-        ui("Them", [-200, -300], [260, 420], components={"Image": {"Sprite": "art/cast/photo/boy24_hugging.svg", "PreserveAspect": True, "CatchesPointer": False}}),
-        r("P16a_Speeches", [[-300, UP], [300, DOWN]], [BOY, MUM], tails=[0.4, 0.6]),
+        # the two of them walking side by side down the lane, she a step ahead
+        cast("CastBoy24Walking", "Boy", [-250, -300], 0.5, extra_children=face("MouthSmile")),
+        cast("CastMother52Walking", "Mother", [-120, -256], 0.45, extra_children=face("MouthSmile")),
+        r("P16a_Speeches", [[-300, UP], [160, DOWN + 20]], [BOY, MUM], tails=[0.55, 0.1]),
         nxt("P16a_Btn_Next")])])
 
     # ----- part 17: the fireworks stop one by one -----
@@ -487,7 +489,7 @@ def build():
         cast("CastMother52Standing", "Mother", [200, -600], 0.8, flip=True, extra_children=face("MouthSmile")),
         boy19,
         r("P19a_Speeches1", [[340, UP], [340, DOWN]], MUM, tails=0.3),
-        r("P19a_Speeches2", [[-400, -80]], BOY, tails=0.6, size=(600, 140)),
+        r("P19a_Speeches2", [[-480, 60]], BOY, tails=0.85, size=(600, 140)),
         nxt("P19a_Btn_Next")])])
     p20 = part(20, [canvas("P20_Canvas", [
         full("School", A + "old_school_night.svg"),
@@ -548,7 +550,13 @@ def build():
     may = played(ui("P22b_GO_MomFriend", [640, -560], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
     may["children"] = [cast("CastMay60Welcoming", "May", [0, 0], 0.85, flip=True)]
     mom_print = ui("P22a_Print", [200, 40], [520, 600], A + "print_mother_asleep.svg")
-    mom_print["children"] = [mask("P22a_Mask_MomPhoto", [0, 0], [520, 600], A + "cloth_shape.svg", "#B7A48E", percent=70, brush=80)]
+    cover = mask("P22a_Mask_MomPhoto", [0, 0], [520, 600], A + "cloth_shape.svg", "#FFFFFF00", percent=70, brush=80)
+    # the cloth is its own picture, drawn through the mask, as the identity card's dust is
+    cover["components"]["MaskObject"]["MaskedPicture"] = "./P22a_Cloth:RawImage"
+    cover["children"] = [{"name": "P22a_Cloth", "components": {
+        "UiRect": {"AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0]},
+        "RawImage": {"Texture": A + "cloth.svg", "CatchesPointer": False}}}]
+    mom_print["children"] = [cover]
     p22 = part(22, [canvas("P22_Canvas", [
         full("Room", A + "exhibition_room.svg"), mom_print, wall, single, grid, gallery,
         character, mother22, may,
@@ -577,7 +585,8 @@ def build():
         full("Bed", A + "shoebox.svg"),
         ui("Inside", [0, -130], [760, 480], A + "cassette_player_in_box.svg"),
         note, lid, loose, bow,
-        r("P23a_Speeches1", [[-420, UP], [-420, DOWN]], BOY, tails=0.5, size=(760, 150)),
+        # high on the wall and with their tails to the left, clear of the box and its lid
+        r("P23a_Speeches1", [[-420, 460], [-420, 250]], BOY, tails=0.1, size=(760, 150)),
         r("P23a_Speeches2", [[-420, UP + 40]], BOY, tails=0.5, size=(760, 150))])])
 
     # ----- part 24: his father's letter -----
