@@ -592,6 +592,8 @@ def build():
     # ----- part 24: his father's letter -----
     env_closed = played(tag("P24a_GO_EnvelopeClosed", [0, 0], [700, 460], "chapter8.P24a_GO_EnvelopeClosed", "Kai", 44, sprite=A + "envelope_father.svg"),
                         [{"Property": "Alpha", "HasFrom": True, "FromNumber": 1, "ToNumber": 0, "Duration": 0.6}])
+    # his name goes on the envelope's front, below the point of the flap
+    env_closed["children"][0]["components"]["UiRect"]["AnchoredPosition"] = [0, -115]
     envelope = click("P24a_Click_Envelope", [0, -200], [700, 460], None)
     envelope["components"]["Image"] = {"Colour": "#FFFFFF00", "CatchesPointer": True}
     envelope["children"] = [env_closed]
@@ -650,8 +652,9 @@ def build():
         r("P27a_Speeches", [[0, UP + 40], [0, UP + 40 - 230]], DAD, tails=0.5, size=(900, 140)),
         nxt("P27a_Btn_Next"),
         r("P27b_Speeches_1", [[0, UP + 40]], MUM, tails=0.5, size=(900, 130)),
-        r("P27b_Speeches_2", [[0, UP + 40 - 230]], MUM, tails=0.5, size=(900, 130)),
-        r("P27b_Speeches_3", [[0, UP + 40 - 460]], MUM, tails=0.5, size=(900, 130)),
+        # the tape's three lines stand closer together than two rows, so the last stays above the rider
+        r("P27b_Speeches_2", [[0, UP + 40 - 180]], MUM, tails=0.5, size=(900, 130)),
+        r("P27b_Speeches_3", [[0, UP + 40 - 360]], MUM, tails=0.5, size=(900, 130)),
         nxt("P27b_Btn_Next")])])
 
     # ----- part 28: the lane to the bus stop, in the centre view -----
@@ -675,9 +678,10 @@ def build():
     walkman["children"] = gears29 + [stop]
     p29 = part(29, [canvas("P29_Canvas", [
         full("Bench", A + "busstop_bench.svg"), walkman, tape,
-        r("P29a_Speeches1", [[-360, UP + 40]], MUM, tails=0.5, size=(820, 130)),
-        r("P29a_Speeches2", [[-360, UP + 40 - 230]], MUM, tails=0.5, size=(820, 130)),
-        r("P29a_Speeches3", [[-360, UP + 40 - 460]], MUM, tails=0.5, size=(820, 130)),
+        # closer together than two rows and wide enough for one line each, so the last stays above the player
+        r("P29a_Speeches1", [[-340, UP + 40]], MUM, tails=0.5, size=(900, 130)),
+        r("P29a_Speeches2", [[-340, UP + 40 - 180]], MUM, tails=0.5, size=(900, 130)),
+        r("P29a_Speeches3", [[-340, UP + 40 - 360]], MUM, tails=0.5, size=(900, 130)),
         nxt("P29a_Btn_Next"),
         r("P29b_Speeches", [[-380, UP], [-380, DOWN]], BOY, tails=0.5, size=(760, 150)),
         nxt("P29b_Btn_Next")])])
