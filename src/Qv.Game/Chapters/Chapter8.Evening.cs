@@ -1,5 +1,6 @@
 using System.Collections;
 using Qv.Game.Core.Story;
+using Qv.Game.Objects;
 using Qv.Platform.Core;
 using Qv.Platform.Routines;
 using Qv.Platform.Tweening;
@@ -87,6 +88,7 @@ public partial class Chapter8
     {
         if (P11a_PhotoDial_Bird1 is { } first) first.Enabled = false;
         if (P11a_PhotoDial_Bird2 is { } second) second.Enabled = false;
+        TaskGlowOff(P11a_Click_Bird);
         Story.Backwards(P11a_GO_Photography);
         Story.Backwards(P11a_PhotoDial_Bird1);
         Story.Backwards(P11a_PhotoDial_Bird2);
@@ -130,6 +132,7 @@ public partial class Chapter8
     protected void Shake_P11a_Complete()
     {
         Story.Lock(P11b_Shake_FryingPan);
+        TaskGlowOff(P11b_Click_FryingPan);
         StartRoutine(PanDone());
     }
 
@@ -148,6 +151,9 @@ public partial class Chapter8
         Story.Off(P11b_GO_FryingPan);
         Story.Unlock(P11a_Click_Bird);
     }
+
+    /// <summary>A task in the flat that is done stops glowing: its glow is the child named "Glow" of its click.</summary>
+    private void TaskGlowOff(ClickObject? task) => Story.Off(task?.Object.Find("Glow"));
 
     protected void Completed_P11a_P11b() => StartRoutine(FlatCloses());
 

@@ -263,6 +263,9 @@ public partial class Chapter8
         }
         Story.On(P22_Canvas);
         if (P22a_Mask_MomPhoto is { } mask) mask.Enabled = false;
+        // Pinned once the canvas has taken its size, so the first photograph waits just off the right edge.
+        yield return null;
+        PlaceGalleryStrip(0f);
         yield return Wait.Seconds(StoryKit.StepSeconds);
 
         yield return Story.ReadingPause(P22a_Speeches);

@@ -54,6 +54,8 @@ public sealed class TextLayoutEngine
         var start = 0;
         var width = 0f;
         var lastBreak = -1;
+        // Where the line could break inside a katakana word, used only when the line has no other break.
+        var lastWordBreak = -1;
         var paragraphFirstLine = 0;
         for (var i = 0; i < _items.Count; i++)
         {
@@ -65,29 +67,38 @@ public sealed class TextLayoutEngine
                 paragraphFirstLine = lines.Count;
                 start = i + 1;
                 width = 0f;
-                lastBreak = -1;
+                lastBreak = lastWordBreak = -1;
                 continue;
             }
-            if (i > start && LineBreaking.CanBreakBetween(_items[i - 1].Codepoint, c)) lastBreak = i;
+            NoteBreak(start, i, ref lastBreak, ref lastWordBreak);
             if (!LineBreaking.IsSpace(c) && width + _items[i].Advance > limit && i > start)
             {
-                var at = lastBreak > start ? lastBreak : i;
+                var at = lastBreak > start ? lastBreak : lastWordBreak > start ? lastWordBreak : i;
                 lines.Add((start, at));
                 start = at;
                 width = 0f;
-                lastBreak = -1;
+                lastBreak = lastWordBreak = -1;
                 for (var k = start; k < i; k++)
                 {
                     width += _items[k].Advance;
-                    if (k > start && LineBreaking.CanBreakBetween(_items[k - 1].Codepoint, _items[k].Codepoint)) lastBreak = k;
+                    NoteBreak(start, k, ref lastBreak, ref lastWordBreak);
                 }
-                if (i > start && LineBreaking.CanBreakBetween(_items[i - 1].Codepoint, c)) lastBreak = i;
+                NoteBreak(start, i, ref lastBreak, ref lastWordBreak);
             }
             width += _items[i].Advance;
         }
         lines.Add((start, _items.Count));
         KeepCompanyOnLastLine(lines, paragraphFirstLine, limit);
         return lines;
+    }
+
+    /// <summary>Notes item <paramref name="i"/> of the line from <paramref name="start"/> as a break, or as a break inside a long word.</summary>
+    private void NoteBreak(int start, int i, ref int lastBreak, ref int lastWordBreak)
+    {
+        if (i <= start) return;
+        int before = _items[i - 1].Codepoint, after = _items[i].Codepoint;
+        if (LineBreaking.CanBreakBetween(before, after)) lastBreak = i;
+        else if (LineBreaking.CanBreakInsideLongWord(before, after)) lastWordBreak = i;
     }
 
     /// <summary>

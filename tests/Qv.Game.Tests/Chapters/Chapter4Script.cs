@@ -9,7 +9,7 @@ namespace Qv.Game.Tests.Chapters;
 /// </summary>
 internal static class Chapter4Script
 {
-    public static void Play(Chapter4Fixture f, int film, float grasslandTurn, float motherTurn, Action<string>? at = null)
+    public static void Play(Chapter4Fixture f, int film, float grasslandTurn, float motherTurn, Action<string>? at = null, float? smokingTurn = null)
     {
         // Part 1: the music player, the room, the walk, the notebook, the video, the camera, bedtime.
         f.TapWhenShown("P00_Btn_Prologue", 1);
@@ -80,6 +80,8 @@ internal static class Chapter4Script
 
         f.DialTo("P17b_PhotoDial_MotherSmoking1");
         f.DialTo("P17b_PhotoDial_MotherSmoking2");
+        // Left alone, her first smoking photograph keeps the framing the clock starts at.
+        if (smokingTurn is { } turn) f.TurnTo("P17b_Clock", turn);
         f.TapWhenShown("P17b_Btn_Camera", 2);
         f.WaitForSavedPart(18, 6);
         f.DialTo("P18b_PhotoDial_Mother1");

@@ -345,6 +345,8 @@ public sealed class Chapter8EndingTests : IDisposable
             return (corners.Min(c => c.X), corners.Max(c => c.X));
         }
         var view = Span(wall);
+        // Before the first turn the wall is bare: the first photograph waits just off its right edge.
+        Assert.True(Span(elements[0]).Left >= view.Right - 0.01f, $"the first photograph starts at {Span(elements[0]).Left}, the view ends at {view.Right}");
         for (var k = 1; k <= turns; k++)
         {
             clock.OnUpdate.Raise((float)k / turns);

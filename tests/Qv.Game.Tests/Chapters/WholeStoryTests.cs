@@ -53,11 +53,11 @@ public sealed class WholeStoryTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, 1, 1, 2, 0.8f, 3, true)]
-    [InlineData(false, 0, 2, 1, 0.1f, 0, false)]
-    [InlineData(true, 1, 3, 0, 0.3f, 1, false)]
+    [InlineData(true, 1, 1, 2, 0.8f, 3, 0.6f, 2, 0.35f, 1, true)]
+    [InlineData(false, 0, 2, 1, 0.1f, 0, 0.85f, 3, 0.6f, 2, false)]
+    [InlineData(true, 1, 3, 0, 0.3f, 1, 0.1f, 0, 0.85f, 3, false)]
     public void PlaysFromNewGameThroughEveryChapterToTheCredits(bool answerYes, int choice, int film, int filterId, float grasslandTurn, int grasslandLevel,
-        bool cardAndBirdFirst)
+        float smoking1Turn, int smoking1Level, float smoking2Turn, int smoking2Level, bool cardAndBirdFirst)
     {
         var wall = System.Diagnostics.Stopwatch.StartNew();
         var prologue = new PrologueFixture(_story);
@@ -84,11 +84,11 @@ public sealed class WholeStoryTests : IDisposable
 
         var chapter4 = new Chapter4Fixture(_story);
         chapter4.WaitShown("P00_Btn_Prologue", 3);
-        Chapter4Script.Play(chapter4, film, grasslandTurn, 0.8f);
+        Chapter4Script.Play(chapter4, film, grasslandTurn, smoking2Turn, smokingTurn: smoking1Turn);
         var afterChapter4 = chapter4.Save()!;
         var filmChosen = afterChapter4.ChosenFilterID;
-        Assert.Equal((filterId, grasslandLevel), (filmChosen, afterChapter4.BoyGrasslandPhoto));
-        Assert.All(new[] { afterChapter4.BoyGrasslandPhoto, afterChapter4.MomSmoking1Photo, afterChapter4.MomSmoking2Photo }, level => Assert.InRange(level, 0, 3));
+        Assert.Equal((filterId, grasslandLevel, smoking1Level, smoking2Level),
+            (filmChosen, afterChapter4.BoyGrasslandPhoto, afterChapter4.MomSmoking1Photo, afterChapter4.MomSmoking2Photo));
         _photos = (filmChosen, afterChapter4.BoyGrasslandPhoto, afterChapter4.MomSmoking1Photo, afterChapter4.MomSmoking2Photo);
         AssertHandedOver(chapter4.Save(), "chapter5", (4, 22), choice);
 

@@ -28,7 +28,8 @@ public class TextLayoutTests
     }
 
     // Every character is 10 wide. Closing punctuation stays with the character before, opening brackets with
-    // the one after, and a paragraph ends on at least two pieces where the line before can spare one.
+    // the one after, a katakana word stays whole unless it is longer than the line, and a paragraph ends on at
+    // least two pieces where the line before can spare one.
     [Theory]
     [InlineData("我们明天一起去。", 70f, new[] { "我们明天一", "起去。" })]
     [InlineData("他说：「走吧」", 30f, new[] { "他说：", "「走", "吧」" })]
@@ -38,6 +39,11 @@ public class TextLayoutTests
     [InlineData("「ちょっと」って言った", 50f, new[] { "「ちょっ", "と」って", "言った" })]
     [InlineData("ラーメンを食べよう", 40f, new[] { "ラーメン", "を食べ", "よう" })]
     [InlineData("コーヒー", 30f, new[] { "コー", "ヒー" })]
+    [InlineData("MIT ライセンス", 80f, new[] { "MIT", "ライセンス" })]
+    [InlineData("あのアイスクリーム", 70f, new[] { "あの", "アイスクリーム" })]
+    [InlineData("アイスクリーム", 40f, new[] { "アイスク", "リーム" })]
+    [InlineData("朝のコーヒーと新聞", 50f, new[] { "朝の", "コーヒーと", "新聞" })]
+    [InlineData("音・ライセンス", 60f, new[] { "音・", "ライセンス" })]
     [InlineData("the quick brown fox jumps", 200f, new[] { "the quick brown", "fox jumps" })]
     [InlineData("aaaa bbbb cccccccc", 100f, new[] { "aaaa bbbb", "cccccccc" })]
     [InlineData("one two three\nfour", 100f, new[] { "one two", "three", "four" })]

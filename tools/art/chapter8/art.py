@@ -95,12 +95,30 @@ def id_card(small=False):
 
 
 def id_sleeve():
-    b = rect(0, 0, 760, 480, "#D8D2C4", 26, None)
+    b = rect(20, 20, 720, 440, PAPER, 26, None)
+    return svg(760, 480, b, "The shape of the dust on the card: the card itself, where the dust can be rubbed off.")
+
+
+def id_dust():
+    """Six years of drawer dust over the card, drawn through the mask: a thin felted film (the card shows faintly
+    through it), paler and greyer drifts, a rim gathered along the edges, specks and a few curled fibres."""
     rnd = random.Random(8)
-    for _ in range(90):
-        x, y = rnd.uniform(20, 740), rnd.uniform(20, 460)
-        b += circle(round(x), round(y), round(rnd.uniform(4, 14)), "#C4BCAA", None, 0, 'opacity="0.7"')
-    b += path("M60 120 Q380 60 700 140", stroke="#ECE8DE", sw=18, extra='opacity="0.8"')
+    film, drift, pale, rim = "#D6CCBA", "#C7BBA6", "#E6DFD2", "#BFB29C"
+    b = rect(20, 20, 720, 440, film, 26, None, 0, 'opacity="0.9"')
+    for _ in range(14):
+        cx, cy = rnd.uniform(90, 670), rnd.uniform(80, 400)
+        b += (f'<ellipse cx="{round(cx)}" cy="{round(cy)}" rx="{round(rnd.uniform(50, 120))}" ry="{round(rnd.uniform(24, 60))}" '
+              f'fill="{rnd.choice([drift, pale])}" opacity="{rnd.uniform(0.45, 0.75):.2f}" transform="rotate({round(rnd.uniform(-25, 25))} {round(cx)} {round(cy)})"/>')
+    b += rect(26, 26, 708, 428, "none", 22, rim, 14, 'opacity="0.75"')
+    for _ in range(110):
+        x, y = rnd.uniform(34, 726), rnd.uniform(34, 446)
+        b += circle(round(x), round(y), round(rnd.uniform(1.5, 4.5), 1), rnd.choice([SOFT, EDGE, rim]), None, 0, f'opacity="{rnd.uniform(0.35, 0.7):.2f}"')
+    for _ in range(7):
+        x, y = rnd.uniform(80, 660), rnd.uniform(70, 410)
+        dx, dy = rnd.uniform(30, 70), rnd.uniform(-20, 20)
+        b += path(f"M{round(x)} {round(y)} q{round(dx / 2)} {round(dy - 18)} {round(dx)} {round(dy)} t{round(dx * 0.6)} {round(rnd.uniform(-12, 12))}",
+                  stroke=SOFT, sw=2, extra='opacity="0.5"')
+    b += path("M70 110 Q380 60 690 130", stroke=PAPER, sw=12, extra='opacity="0.55"')   # the sheen on the dust
     return svg(760, 480, b, "The dust on the card after six years in the drawer, rubbed away to read it.")
 
 
@@ -370,10 +388,24 @@ def print_mother_asleep():
     return svg(520, 600, b, "The first print on the wall: his mother asleep in the afternoon, taken when he was ten.")
 
 
+CLOTH_EDGE = "M0 20 Q130 0 260 24 T520 18 L520 600 Q380 580 260 600 T0 596 Z"
+
+
 def cloth_shape():
-    b = path("M0 20 Q130 0 260 24 T520 18 L520 600 Q380 580 260 600 T0 596 Z", "#B7A48E", None, 0)
-    for x in range(40, 520, 80):
-        b += path(f"M{x} 30 Q{x + 20} 300 {x - 10} 580", stroke="#9C8A76", sw=6)
+    b = path(CLOTH_EDGE, PAPER, None, 0)
+    return svg(520, 600, b, "The shape of the cloth over the first print: where it can be rubbed away.")
+
+
+def cloth():
+    """The linen cloth hung over the first print, drawn through its mask: a warm fill, soft folds falling from the
+    rail with a lighter ridge beside each, a hem along the bottom and a Warm Ink outline."""
+    fill, fold, ridge = "#C9B79E", "#A8957C", "#DCCDB6"
+    b = path(CLOTH_EDGE, fill, INK, 6)
+    for x in range(50, 520, 84):
+        b += path(f"M{x + 14} 34 Q{x + 34} 300 {x + 4} 574", stroke=ridge, sw=10, extra='opacity="0.8"')
+        b += path(f"M{x} 30 Q{x + 20} 300 {x - 10} 580", stroke=fold, sw=5)
+    b += path("M8 556 Q130 540 260 560 T512 552", stroke=fold, sw=4, extra='stroke-dasharray="10 12"')   # the hem's stitches
+    b += path("M40 60 Q120 44 200 58", stroke=PAPER, sw=8, extra='opacity="0.6"')   # the highlight
     return svg(520, 600, b, "The cloth over the first print.")
 
 
@@ -530,7 +562,7 @@ def cassette_open_label():
 SECOND_HALF = {
     "harbour_night.svg": harbour_night, "harbour_wall_pair.svg": harbour_wall_pair, "old_school_night.svg": old_school_night,
     "classroom_dark.svg": classroom_dark, "envelope_for_kai.svg": envelope_for_kai, "invitation.svg": invitation,
-    "exhibition_room.svg": exhibition_room, "print_mother_asleep.svg": print_mother_asleep, "cloth_shape.svg": cloth_shape,
+    "exhibition_room.svg": exhibition_room, "print_mother_asleep.svg": print_mother_asleep, "cloth_shape.svg": cloth_shape, "cloth.svg": cloth,
     "gallery_print_frame.svg": gallery_print_frame, "shoebox.svg": shoebox, "shoebox_lid.svg": shoebox_lid,
     "string_bow.svg": string_bow, "string_loose.svg": string_loose, "note_from_mum.svg": note_from_mum,
     "cassette_player_in_box.svg": cassette_player_in_box, "envelope_father.svg": envelope_father,
@@ -546,7 +578,7 @@ def main():
     out = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "content", "art", "chapter8")
     os.makedirs(out, exist_ok=True)
     files = {"room.svg": room(), "empty_room.svg": empty_room(), "room_night.svg": room_night(), "boy_top.svg": boy_top(),
-             "id_card.svg": id_card(), "id_card_small.svg": id_card(True), "id_sleeve.svg": id_sleeve(), "morning.svg": morning(),
+             "id_card.svg": id_card(), "id_card_small.svg": id_card(True), "id_sleeve.svg": id_sleeve(), "id_dust.svg": id_dust(), "morning.svg": morning(),
              "wish_flat.svg": wish("flat"), "wish_face.svg": wish("face"), "street.svg": street(), "street_cover.svg": street(True),
              "stall.svg": stall(), "flat.svg": flat(), "frying_pan.svg": pan(), "evening.svg": evening(),
              "harbour_path.svg": harbour_path(), "balcony.svg": balcony()}

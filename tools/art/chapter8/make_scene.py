@@ -28,8 +28,13 @@ def appear(scale=True, duration=0.5):
 
 
 def faded(o, scale=True, autoplay=True):
-    o["components"].setdefault("CanvasGroup", {"BlocksPointers": False})
-    o["components"].update(appear(scale))
+    # The group comes before the picture, so that the fade (which takes the first component with an alpha)
+    # fades the whole object, its children with it, rather than its own picture alone.
+    comps = o["components"]
+    group = comps.pop("CanvasGroup", {"BlocksPointers": False})
+    rect = comps.pop("UiRect")
+    o["components"] = comps = {"UiRect": rect, "CanvasGroup": group, **comps}
+    comps.update(appear(scale))
     if not autoplay:
         for item in o["components"]["Animations"]["Items"]:
             item["Autoplay"] = False
@@ -144,9 +149,14 @@ def clock(name, pos, size=400):
         "CanvasGroup": {}, "Clock": {"UiRect": ".", "MinuteHand": f"{name}/Minute", "HourHand": f"{name}/Hour", "RoundsToMax": 1}})
     c["components"]["Image"]["CatchesPointer"] = True
     c["components"].update(appear())
-    k = size / 400
-    c["children"] = [ui("Hour", [0, 0], [30 * k, 200 * k], "art/room/clock_hand_hour.svg", components={"UiRect": {"Pivot": [0.5, 0.1], "SizeDelta": [30 * k, 200 * k]}}),
-                     ui("Minute", [0, 0], [26 * k, 290 * k], "art/room/clock_hand_minute.svg", components={"UiRect": {"Pivot": [0.5, 0.1], "SizeDelta": [26 * k, 290 * k]}})]
+    # The hands keep their pictures' shapes, turn about the pin drawn near their foot and end inside the face's
+    # inner ring; the face's pin is a little up and left of the square's middle.
+    k = size / 410
+    pin = [round(-5 * k, 2), round(5 * k, 2)]
+    c["children"] = [ui("Hour", pin, [40 * k * 0.8, 130 * k * 0.8], "art/room/clock_hand_hour.svg", components={"UiRect": {
+                         "AnchoredPosition": pin, "Pivot": [0.5, 20 / 130], "SizeDelta": [round(32 * k, 2), round(104 * k, 2)]}}),
+                     ui("Minute", pin, [30 * k, 170 * k], "art/room/clock_hand_minute.svg", components={"UiRect": {
+                         "AnchoredPosition": pin, "Pivot": [0.5, 20 / 170], "SizeDelta": [round(24 * k, 2), round(136 * k, 2)]}})]
     return c
 
 
@@ -218,8 +228,15 @@ def build():
         ui("Portrait", [-245, -50], [150, 240], components={"Image": {"Sprite": "art/cast/photo/boy18.svg", "PreserveAspect": True, "CatchesPointer": False}}),
         label("Heading", [40, 185], [560, 70], "chapter8.P01c_GO_ID.1", "Identity card", 40, "#FBF6EC", True),
         label("Name", [120, 50], [380, 60], "chapter8.P01c_GO_ID.2", "Kai", 40),
-        mask("P01c_Mask_ID", [0, 0], [760, 480], A + "id_sleeve.svg", "#D8D2C4", percent=70, brush=60, active=False)]
-    id_close["children"][3]["components"]["UiRect"] = {"AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0]}
+        mask("P01c_Mask_ID", [0, 0], [760, 480], A + "id_sleeve.svg", "#FFFFFF00", percent=70, brush=60, active=False)]
+    # The dust is its own picture, drawn through the mask, so what the player rubs at looks like dust rather than
+    # a flat block; it sits on the mask so that switching the mask on shows it.
+    id_mask = id_close["children"][3]
+    id_mask["components"]["UiRect"] = {"AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0]}
+    id_mask["components"]["MaskObject"]["MaskedPicture"] = "./P01c_Dust:RawImage"
+    id_mask["children"] = [{"name": "P01c_Dust", "components": {
+        "UiRect": {"AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0]},
+        "RawImage": {"Texture": A + "id_dust.svg", "CatchesPointer": False}}}]
     dog_close = faded(ui("P01d_GO_Dog", [0, -30], [900, 640], A + "balcony.svg", active=False, components={"Image": {"Sprite": A + "morning.svg", "CatchesPointer": True}}))
     dog_close["components"]["CanvasGroup"]["BlocksPointers"] = True
     dog_close["children"] = [cast("CastPepperBarking", "Pepper", [0, -250], 1.3), nxt("P01d_Btn_Next", [-200, 160])]
@@ -291,7 +308,7 @@ def build():
         nxt("P05b_Btn_Next")])])
 
     # ----- part 6: the onions -----
-    cry = faded(ui("P06a_GO_Cry", [420, -200], [560, 600], "art/room/panel_outline.svg", active=False))
+    cry = faded(ui("P06a_GO_Cry", [370, -200], [560, 600], "art/room/panel_outline.svg", active=False))
     cry["children"] = [ui("Back", [0, 0], [540, 580], components={"Image": {"Colour": "#F4EAD5", "CatchesPointer": False}}),
                        cast("CastMother52Crying", "Mother", [0, -290], 0.8)]
     p06 = part(6, [canvas("P06_Canvas", [
@@ -299,7 +316,7 @@ def build():
         cast("CastBoy24Standing", "Boy", [-520, -540], 0.85, extra_children=face("MouthFlat")),
         cry,
         r("P06a_Speeches_Cry1", [[420, UP + 20]], MUM, tails=0.5, size=(700, 150)),
-        r("P06a_Speeches_Cry2", [[-420, UP + 20], [420, UP + 20 - 230]], [BOY, MUM], tails=[0.4, 0.5], size=(700, 150)),
+        r("P06a_Speeches_Cry2", [[-420, UP + 20], [-150, UP + 20 - 210]], [BOY, MUM], tails=[0.4, 0.92], size=(560, 150)),
         nxt("P06a_Btn_Next")])])
 
     # ----- part 7: smaller, bigger -----
@@ -412,8 +429,10 @@ def build():
         nxt("P15a_Btn_Next")])])
     p16 = part(16, [canvas("P16_Canvas", [
         full("Harbour", A + "harbour_path.svg"),
-        ui("Them", [-200, -300], [260, 420], components={"Image": {"Sprite": "art/cast/photo/boy24_hugging.svg", "PreserveAspect": True, "CatchesPointer": False}}),
-        r("P16a_Speeches", [[-300, UP], [300, DOWN]], [BOY, MUM], tails=[0.4, 0.6]),
+        # the two of them walking side by side down the lane, she a step ahead
+        cast("CastBoy24Walking", "Boy", [-250, -300], 0.5, extra_children=face("MouthSmile")),
+        cast("CastMother52Walking", "Mother", [-120, -256], 0.45, extra_children=face("MouthSmile")),
+        r("P16a_Speeches", [[-300, UP], [160, DOWN + 20]], [BOY, MUM], tails=[0.55, 0.1]),
         nxt("P16a_Btn_Next")])])
 
     # ----- part 17: the fireworks stop one by one -----
@@ -470,7 +489,7 @@ def build():
         cast("CastMother52Standing", "Mother", [200, -600], 0.8, flip=True, extra_children=face("MouthSmile")),
         boy19,
         r("P19a_Speeches1", [[340, UP], [340, DOWN]], MUM, tails=0.3),
-        r("P19a_Speeches2", [[-400, -80]], BOY, tails=0.6, size=(600, 140)),
+        r("P19a_Speeches2", [[-480, 60]], BOY, tails=0.85, size=(600, 140)),
         nxt("P19a_Btn_Next")])])
     p20 = part(20, [canvas("P20_Canvas", [
         full("School", A + "old_school_night.svg"),
@@ -531,7 +550,13 @@ def build():
     may = played(ui("P22b_GO_MomFriend", [640, -560], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
     may["children"] = [cast("CastMay60Welcoming", "May", [0, 0], 0.85, flip=True)]
     mom_print = ui("P22a_Print", [200, 40], [520, 600], A + "print_mother_asleep.svg")
-    mom_print["children"] = [mask("P22a_Mask_MomPhoto", [0, 0], [520, 600], A + "cloth_shape.svg", "#B7A48E", percent=70, brush=80)]
+    cover = mask("P22a_Mask_MomPhoto", [0, 0], [520, 600], A + "cloth_shape.svg", "#FFFFFF00", percent=70, brush=80)
+    # the cloth is its own picture, drawn through the mask, as the identity card's dust is
+    cover["components"]["MaskObject"]["MaskedPicture"] = "./P22a_Cloth:RawImage"
+    cover["children"] = [{"name": "P22a_Cloth", "components": {
+        "UiRect": {"AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0]},
+        "RawImage": {"Texture": A + "cloth.svg", "CatchesPointer": False}}}]
+    mom_print["children"] = [cover]
     p22 = part(22, [canvas("P22_Canvas", [
         full("Room", A + "exhibition_room.svg"), mom_print, wall, single, grid, gallery,
         character, mother22, may,
@@ -560,12 +585,15 @@ def build():
         full("Bed", A + "shoebox.svg"),
         ui("Inside", [0, -130], [760, 480], A + "cassette_player_in_box.svg"),
         note, lid, loose, bow,
-        r("P23a_Speeches1", [[-420, UP], [-420, DOWN]], BOY, tails=0.5, size=(760, 150)),
+        # high on the wall and with their tails to the left, clear of the box and its lid
+        r("P23a_Speeches1", [[-420, 460], [-420, 250]], BOY, tails=0.1, size=(760, 150)),
         r("P23a_Speeches2", [[-420, UP + 40]], BOY, tails=0.5, size=(760, 150))])])
 
     # ----- part 24: his father's letter -----
     env_closed = played(tag("P24a_GO_EnvelopeClosed", [0, 0], [700, 460], "chapter8.P24a_GO_EnvelopeClosed", "Kai", 44, sprite=A + "envelope_father.svg"),
                         [{"Property": "Alpha", "HasFrom": True, "FromNumber": 1, "ToNumber": 0, "Duration": 0.6}])
+    # his name goes on the envelope's front, below the point of the flap
+    env_closed["children"][0]["components"]["UiRect"]["AnchoredPosition"] = [0, -115]
     envelope = click("P24a_Click_Envelope", [0, -200], [700, 460], None)
     envelope["components"]["Image"] = {"Colour": "#FFFFFF00", "CatchesPointer": True}
     envelope["children"] = [env_closed]
@@ -624,8 +652,9 @@ def build():
         r("P27a_Speeches", [[0, UP + 40], [0, UP + 40 - 230]], DAD, tails=0.5, size=(900, 140)),
         nxt("P27a_Btn_Next"),
         r("P27b_Speeches_1", [[0, UP + 40]], MUM, tails=0.5, size=(900, 130)),
-        r("P27b_Speeches_2", [[0, UP + 40 - 230]], MUM, tails=0.5, size=(900, 130)),
-        r("P27b_Speeches_3", [[0, UP + 40 - 460]], MUM, tails=0.5, size=(900, 130)),
+        # the tape's three lines stand closer together than two rows, so the last stays above the rider
+        r("P27b_Speeches_2", [[0, UP + 40 - 180]], MUM, tails=0.5, size=(900, 130)),
+        r("P27b_Speeches_3", [[0, UP + 40 - 360]], MUM, tails=0.5, size=(900, 130)),
         nxt("P27b_Btn_Next")])])
 
     # ----- part 28: the lane to the bus stop, in the centre view -----
@@ -649,9 +678,10 @@ def build():
     walkman["children"] = gears29 + [stop]
     p29 = part(29, [canvas("P29_Canvas", [
         full("Bench", A + "busstop_bench.svg"), walkman, tape,
-        r("P29a_Speeches1", [[-360, UP + 40]], MUM, tails=0.5, size=(820, 130)),
-        r("P29a_Speeches2", [[-360, UP + 40 - 230]], MUM, tails=0.5, size=(820, 130)),
-        r("P29a_Speeches3", [[-360, UP + 40 - 460]], MUM, tails=0.5, size=(820, 130)),
+        # closer together than two rows and wide enough for one line each, so the last stays above the player
+        r("P29a_Speeches1", [[-340, UP + 40]], MUM, tails=0.5, size=(900, 130)),
+        r("P29a_Speeches2", [[-340, UP + 40 - 180]], MUM, tails=0.5, size=(900, 130)),
+        r("P29a_Speeches3", [[-340, UP + 40 - 360]], MUM, tails=0.5, size=(900, 130)),
         nxt("P29a_Btn_Next"),
         r("P29b_Speeches", [[-380, UP], [-380, DOWN]], BOY, tails=0.5, size=(760, 150)),
         nxt("P29b_Btn_Next")])])
