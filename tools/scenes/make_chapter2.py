@@ -289,11 +289,11 @@ p07 = sky_part(7, [sand(7), lying("P07_Boy")], [], [said("P07a_Speeches", "BBM")
 p08 = sky_part(8, [sand(8), lying("P08_Boy")], [sand(8, "Right"), mother("P08_Mother", "Walking")],
                [said("P08a_Speeches", "MM")], ["P08a_Btn_Next"])
 p09 = sky_part(9, [sand(9), img("P09a_GO_Boy", "art/cast/photo/boy7.svg", [0, -250], [190, 525], active=False)],
-               [sand(9, "Right"), small("P09_Kids", "Standing", y0=-700, scale=0.42, spread=260)],
+               [sand(9, "Right"), small("P09_Kids", "Standing", x0=-260, y0=-980, scale=0.42, spread=260)],
                [said("P09a_Speeches1", "B"), said("P09a_Speeches2", "B"), said("P09a_Speeches3", "BB")],
                ["P09a_Btn_Next1", "P09a_Btn_Next2", "P09a_Btn_Next3"])
 p10 = sky_part(10, [sand(10), img("P10_Boy", "art/cast/photo/boy7.svg", [0, -250], [190, 525], anim=False)],
-               [sand(10, "Right"), img("P10_Birds", A + "birds.svg", [-30, -40], [620, 496], anim=False)],
+               [sand(10, "Right"), img("P10_Birds", A + "birds.svg", [-170, -230], [620, 496], anim=False)],
                [said("P10a_Speeches", "BB", HIGH)], ["P10a_Btn_Next"])
 
 def dial(name, pos, target, start, material):
@@ -424,9 +424,11 @@ p14["children"][1] = {"name": "P14_Eyes", "components": {"Canvas": {"RenderMode"
 
 # ---------------- parts 15 and 16 ----------------
 # the first line stands well clear of the home button in the top left corner
+# the far kids of part 9 and the gulls of part 10 stand on the sand, below the water's edge; the boy who fell
+# asleep lies on the floor of the morning room, the boy who woke up stands on it
 p15 = part(15, [canvas("P15_Canvas", children=[
     img("P15_Room", A + "morning_room.svg", [0, 0], [2520, 1420], anim=False),
-    img("P15a_Img_Boy1", "art/cast/photo/boy7_lying.svg", [-560, -120], [420, 150], active=False),
+    img("P15a_Img_Boy1", "art/cast/photo/boy7_lying.svg", [-560, -340], [420, 150], active=False),
     img("P15a_Img_Boy2", A + "print_kids.svg", [0, -40], [300, 345], active=False, rot=-4),
     img("P15a_Img_Boy3", "art/cast/photo/boy7.svg", [560, -120], [150, 410], active=False),
     row("P15a_Speeches1", "P15a_Speeches1", [[-340, 360], [440, 240]]),
