@@ -289,43 +289,96 @@ p07 = sky_part(7, [sand(7), lying("P07_Boy")], [], [said("P07a_Speeches", "BBM")
 p08 = sky_part(8, [sand(8), lying("P08_Boy")], [sand(8, "Right"), mother("P08_Mother", "Walking")],
                [said("P08a_Speeches", "MM")], ["P08a_Btn_Next"])
 p09 = sky_part(9, [sand(9), img("P09a_GO_Boy", "art/cast/photo/boy7.svg", [0, -250], [190, 525], active=False)],
-               [sand(9, "Right"), small("P09_Kids", "Standing", y0=-700, scale=0.42, spread=260)],
+               [sand(9, "Right"), small("P09_Kids", "Standing", x0=-260, y0=-980, scale=0.42, spread=260)],
                [said("P09a_Speeches1", "B"), said("P09a_Speeches2", "B"), said("P09a_Speeches3", "BB")],
                ["P09a_Btn_Next1", "P09a_Btn_Next2", "P09a_Btn_Next3"])
 p10 = sky_part(10, [sand(10), img("P10_Boy", "art/cast/photo/boy7.svg", [0, -250], [190, 525], anim=False)],
-               [sand(10, "Right"), img("P10_Birds", A + "birds.svg", [-30, -40], [620, 496], anim=False)],
+               [sand(10, "Right"), img("P10_Birds", A + "birds.svg", [-170, -230], [620, 496], anim=False)],
                [said("P10a_Speeches", "BB", HIGH)], ["P10a_Btn_Next"])
 
-def dial(name, pos, target, start):
+def dial(name, pos, target, start, material):
+    # a focus slider: the knob rides a strip whose sixth is the knob's travel per unit of the dial's value, about as
+    # far as the finger moves it, so the value (-1 to 1) carries the knob along the track; the picture is sharp with
+    # the knob under the mark in the middle and blurs towards either end, where the knob comes round again
     return {"name": name, "active": False, "components": {
         "UiRect": {"AnchoredPosition": pos, "SizeDelta": [330, 90]},
         "Image": {"Sprite": "art/ui/slider_track.svg", "CatchesPointer": True},
-        "PhotographyDial": {"MeterImgRT": f"{name}_Meter:UiRect", "ManipulateMaterial": False, "StartAlpha": start, "TargetAlpha": target, "CompleteThreshold": 0.06},
+        "PhotographyDial": {"MeterImgRT": f"{name}_Meter:UiRect", "PhotoMaterial": material, "PropertyName": "_Blur",
+                            "PropertyRange": [0, 16], "StartAlpha": start, "TargetAlpha": target, "CompleteThreshold": 0.12},
         "Animations": {"Items": appear()}},
-        "children": [img(f"{name}_Meter", "art/ui/slider_knob.svg", [0, 0], [96, 96], anim=False)]}
+        "children": [img(f"{name}_Mark", A + "dial_mark.svg", [0, 62], [34, 30], anim=False),
+                     {"name": f"{name}_Meter", "components": {"UiRect": {"AnchorMin": [65 / 330, 0.5], "AnchorMax": [65 / 330, 0.5], "SizeDelta": [600, 96]}},
+                      "children": [img(f"{name}_Knob", "art/ui/slider_knob.svg", [0, 0], [96, 96], anim=False)]}]}
+
+SEA_BLUR = A + "sea_blur.material.json"
+KIDS_BLUR = A + "kids_blur.material.json"
+
+def template_tree(name):
+    path = f"content/scenes/templates/{name}.template.json"
+    text = "".join(l for l in open(path, encoding="utf-8") if not l.lstrip().startswith("//"))
+    return json.loads(text)
+
+def with_material(tree, material):
+    """Overrides for a cast figure's template that give every one of its pictures the material."""
+    out = []
+    for c in tree.get("children", []):
+        kids = with_material(c, material)
+        o = {"name": c["name"]}
+        if "Image" in c.get("components", {}): o["components"] = {"Image": {"Material": material}}
+        if kids: o["children"] = kids
+        if len(o) > 1: out.append(o)
+    return out
+
+def blurred_kids(name, pose, y0, scale, spread):
+    # the kids as the camera sees them: every part of each figure drawn through the kids' focus dial
+    people = [("CastBigGirl10", "BigGirl"), ("CastHat8", "Hat"), ("CastLittleOne5", "LittleOne")]
+    figures = [{"use": f"{t}{pose}", "name": f"{name}_Scaled_{n}", "components": {"UiRect": {"AnchoredPosition": [-spread + spread * i, y0]}},
+                "children": with_material(template_tree(t), KIDS_BLUR)} for i, (t, n) in enumerate(people)]
+    inner = group(name + "_Scaled", figures)
+    inner["scale"] = scale
+    return group(name, [inner], active=False, anim=True)
+
+def gull(name, at, to, delay, flap):
+    return img(name, A + "gull_flying.svg", at, [200, 160], anim=False, extra={"Animations": {"Items": [
+        {"Id": "fly", "Property": "AnchoredPosition", "Relative": True, "ToVector": to + [0], "Duration": 1.8, "Delay": delay, "Ease": "InQuad"},
+        {"Id": "fly", "Property": "LocalScale", "HasFrom": True, "FromVector": [1, 1, 1], "ToVector": [1, 0.55, 1], "Duration": flap, "Loops": -1, "LoopMode": "Yoyo"}]}})
 
 # The photograph: the boy with the camera on the left; on the right what he sees, the birds and then the kids, each
 # framed by the viewfinder (the polaroid's photo hole, its wide bottom band holding the camera button), the two dials
 # under the kids' frame.
+def shutter(b):
+    # too slow: at the shutter the sitting gulls are gone and the flying ones take off
+    b["components"]["Button"]["OnClick"] = [{"target": "AudioManager:AudioManager", "method": "PlaySFX", "arg": "audio/sfx/Shutter.ogg"},
+        {"target": "P11a_BirdsSitting", "method": "SetActive", "arg": False}, {"target": "P11a_BirdsFlying", "method": "SetActive", "arg": True}]
+    return b
+
 BIRDS_FRAME = {"at": [0, -220], "size": [760, 560]}   # photo hole 696 x 416, centred at (0, -180)
 KIDS_FRAME = {"at": [0, -160], "size": [640, 480]}    # photo hole 576 x 336, centred at (0, -120)
+# the shore on the camera's side stands higher than on the boy's, so the birds and the kids stand on the sand
+# inside the viewfinder; the sea and sand there are what the background dial brings into focus
+shore11 = img("P11_SandRight", A + "beach_shore.svg", [0, -50], [1920, 1080], anim=False)
+shore11["components"]["Image"]["Material"] = SEA_BLUR
 p11 = sky_part(11, [
         sand(11), {"use": "CastBoy7Camera", "name": "P11_Boy", "scale": 0.8, "components": {"UiRect": {"AnchoredPosition": [0, -440]}}},
     ], [
-        sand(11, "Right"),
-        img("P11a_GO_Birds", A + "birds.svg", [-55, 20], [1000, 800], active=False, extra={"Animations": {"Items": appear() + [
-            {"Id": "fly", "Property": "AnchoredPosition", "Relative": True, "ToVector": [0, 10, 0], "Duration": 1.2, "Loops": -1, "LoopMode": "Yoyo"}]}}),
-        small("P11b_GO_Kids", "Standing", y0=-430, scale=0.6, active=False, anim=True, spread=210),
+        shore11,
+        # the gulls on the sand; the camera's shutter sends them up and away over the top of the screen
+        group("P11a_GO_Birds", [
+            img("P11a_BirdsSitting", A + "birds.svg", [-55, -40], [1000, 800], anim=False),
+            group("P11a_BirdsFlying", [gull("P11a_Gull1", [-255, -230], [-260, 900], 0.0, 0.14),
+                                       gull("P11a_Gull2", [-35, -300], [220, 980], 0.12, 0.12),
+                                       gull("P11a_Gull3", [205, -250], [420, 860], 0.05, 0.15)], active=False)], active=False, anim=True),
+        blurred_kids("P11b_GO_Kids", "Standing", y0=-430, scale=0.6, spread=210),
         {"name": "P11c_GO_MoveKids", "active": False, "components": {"UiRect": dict(FULL), "Animations": {"Items": [
             {"Id": "run", "Property": "AnchoredPosition", "HasFrom": True, "FromVector": [0, 0, 0], "ToVector": [0, -40, 0], "Duration": 0.8, "Autoplay": False},
             {"Id": "run", "Property": "LocalScale", "HasFrom": True, "FromVector": [1, 1, 1], "ToVector": [1.15, 1.15, 1], "Duration": 0.8, "Autoplay": False}]}},
          "children": [small("P11c_Kids", "Running", y0=-560, scale=0.72, spread=220)]},
         group("P11a_GO_Photography", [img("P11a_Frame", "art/ui/photo_frame.svg", BIRDS_FRAME["at"], BIRDS_FRAME["size"], anim=False),
-            button("P11a_Btn_Camera", "art/prologue/prop_instant_camera.svg", [0, -444], [122, 100], interactable=False)], active=False, anim=True),
+            shutter(button("P11a_Btn_Camera", "art/prologue/prop_instant_camera.svg", [0, -444], [122, 100], interactable=False))], active=False, anim=True),
         group("P11b_GO_Photography", [img("P11b_Frame", "art/ui/photo_frame.svg", KIDS_FRAME["at"], KIDS_FRAME["size"], anim=False),
             button("P11b_Btn_Camera", "art/prologue/prop_instant_camera.svg", [0, -344], [110, 90], active=False, interactable=False)], active=False, anim=True),
-        dial("P11b_PhotoDial_Bg", [-180, -468], 0.75, 0.1),
-        dial("P11b_PhotoDial_Kids", [180, -468], 0.3, 0.9),
+        dial("P11b_PhotoDial_Bg", [-180, -468], 0, 0.8, SEA_BLUR),
+        dial("P11b_PhotoDial_Kids", [180, -468], 0, -0.65, KIDS_BLUR),
     ], [said("P11a_Speeches", "B", HIGH), said("P11b_Speeches", "KK", HIGH), said("P11c_Speeches", "KB", HIGH)],
     ["P11a_Btn_Next", "P11c_Btn_Next"])
 # the running kids start hidden until the camera goes
@@ -371,9 +424,11 @@ p14["children"][1] = {"name": "P14_Eyes", "components": {"Canvas": {"RenderMode"
 
 # ---------------- parts 15 and 16 ----------------
 # the first line stands well clear of the home button in the top left corner
+# the far kids of part 9 and the gulls of part 10 stand on the sand, below the water's edge; the boy who fell
+# asleep lies on the floor of the morning room, the boy who woke up stands on it
 p15 = part(15, [canvas("P15_Canvas", children=[
     img("P15_Room", A + "morning_room.svg", [0, 0], [2520, 1420], anim=False),
-    img("P15a_Img_Boy1", "art/cast/photo/boy7_lying.svg", [-560, -120], [420, 150], active=False),
+    img("P15a_Img_Boy1", "art/cast/photo/boy7_lying.svg", [-560, -340], [420, 150], active=False),
     img("P15a_Img_Boy2", A + "print_kids.svg", [0, -40], [300, 345], active=False, rot=-4),
     img("P15a_Img_Boy3", "art/cast/photo/boy7.svg", [560, -120], [150, 410], active=False),
     row("P15a_Speeches1", "P15a_Speeches1", [[-340, 360], [440, 240]]),

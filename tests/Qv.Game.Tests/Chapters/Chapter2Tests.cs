@@ -310,6 +310,40 @@ public sealed class Chapter2Tests : IDisposable
         F.WaitFor(() => F.Has("play P11c_GO_MoveKids"), 10, "the kids running up");
     }
 
+    [Fact]
+    public void TheShutterSendsTheGullsOffAndEachDialBringsItsPartOfThePhotoIntoFocus()
+    {
+        F.LoadAt(11);
+        F.WaitShown("P11a_Btn_Camera");
+        Assert.True(F.Player.IsShown("P11a_BirdsSitting"));
+        Assert.False(F.Find("P11a_BirdsFlying").ActiveSelf);
+        F.TapWhenShown("P11a_Btn_Camera");
+        Assert.False(F.Find("P11a_BirdsSitting").ActiveSelf);
+        Assert.True(F.Find("P11a_BirdsFlying").ActiveSelf);
+
+        F.TapWhenShown("P11a_Btn_Next");
+        var bg = F.Get<PhotographyDial>("P11b_PhotoDial_Bg");
+        var kids = F.Get<PhotographyDial>("P11b_PhotoDial_Kids");
+        F.WaitFor(() => kids.Object.ActiveInHierarchy, 20, "the kids' dial");
+        F.Player.Step(5);
+
+        // The sea and sand behind the kids are drawn through the background dial, every part of the kids through theirs.
+        var sea = F.Get<Qv.Platform.Ui.Image>("P11_SandRight").Material;
+        Assert.Same(bg.PhotoMaterial, sea);
+        var parts = F.Find("P11b_GO_Kids").GetComponentsInChildren<Qv.Platform.Ui.Image>();
+        Assert.NotEmpty(parts);
+        Assert.All(parts, p => Assert.Same(kids.PhotoMaterial, p.Material));
+
+        // Both start out of focus; each comes sharp on its own target and leaves the other as it is.
+        float Blur(PhotographyDial d) => d.PhotoMaterial!.GetFloat(d.PropertyName);
+        Assert.All(new[] { bg, kids }, d => Assert.True(Blur(d) > 8f, $"{d.Object.Name} starts at blur {Blur(d)}"));
+        F.DialToTarget("P11b_PhotoDial_Bg");
+        Assert.True(Blur(bg) < 2f, $"the background at blur {Blur(bg)} on its target");
+        Assert.True(Blur(kids) > 8f);
+        F.DialToTarget("P11b_PhotoDial_Kids");
+        Assert.True(Blur(kids) < 2f, $"the kids at blur {Blur(kids)} on their target");
+    }
+
     // Moves the held pointer along the dial a little each step: left turns it up, right turns it down.
     private void TurnUntil(PhotographyDial dial, Func<bool> done, bool towardsTarget)
     {

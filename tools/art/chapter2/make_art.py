@@ -202,8 +202,8 @@ def sky():
 
 
 def sand_cover():
-    b = f'  <rect x="0" y="0" width="1600" height="800" rx="30" fill="{PAPER}"/>\n'
-    svg("sea_cover.svg", 1600, 800, "Chapter 2: the shape of the sea mask: where the haze over the sea can be rubbed away.", b)
+    b = f'  <rect x="50" y="50" width="1500" height="700" rx="120" fill="{PAPER}"/>\n'
+    svg("sea_cover.svg", 1600, 800, "Chapter 2: the shape of the sea mask: where the haze over the sea can be rubbed away (the haze's faded edge left out).", b)
 
 
 def birds():
@@ -215,6 +215,24 @@ def birds():
         b += f'  <circle cx="{x + 50 * s}" cy="{y - 34 * s}" r="4" fill="{INK}"/>\n'
         b += f'  <path d="M {x - 10} {y + 20} v 30 M {x + 10} {y + 20} v 30" stroke="{TERRA}" stroke-width="5"/>\n'
     svg("birds.svg", 1000, 800, "Chapter 2: three gulls on the sand by the water's edge.", b)
+
+
+def gull_flying():
+    # one gull of birds.svg taking off: the same body and head, the wings up in a V, the legs tucked away
+    x, y = 100, 110
+    b = shape(f"M {x - 62} {y - 8} Q {x - 40} {y - 70} {x - 4} {y - 96} Q {x - 18} {y - 48} {x - 2} {y - 14} Z", PAPER, 5)
+    b += shape(f"M {x + 62} {y - 8} Q {x + 46} {y - 74} {x + 14} {y - 100} Q {x + 22} {y - 50} {x + 8} {y - 14} Z", PAPER, 5)
+    b += shape(f"M {x - 50} {y} Q {x} {y - 44} {x + 50} {y} Q {x} {y + 28} {x - 50} {y} Z", PAPER, 5)
+    b += circle(x + 48, y - 20, 18, PAPER, 5, False)
+    b += f'  <path d="M {x + 63} {y - 20} l 22 6 l -22 6" fill="{MUSTARD}" stroke="{INK}" stroke-width="4"/>\n'
+    b += f'  <circle cx="{x + 52}" cy="{y - 24}" r="4" fill="{INK}"/>\n'
+    svg("gull_flying.svg", 200, 160, "Chapter 2: a gull of the beach flying off, wings up.", b)
+
+
+def dial_mark():
+    # the notch over a focus dial's track where the picture comes sharp
+    b = f'  <path d="M 6 6 H 34 L 20 30 Z" fill="{INK}" stroke="{INK}" stroke-width="4" stroke-linejoin="round"/>\n'
+    svg("dial_mark.svg", 40, 36, "Chapter 2: the mark over a focus dial's track where the picture is sharp.", b)
 
 
 def hand(kind, x, y, s, fill=SKIN, flip=False):
@@ -302,6 +320,8 @@ def main():
     sky()
     sand_cover()
     birds()
+    gull_flying()
+    dial_mark()
     for k in ("rock", "paper", "scissors"):
         rps_button(k)
     answer_card()
