@@ -12,6 +12,8 @@ namespace Qv.Bench;
 [MemoryDiagnoser]
 public class Chapter8EndingPlaythroughBenchmark
 {
+    private double _gameSeconds;
+
     [Benchmark]
     public double PlayFromTheFireworksToTheCredits()
     {
@@ -23,11 +25,15 @@ public class Chapter8EndingPlaythroughBenchmark
             engine.Scenes.LoadNow(Chapter8Fixture.Scene);
             Chapter8Script.PlayToTheCredits(new Chapter8Fixture(story));
             story.Player.Step(3);
-            return engine.Time.Now;
+            return _gameSeconds = engine.Time.Now;
         }
         finally
         {
             if (Directory.Exists(engine.DataFolder)) Directory.Delete(engine.DataFolder, recursive: true);
         }
     }
+
+    /// <summary>Prints the last run's game time to the log, to divide by the mean.</summary>
+    [GlobalCleanup]
+    public void PrintGameTime() => Console.WriteLine($"// chapter 8 from the fireworks: {_gameSeconds:0.0} s of game time");
 }

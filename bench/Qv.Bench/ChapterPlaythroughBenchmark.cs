@@ -13,6 +13,8 @@ namespace Qv.Bench;
 [MemoryDiagnoser]
 public class ChapterPlaythroughBenchmark
 {
+    private double _gameSeconds;
+
     [Params(1, 2, 3, 4, 5, 6, 7, 8)]
     public int Chapter { get; set; }
 
@@ -53,11 +55,15 @@ public class ChapterPlaythroughBenchmark
                     Chapter8Script.PlayToTheCredits(chapter8);
                     break;
             }
-            return engine.Time.Now;
+            return _gameSeconds = engine.Time.Now;
         }
         finally
         {
             if (Directory.Exists(engine.DataFolder)) Directory.Delete(engine.DataFolder, recursive: true);
         }
     }
+
+    /// <summary>Prints the last run's game time to the log, to divide by the mean.</summary>
+    [GlobalCleanup]
+    public void PrintGameTime() => Console.WriteLine($"// chapter{Chapter}: {_gameSeconds:0.0} s of game time");
 }

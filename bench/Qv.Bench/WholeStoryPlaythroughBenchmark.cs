@@ -11,6 +11,8 @@ namespace Qv.Bench;
 [MemoryDiagnoser]
 public class WholeStoryPlaythroughBenchmark
 {
+    private double _gameSeconds;
+
     [Benchmark]
     public double PlayFromNewGameToTheCredits()
     {
@@ -19,11 +21,15 @@ public class WholeStoryPlaythroughBenchmark
         try
         {
             WholeStoryScript.Play(story, answerYes: true, film: 1, grasslandTurn: 0.8f, cardAndBirdFirst: true);
-            return engine.Time.Now;
+            return _gameSeconds = engine.Time.Now;
         }
         finally
         {
             if (Directory.Exists(engine.DataFolder)) Directory.Delete(engine.DataFolder, recursive: true);
         }
     }
+
+    /// <summary>Prints the last run's game time to the log, to divide by the mean.</summary>
+    [GlobalCleanup]
+    public void PrintGameTime() => Console.WriteLine($"// the whole story: {_gameSeconds:0.0} s of game time");
 }

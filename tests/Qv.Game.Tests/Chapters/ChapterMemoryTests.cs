@@ -29,6 +29,8 @@ public sealed class ChapterMemoryTests : IDisposable
         _output = output;
         _host.Engine.MakeCurrent();
         GameSetup.Register(_host.Engine);
+        // The log keeps only its last lines here, so that its history (bounded, a line a save) does not count as the game's.
+        _host.Engine.Logger.HistoryLimit = 64;
     }
 
     public void Dispose()
@@ -37,10 +39,9 @@ public sealed class ChapterMemoryTests : IDisposable
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
-    /// <summary>The managed heap after a full collection, the log's bounded history left out.</summary>
+    /// <summary>The managed heap after a full collection.</summary>
     private long HeapAfterFullCollection()
     {
-        _host.Engine.Logger.ClearHistory();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
@@ -106,7 +107,7 @@ public sealed class ChapterMemoryTests : IDisposable
         Assert.All(running, r => Assert.Equal(running[0], r));
         Assert.All(listeners, l => Assert.Equal(listeners[0], l));
         // The margin over the 2nd load leaves room for the runtime's own one-off growth (about 300 KB when its
-        // compiler recompiles hot code in a fresh process) and the log's bounded history (a line a save).
+        // compiler recompiles hot code in a fresh process).
         Assert.InRange(heap[Loads] - heap[5], long.MinValue, 2048 * KiB);
         Assert.InRange(heap[Loads] - heap[2], long.MinValue, 512 * KiB);
     }
