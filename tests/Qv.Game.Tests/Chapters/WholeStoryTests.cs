@@ -36,12 +36,32 @@ public sealed class WholeStoryTests : IDisposable
     /// <summary>The film and the three framings chapter 4 left, kept by every later chapter.</summary>
     private (int Film, int Grassland, int Smoking1, int Smoking2)? _photos;
 
+    /// <summary>The save each scene's end leaves, by the scene it hands over to.</summary>
+    private static readonly Dictionary<string, (int Chapter, int Part)> SavedAtHandOver = new()
+    {
+        [Chapter1Fixture.SceneName] = (0, 8),
+        [Chapter2Fixture.Scene] = (1, 15),
+        ["chapter3"] = (2, 16),
+        [Chapter4Fixture.Scene] = (3, 22),
+        [Chapter5Fixture.Scene] = (4, 22),
+        [Chapter6Fixture.Scene] = (5, 20),
+        [Chapter7Fixture.Scene] = (6, 14),
+        [Chapter8Fixture.Scene] = (7, 13),
+    };
+
+    private SaveData? Save()
+    {
+        _story.Host.Engine.MakeCurrent();
+        return _story.Host.Engine.GetService<SaveStore>().GetSaveDataFromSaveFile(out var data) ? data : null;
+    }
+
     /// <summary>
     /// The save the chapter end left is later than the one before, keeps the answer and is not completed; the end asked
-    /// for its next scene once, and that scene comes on.
+    /// for its next scene once.
     /// </summary>
-    private void AssertHandedOver(SaveData? save, string next, (int Chapter, int Part) saved, int choice)
+    private void AssertHandedOver(SaveData? save, string next, int choice)
     {
+        var saved = SavedAtHandOver[next];
         Assert.NotNull(save);
         if (_photos is { } photos)
             Assert.Equal(photos, (save.ChosenFilterID, save.BoyGrasslandPhoto, save.MomSmoking1Photo, save.MomSmoking2Photo));
@@ -49,7 +69,6 @@ public sealed class WholeStoryTests : IDisposable
         Assert.True(saved.CompareTo(_lastSaved) > 0, $"the save went from {_lastSaved} to {saved}");
         _lastSaved = saved;
         Assert.Equal(1, _story.Trace.Lines.Count(l => l.EndsWith($" load {next}", StringComparison.Ordinal)));
-        _story.Host.RunUntil(() => _story.Host.Engine.CurrentScene.Name == next, 5, $"{next} to load");
     }
 
     [Theory]
@@ -60,58 +79,26 @@ public sealed class WholeStoryTests : IDisposable
         float smoking1Turn, int smoking1Level, float smoking2Turn, int smoking2Level, bool cardAndBirdFirst)
     {
         var wall = System.Diagnostics.Stopwatch.StartNew();
-        var prologue = new PrologueFixture(_story);
-        prologue.Engine.Scenes.LoadNow(StoryKit.MainMenuScene);
-        prologue.TapWhenShown("Btn_MainMenu_NewGame", 5);
-        prologue.WaitFor(() => prologue.Engine.CurrentScene.Name == PrologueFixture.SceneName, 5, "New Game to load the prologue");
-        prologue.WaitShown("P00_Btn_Prologue", 3);
-        PrologueScript.Play(prologue, answerYes);
-        AssertHandedOver(prologue.Save(), Chapter1Fixture.SceneName, (0, 8), choice);
-
-        var chapter1 = new Chapter1Fixture(_story);
-        chapter1.WaitShown("P00_Btn_Prologue", 3);
-        Chapter1Script.Play(chapter1);
-        AssertHandedOver(chapter1.Save(), Chapter2Fixture.Scene, (1, 15), choice);
-
-        var chapter2 = new Chapter2Fixture(_story);
-        Chapter2Script.Play(chapter2);
-        AssertHandedOver(chapter2.Save(), "chapter3", (2, 16), choice);
-
-        var chapter3 = new ChapterFixture("chapter3", _story);
-        chapter3.WaitShown("P00_Btn_Prologue", 3);
-        Chapter3Script.Play(chapter3);
-        AssertHandedOver(chapter3.Save(), "chapter4", (3, 22), choice);
-
-        var chapter4 = new Chapter4Fixture(_story);
-        chapter4.WaitShown("P00_Btn_Prologue", 3);
-        Chapter4Script.Play(chapter4, film, grasslandTurn, smoking2Turn, smokingTurn: smoking1Turn);
-        var afterChapter4 = chapter4.Save()!;
-        var filmChosen = afterChapter4.ChosenFilterID;
-        Assert.Equal((filterId, grasslandLevel, smoking1Level, smoking2Level),
-            (filmChosen, afterChapter4.BoyGrasslandPhoto, afterChapter4.MomSmoking1Photo, afterChapter4.MomSmoking2Photo));
-        _photos = (filmChosen, afterChapter4.BoyGrasslandPhoto, afterChapter4.MomSmoking1Photo, afterChapter4.MomSmoking2Photo);
-        AssertHandedOver(chapter4.Save(), "chapter5", (4, 22), choice);
-
-        var chapter5 = new Chapter5Fixture(_story);
-        chapter5.WaitShown("P00_Btn_Prologue", 3);
-        Chapter5Script.Play(chapter5);
-        AssertHandedOver(chapter5.Save(), "chapter6", (5, 20), choice);
-
-        var chapter6 = new Chapter6Fixture(_story);
-        chapter6.WaitShown("P00_Btn_Prologue", 3);
-        Chapter6Script.Play(chapter6);
-        AssertHandedOver(chapter6.Save(), "chapter7", (6, 14), choice);
-
-        var chapter7 = new Chapter7Fixture(_story);
-        chapter7.WaitShown("P00_Btn_Prologue", 3);
-        Chapter7Script.Play(chapter7);
-        AssertHandedOver(chapter7.Save(), "chapter8", (7, 13), choice);
-
-        var lastSaveBytes = Array.Empty<byte>();
+        var filmChosen = -1;
         var chapter8 = new Chapter8Fixture(_story);
-        chapter8.WaitShown("P00_Btn_Prologue", 3);
-        Chapter8Script.PlayToTheFireworks(chapter8, cardAndBirdFirst);
-        Chapter8Script.PlayToTheCredits(chapter8, moment =>
+        var lastSaveBytes = Array.Empty<byte>();
+
+        void HandedOver(string next)
+        {
+            var save = Save();
+            if (next == Chapter5Fixture.Scene)
+            {
+                // Chapter 4 leaves the film and the three framings, kept by every later chapter.
+                Assert.NotNull(save);
+                filmChosen = save.ChosenFilterID;
+                Assert.Equal((filterId, grasslandLevel, smoking1Level, smoking2Level),
+                    (filmChosen, save.BoyGrasslandPhoto, save.MomSmoking1Photo, save.MomSmoking2Photo));
+                _photos = (filmChosen, save.BoyGrasslandPhoto, save.MomSmoking1Photo, save.MomSmoking2Photo);
+            }
+            AssertHandedOver(save, next, choice);
+        }
+
+        void Chapter8At(string moment)
         {
             if (moment == "part 22")
             {
@@ -129,11 +116,13 @@ public sealed class WholeStoryTests : IDisposable
                 Assert.All(hung, print => Assert.Contains(print, film));
                 Assert.Contains(hung, print => print.Name == $"photo_05_{_photos!.Value.Grassland}");
             }
-            if (moment == "part 28") Assert.False(chapter8.Save()!.GameCompleted);
+            if (moment == "part 28") Assert.False(Save()!.GameCompleted);
             if (moment != "part 29") return;
-            Assert.True(chapter8.Save()!.GameCompleted);
-            lastSaveBytes = File.ReadAllBytes(Path.Combine(chapter8.Engine.DataFolder, SaveStore.DefaultSaveName));
-        });
+            Assert.True(Save()!.GameCompleted);
+            lastSaveBytes = File.ReadAllBytes(Path.Combine(_story.Host.Engine.DataFolder, SaveStore.DefaultSaveName));
+        }
+
+        WholeStoryScript.Play(_story, answerYes, film, grasslandTurn, cardAndBirdFirst, HandedOver, Chapter8At, smoking1Turn, smoking2Turn);
 
         // The game's end: the save of the last part, the menu on the credits with the player's photographs.
         var save = chapter8.Save()!;
@@ -186,7 +175,7 @@ public sealed class WholeStoryTests : IDisposable
         for (var page = 0; !_story.Player.IsShown("GO_MainMenu"); page++)
         {
             Assert.True(page <= menu.AlbumPages.Length + 2, $"still in the credits after {page} pages");
-            prologue.TapWhenShown("Btn_Credits_NextPage", 5);
+            chapter8.TapWhenShown("Btn_Credits_NextPage", 5);
             _story.Host.RunFor(2.1);
         }
         Assert.True(_story.Player.IsShown("Btn_MainMenu_NewGame"));

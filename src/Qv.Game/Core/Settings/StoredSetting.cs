@@ -23,6 +23,9 @@ public sealed class StoredSetting<T>
     /// <summary>Raised with the new value after every write, and by <see cref="Republish"/>.</summary>
     public event Action<T>? Changed;
 
+    /// <summary>How many listeners <see cref="Changed"/> holds (a scene that forgets to let go shows here).</summary>
+    public int ListenerCount => Changed?.GetInvocationList().Length ?? 0;
+
     public T Value
     {
         get => _read();
