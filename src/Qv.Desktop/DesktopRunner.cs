@@ -44,6 +44,16 @@ public sealed class DesktopRunner
             return 2;
         }
 
+        // The characters the glyph atlases hold: reading every text of the content takes longer than a frame,
+        // so it is done on a worker while the window opens and the first scene loads.
+        var contentRoot = engine.Assets.ContentRoot;
+        var codepoints = Task.Run(() =>
+        {
+            var texts = GameText.Collect(contentRoot).Select(s => s.Text);
+            var latin1 = Enumerable.Range(0xA0, 0x60).Select(char.ConvertFromUtf32);
+            return GameText.Codepoints(texts.Concat(latin1));
+        });
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No vsync: a swap that waits for the display would stop the window's events being read for most of
         // a frame; the loop holds 60 frames a second itself and reads events while it waits. No multisampling:
@@ -66,7 +76,7 @@ public sealed class DesktopRunner
             var firstFile = Path.Combine(engine.Assets.ContentRoot, "scenes", first + ".scene.json");
             if (File.Exists(firstFile))
                 _ = rasteriser.Warm(DesktopPictures.PicturesOfScenesNamedIn(engine.Assets, firstFile, engine.Scenes.Registered), Density());
-            exitCode = Loop(engine);
+            exitCode = Loop(engine, codepoints);
         }
         finally
         {
@@ -77,9 +87,9 @@ public sealed class DesktopRunner
         return exitCode;
     }
 
-    private int Loop(Engine engine)
+    private int Loop(Engine engine, Task<int[]> codepoints)
     {
-        using var renderer = CreateRenderer(engine);
+        using var renderer = CreateRenderer(engine, codepoints);
         var drawList = engine.GetService<DrawListBuilder>().Current;
         var input = new RaylibInput(new RaylibWindowInput());
         engine.Input.Backend = new LetterboxedInput(input);
@@ -124,14 +134,12 @@ public sealed class DesktopRunner
     }
 
     /// <summary>The renderer with the game's fonts and the picture loaders that rasterise art for this window.</summary>
-    private static RaylibRenderer CreateRenderer(Engine engine)
+    private static RaylibRenderer CreateRenderer(Engine engine, Task<int[]> codepoints)
     {
         var fonts = engine.GetService<DrawListBuilder>().Fonts(engine);
         if (fonts is null) return new RaylibRenderer(null);
-        var texts = GameText.Collect(engine.Assets.ContentRoot).Select(s => s.Text);
-        var latin1 = Enumerable.Range(0xA0, 0x60).Select(char.ConvertFromUtf32);
         // Each face's atlas is built the first time text in it is drawn, so the first frame waits for no font it does not show.
-        return new RaylibRenderer(new FontAtlases(fonts, GameText.Codepoints(texts.Concat(latin1))));
+        return new RaylibRenderer(new FontAtlases(fonts, codepoints));
     }
 
     private static bool SaveScreenshot(string path)

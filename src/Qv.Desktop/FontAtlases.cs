@@ -15,14 +15,15 @@ public sealed unsafe class FontAtlases : IDisposable
     public const int BaseSize = 64;
 
     private readonly FontCatalog _catalog;
-    private readonly int[] _contentCodepoints;
+    private readonly Task<int[]> _contentCodepoints;
     private readonly Dictionary<FontFace, Atlas?> _atlases = new();
     private readonly Dictionary<FontFace, HashSet<int>> _pending = new();
 
-    public FontAtlases(FontCatalog catalog, IEnumerable<int> contentCodepoints)
+    /// <param name="contentCodepoints">The characters the content uses, gathered on a worker while the first frames are drawn.</param>
+    public FontAtlases(FontCatalog catalog, Task<int[]> contentCodepoints)
     {
         _catalog = catalog;
-        _contentCodepoints = contentCodepoints.ToArray();
+        _contentCodepoints = contentCodepoints;
     }
 
     public sealed class Atlas
@@ -40,7 +41,7 @@ public sealed unsafe class FontAtlases : IDisposable
     {
         if (_atlases.TryGetValue(face, out var atlas)) return atlas;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        atlas = Build(face, _contentCodepoints);
+        atlas = Build(face, _contentCodepoints.Result);
         _atlases[face] = atlas;
         Log.Info("Glyph atlas of {0} built in {1:0} ms", face.File, watch.Elapsed.TotalMilliseconds);
         return atlas;

@@ -79,6 +79,8 @@ public sealed unsafe class GpuTextures : IDisposable
         entry.Gpu = Upload(shown);
         entry.Density = Density;
         Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Bilinear);
+        // Art nobody paints on is on the GPU now; its CPU pixels are made again only if something reads them.
+        texture.ReleasePixels();
     }
 
     /// <summary>Called once a frame: releases what has not been drawn for a while.</summary>

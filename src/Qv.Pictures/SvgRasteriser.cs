@@ -30,15 +30,24 @@ public sealed class SvgRasteriser
 
         var file = File.ReadAllBytes(path);
         var diskPath = _cacheFolder is null ? null : DiskPath(path, width, height, file);
-        var rgba = diskPath is null ? null : ReadFromDisk(diskPath, width * height * 4);
-        if (rgba is null)
-        {
-            rgba = PictureRasteriser.DrawTopDown(path, width, height);
-            if (diskPath is not null) WriteToDisk(diskPath, rgba);
-        }
-        var texture = QvTexture.FromTopDownRows(Path.GetFileName(path), width, height, rgba, readable: true, pixelDensity: (float)width / Math.Max(1f, authoredWidth));
-        if (!keep) return texture;
+        var pixels = Pixels(path, width, height, diskPath);
+        var pixelDensity = (float)width / Math.Max(1f, authoredWidth);
+        if (!keep) return QvTexture.FromTopDownRows(Path.GetFileName(path), width, height, pixels, readable: true, pixelDensity: pixelDensity);
+        // Once the window has the pixels on the GPU it lets the CPU copy go; a later read (a mask, a pixel
+        // query) makes them again from the disk cache, or draws them again without one.
+        var texture = QvTexture.MadeAgainOnRead(Path.GetFileName(path), width, height, QvTexture.BottomRowFirst(pixels, width, height),
+            () => QvTexture.BottomRowFirst(Pixels(path, width, height, diskPath), width, height), pixelDensity);
         lock (_cache) return _cache.TryAdd((path, width, height), texture) ? texture : _cache[(path, width, height)];
+    }
+
+    /// <summary>The picture's RGBA bytes, top row first: from the disk cache when it holds them, else drawn (and written there).</summary>
+    private static byte[] Pixels(string path, int width, int height, string? diskPath)
+    {
+        var rgba = diskPath is null ? null : ReadFromDisk(diskPath, width * height * 4);
+        if (rgba is not null) return rgba;
+        rgba = PictureRasteriser.DrawTopDown(path, width, height);
+        if (diskPath is not null) WriteToDisk(diskPath, rgba);
+        return rgba;
     }
 
     /// <summary>Rasterises these files on a worker thread, so that loading them later finds them made; failures are left for that load to report.</summary>

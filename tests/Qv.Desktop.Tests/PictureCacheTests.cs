@@ -72,6 +72,28 @@ public sealed class PictureCacheTests : IDisposable
         Assert.Equal(Red, ReadCached(file, 20 * 10)[5 * 20 + 5]);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APictureLetGoOnceOnTheGpuIsMadeAgainTheSameWhenRead(bool cacheFileLost)
+    {
+        // Red above blue, so rows turned the wrong way would show.
+        File.WriteAllText(_svg, "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"10\" viewBox=\"0 0 20 10\">" +
+            "<rect width=\"20\" height=\"5\" fill=\"#FF0000\"/><rect y=\"5\" width=\"20\" height=\"5\" fill=\"#0000FF\"/></svg>");
+        var rasteriser = new SvgRasteriser(_cache);
+        var texture = rasteriser.Rasterise(_svg, 2f);
+        var drawn = texture.GetPixels();
+        Assert.Equal(Blue, drawn[0]);
+
+        Assert.True(texture.ReleasePixels());
+        if (cacheFileLost) File.Delete(Assert.Single(Directory.GetFiles(_cache)));
+
+        Assert.Same(texture, rasteriser.Rasterise(_svg, 2f));
+        Assert.Equal(drawn, texture.GetPixels());
+        Assert.Equal((40, 20, 2f), (texture.Width, texture.Height, texture.PixelDensity));
+        Assert.Single(Directory.GetFiles(_cache));
+    }
+
     private void WriteSquare(string fill) => File.WriteAllText(_svg,
         $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"10\" viewBox=\"0 0 20 10\"><rect width=\"20\" height=\"10\" fill=\"{fill}\"/></svg>");
 

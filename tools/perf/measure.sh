@@ -4,7 +4,7 @@
 # from screenshots taken every 0.1 s), memory (RSS), CPU in cores over a quiet stretch, CPU per frame,
 # frames a second and bytes allocated a second (from the program's --frame-stats totals).
 #
-#   bash tools/perf/measure.sh [--root DIR] [--runs N] [--cases "bare menu part5 part7"]
+#   bash tools/perf/measure.sh [--root DIR] [--runs N] [--cases "bare menu part5 part7"] [--display N]
 #
 # --root is the checkout whose Release build is measured (default: this one); it is built first.
 # Cases: bare (the bench/Qv.BareWindow window), menu (first start, empty data folder), menu-again (the
@@ -15,11 +15,13 @@ here="$(cd "$(dirname "$0")/../.." && pwd)"
 root="$here"
 runs=1
 cases="bare menu menu-again part5 part7"
+first_display=90   # the first X display number tried; --display starts elsewhere (on a shared machine)
 while [ $# -gt 0 ]; do
   case "$1" in
     --root) root="$(cd "$2" && pwd)"; shift 2 ;;
     --runs) runs="$2"; shift 2 ;;
     --cases) cases="$2"; shift 2 ;;
+    --display) first_display="$2"; shift 2 ;;
     *) echo "unknown option $1" >&2; exit 2 ;;
   esac
 done
@@ -37,7 +39,7 @@ quiet_from=12      # the quiet stretch for CPU, frames and allocation: from here
 quiet_to=17        # ...to here (seconds from the process start)
 
 free_display() {
-  local n=90
+  local n=$first_display
   while [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ]; do n=$((n + 1)); done
   echo "$n"
 }

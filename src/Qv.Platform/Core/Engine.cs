@@ -22,6 +22,7 @@ public sealed class Engine
     private readonly Dictionary<Type, object> _services = new();
     private float _fixedAccumulator;
     private string _dataFolder = Path.Combine(Path.GetTempPath(), "qv-" + Environment.ProcessId);
+    private IFileSystem _files = LocalFileSystem.Instance;
     private PreferenceStore? _preferences;
 
     public Engine()
@@ -106,8 +107,19 @@ public sealed class Engine
         }
     }
 
+    /// <summary>The file operations the save and the settings in the data folder go through.</summary>
+    public IFileSystem Files
+    {
+        get => _files;
+        set
+        {
+            _files = value;
+            _preferences = null;
+        }
+    }
+
     /// <summary>The player's stored settings, in the data folder; opened on first use.</summary>
-    public PreferenceStore Preferences => _preferences ??= new PreferenceStore(_dataFolder);
+    public PreferenceStore Preferences => _preferences ??= new PreferenceStore(_dataFolder, Files);
 
     /// <summary>Set by the window host when the player asked to quit.</summary>
     public bool QuitRequested { get; private set; }

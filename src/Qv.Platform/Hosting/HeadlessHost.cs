@@ -1,6 +1,7 @@
 using Qv.Platform.Audio;
 using Qv.Platform.Core;
 using Qv.Platform.Rendering;
+using Qv.Platform.Storage;
 
 namespace Qv.Platform.Hosting;
 
@@ -21,6 +22,8 @@ public sealed class HeadlessHost
         Engine = engine ?? new Engine();
         if (pictures is not null) Engine.PicturePixels = pictures;
         Engine.DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "qv-headless", Guid.NewGuid().ToString("N"));
+        // A data folder of its own is scratch: its saves need not wait for the disk.
+        if (dataFolder is null) Engine.Files = LocalFileSystem.Scratch;
         FrameSeconds = frameSeconds;
         Engine.Logger.WriteToConsole = false;
         Engine.Time.WallClockMilliseconds = () => (long)(Engine.Time.Now * 1000);

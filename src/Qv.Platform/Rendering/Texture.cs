@@ -10,6 +10,8 @@ public class Texture
 {
     private Rgba32[]? _pixels;
     private Func<Rgba32[]>? _makePixels;
+    private Func<Rgba32[]>? _makeAgain;
+    private bool _written;
     private TextureWrap _wrap;
     private int _opaqueVersion = -1;
     private bool _opaque;
@@ -48,7 +50,7 @@ public class Texture
     /// <summary>The CPU pixels, bottom row first, or empty for a texture that has none.</summary>
     public ReadOnlySpan<Rgba32> Pixels => MadePixels();
 
-    public bool HasPixels => _pixels is not null || _makePixels is not null;
+    public bool HasPixels => _pixels is not null || _makePixels is not null || _makeAgain is not null;
 
     /// <summary>Whether the pixels exist yet; false for a texture from <see cref="OnFirstRead"/> that nobody has read.</summary>
     public bool PixelsMade => _pixels is not null;
@@ -58,8 +60,8 @@ public class Texture
     {
         get
         {
-            if (_pixels is null) return false;
             if (_opaqueVersion == Version) return _opaque;
+            if (_pixels is null) return false;
             _opaqueVersion = Version;
             _opaque = true;
             foreach (var p in _pixels)
@@ -82,6 +84,28 @@ public class Texture
         return new Texture(name, width, height) { PixelDensity = pixelDensity, _makePixels = makePixels, IsReadable = true };
     }
 
+    /// <summary>
+    /// A readable texture holding <paramref name="pixels"/> (bottom row first) that <paramref name="makeAgain"/> can make
+    /// again: <see cref="ReleasePixels"/> may let them go while nothing has painted on it, and the next read makes them anew.
+    /// </summary>
+    public static Texture MadeAgainOnRead(string name, int width, int height, Rgba32[] pixels, Func<Rgba32[]> makeAgain, float pixelDensity = 1f)
+    {
+        if (pixels.Length != width * height) throw new ArgumentException($"{name}: {pixels.Length} pixels given for {width}x{height}");
+        return new Texture(name, width, height) { PixelDensity = pixelDensity, _pixels = pixels, _makeAgain = makeAgain, IsReadable = true };
+    }
+
+    /// <summary>
+    /// Lets the CPU pixels go when they can be made again and nothing has written to them (the window calls this once
+    /// they are on the GPU); whether they are opaque is remembered. Returns whether they were let go.
+    /// </summary>
+    public bool ReleasePixels()
+    {
+        if (_pixels is null || _makeAgain is null || _written || Version != 0) return false;
+        _ = IsOpaque;
+        _pixels = null;
+        return true;
+    }
+
     /// <summary>A readable texture of the given size, every pixel set to <paramref name="fill"/>.</summary>
     public static Texture CreateEmpty(string name, int width, int height, Rgba32 fill = default)
     {
@@ -95,26 +119,22 @@ public class Texture
 
     /// <summary>
     /// A texture from RGBA bytes stored top row first, as image files and the window library keep them.
-    /// This is the one place where rows are turned to bottom-first.
     /// </summary>
     public static Texture FromTopDownRows(string name, int width, int height, ReadOnlySpan<byte> rgba, bool readable = true, float pixelDensity = 1f)
     {
         if (rgba.Length < width * height * 4) throw new ArgumentException($"{name}: {rgba.Length} bytes are too few for {width}x{height} RGBA pixels");
-        var texture = new Texture(name, width, height) { PixelDensity = pixelDensity };
+        return new Texture(name, width, height) { PixelDensity = pixelDensity, _pixels = BottomRowFirst(rgba, width, height), IsReadable = readable };
+    }
+
+    /// <summary>RGBA bytes stored top row first as pixels bottom row first: the one place where rows are turned.</summary>
+    public static Rgba32[] BottomRowFirst(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        if (rgba.Length < width * height * 4) throw new ArgumentException($"{rgba.Length} bytes are too few for {width}x{height} RGBA pixels");
         var pixels = new Rgba32[width * height];
+        var rowBytes = width * 4;
         for (var row = 0; row < height; row++)
-        {
-            var source = (height - 1 - row) * width * 4;
-            var target = row * width;
-            for (var x = 0; x < width; x++)
-            {
-                var i = source + x * 4;
-                pixels[target + x] = new Rgba32(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
-            }
-        }
-        texture._pixels = pixels;
-        texture.IsReadable = readable;
-        return texture;
+            rgba.Slice((height - 1 - row) * rowBytes, rowBytes).CopyTo(System.Runtime.InteropServices.MemoryMarshal.AsBytes(pixels.AsSpan(row * width, width)));
+        return pixels;
     }
 
     /// <summary>A copy of all pixels, bottom row first.</summary>
@@ -132,6 +152,7 @@ public class Texture
     public void SetPixels(ReadOnlySpan<Rgba32> pixels)
     {
         var own = RequireReadable();
+        _written = true;
         if (pixels.Length != own.Length) throw new ArgumentException($"{Name}: {pixels.Length} pixels given, the texture has {own.Length}");
         pixels.CopyTo(own);
     }
@@ -147,6 +168,7 @@ public class Texture
     public void SetPixel(int x, int y, Rgba32 colour)
     {
         var pixels = RequireReadable();
+        _written = true;
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
         pixels[y * Width + x] = colour;
     }
@@ -199,8 +221,10 @@ public class Texture
 
     private Rgba32[]? MadePixels()
     {
-        if (_pixels is not null || _makePixels is null) return _pixels;
-        var pixels = _makePixels();
+        if (_pixels is not null) return _pixels;
+        var make = _makePixels ?? _makeAgain;
+        if (make is null) return null;
+        var pixels = make();
         _makePixels = null;
         if (pixels.Length != Width * Height) throw new InvalidOperationException($"{Name}: {pixels.Length} pixels were made for {Width}x{Height}");
         _pixels = pixels;

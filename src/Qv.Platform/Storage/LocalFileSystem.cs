@@ -5,7 +5,18 @@ namespace Qv.Platform.Storage;
 /// <summary>The real file system.</summary>
 public sealed class LocalFileSystem : IFileSystem
 {
-    public static readonly LocalFileSystem Instance = new();
+    /// <summary>Durable writes wait until the disk has the bytes: what the player's save and settings need.</summary>
+    public static readonly LocalFileSystem Instance = new(durable: true);
+
+    /// <summary>
+    /// For a scratch folder that is thrown away afterwards (a headless run's own temporary data folder): writes are
+    /// still atomic, but nothing waits for the disk.
+    /// </summary>
+    public static readonly LocalFileSystem Scratch = new(durable: false);
+
+    private readonly bool _durable;
+
+    private LocalFileSystem(bool durable) => _durable = durable;
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -22,7 +33,7 @@ public sealed class LocalFileSystem : IFileSystem
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
         var bytes = Utf8NoBom.GetBytes(text);
         stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        stream.Flush(flushToDisk: _durable);
     }
 
     public void ReplaceAtomically(string from, string to) => File.Move(from, to, overwrite: true);

@@ -42,6 +42,45 @@ public class TextureTests
         Assert.Equal(written, buffer);
     }
 
+    [Theory]
+    [InlineData("untouched", true)]
+    [InlineData("one pixel written", false)]
+    [InlineData("all pixels written", false)]
+    [InlineData("applied", false)]
+    public void PixelsThatCanBeMadeAgainAreLetGoOnlyWhileNothingHasWrittenToThem(string use, bool letGo)
+    {
+        var made = 0;
+        var texture = Texture.MadeAgainOnRead("art", 2, 2, [Red, Red, Red, Red], () =>
+        {
+            made++;
+            return [Red, Red, Red, Red];
+        });
+        switch (use)
+        {
+            case "one pixel written": texture.SetPixel(0, 0, Blue); break;
+            case "all pixels written": texture.SetPixels([Blue, Blue, Blue, Blue]); break;
+            case "applied": texture.Apply(); break;
+        }
+
+        Assert.Equal(letGo, texture.ReleasePixels());
+        Assert.Equal(!letGo, texture.PixelsMade);
+        // Whether it covers what lies under it is still known without making the pixels.
+        Assert.True(texture.IsOpaque);
+        Assert.Equal(0, made);
+
+        // A read after letting go makes them again; what was written is never lost.
+        Assert.Equal(use.EndsWith("written", StringComparison.Ordinal) ? Blue : Red, texture.GetPixel(0, 0));
+        Assert.Equal(letGo ? 1 : 0, made);
+    }
+
+    [Fact]
+    public void PixelsThatCannotBeMadeAgainAreKept()
+    {
+        var texture = Texture.FromTopDownRows("decoded", 1, 1, [1, 2, 3, 4]);
+        Assert.False(texture.ReleasePixels());
+        Assert.True(texture.PixelsMade);
+    }
+
     [Fact]
     public void WritesOutsideTheTextureAreIgnoredAndWrongSizesAreRefused()
     {

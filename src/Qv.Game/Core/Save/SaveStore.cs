@@ -17,11 +17,16 @@ public sealed class SaveStore
     public const string BackupSaveExt = ".bak";
 
     private readonly Engine _engine;
+    private IFileSystem? _files;
 
     public SaveStore(Engine engine) => _engine = engine;
 
-    /// <summary>The file operations in use; tests replace them to inject failures.</summary>
-    public IFileSystem Files { get; set; } = LocalFileSystem.Instance;
+    /// <summary>The file operations in use: the engine's unless set (tests set them to inject failures).</summary>
+    public IFileSystem Files
+    {
+        get => _files ?? _engine.Files;
+        set => _files = value;
+    }
 
     /// <summary>The engine's data folder followed by "/" (looked up at each use: tests move it).</summary>
     public string SavePath
