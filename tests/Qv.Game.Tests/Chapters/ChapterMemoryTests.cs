@@ -1,3 +1,4 @@
+using Qv.Game.Chapters;
 using Qv.Game.Core.Save;
 using Qv.Game.Core.Settings;
 using Qv.Game.Core.Story;
@@ -88,6 +89,17 @@ public sealed class ChapterMemoryTests : IDisposable
             Assert.False(settings.ToOpenCredit, "the menu was asked to open the credits");
         }
 
+        // The later part is on, with what it builds or starts.
+        void AssertPlayedInto(int later)
+        {
+            engine.MakeCurrent();
+            Assert.True(engine.GetService<SaveStore>().GetSaveDataFromSaveFile(out var save));
+            Assert.Equal((chapter, later), (save!.LatestChapter, save.LatestPart));
+            var chapter8 = _host.Scene.FindAll<Chapter8>().Single();
+            if (later == 22) Assert.Equal(11, chapter8.P22a_Gallery!.GetPhotoDataCount());
+            if (later == 27) Assert.True(chapter8.C8_VoiceOverAudio_2!.PlayingPartSeconds > 0f, "the father's voice has not started");
+        }
+
         for (var load = 1; load <= Loads; load++)
         {
             if (load > 1) ToTheMenu();
@@ -100,6 +112,7 @@ public sealed class ChapterMemoryTests : IDisposable
             {
                 ToTheMenu();
                 LoadAt(chapter, later, 4);
+                AssertPlayedInto(later);
             }
         }
 
