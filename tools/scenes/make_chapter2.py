@@ -127,9 +127,13 @@ def math_question(n, sum_text, answer, cards):
 
 p01_canvas = canvas("P01_Canvas", order=1, children=[
     {"use": "CastBoy7Bed", "name": "P01_GO_BoyBed", "components": {"UiRect": {"AnchoredPosition": [-375, -133]}, "CanvasGroup": {}, "Animations": {"Items": appear()}}},
-    group("P01a_GO_BoyIpod", [img("IpodInHand", "art/room/music_player.svg", [-585, -60], [70, 97], anim=False, rot=-12)], active=False, anim=True),
+    # the boy in bed with his music player: it stays on beside the close-up while the room goes dark, so the boy,
+    # not the player alone, is what remains of the room; over the room it sits exactly on the boy in bed
+    group("P01a_GO_BoyIpod", [{"use": "CastBoy7Bed", "name": "BoyWithIpod", "components": {"UiRect": {"AnchoredPosition": [-375, -133]}}},
+                              img("IpodInHand", "art/room/music_player.svg", [-585, -60], [70, 97], anim=False, rot=-12)], active=False, anim=True),
     button("P01a_Btn_Ipod", "art/room/music_player.svg", [-585, -60], [84, 116], active=False),
-    row("P01a_Speeches_1", "P01a_Speeches_1", [[420, 360], [420, 125]]),
+    # his lines above him in bed, on the left
+    row("P01a_Speeches_1", "P01a_Speeches_1", [[-380, 360], [-380, 125]]),
     row("P01a_Speeches_2", "P01a_Speeches_2", [[-500, 360], [-500, 125]], size=(600, 170)),
     nxt("P01b_Btn_Next"),
     row("P01c_Speeches", "P01c_Speeches", [[0, 390], [0, 155]]),
