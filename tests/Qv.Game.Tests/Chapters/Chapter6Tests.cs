@@ -1,9 +1,12 @@
+using System.Numerics;
 using Qv.Game.Chapters;
 using Qv.Game.Core.Audio;
 using Qv.Game.Core.Scenes;
 using Qv.Game.Objects;
 using Qv.Platform.Audio;
+using Qv.Platform.Core;
 using Qv.Platform.Diagnostics;
+using Qv.Platform.Maths;
 using Qv.Platform.Ui;
 
 namespace Qv.Game.Tests.Chapters;
@@ -417,5 +420,38 @@ public sealed class Chapter6Tests : IDisposable
 
         Assert.True(_f.Engine.Logger.Contains(LogLevel.Error, "no place 4"));
         Assert.All(_f.Controller.P13b_GO_Locations, p => Assert.False(p.ActiveSelf));
+    }
+
+    // At the film hand-over the school's clock stays in sight beside the mother's lines, and the Next that comes
+    // once every place is seen sits clear of the row of places. The clock is the one drawn over the school's door.
+    [Fact]
+    public void TheFilmHandOverKeepsTheClockAndTheNextClear()
+    {
+        _f.LoadAt(13);
+        _f.Host.Step(2);
+
+        var school = Box(_f.Controller.P13_Canvas!.Find("Backdrop")!);
+        var clock = new Vector2(school.X + school.Width * 1260f / 2520f, school.YMax - school.Height * 190f / 1080f);
+        var clockRadius = school.Height * 46f / 1080f;
+        foreach (var bubble in new[] { "P13a_Speeches_Film1_1", "P13a_Speeches_Film2_1", "P13b_Speeches_1", "P13b_Speeches_2" })
+        {
+            var box = Box(_f.Find(bubble));
+            var nearest = Vector2.Clamp(clock, box.Min, box.Max);
+            Assert.True(Vector2.Distance(nearest, clock) > clockRadius, $"{bubble} covers the school clock");
+        }
+
+        var next = Box(_f.Find("P13b_Btn_Next"));
+        foreach (var place in _f.Controller.P13b_Click_Locations)
+        {
+            var shared = next.Intersection(Box(place.Object));
+            Assert.True(shared.Width * shared.Height == 0f, $"the Next covers {place.Object.Name}");
+        }
+    }
+
+    private static Rect Box(SceneObject obj)
+    {
+        var corners = UiRect.Of(obj)!.GetWorldCorners();
+        return Rect.FromMinMax(new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y)),
+            new Vector2(corners.Max(c => c.X), corners.Max(c => c.Y)));
     }
 }

@@ -182,7 +182,7 @@ def make(folder):
     wish(inner, "The other wish: the lake at night with a small lit tent.", "wish_lake.svg")
 
     # --- the lake under the stars (the picture the sky mask uncovers) ---
-    b = lake_scene(W, H) + stars(W, H, 90, 11, 520) + tent(1180, 560, 360, 240, TERRA, True)
+    b = lake_scene(W, H) + stars(W, H, 90, 11, 520) + tent(1120, 660, 360, 240, TERRA, True)
     write(folder, "lake_night.svg", svg(W, H, b, "Night at the lake: the hills, the water, the bank and the tent, with a first scatter of stars."))
     b = stars(W, 640, 160, 21, 600, big=True)
     write(folder, "stars_more.svg", svg(W, 640, b, "More stars, faded in once the sky is uncovered."))
