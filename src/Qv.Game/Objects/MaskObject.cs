@@ -18,6 +18,8 @@ namespace Qv.Game.Objects;
 /// The brush is laid along the whole way from the stroke's previous point, at most half its radius apart, so a
 /// fast stroke leaves a continuous band; a drag event outside the rectangle breaks the stroke there.
 /// Pixel arrays run bottom row first: the pixel in column x of row y is y * width + x.
+/// The brush paints straight into the mask texture's own pixels, and every pixel it changes inside the area updates
+/// the counts of covered and cleared area pixels, so a drag event costs the brush's pixels, never the whole texture's.
 /// A <see cref="MaskedPicture"/> is drawn through the mask: at creation it takes a mask material holding the mask's
 /// texture, so it shows only where the texture is opaque (where the cover is not yet rubbed off in reverse mode,
 /// where the player has rubbed otherwise). With it, the mask's own raw image is usually left transparent.
@@ -37,13 +39,19 @@ public class MaskObject : Component, IDragReceiver, IEndDragReceiver
     public RawImage? RawImage;
     public Graphic? MaskedPicture;
     protected Texture? _texture;
-    protected Rgba32[]? _originalPixels;
     protected float _revealedPercentage;
     protected bool _solved;
-    protected Rgba32[]? _tempArray;
 
     // How many pixels of the shape picture are visible: counted once, since the shape never changes.
     protected long _area;
+
+    // Whether each mask pixel lies in the area (its shape picture pixel is visible), bottom row first.
+    private bool[]? _inArea;
+
+    // Area pixels whose mask pixel is fully opaque, and fully clear. Both are kept, since the brush mode that
+    // decides which of them is covered may change after creation.
+    private long _opaqueArea;
+    private long _clearArea;
 
     // Whether the drag has had a drag event yet, and the mask pixel of the stroke's last paint step while the
     // stroke goes on inside the rectangle.
@@ -74,11 +82,17 @@ public class MaskObject : Component, IDragReceiver, IEndDragReceiver
             Log.Error("{0}: the raw image has no readable shape picture; the mask stays inert", this);
             return;
         }
-        _originalPixels = shape.GetPixels();
-        foreach (var pixel in _originalPixels)
-            if (pixel.A > 0) _area++;
+        var shapePixels = shape.Pixels;
+        _inArea = new bool[shapePixels.Length];
+        for (var i = 0; i < shapePixels.Length; i++)
+        {
+            if (shapePixels[i].A == 0) continue;
+            _inArea[i] = true;
+            _area++;
+        }
 
         _texture = Texture.CreateEmpty(Object.Name + " mask", shape.Width, shape.Height, StartColour);
+        CountAreaAs(StartColour);
         _texture.Wrap = TextureWrap.Clamp;
         _texture.Apply();
         RawImage.Texture = _texture;
@@ -88,9 +102,6 @@ public class MaskObject : Component, IDragReceiver, IEndDragReceiver
             material.SetTexture("_MaskTex", _texture);
             MaskedPicture.Material = material;
         }
-        // Made here rather than at the first paint step, so an end-drag that solves at once has it too.
-        _tempArray = new Rgba32[shape.Width * shape.Height];
-        _texture.GetPixels(_tempArray);
 
         if (BrushTexture is not null) BrushTexture = Resize(BrushTexture, BrushTexture.Width * BrushTextureSize, BrushTexture.Height * BrushTextureSize);
     }
@@ -98,7 +109,7 @@ public class MaskObject : Component, IDragReceiver, IEndDragReceiver
     /// <summary>The paint step: paints where the pointer is, when it is inside the rectangle, and reports the percentage.</summary>
     public virtual void OnDrag(PointerData data)
     {
-        if (_solved || _texture is null || _tempArray is null || UiRect is null) return;
+        if (_solved || _texture is null || UiRect is null) return;
         var camera = data.PressCamera ?? Camera.Main(Engine);
         var firstEvent = !_dragGoingOn;
         _dragGoingOn = true;
@@ -108,19 +119,18 @@ public class MaskObject : Component, IDragReceiver, IEndDragReceiver
             return;
         }
 
-        _texture.GetPixels(_tempArray);
+        var pixels = _texture.WritablePixels();
         var width = _texture.Width;
         var height = _texture.Height;
         // A pointer's first drag event comes only once it has moved off the press; the stroke starts at the press.
         if (firstEvent && data.PressCamera is not null && ToMaskPixel(data.PressPosition, camera, out var pressX, out var pressY))
         {
-            PaintBrush(pressX, pressY, width, height);
+            PaintBrush(pixels, pressX, pressY, width, height);
             (_inStroke, _strokeX, _strokeY) = (true, pressX, pressY);
         }
-        if (_inStroke) PaintAlong(_strokeX, _strokeY, px, py, width, height);
-        else PaintBrush(px, py, width, height);
+        if (_inStroke) PaintAlong(pixels, _strokeX, _strokeY, px, py, width, height);
+        else PaintBrush(pixels, px, py, width, height);
         (_inStroke, _strokeX, _strokeY) = (true, px, py);
-        _texture.SetPixels(_tempArray);
         _texture.Apply();
 
         _revealedPercentage = CoveredPercentage();
@@ -133,11 +143,11 @@ public class MaskObject : Component, IDragReceiver, IEndDragReceiver
         if (_solved) return;
         OnStopSolving.Raise();
         // A shape with nothing to rub never solves, whatever the threshold.
-        if (_area == 0 || _texture is null || _tempArray is null) return;
+        if (_area == 0 || _texture is null) return;
         if (_revealedPercentage < MinSolvePercentage) return;
         _solved = true;
-        Array.Fill(_tempArray, PaintColour);
-        _texture.SetPixels(_tempArray);
+        _texture.WritablePixels().Fill(PaintColour);
+        CountAreaAs(PaintColour);
         _texture.Apply();
         StartRoutine(Solved());
     }
@@ -205,7 +215,7 @@ public class MaskObject : Component, IDragReceiver, IEndDragReceiver
     }
 
     /// <summary>The brush from one paint step's point to the next, leaving out the start (painted already).</summary>
-    private void PaintAlong(int fromX, int fromY, int toX, int toY, int width, int height)
+    private void PaintAlong(Span<Rgba32> pixels, int fromX, int fromY, int toX, int toY, int width, int height)
     {
         var radius = BrushTexture is null ? BrushRadius : Math.Min(BrushTexture.Width, BrushTexture.Height) / 2;
         var spacing = Math.Max(1f, radius / 2f);
@@ -213,39 +223,51 @@ public class MaskObject : Component, IDragReceiver, IEndDragReceiver
         var dy = toY - fromY;
         var steps = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(dx * dx + dy * dy) / spacing));
         for (var i = 1; i <= steps; i++)
-            PaintBrush(fromX + (int)MathF.Round(dx * (float)i / steps), fromY + (int)MathF.Round(dy * (float)i / steps), width, height);
+            PaintBrush(pixels, fromX + (int)MathF.Round(dx * (float)i / steps), fromY + (int)MathF.Round(dy * (float)i / steps), width, height);
     }
 
-    private void PaintBrush(int px, int py, int width, int height)
+    private void PaintBrush(Span<Rgba32> pixels, int px, int py, int width, int height)
     {
-        if (BrushTexture is null) PaintDisc(px, py, width, height);
-        else Stamp(px, py, width, height);
+        if (BrushTexture is null) PaintDisc(pixels, px, py, width, height);
+        else Stamp(pixels, px, py, width, height);
     }
 
-    private void PaintDisc(int px, int py, int width, int height)
+    /// <summary>The pixels within the radius of the point, a column at a time, each painted once.</summary>
+    private void PaintDisc(Span<Rgba32> pixels, int px, int py, int width, int height)
     {
         var colour = PaintColour;
         var r2 = (long)BrushRadius * BrushRadius;
-        for (var t = 0; t <= BrushRadius; t++)
+        for (var t = -BrushRadius; t <= BrushRadius; t++)
         {
+            var x = px + t;
+            if (!IsWithinRange(x, width)) continue;
             var h = (int)Math.Ceiling(Math.Sqrt(r2 - (long)t * t));
-            for (var k = 0; k <= h; k++)
-            {
-                Paint(px + t, py + k, width, height, colour);
-                Paint(px - t, py + k, width, height, colour);
-                Paint(px + t, py - k, width, height, colour);
-                Paint(px - t, py - k, width, height, colour);
-            }
+            for (var y = py - h; y <= py + h; y++)
+                if (IsWithinRange(y, height)) Paint(pixels, y * width + x, colour);
         }
     }
 
-    private void Paint(int x, int y, int width, int height, Rgba32 colour)
+    /// <summary>Sets one mask pixel and, when it lies in the area and its alpha changes, the area counts with it.</summary>
+    private void Paint(Span<Rgba32> pixels, int index, Rgba32 colour)
     {
-        if (IsWithinRange(x, width) && IsWithinRange(y, height)) _tempArray![y * width + x] = colour;
+        var before = pixels[index].A;
+        pixels[index] = colour;
+        if (before == colour.A || !_inArea![index]) return;
+        if (before == 255) _opaqueArea--;
+        else if (before == 0) _clearArea--;
+        if (colour.A == 255) _opaqueArea++;
+        else if (colour.A == 0) _clearArea++;
+    }
+
+    /// <summary>The area counts once every mask pixel is the given colour.</summary>
+    private void CountAreaAs(Rgba32 colour)
+    {
+        _opaqueArea = colour.A == 255 ? _area : 0;
+        _clearArea = colour.A == 0 ? _area : 0;
     }
 
     /// <summary>Copies the brush's fully opaque pixels, centred on the point; the stamp ignores the brush mode.</summary>
-    private void Stamp(int px, int py, int width, int height)
+    private void Stamp(Span<Rgba32> target, int px, int py, int width, int height)
     {
         var brush = BrushTexture!;
         if (!brush.IsReadable) return;
@@ -254,7 +276,6 @@ public class MaskObject : Component, IDragReceiver, IEndDragReceiver
         var bh = brush.Height;
         var x0 = px - bw / 2;
         var y0 = py - bh / 2;
-        var target = _tempArray!;
         for (var i = 0; i < pixels.Length; i++)
         {
             var x = x0 + i % bw;
@@ -262,20 +283,10 @@ public class MaskObject : Component, IDragReceiver, IEndDragReceiver
             if (!IsWithinRange(x, width) || !IsWithinRange(y, height)) continue;
             var index = y * width + x;
             if (index >= target.Length || pixels[i].A != 255) continue;
-            target[index] = pixels[i];
+            Paint(target, index, pixels[i]);
         }
     }
 
-    /// <summary>Covered visible pixels in whole percent, counted in 64 bits; 0 for a shape with no visible pixel.</summary>
-    private float CoveredPercentage()
-    {
-        if (_area == 0) return 0f;
-        var shape = _originalPixels!;
-        var mask = _tempArray!;
-        var coveredAlpha = ReverseBrush ? (byte)0 : (byte)255;
-        long covered = 0;
-        for (var i = 0; i < shape.Length; i++)
-            if (shape[i].A > 0 && mask[i].A == coveredAlpha) covered++;
-        return covered * 100 / _area;
-    }
+    /// <summary>Covered area pixels in whole percent, counted in 64 bits; 0 for a shape with no visible pixel.</summary>
+    private float CoveredPercentage() => _area == 0 ? 0f : (ReverseBrush ? _clearArea : _opaqueArea) * 100 / _area;
 }

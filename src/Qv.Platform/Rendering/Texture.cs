@@ -157,6 +157,17 @@ public class Texture
         pixels.CopyTo(own);
     }
 
+    /// <summary>
+    /// The pixels themselves (bottom row first) to change in place, without a copy either way; call <see cref="Apply"/>
+    /// to show them. A texture handed out this way keeps its pixels, as after any other write.
+    /// </summary>
+    public Span<Rgba32> WritablePixels()
+    {
+        var own = RequireReadable();
+        _written = true;
+        return own;
+    }
+
     /// <summary>The pixel at column x, row y from the bottom; outside the texture the wrap mode decides.</summary>
     public Rgba32 GetPixel(int x, int y)
     {

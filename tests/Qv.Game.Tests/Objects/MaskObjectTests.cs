@@ -116,6 +116,79 @@ public class MaskObjectTests
         Assert.False(mask.IsSolved);
     }
 
+    /// <summary>
+    /// A 48 x 36 ring, half transparent at its outer edge and clear inside and at the corners, so that a good part
+    /// of what the strokes paint lies outside the area.
+    /// </summary>
+    private static string[] Ring()
+    {
+        const int width = 48, height = 36;
+        return Enumerable.Range(0, height).Select(y => new string(Enumerable.Range(0, width).Select(x =>
+        {
+            var u = (x + 0.5f) / width * 2f - 1f;
+            var v = (y + 0.5f) / height * 2f - 1f;
+            var d = u * u + v * v;
+            return d < 0.2f || d >= 1f ? '.' : d < 0.8f ? '#' : '+';
+        }).ToArray())).ToArray();
+    }
+
+    /// <summary>Covered area pixels of the whole mask texture in whole percent, counted afresh.</summary>
+    private static float Recount(string[] shape, MaskObject mask)
+    {
+        var pixels = mask.MaskTexture!.GetPixels();
+        var width = shape[0].Length;
+        var coveredAlpha = mask.ReverseBrush ? 0 : 255;
+        long area = 0, covered = 0;
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            if (shape[i / width][i % width] == '.') continue;
+            area++;
+            if (pixels[i].A == coveredAlpha) covered++;
+        }
+        return covered * 100 / area;
+    }
+
+    private static Vector2[] Line(Vector2 from, Vector2 to, int moves) =>
+        Enumerable.Range(0, moves + 1).Select(i => Vector2.Lerp(from, to, (float)i / moves)).ToArray();
+
+    public static TheoryData<string, bool, bool, bool> Rubs => new()
+    {
+        // case, reverse brush at creation, stamp brush instead of the disc, brush mode switched half way
+        { "a disc reveals", false, false, false },
+        { "a reverse disc rubs the cover off", true, false, false },
+        { "a stamp reveals", false, true, false },
+        { "a disc switched to the reverse brush half way", false, false, true },
+        { "a reverse disc switched to revealing half way", true, false, true },
+        { "a stamp switched to the reverse brush half way", false, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rubs))]
+    public void EveryPaintStepReportsWhatARecountOfTheWholeMaskFinds(string name, bool reverse, bool stamp, bool switchHalfWay)
+    {
+        var shape = Ring();
+        string[]? brush = stamp ? [".###.", "#####", "#####", "#####", ".###."] : null;
+        // Out of reach, so that every stroke goes on being counted.
+        var mask = MakeMask(shape, radius: 2, reverse: reverse, brush: brush, minSolve: 101f);
+        var steps = new List<(float Reported, float Recounted)>();
+        mask.OnSolving.AddListener(p => steps.Add((p, Recount(shape, mask))));
+
+        Paint(mask, Line(new Vector2(320, 400), new Vector2(680, 400), 6));
+        Paint(mask, Line(new Vector2(310, 210), new Vector2(690, 590), 8));
+        // Out of the rectangle and back in: the stroke breaks there and starts again.
+        Paint(mask, [new Vector2(650, 300), new Vector2(750, 300), new Vector2(750, 500), new Vector2(650, 500), new Vector2(500, 520)]);
+        // Over pixels painted already: nothing changes.
+        Paint(mask, Line(new Vector2(320, 400), new Vector2(680, 400), 6));
+        if (switchHalfWay) mask.ReverseBrush = !reverse;
+        for (var y = 220; y <= 580; y += 40) Paint(mask, Line(new Vector2(310, y), new Vector2(690, y), 4));
+
+        Assert.All(steps, s => Assert.True(s.Reported == s.Recounted, $"{name}: {s.Reported}% reported, {s.Recounted}% recounted"));
+        Assert.Equal(steps[^1].Reported, mask.RevealedPercentage);
+        // The strokes really change what is covered, step by step.
+        Assert.True(steps.Select(s => s.Recounted).Distinct().Count() >= 5, $"{name}: {string.Join(", ", steps.Select(s => s.Recounted))}");
+        Assert.False(mask.IsSolved);
+    }
+
     [Fact]
     public void TheStampCopiesOnlyFullyOpaqueBrushPixelsCentredOnThePointer()
     {

@@ -46,6 +46,7 @@ public class TextureTests
     [InlineData("untouched", true)]
     [InlineData("one pixel written", false)]
     [InlineData("all pixels written", false)]
+    [InlineData("written in place", false)]
     [InlineData("applied", false)]
     public void PixelsThatCanBeMadeAgainAreLetGoOnlyWhileNothingHasWrittenToThem(string use, bool letGo)
     {
@@ -59,6 +60,7 @@ public class TextureTests
         {
             case "one pixel written": texture.SetPixel(0, 0, Blue); break;
             case "all pixels written": texture.SetPixels([Blue, Blue, Blue, Blue]); break;
+            case "written in place": texture.WritablePixels()[0] = Blue; break;
             case "applied": texture.Apply(); break;
         }
 
@@ -69,7 +71,7 @@ public class TextureTests
         Assert.Equal(0, made);
 
         // A read after letting go makes them again; what was written is never lost.
-        Assert.Equal(use.EndsWith("written", StringComparison.Ordinal) ? Blue : Red, texture.GetPixel(0, 0));
+        Assert.Equal(use.Contains("written", StringComparison.Ordinal) ? Blue : Red, texture.GetPixel(0, 0));
         Assert.Equal(letGo ? 1 : 0, made);
     }
 
