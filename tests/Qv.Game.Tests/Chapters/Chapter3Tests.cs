@@ -1,7 +1,9 @@
 using Qv.Game.Core.Save;
+using Qv.Game.Objects;
 using Qv.Game.Core.Story;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Hosting;
+using Qv.Platform.Ui;
 using Xunit.Sdk;
 
 namespace Qv.Game.Tests.Chapters;
@@ -100,5 +102,31 @@ public sealed class Chapter3Tests : IDisposable
         Assert.Equal(1, _trace.Lines.Count(l => l.Contains("backwards P00_Canvas_Prologue", StringComparison.Ordinal)));
         Assert.True(IsOn("P01a_GO_BoyIpod"));
         Assert.DoesNotContain(_host.Engine.Logger.History, e => e.Level == LogLevel.Error);
+    }
+
+    /// <summary>
+    /// A rub must uncover one drawn picture from under another: the scribbles over the homework and the glare over the bus
+    /// stop are pictures of their own, drawn through the mask, while the mask's raw image stays see-through. Without that
+    /// the mask's own white paint is what the player rubs, a blank panel.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "P01c_Mask_Homework", "P01c_Doodles")]
+    [InlineData(6, "P06a_Mask_BusStop", "P06a_Haze")]
+    public void ARubClearsADrawnCoverNotABlankPanel(int part, string maskName, string coverName)
+    {
+        _host.Engine.GetService<SaveStore>().SaveGame(new SaveData(3, part, 1, -1, false));
+        _host.Engine.Scenes.LoadNow("chapter3");
+        _host.Step();
+        // the mask takes its shape when first switched on: the homework's close-up waits for the walk, the bus stop is on
+        for (var o = _host.Scene.FindByName(maskName); o is not null; o = o.Parent) o.SetActive(true);
+        _host.Step();
+
+        var mask = _host.Scene.FindByName(maskName)!.GetComponent<MaskObject>()!;
+        var cover = _host.Scene.FindByName(coverName)!.GetComponent<RawImage>()!;
+        Assert.Same(cover, mask.MaskedPicture);
+        Assert.NotNull(mask.MaskTexture);
+        Assert.Same(mask.MaskTexture, cover.Material?.GetTexture("_MaskTex"));
+        Assert.NotSame(mask.MaskTexture, cover.Texture);
+        Assert.Equal(0f, mask.RawImage!.Colour.A);
     }
 }
