@@ -122,6 +122,25 @@ def id_dust():
     return svg(760, 480, b, "The dust on the card after six years in the drawer, rubbed away to read it.")
 
 
+def crowd():
+    """Saturday shoppers in front of her, rubbed away to find her: three rows of people seen from behind, heads and
+    coats in soft colours with Warm Ink outlines, the nearer rows bigger, dense enough to hide her whole."""
+    coats = [SKYD, LEAFD, TERRA, MUSTD, TEALD, "#C9776C", "#8C7BA0", WOODD]
+    hair = ["#5A3F2E", "#7A5C48", "#3B2A20", "#9C8A76"]
+    rnd = random.Random(4)
+    b = ""
+    # every figure stays inside the picture, so none is cut off at its edge
+    rows = [(40, 34, 104, [70, 160, 250, 340]), (170, 40, 124, [80, 210, 330]), (300, 48, 150, [95, 220, 320])]
+    for top, head, width, xs in rows:
+        for x in xs:
+            x += round(rnd.uniform(-6, 6))
+            coat = rnd.choice(coats)
+            b += rect(x - width // 2 + 8, top + head + 8, width, 620 - top, SHADOW, 40, None, 0, 'opacity="0.2"')
+            b += rect(x - width // 2, top + head, width, 620 - top, coat, 40, INK, 5)
+            b += circle(x, top + head // 2 + 6, head, rnd.choice(hair), INK, 5)
+    return svg(420, 560, b, "The crowd at the market in front of her, rubbed away to find her.")
+
+
 def morning():
     b = rect(0, 0, 1920, 1080, CREAM, 0, None)
     b += shadowed(1180, 120, 560, 460, PALE, 10)
@@ -578,7 +597,7 @@ def main():
     out = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "content", "art", "chapter8")
     os.makedirs(out, exist_ok=True)
     files = {"room.svg": room(), "empty_room.svg": empty_room(), "room_night.svg": room_night(), "boy_top.svg": boy_top(),
-             "id_card.svg": id_card(), "id_card_small.svg": id_card(True), "id_sleeve.svg": id_sleeve(), "id_dust.svg": id_dust(), "morning.svg": morning(),
+             "id_card.svg": id_card(), "id_card_small.svg": id_card(True), "id_sleeve.svg": id_sleeve(), "id_dust.svg": id_dust(), "crowd.svg": crowd(), "morning.svg": morning(),
              "wish_flat.svg": wish("flat"), "wish_face.svg": wish("face"), "street.svg": street(), "street_cover.svg": street(True),
              "stall.svg": stall(), "flat.svg": flat(), "frying_pan.svg": pan(), "evening.svg": evening(),
              "harbour_path.svg": harbour_path(), "balcony.svg": balcony()}

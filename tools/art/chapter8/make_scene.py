@@ -274,15 +274,22 @@ def build():
         ui("Paper", [0, 0], [2520, 1080], components={"Image": {"Colour": "#F4EAD5", "CatchesPointer": False}}),
         faded(ui("P03a_Spr_Wish1", [0, 150], [700, 540], A + "wish_flat.svg", active=False, rotation=-3)),
         faded(ui("P03a_Spr_Wish2", [0, 150], [700, 540], A + "wish_face.svg", active=False, rotation=2)),
-        r("P03a_Speeches1", [[-520, 250], [-520, 20]], tails=0.8, size=(560, 160)),
+        r("P03a_Speeches1", [[-650, 250], [-650, 20]], tails=0.8, size=(520, 160)),
         wish_hand])])
 
     # ----- part 4: the market street -----
     mom_lift = ui("P04b_GO_StreetMomImage", [280, -330], [200, 520], active=False, components={"CanvasGroup": {"BlocksPointers": False}})
     mom_lift["components"].update(appear(False, 0.8))
-    mom_lift["children"] = [cast("CastMother52Standing", "Mother", [0, -260], 0.75, extra_children=face("MouthFlat"))]
+    mom_lift["children"] = [cast("CastMother52Standing", "Mother", [0, -180], 0.75, extra_children=face("MouthFlat"))]
+    # the shoppers in front of her are drawn through the mask (their own outline is the shape to rub), so she is
+    # found by rubbing the crowd away, head to feet
     mom_cover = ui("P04b_GO_StreetMom", [0, 0], [1920, 1080], active=False)
-    mom_cover["children"] = [mask("P04b_Mask_StreetMom", [280, -130], [360, 560], A + "street_cover.svg", "#8A7E72", percent=70, brush=80)]
+    crowd_mask = mask("P04b_Mask_StreetMom", [280, -250], [420, 560], A + "crowd.svg", "#FFFFFF00", percent=70, brush=80)
+    crowd_mask["components"]["MaskObject"]["MaskedPicture"] = "./P04b_Crowd:RawImage"
+    crowd_mask["children"] = [{"name": "P04b_Crowd", "components": {
+        "UiRect": {"AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0]},
+        "RawImage": {"Texture": A + "crowd.svg", "CatchesPointer": False}}}]
+    mom_cover["children"] = [crowd_mask]
     p04 = part(4, [canvas("P04_Canvas", [
         full("Street", A + "street.svg"),
         mask("P04a_Mask_Street", [0, 0], [1920, 1080], A + "street_cover.svg", "#6B6158", percent=70, brush=110),
