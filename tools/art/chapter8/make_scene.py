@@ -416,8 +416,9 @@ def build():
         cast("CastBoy24Standing", "Boy", [-420, -540], 0.95, extra_children=face("MouthFlat")),
         r("P13a_Speeches", [[-300, UP], [-300, DOWN]], tails=0.2),
         nxt("P13a_Btn_Next")])])
+    # held out towards her: the way to her is nearly level, so a drag straight across reaches her
     film = ui("P14a_Drag_HandFilm", [-620, -300], [300, 300], "art/cast/hands/hand_film_roll.svg", active=False,
-              components={"DragObject": {"FinalPos": [200, -120, 0], "Speed": 1.4}, "CanvasGroup": {}})
+              components={"DragObject": {"FinalPos": [240, -260, 0], "Speed": 1.4}, "CanvasGroup": {}})
     film["components"]["Image"]["CatchesPointer"] = True
     film["components"]["Image"]["PreserveAspect"] = True
     film["components"].update(appear())
