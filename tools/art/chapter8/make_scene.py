@@ -13,6 +13,10 @@ def ui(name, pos, size, sprite=None, active=True, **extra):
     if sprite:
         comps["Image"] = {"Sprite": sprite, "CatchesPointer": False}
     comps.update(extra.pop("components", {}))
+    if "CanvasGroup" in comps:
+        # the group before the picture, so that a fade (which takes the first component with an alpha) fades the
+        # whole object, its children with it, rather than its own picture alone
+        comps = {"UiRect": comps.pop("UiRect"), "CanvasGroup": comps.pop("CanvasGroup"), **comps}
     o = {"name": name, "components": comps}
     if not active:
         o["active"] = False
@@ -510,7 +514,7 @@ def build():
     invitation = faded(click("P21c_Click_Invitation", [0, -100], [500, 340], None, active=False))
     invitation["components"]["Image"] = {"Colour": "#FFFFFF00", "CatchesPointer": True}
     invitation["children"] = [tag("P21c_GO_ClosedLetter", [0, 0], [500, 340], "chapter8.P21c_GO_ClosedLetter", "For Kai", 40, sprite=A + "envelope_for_kai.svg")]
-    invitation["children"][0]["children"][0]["components"]["UiRect"]["AnchoredPosition"] = [0, -60]
+    invitation["children"][0]["children"][0]["components"]["UiRect"]["AnchoredPosition"] = [0, -95]   # below the seal
     invitation["components"]["CanvasGroup"]["BlocksPointers"] = True
     letter21 = faded(ui("P21c_GO_Letter", [0, -60], [600, 760], active=False))
     letter21["components"]["CanvasGroup"]["BlocksPointers"] = True
@@ -524,8 +528,9 @@ def build():
         r("P21b_Speeches", [[-400, UP], [-400, DOWN]], BOY, tails=0.5),
         nxt("P21b_Btn_Next"),
         invitation, letter21,
-        r("P21c_Speeches1", [[-400, UP + 40]], BOY, tails=0.5, size=(720, 150)),
-        r("P21c_Speeches2", [[560, UP], [560, DOWN]], BOY, tails=0.3, size=(700, 160)),
+        # either side of the letter, clear of it and of the home button
+        r("P21c_Speeches1", [[-640, 200]], BOY, tails=0.5, size=(580, 150)),
+        r("P21c_Speeches2", [[640, UP], [640, DOWN]], BOY, tails=0.3, size=(580, 160)),
         nxt("P21c_Btn_Next")])])
 
     # ----- part 22: the exhibition -----
