@@ -459,7 +459,9 @@ def string_loose():
 
 
 def note_from_mum():
-    b = shadowed(10, 10, 420, 260, "#FFF3B0", 6) + path("M50 90 L380 90 M50 150 L340 150 M50 210 L280 210", stroke=SOFT, sw=4)
+    # her words are the label written on it; the paper keeps only its fold and a flourish under the words
+    b = shadowed(10, 10, 420, 260, "#FFF3B0", 6) + path("M14 140 L426 140", stroke="#E8D98F", sw=3)
+    b += path("M250 226 Q300 216 380 228", stroke=SOFT, sw=4)
     return svg(450, 290, b, "Her note, folded once, on top of what is in the box.")
 
 

@@ -558,9 +558,9 @@ def build():
         dict(fade_in(0.8), Id="fade", Autoplay=False),
         {"Id": "move", "Property": "AnchoredPosition", "HasFrom": True, "FromVector": [-420, -560, 0], "ToVector": [-720, -560, 0], "Duration": 1.2, "Ease": "InOutQuad", "Autoplay": False}]}})
     character["children"] = [cast("CastBoy24Standing", "Boy", [0, 0], 0.85, extra_children=face("MouthFlat"))]
-    mother22 = played(ui("P22b_GO_Character2", [300, -560], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
+    mother22 = played(ui("P22b_GO_Character2", [200, -560], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
     mother22["children"] = [cast("CastMother52Standing", "Mother", [0, 0], 0.85, flip=True, extra_children=face("MouthSmile"))]
-    may = played(ui("P22b_GO_MomFriend", [640, -560], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
+    may = played(ui("P22b_GO_MomFriend", [470, -560], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
     may["children"] = [cast("CastMay60Welcoming", "May", [0, 0], 0.85, flip=True)]
     mom_print = ui("P22a_Print", [200, 40], [520, 600], A + "print_mother_asleep.svg")
     cover = mask("P22a_Mask_MomPhoto", [0, 0], [520, 600], A + "cloth_shape.svg", "#FFFFFF00", percent=70, brush=80)
@@ -577,7 +577,7 @@ def build():
         r("P22a_Speeches", [[-420, UP], [-420, DOWN]], BOY, tails=0.5, size=(700, 160)),
         nxt("P22a_Btn_Next"),
         r("P22a_Speeches1", [[-420, UP + 40]], BOY, tails=0.5, size=(700, 150)),
-        r("P22a_Speeches2", [[260, UP], [560, DOWN]], [MUM, "#E4EED8"], tails=[0.4, 0.6], size=(700, 160)),
+        r("P22a_Speeches2", [[330, UP], [560, DOWN]], [MUM, "#E4EED8"], tails=[0.3, 0.4], size=(640, 160)),
         nxt("P22b_Btn_Next"),
         r("P22c_Speeches", [[-420, UP + 40]], BOY, tails=0.5, size=(700, 150)),
         nxt("P22c_Btn_Next")])])
@@ -600,7 +600,7 @@ def build():
         note, lid, loose, bow,
         # high on the wall and with their tails to the left, clear of the box and its lid
         r("P23a_Speeches1", [[-420, 460], [-420, 250]], BOY, tails=0.1, size=(760, 150)),
-        r("P23a_Speeches2", [[-420, UP + 40]], BOY, tails=0.5, size=(760, 150))])])
+        r("P23a_Speeches2", [[640, 400]], BOY, tails=0.3, size=(560, 150))])])
 
     # ----- part 24: his father's letter -----
     env_closed = played(tag("P24a_GO_EnvelopeClosed", [0, 0], [700, 460], "chapter8.P24a_GO_EnvelopeClosed", "Kai", 44, sprite=A + "envelope_father.svg"),
@@ -616,7 +616,7 @@ def build():
         opened,
         drag("P24a_Drag_Letter", [0, -200], [340, 440], A + "letter_father.svg", [0, 80]),
         envelope,
-        r("P24a_Speeches", [[-400, UP], [-400, DOWN]], BOY, tails=0.5, size=(700, 160)),
+        r("P24a_Speeches", [[-520, UP], [-520, DOWN]], BOY, tails=0.5, size=(580, 160)),   # left of the letter
         nxt("P24a_Btn_Next"),
         r("P24b_Speeches", [[560, UP + 40]], BOY, tails=0.5, size=(700, 150)),
         nxt("P24b_Btn_Next")])])
@@ -635,7 +635,7 @@ def build():
         "StartSize": 0.5, "Sprite": A + "leaf.svg", "SortingOrder": 20}}}
     p25 = part(25, [canvas("P25_Canvas", [
         full("Bed", A + "cassette_player_bed.svg"), curtain, player25,
-        r("P25a_Speeches", [[-420, UP], [-420, DOWN]], BOY, tails=0.5, size=(700, 150))]), leaves])
+        r("P25a_Speeches", [[-520, UP], [-520, DOWN]], BOY, tails=0.5, size=(560, 150))]), leaves])   # clear of the player
     p25["children"][0]["children"][2]["children"] = []
     p25["children"][0]["children"][2] = ui("Player", [0, 0], [10, 10])
     p25["children"][0]["children"].insert(3, reels[0])
