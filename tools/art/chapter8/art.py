@@ -101,7 +101,7 @@ def id_sleeve():
 
 def id_dust():
     """Six years of drawer dust over the card, drawn through the mask: a thin felted film (the card shows faintly
-    through it), paler and greyer drifts, a rim gathered along the edges, specks and a few curled fibres."""
+    through it), paler and greyer drifts, a rim gathered along the edges, flecks and a few curled fibres."""
     rnd = random.Random(8)
     film, drift, pale, rim = "#D6CCBA", "#C7BBA6", "#E6DFD2", "#BFB29C"
     b = rect(20, 20, 720, 440, film, 26, None, 0, 'opacity="0.9"')
