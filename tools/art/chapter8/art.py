@@ -141,6 +141,22 @@ def crowd():
     return svg(420, 560, b, "The crowd at the market in front of her, rubbed away to find her.")
 
 
+def hob():
+    """The close-up of the cooker for the frying pan: tiled wall, the worktop, the hob with two rings, the pan's ring
+    in the middle where the pan sits."""
+    b = rect(0, 0, 1100, 700, CREAM, 0, None)
+    for x in range(0, 1100, 110):
+        b += path(f"M{x} 0 L{x} 400", stroke=SHADE, sw=3)
+    for y in range(0, 400, 110):
+        b += path(f"M0 {y} L1100 {y}", stroke=SHADE, sw=3)
+    b += rect(-10, 400, 1120, 320, WOOD, 0, INK, 6) + path("M0 430 L1100 430", stroke=WOODD, sw=4)
+    b += shadowed(230, 420, 640, 190, "#6B625C", 24, 6)
+    b += circle(380, 500, 62, "none", "#9C928A", 8) + circle(720, 500, 62, "none", "#9C928A", 8)
+    b += circle(550, 500, 96, "none", "#9C928A", 8)
+    b += rect(300, 580, 500, 26, "#8A807A", 8, INK, 4)
+    return svg(1100, 700, b, "The cooker, close up: the hob with its rings under the frying pan.")
+
+
 def morning():
     b = rect(0, 0, 1920, 1080, CREAM, 0, None)
     b += shadowed(1180, 120, 560, 460, PALE, 10)
@@ -599,7 +615,7 @@ def main():
     out = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "content", "art", "chapter8")
     os.makedirs(out, exist_ok=True)
     files = {"room.svg": room(), "empty_room.svg": empty_room(), "room_night.svg": room_night(), "boy_top.svg": boy_top(),
-             "id_card.svg": id_card(), "id_card_small.svg": id_card(True), "id_sleeve.svg": id_sleeve(), "id_dust.svg": id_dust(), "crowd.svg": crowd(), "morning.svg": morning(),
+             "id_card.svg": id_card(), "id_card_small.svg": id_card(True), "id_sleeve.svg": id_sleeve(), "id_dust.svg": id_dust(), "crowd.svg": crowd(), "hob.svg": hob(), "morning.svg": morning(),
              "wish_flat.svg": wish("flat"), "wish_face.svg": wish("face"), "street.svg": street(), "street_cover.svg": street(True),
              "stall.svg": stall(), "flat.svg": flat(), "frying_pan.svg": pan(), "evening.svg": evening(),
              "harbour_path.svg": harbour_path(), "balcony.svg": balcony()}

@@ -390,11 +390,12 @@ def build():
         dial("P11a_PhotoDial_Bird2", [260, -330], 0.35, 1.0),
         faded(ui("P11a_GO_Photography", [0, 40], [820, 600], "art/ui/photo_frame.svg", active=False)),
         button("P11a_Btn_Camera", [0, -460], [140, 140], "art/prologue/prop_instant_camera.svg")]
-    pan_close = faded(ui("P11b_GO_FryingPan", [0, 40], [1100, 700], A + "flat.svg", active=False, components={"CanvasGroup": {"BlocksPointers": True}}))
+    # the pan close up sits on the hob, the bar on the worktop below it
+    pan_close = faded(ui("P11b_GO_FryingPan", [0, 40], [1100, 700], A + "hob.svg", active=False, components={"CanvasGroup": {"BlocksPointers": True}}))
     pan_close["children"] = [
-        ui("P11b_Shake_FryingPan", [0, 20], [680, 320], A + "frying_pan.svg", components={"Shake": {
+        ui("P11b_Shake_FryingPan", [0, -40], [680, 320], A + "frying_pan.svg", components={"Shake": {
             "GrabBoundary": {"Centre": [0, 20, 0], "Extents": [260, 160, 0]}, "ShakeProgressSpeed": 0.5}}),
-        slider("P11b_Slider_ProgressBar", [0, -280], [600, 60])]
+        slider("P11b_Slider_ProgressBar", [0, -305], [600, 60])]
     pan_close["children"][0]["components"]["Image"]["CatchesPointer"] = True
     p11 = part(11, [plain_canvas("P11_Canvas", "P11_View", [
         full("Flat", A + "flat.svg"), bird_click, pan_click, bird_close, pan_close])])
