@@ -205,7 +205,10 @@ public partial class Chapter8
     {
         yield return Wait.Seconds(3f);
 
+        // The shot is taken: the two of them, the frame and the camera go together, and the evening is left.
         Story.Backwards(P12a_GO_SelfiePanel);
+        Story.Backwards(P12a_GO_Photography);
+        Story.ClearSpeeches(P12a_Speeches);
         yield return Wait.Seconds(2f);
 
         yield return Story.ReadingPause(P12b_Speeches);
@@ -221,14 +224,7 @@ public partial class Chapter8
         if (value < 0.5f) AudioManager?.PlayOpeningPianoBGM([1], 1f, MathF.Max(QuietestVolume, 1f - 2f * value));
         else AudioManager?.PlayAssembleBGM([0], 1f, MathF.Max(QuietestVolume, 2f * (value - 0.5f)));
 
-        var panels = P12b_CanvasGroup_Night;
-        if (panels.Length == 0) return;
-        var slice = 1f / panels.Length;
-        for (var i = 0; i < panels.Length; i++)
-        {
-            var intoSlice = value - i * slice;
-            if (intoSlice > 0f && intoSlice <= slice && panels[i] is { } panel) panel.Alpha = intoSlice / slice;
-        }
+        FadeBySlice(P12b_CanvasGroup_Night, value);
     }
 
     protected void Clock_P12b_Complete()
@@ -236,6 +232,7 @@ public partial class Chapter8
         AudioManager?.PlayOpeningPianoBGM([1], 1f, QuietestVolume);
         AudioManager?.PlayAssembleBGM([0], 1f, 1f);
         P04a_Amb_Summer?.AudioSource?.FadeVolumeTo(0f, StoryKit.StepSeconds);
+        FadeBySlice(P12b_CanvasGroup_Night, 1f);
         StartRoutine(NightFallen());
     }
 

@@ -97,19 +97,22 @@ public sealed class Chapter8PartTests : IDisposable
 
     /// <summary>
     /// The night clock hands the piano over to the next tune at half its turn and fades the night panels in one after
-    /// another; a panel outside its slice keeps the alpha it last got.
+    /// another, each by how far the turn has come through its own slice: a quick turn that jumps slices leaves the
+    /// panels before it whole rather than half faded.
     /// </summary>
     [Theory]
-    [InlineData(0.25f, "music OpeningPianoBGM play [1] mute [] fade 1 force 0.5", new[] { 0.75f, 0f, 0f })]
-    [InlineData(0.5f, "music AssembleBGM play [0] mute [] fade 1 force 0.0001", new[] { 0.75f, 0.5f, 0f })]
-    [InlineData(0.75f, "music AssembleBGM play [0] mute [] fade 1 force 0.5", new[] { 0.75f, 0.5f, 0.25f })]
-    [InlineData(1f, "music AssembleBGM play [0] mute [] fade 1 force 1", new[] { 0.75f, 0.5f, 1f })]
-    public void TheNightClockCrossfadesTheMusicAndBringsThePanelsOneByOne(float last, string music, float[] alphas)
+    [InlineData(0.25f, false, "music OpeningPianoBGM play [1] mute [] fade 1 force 0.5", new[] { 0.75f, 0f, 0f })]
+    [InlineData(0.5f, false, "music AssembleBGM play [0] mute [] fade 1 force 0.0001", new[] { 1f, 0.5f, 0f })]
+    [InlineData(0.75f, false, "music AssembleBGM play [0] mute [] fade 1 force 0.5", new[] { 1f, 1f, 0.25f })]
+    [InlineData(1f, false, "music AssembleBGM play [0] mute [] fade 1 force 1", new[] { 1f, 1f, 1f })]
+    [InlineData(0.875f, true, "music AssembleBGM play [0] mute [] fade 1 force 0.75", new[] { 1f, 1f, 0.625f })]
+    public void TheNightClockCrossfadesTheMusicAndBringsThePanelsOneByOne(float last, bool quickTurn, string music, float[] alphas)
     {
         _f.LoadOver(8, 12);
         _f.Player.Step(3);
         var clock = _f.Get<Clock>("P12b_Clock_Night");
-        foreach (var value in new[] { 0.25f, 0.5f, 0.75f, 1f }.Where(v => v < last)) clock.OnUpdate.Raise(value);
+        if (quickTurn) clock.OnUpdate.Raise(0.1f);
+        else foreach (var value in new[] { 0.25f, 0.5f, 0.75f, 1f }.Where(v => v < last)) clock.OnUpdate.Raise(value);
         clock.OnUpdate.Raise(last);
 
         Assert.Equal(music, MusicLines().Last());

@@ -101,7 +101,7 @@ def id_sleeve():
 
 def id_dust():
     """Six years of drawer dust over the card, drawn through the mask: a thin felted film (the card shows faintly
-    through it), paler and greyer drifts, a rim gathered along the edges, specks and a few curled fibres."""
+    through it), paler and greyer drifts, a rim gathered along the edges, flecks and a few curled fibres."""
     rnd = random.Random(8)
     film, drift, pale, rim = "#D6CCBA", "#C7BBA6", "#E6DFD2", "#BFB29C"
     b = rect(20, 20, 720, 440, film, 26, None, 0, 'opacity="0.9"')
@@ -120,6 +120,41 @@ def id_dust():
                   stroke=SOFT, sw=2, extra='opacity="0.5"')
     b += path("M70 110 Q380 60 690 130", stroke=PAPER, sw=12, extra='opacity="0.55"')   # the sheen on the dust
     return svg(760, 480, b, "The dust on the card after six years in the drawer, rubbed away to read it.")
+
+
+def crowd():
+    """Saturday shoppers in front of her, rubbed away to find her: three rows of people seen from behind, heads and
+    coats in soft colours with Warm Ink outlines, the nearer rows bigger, dense enough to hide her whole."""
+    coats = [SKYD, LEAFD, TERRA, MUSTD, TEALD, "#C9776C", "#8C7BA0", WOODD]
+    hair = ["#5A3F2E", "#7A5C48", "#3B2A20", "#9C8A76"]
+    rnd = random.Random(4)
+    b = ""
+    # every figure stays inside the picture, so none is cut off at its edge
+    rows = [(40, 34, 104, [70, 160, 250, 340]), (170, 40, 124, [80, 210, 330]), (300, 48, 150, [95, 220, 320])]
+    for top, head, width, xs in rows:
+        for x in xs:
+            x += round(rnd.uniform(-6, 6))
+            coat = rnd.choice(coats)
+            b += rect(x - width // 2 + 8, top + head + 8, width, 620 - top, SHADOW, 40, None, 0, 'opacity="0.2"')
+            b += rect(x - width // 2, top + head, width, 620 - top, coat, 40, INK, 5)
+            b += circle(x, top + head // 2 + 6, head, rnd.choice(hair), INK, 5)
+    return svg(420, 560, b, "The crowd at the market in front of her, rubbed away to find her.")
+
+
+def hob():
+    """The close-up of the cooker for the frying pan: tiled wall, the worktop, the hob with two rings, the pan's ring
+    in the middle where the pan sits."""
+    b = rect(0, 0, 1100, 700, CREAM, 0, None)
+    for x in range(0, 1100, 110):
+        b += path(f"M{x} 0 L{x} 400", stroke=SHADE, sw=3)
+    for y in range(0, 400, 110):
+        b += path(f"M0 {y} L1100 {y}", stroke=SHADE, sw=3)
+    b += rect(-10, 400, 1120, 320, WOOD, 0, INK, 6) + path("M0 430 L1100 430", stroke=WOODD, sw=4)
+    b += shadowed(230, 420, 640, 190, "#6B625C", 24, 6)
+    b += circle(380, 500, 62, "none", "#9C928A", 8) + circle(720, 500, 62, "none", "#9C928A", 8)
+    b += circle(550, 500, 96, "none", "#9C928A", 8)
+    b += rect(300, 580, 500, 26, "#8A807A", 8, INK, 4)
+    return svg(1100, 700, b, "The cooker, close up: the hob with its rings under the frying pan.")
 
 
 def morning():
@@ -440,7 +475,9 @@ def string_loose():
 
 
 def note_from_mum():
-    b = shadowed(10, 10, 420, 260, "#FFF3B0", 6) + path("M50 90 L380 90 M50 150 L340 150 M50 210 L280 210", stroke=SOFT, sw=4)
+    # her words are the label written on it; the paper keeps only its fold and a flourish under the words
+    b = shadowed(10, 10, 420, 260, "#FFF3B0", 6) + path("M14 140 L426 140", stroke="#E8D98F", sw=3)
+    b += path("M250 226 Q300 216 380 228", stroke=SOFT, sw=4)
     return svg(450, 290, b, "Her note, folded once, on top of what is in the box.")
 
 
@@ -578,7 +615,7 @@ def main():
     out = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "content", "art", "chapter8")
     os.makedirs(out, exist_ok=True)
     files = {"room.svg": room(), "empty_room.svg": empty_room(), "room_night.svg": room_night(), "boy_top.svg": boy_top(),
-             "id_card.svg": id_card(), "id_card_small.svg": id_card(True), "id_sleeve.svg": id_sleeve(), "id_dust.svg": id_dust(), "morning.svg": morning(),
+             "id_card.svg": id_card(), "id_card_small.svg": id_card(True), "id_sleeve.svg": id_sleeve(), "id_dust.svg": id_dust(), "crowd.svg": crowd(), "hob.svg": hob(), "morning.svg": morning(),
              "wish_flat.svg": wish("flat"), "wish_face.svg": wish("face"), "street.svg": street(), "street_cover.svg": street(True),
              "stall.svg": stall(), "flat.svg": flat(), "frying_pan.svg": pan(), "evening.svg": evening(),
              "harbour_path.svg": harbour_path(), "balcony.svg": balcony()}

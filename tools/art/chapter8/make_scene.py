@@ -13,6 +13,10 @@ def ui(name, pos, size, sprite=None, active=True, **extra):
     if sprite:
         comps["Image"] = {"Sprite": sprite, "CatchesPointer": False}
     comps.update(extra.pop("components", {}))
+    if "CanvasGroup" in comps:
+        # the group before the picture, so that a fade (which takes the first component with an alpha) fades the
+        # whole object, its children with it, rather than its own picture alone
+        comps = {"UiRect": comps.pop("UiRect"), "CanvasGroup": comps.pop("CanvasGroup"), **comps}
     o = {"name": name, "components": comps}
     if not active:
         o["active"] = False
@@ -274,15 +278,22 @@ def build():
         ui("Paper", [0, 0], [2520, 1080], components={"Image": {"Colour": "#F4EAD5", "CatchesPointer": False}}),
         faded(ui("P03a_Spr_Wish1", [0, 150], [700, 540], A + "wish_flat.svg", active=False, rotation=-3)),
         faded(ui("P03a_Spr_Wish2", [0, 150], [700, 540], A + "wish_face.svg", active=False, rotation=2)),
-        r("P03a_Speeches1", [[-520, 250], [-520, 20]], tails=0.8, size=(560, 160)),
+        r("P03a_Speeches1", [[-650, 250], [-650, 20]], tails=0.8, size=(520, 160)),
         wish_hand])])
 
     # ----- part 4: the market street -----
     mom_lift = ui("P04b_GO_StreetMomImage", [280, -330], [200, 520], active=False, components={"CanvasGroup": {"BlocksPointers": False}})
     mom_lift["components"].update(appear(False, 0.8))
-    mom_lift["children"] = [cast("CastMother52Standing", "Mother", [0, -260], 0.75, extra_children=face("MouthFlat"))]
+    mom_lift["children"] = [cast("CastMother52Standing", "Mother", [0, -180], 0.75, extra_children=face("MouthFlat"))]
+    # the shoppers in front of her are drawn through the mask (their own outline is the shape to rub), so she is
+    # found by rubbing the crowd away, head to feet
     mom_cover = ui("P04b_GO_StreetMom", [0, 0], [1920, 1080], active=False)
-    mom_cover["children"] = [mask("P04b_Mask_StreetMom", [280, -130], [360, 560], A + "street_cover.svg", "#8A7E72", percent=70, brush=80)]
+    crowd_mask = mask("P04b_Mask_StreetMom", [280, -250], [420, 560], A + "crowd.svg", "#FFFFFF00", percent=70, brush=80)
+    crowd_mask["components"]["MaskObject"]["MaskedPicture"] = "./P04b_Crowd:RawImage"
+    crowd_mask["children"] = [{"name": "P04b_Crowd", "components": {
+        "UiRect": {"AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0]},
+        "RawImage": {"Texture": A + "crowd.svg", "CatchesPointer": False}}}]
+    mom_cover["children"] = [crowd_mask]
     p04 = part(4, [canvas("P04_Canvas", [
         full("Street", A + "street.svg"),
         mask("P04a_Mask_Street", [0, 0], [1920, 1080], A + "street_cover.svg", "#6B6158", percent=70, brush=110),
@@ -379,11 +390,12 @@ def build():
         dial("P11a_PhotoDial_Bird2", [260, -330], 0.35, 1.0),
         faded(ui("P11a_GO_Photography", [0, 40], [820, 600], "art/ui/photo_frame.svg", active=False)),
         button("P11a_Btn_Camera", [0, -460], [140, 140], "art/prologue/prop_instant_camera.svg")]
-    pan_close = faded(ui("P11b_GO_FryingPan", [0, 40], [1100, 700], A + "flat.svg", active=False, components={"CanvasGroup": {"BlocksPointers": True}}))
+    # the pan close up sits on the hob, the bar on the worktop below it
+    pan_close = faded(ui("P11b_GO_FryingPan", [0, 40], [1100, 700], A + "hob.svg", active=False, components={"CanvasGroup": {"BlocksPointers": True}}))
     pan_close["children"] = [
-        ui("P11b_Shake_FryingPan", [0, 20], [680, 320], A + "frying_pan.svg", components={"Shake": {
+        ui("P11b_Shake_FryingPan", [0, -40], [680, 320], A + "frying_pan.svg", components={"Shake": {
             "GrabBoundary": {"Centre": [0, 20, 0], "Extents": [260, 160, 0]}, "ShakeProgressSpeed": 0.5}}),
-        slider("P11b_Slider_ProgressBar", [0, -280], [600, 60])]
+        slider("P11b_Slider_ProgressBar", [0, -305], [600, 60])]
     pan_close["children"][0]["components"]["Image"]["CatchesPointer"] = True
     p11 = part(11, [plain_canvas("P11_Canvas", "P11_View", [
         full("Flat", A + "flat.svg"), bird_click, pan_click, bird_close, pan_close])])
@@ -409,8 +421,9 @@ def build():
         cast("CastBoy24Standing", "Boy", [-420, -540], 0.95, extra_children=face("MouthFlat")),
         r("P13a_Speeches", [[-300, UP], [-300, DOWN]], tails=0.2),
         nxt("P13a_Btn_Next")])])
+    # held out towards her: the way to her is nearly level, so a drag straight across reaches her
     film = ui("P14a_Drag_HandFilm", [-620, -300], [300, 300], "art/cast/hands/hand_film_roll.svg", active=False,
-              components={"DragObject": {"FinalPos": [200, -120, 0], "Speed": 1.4}, "CanvasGroup": {}})
+              components={"DragObject": {"FinalPos": [240, -260, 0], "Speed": 1.4}, "CanvasGroup": {}})
     film["components"]["Image"]["CatchesPointer"] = True
     film["components"]["Image"]["PreserveAspect"] = True
     film["components"].update(appear())
@@ -502,7 +515,7 @@ def build():
     invitation = faded(click("P21c_Click_Invitation", [0, -100], [500, 340], None, active=False))
     invitation["components"]["Image"] = {"Colour": "#FFFFFF00", "CatchesPointer": True}
     invitation["children"] = [tag("P21c_GO_ClosedLetter", [0, 0], [500, 340], "chapter8.P21c_GO_ClosedLetter", "For Kai", 40, sprite=A + "envelope_for_kai.svg")]
-    invitation["children"][0]["children"][0]["components"]["UiRect"]["AnchoredPosition"] = [0, -60]
+    invitation["children"][0]["children"][0]["components"]["UiRect"]["AnchoredPosition"] = [0, -95]   # below the seal
     invitation["components"]["CanvasGroup"]["BlocksPointers"] = True
     letter21 = faded(ui("P21c_GO_Letter", [0, -60], [600, 760], active=False))
     letter21["components"]["CanvasGroup"]["BlocksPointers"] = True
@@ -516,8 +529,9 @@ def build():
         r("P21b_Speeches", [[-400, UP], [-400, DOWN]], BOY, tails=0.5),
         nxt("P21b_Btn_Next"),
         invitation, letter21,
-        r("P21c_Speeches1", [[-400, UP + 40]], BOY, tails=0.5, size=(720, 150)),
-        r("P21c_Speeches2", [[560, UP], [560, DOWN]], BOY, tails=0.3, size=(700, 160)),
+        # either side of the letter, clear of it and of the home button
+        r("P21c_Speeches1", [[-640, 200]], BOY, tails=0.5, size=(580, 150)),
+        r("P21c_Speeches2", [[640, UP], [640, DOWN]], BOY, tails=0.3, size=(580, 160)),
         nxt("P21c_Btn_Next")])])
 
     # ----- part 22: the exhibition -----
@@ -545,9 +559,9 @@ def build():
         dict(fade_in(0.8), Id="fade", Autoplay=False),
         {"Id": "move", "Property": "AnchoredPosition", "HasFrom": True, "FromVector": [-420, -560, 0], "ToVector": [-720, -560, 0], "Duration": 1.2, "Ease": "InOutQuad", "Autoplay": False}]}})
     character["children"] = [cast("CastBoy24Standing", "Boy", [0, 0], 0.85, extra_children=face("MouthFlat"))]
-    mother22 = played(ui("P22b_GO_Character2", [300, -560], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
+    mother22 = played(ui("P22b_GO_Character2", [200, -560], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
     mother22["children"] = [cast("CastMother52Standing", "Mother", [0, 0], 0.85, flip=True, extra_children=face("MouthSmile"))]
-    may = played(ui("P22b_GO_MomFriend", [640, -560], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
+    may = played(ui("P22b_GO_MomFriend", [470, -560], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
     may["children"] = [cast("CastMay60Welcoming", "May", [0, 0], 0.85, flip=True)]
     mom_print = ui("P22a_Print", [200, 40], [520, 600], A + "print_mother_asleep.svg")
     cover = mask("P22a_Mask_MomPhoto", [0, 0], [520, 600], A + "cloth_shape.svg", "#FFFFFF00", percent=70, brush=80)
@@ -564,7 +578,7 @@ def build():
         r("P22a_Speeches", [[-420, UP], [-420, DOWN]], BOY, tails=0.5, size=(700, 160)),
         nxt("P22a_Btn_Next"),
         r("P22a_Speeches1", [[-420, UP + 40]], BOY, tails=0.5, size=(700, 150)),
-        r("P22a_Speeches2", [[260, UP], [560, DOWN]], [MUM, "#E4EED8"], tails=[0.4, 0.6], size=(700, 160)),
+        r("P22a_Speeches2", [[330, UP], [560, DOWN]], [MUM, "#E4EED8"], tails=[0.3, 0.4], size=(640, 160)),
         nxt("P22b_Btn_Next"),
         r("P22c_Speeches", [[-420, UP + 40]], BOY, tails=0.5, size=(700, 150)),
         nxt("P22c_Btn_Next")])])
@@ -587,7 +601,7 @@ def build():
         note, lid, loose, bow,
         # high on the wall and with their tails to the left, clear of the box and its lid
         r("P23a_Speeches1", [[-420, 460], [-420, 250]], BOY, tails=0.1, size=(760, 150)),
-        r("P23a_Speeches2", [[-420, UP + 40]], BOY, tails=0.5, size=(760, 150))])])
+        r("P23a_Speeches2", [[640, 400]], BOY, tails=0.3, size=(560, 150))])])
 
     # ----- part 24: his father's letter -----
     env_closed = played(tag("P24a_GO_EnvelopeClosed", [0, 0], [700, 460], "chapter8.P24a_GO_EnvelopeClosed", "Kai", 44, sprite=A + "envelope_father.svg"),
@@ -603,7 +617,7 @@ def build():
         opened,
         drag("P24a_Drag_Letter", [0, -200], [340, 440], A + "letter_father.svg", [0, 80]),
         envelope,
-        r("P24a_Speeches", [[-400, UP], [-400, DOWN]], BOY, tails=0.5, size=(700, 160)),
+        r("P24a_Speeches", [[-520, UP], [-520, DOWN]], BOY, tails=0.5, size=(580, 160)),   # left of the letter
         nxt("P24a_Btn_Next"),
         r("P24b_Speeches", [[560, UP + 40]], BOY, tails=0.5, size=(700, 150)),
         nxt("P24b_Btn_Next")])])
@@ -622,7 +636,7 @@ def build():
         "StartSize": 0.5, "Sprite": A + "leaf.svg", "SortingOrder": 20}}}
     p25 = part(25, [canvas("P25_Canvas", [
         full("Bed", A + "cassette_player_bed.svg"), curtain, player25,
-        r("P25a_Speeches", [[-420, UP], [-420, DOWN]], BOY, tails=0.5, size=(700, 150))]), leaves])
+        r("P25a_Speeches", [[-520, UP], [-520, DOWN]], BOY, tails=0.5, size=(560, 150))]), leaves])   # clear of the player
     p25["children"][0]["children"][2]["children"] = []
     p25["children"][0]["children"][2] = ui("Player", [0, 0], [10, 10])
     p25["children"][0]["children"].insert(3, reels[0])
