@@ -50,20 +50,25 @@ public sealed class SvgRasteriser
         return rgba;
     }
 
+    /// <summary><see cref="Warm"/> on as many workers as there are cores: for what the first frame needs.</summary>
+    public Task WarmAtOnce(IReadOnlyList<string> paths, float density) => Task.Run(() => Parallel.ForEach(paths, path => WarmOne(path, density)));
+
+    private void WarmOne(string path, float density)
+    {
+        try
+        {
+            Rasterise(path, density);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or System.Xml.XmlException)
+        {
+            // The scene's own load reports it.
+        }
+    }
+
     /// <summary>Rasterises these files on a worker thread, so that loading them later finds them made; failures are left for that load to report.</summary>
     public Task Warm(IReadOnlyList<string> paths, float density) => Task.Run(() =>
     {
-        foreach (var path in paths)
-        {
-            try
-            {
-                Rasterise(path, density);
-            }
-            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or System.Xml.XmlException)
-            {
-                // The scene's own load reports it.
-            }
-        }
+        foreach (var path in paths) WarmOne(path, density);
     });
 
     private string DiskPath(string path, int width, int height, byte[] file)
