@@ -49,8 +49,12 @@ public sealed class SvgRasteriser
         return QvTexture.BottomRowFirst(rgba, width, height);
     }
 
-    /// <summary><see cref="Warm"/> on as many workers as there are cores: for what the first frame needs.</summary>
-    public Task WarmAtOnce(IReadOnlyList<string> paths, float density) => Task.Run(() => Parallel.ForEach(paths, path => WarmOne(path, density)));
+    /// <summary>
+    /// <see cref="Warm"/> on a few workers at once: for what the first frame needs. More would not be much faster and each
+    /// picture being drawn holds its own buffers, which the process keeps.
+    /// </summary>
+    public Task WarmAtOnce(IReadOnlyList<string> paths, float density) => Task.Run(() =>
+        Parallel.ForEach(paths, new ParallelOptions { MaxDegreeOfParallelism = 4 }, path => WarmOne(path, density)));
 
     private void WarmOne(string path, float density)
     {
