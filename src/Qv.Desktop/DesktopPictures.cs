@@ -51,6 +51,16 @@ public static partial class DesktopPictures
             var file = Path.Combine(scenes, name + ".scene.json");
             if (file != sceneFile && text.Contains('"' + name + '"', StringComparison.Ordinal) && File.Exists(file)) files.Add(file);
         }
+        return PicturesOf(store, files);
+    }
+
+    /// <summary>The SVG pictures one scene file (with the templates it uses) writes as asset paths, as full paths.</summary>
+    public static IReadOnlyList<string> PicturesOfScene(AssetStore store, string sceneFile) =>
+        File.Exists(sceneFile) ? PicturesOf(store, [sceneFile]) : [];
+
+    private static List<string> PicturesOf(AssetStore store, List<string> files)
+    {
+        var scenes = Path.Combine(store.ContentRoot, "scenes");
         var pictures = new List<string>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < files.Count; i++)

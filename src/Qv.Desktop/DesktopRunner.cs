@@ -54,12 +54,18 @@ public sealed class DesktopRunner
             return GameText.Codepoints(texts.Concat(latin1));
         });
 
+        // The first scene's pictures are drawn (or read from the picture cache) on workers while the window opens,
+        // at the density a window of the asked size needs; the scene's load below then finds them made.
+        var (width, height) = _options.WindowSize ?? (DefaultWidth, DefaultHeight);
+        var rasteriser = new SvgRasteriser(Path.Combine(engine.DataFolder, "cache", "pictures"));
+        var firstFile = Path.Combine(engine.Assets.ContentRoot, "scenes", first + ".scene.json");
+        var firstPictures = rasteriser.WarmAtOnce(DesktopPictures.PicturesOfScene(engine.Assets, firstFile), DesktopPictures.DensityFor(Letterbox.AreaIn(width, height).Height));
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No vsync: a swap that waits for the display would stop the window's events being read for most of
         // a frame; the loop holds 60 frames a second itself and reads events while it waits. No multisampling:
         // every picture arrives anti-aliased from the rasteriser, and under a software GL it doubles the fill cost.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        var (width, height) = _options.WindowSize ?? (DefaultWidth, DefaultHeight);
         Raylib.InitWindow(width, height, "QV");
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -68,12 +74,11 @@ public sealed class DesktopRunner
         var exitCode = 0;
         try
         {
-            var rasteriser = new SvgRasteriser(Path.Combine(engine.DataFolder, "cache", "pictures"));
             float Density() => DesktopPictures.DensityFor(Letterbox.AreaIn(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()).Height);
             DesktopPictures.Register(engine.Assets, rasteriser, Density);
+            firstPictures.Wait();
             engine.Scenes.LoadNow(first);
             // While the first scene shows, the pictures of the scenes it leads to are drawn on a worker.
-            var firstFile = Path.Combine(engine.Assets.ContentRoot, "scenes", first + ".scene.json");
             if (File.Exists(firstFile))
                 _ = rasteriser.Warm(DesktopPictures.PicturesOfScenesNamedIn(engine.Assets, firstFile, engine.Scenes.Registered), Density());
             exitCode = Loop(engine, codepoints);
@@ -102,7 +107,8 @@ public sealed class DesktopRunner
         using var stats = _options.FrameStats is { } statsPath ? new FrameStats(statsPath) : null;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
-            engine.RunFrame(Raylib.GetFrameTime());
+            // The first frame's time since the window opened is start-up, not game time: the title card would lose it.
+            engine.RunFrame(frames == 0 ? (float)FrameSeconds : Raylib.GetFrameTime());
             HandleFullScreenKeys(engine.Input);
             layoutReport?.Update(engine);
 

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
 using Qv.Platform.Diagnostics;
+using Qv.Platform.Rendering;
 using QvTexture = Qv.Platform.Rendering.Texture;
 
 namespace Qv.Pictures;
@@ -30,40 +31,47 @@ public sealed class SvgRasteriser
 
         var file = File.ReadAllBytes(path);
         var diskPath = _cacheFolder is null ? null : DiskPath(path, width, height, file);
-        var pixels = Pixels(path, width, height, diskPath);
         var pixelDensity = (float)width / Math.Max(1f, authoredWidth);
-        if (!keep) return QvTexture.FromTopDownRows(Path.GetFileName(path), width, height, pixels, readable: true, pixelDensity: pixelDensity);
         // Once the window has the pixels on the GPU it lets the CPU copy go; a later read (a mask, a pixel
         // query) makes them again from the disk cache, or draws them again without one.
-        var texture = QvTexture.MadeAgainOnRead(Path.GetFileName(path), width, height, QvTexture.BottomRowFirst(pixels, width, height),
-            () => QvTexture.BottomRowFirst(Pixels(path, width, height, diskPath), width, height), pixelDensity);
+        var texture = QvTexture.MadeAgainOnRead(Path.GetFileName(path), width, height, Pixels(path, width, height, diskPath),
+            () => Pixels(path, width, height, diskPath), pixelDensity);
+        if (!keep) return texture;
         lock (_cache) return _cache.TryAdd((path, width, height), texture) ? texture : _cache[(path, width, height)];
     }
 
-    /// <summary>The picture's RGBA bytes, top row first: from the disk cache when it holds them, else drawn (and written there).</summary>
-    private static byte[] Pixels(string path, int width, int height, string? diskPath)
+    /// <summary>The picture's pixels, bottom row first: from the disk cache when it holds them, else drawn (and written there).</summary>
+    private static Rgba32[] Pixels(string path, int width, int height, string? diskPath)
     {
-        var rgba = diskPath is null ? null : ReadFromDisk(diskPath, width * height * 4);
-        if (rgba is not null) return rgba;
-        rgba = PictureRasteriser.DrawTopDown(path, width, height);
+        if (diskPath is not null && ReadFromDisk(diskPath, width, height) is { } cached) return cached;
+        var rgba = PictureRasteriser.DrawTopDown(path, width, height);
         if (diskPath is not null) WriteToDisk(diskPath, rgba);
-        return rgba;
+        return QvTexture.BottomRowFirst(rgba, width, height);
+    }
+
+    /// <summary>
+    /// <see cref="Warm"/> on a few workers at once: for what the first frame needs. More would not be much faster and each
+    /// picture being drawn holds its own buffers, which the process keeps.
+    /// </summary>
+    public Task WarmAtOnce(IReadOnlyList<string> paths, float density) => Task.Run(() =>
+        Parallel.ForEach(paths, new ParallelOptions { MaxDegreeOfParallelism = 4 }, path => WarmOne(path, density)));
+
+    private void WarmOne(string path, float density)
+    {
+        try
+        {
+            Rasterise(path, density);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or System.Xml.XmlException)
+        {
+            // The scene's own load reports it.
+        }
     }
 
     /// <summary>Rasterises these files on a worker thread, so that loading them later finds them made; failures are left for that load to report.</summary>
     public Task Warm(IReadOnlyList<string> paths, float density) => Task.Run(() =>
     {
-        foreach (var path in paths)
-        {
-            try
-            {
-                Rasterise(path, density);
-            }
-            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or System.Xml.XmlException)
-            {
-                // The scene's own load reports it.
-            }
-        }
+        foreach (var path in paths) WarmOne(path, density);
     });
 
     private string DiskPath(string path, int width, int height, byte[] file)
@@ -73,15 +81,17 @@ public sealed class SvgRasteriser
     }
 
     /// <summary>The cached pixels, or null when there are none or the file is damaged (then it is drawn again).</summary>
-    private static byte[]? ReadFromDisk(string diskPath, int length)
+    /// <remarks>The file holds rows top first; each is read straight into its place, so no second copy is made.</remarks>
+    private static Rgba32[]? ReadFromDisk(string diskPath, int width, int height)
     {
         if (!File.Exists(diskPath)) return null;
         try
         {
             using var stream = new ZLibStream(File.OpenRead(diskPath), CompressionMode.Decompress);
-            var rgba = new byte[length];
-            stream.ReadExactly(rgba);
-            return stream.ReadByte() == -1 ? rgba : null;
+            var pixels = new Rgba32[width * height];
+            for (var row = height - 1; row >= 0; row--)
+                stream.ReadExactly(System.Runtime.InteropServices.MemoryMarshal.AsBytes(pixels.AsSpan(row * width, width)));
+            return stream.ReadByte() == -1 ? pixels : null;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
