@@ -325,7 +325,9 @@ public sealed class Chapter5Tests : IDisposable
 
         _f.GrabTo(vinyl, target + new Vector3(0.3f, 0.2f, 0f));
         Assert.False(vinyl.InteractEnabled);
-        Assert.Equal((target.X, target.Y), (vinyl.Object.WorldPosition.X, vinyl.Object.WorldPosition.Y));
+        // Snapped onto the platter: the same point, up to the rounding of the canvas's world mapping.
+        Assert.Equal(target.X, vinyl.Object.WorldPosition.X, 4);
+        Assert.Equal(target.Y, vinyl.Object.WorldPosition.Y, 4);
         Assert.True(needle.InteractEnabled && _f.Get<Image>("P16a_Drag_Needle").CatchesPointer);
         Assert.False(record.InteractEnabled);
 
