@@ -10,11 +10,18 @@ namespace Qv.Platform.Ui;
 /// camera whose viewport holds the point; areas on overlay canvases come first), held on every later frame
 /// while the button stays down, and released at button-up on the pressed area wherever the pointer is.
 /// Graphics in front do not block these messages unless <see cref="BlockedByUi"/> is set for the scene.
+/// A finger that went down on no area and rests there presses an area that appears under it (a tap that began a
+/// moment before the thing it aims at was switched on); once it has moved away it presses nothing new.
 /// </summary>
 public sealed class BoxAreaMessages : IFrameSystem
 {
     private readonly Engine _engine;
     private BoxArea? _pressed;
+    private bool _restingOnNothing;
+    private Vector2 _restPoint;
+
+    /// <summary>How far (pixels) a finger that pressed nothing may drift and still press an area appearing under it.</summary>
+    public const float RestingSlop = 10f;
 
     public BoxAreaMessages(Engine engine) => _engine = engine;
 
@@ -35,20 +42,41 @@ public sealed class BoxAreaMessages : IFrameSystem
             var area = TopmostAt(input.PointerPosition);
             if (area is not null && BlockedByUi && engine.Events.Raycast(input.PointerPosition) is { Graphic: not null }) area = null;
             _pressed = area;
+            _restingOnNothing = area is null;
+            _restPoint = input.PointerPosition;
             if (area is not null) EventSystem.Send<IPointerPressedReceiver>(area.Object, static h => h.OnPointerPressed());
             if (input.PrimaryUp && !input.PrimaryHeld) Release();
             return;
         }
-        if (_pressed is null) return;
+        if (_pressed is null)
+        {
+            if (_restingOnNothing) PressAreaAppearingUnderRestingFinger(input.PrimaryHeld, input.PointerPosition);
+            if (_pressed is null) return;
+        }
         if (input.PrimaryHeld && !input.PrimaryUp)
             EventSystem.Send<IPointerHeldReceiver>(_pressed.Object, static h => h.OnPointerHeld());
         else
             Release();
     }
 
+    private void PressAreaAppearingUnderRestingFinger(bool held, Vector2 pointer)
+    {
+        if (!held || Vector2.Distance(pointer, _restPoint) > RestingSlop)
+        {
+            _restingOnNothing = false;
+            return;
+        }
+        var area = TopmostAt(pointer);
+        if (area is null || (BlockedByUi && _engine.Events.Raycast(pointer) is { Graphic: not null })) return;
+        _restingOnNothing = false;
+        _pressed = area;
+        EventSystem.Send<IPointerPressedReceiver>(area.Object, static h => h.OnPointerPressed());
+    }
+
     public void OnSceneUnloading(Scene scene)
     {
         _pressed = null;
+        _restingOnNothing = false;
         BlockedByUi = false;
     }
 

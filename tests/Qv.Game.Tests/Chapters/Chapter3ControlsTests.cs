@@ -204,6 +204,35 @@ public sealed class Chapter3ControlsTests : IDisposable
         Assert.True(_f.IsOn("P01c_Click_Homework"));
     }
 
+
+    /// <summary>
+    /// The homework comes on three seconds after the music player's Next, while the boy gets out of bed. A finger held
+    /// (about a tenth of a second, as a person taps) from a moment before it shows, or put down on its first frame,
+    /// sends the boy to it.
+    /// </summary>
+    [Theory]
+    [InlineData(0.08)]
+    [InlineData(0.04)]
+    [InlineData(0.0)]
+    public void TheFirstTapOnTheHomeworkAsItAppearsSendsTheBoy(double pressedBeforeItShows)
+    {
+        StartAt(1);
+        foreach (var step in new[] { Title, Ipod, Player }) Do(step);
+        _f.TapWhenShown("P01b_Btn_Next", 12);
+        var next = _f.Now;
+        _f.Host.RunUntil(() => _f.Now >= next + 3.0 - pressedBeforeItShows - 0.001, 4, "the moment before the homework");
+        var homework = _f.Find("P01c_Click_Homework");
+        var wasShown = _f.Player.IsShown(homework);
+
+        _f.Player.Press(_f.Player.ScreenPointOf(homework));
+        _f.Player.Step(5);
+        _f.Player.Release();
+        _f.Host.RunFor(0.2);
+
+        Assert.Equal(pressedBeforeItShows == 0.0, wasShown);
+        Assert.Equal(1, _f.Count("walk P01_NavAgent_Boy to P01c_Click_Homework"));
+        _f.WaitFor(() => _f.IsOn("P01c_GO_Homework"), 10, "the boy to reach the homework");
+    }
     [Fact]
     public void AfterTheFootballShotItsDialsAreLockedAndTurningThemBringsNoSecondCamera()
     {
