@@ -247,6 +247,7 @@ public class Chapter3 : ChapterController, IRoomOpeningChapter
     public SpeechBubble[] P20b_Speeches2 = [];
     public Clock? P20b_Clock_BoyLookDown;
     public Button? P20b_Btn_Next;
+    public SceneObject? P20b_GO_MumWaving;     // far back on the lane once he looks up
 
     // ----- P21 -----
     public ChapterPart? P21_GO_Chapter;
@@ -1380,6 +1381,7 @@ public class Chapter3 : ChapterController, IRoomOpeningChapter
         yield return Wait.Seconds(StoryKit.StepSeconds);
 
         Story.Off(P20b_Clock_BoyLookDown);
+        Story.On(P20b_GO_MumWaving);
         Story.SpeechLeadIn(P20b_Speeches2, P20b_Btn_Next);
     }
 

@@ -169,6 +169,11 @@ public sealed class Chapter3PlaythroughTests : IDisposable
                     var rideDuringTurn = _f.ForcedVolumes("GoForRideBGM").Skip(rideBefore).ToList();
                     Assert.Equal(rideDuringTurn.OrderByDescending(v => v), rideDuringTurn);
                     Assert.Equal(Chapter3.QuietestVolume, rideDuringTurn[^1]);
+                    Assert.False(_f.IsOn("P20b_GO_MumWaving"));
+                    break;
+                // He looks up: Mum is far back on the lane, waving.
+                case "looked up":
+                    Assert.True(_f.Player.IsShown("P20b_GO_MumWaving"));
                     break;
                 case "part 21":
                     musicLines = _f.Count(" music ");

@@ -100,7 +100,9 @@ internal static class Chapter3Script
         At("lane");
         f.TurnTo("P20b_Clock_BoyLookDown", 1f, strokes: 5);
         At("lane turned");
-        f.TapWhenShown("P20b_Btn_Next", 20);
+        f.WaitShown("P20b_Btn_Next", 20);
+        At("looked up");
+        f.TapWhenShown("P20b_Btn_Next", 5);
         Saved(21, 4);
 
         // The worries tapped away one by one.

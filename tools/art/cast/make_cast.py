@@ -906,6 +906,12 @@ def pose_list(k):
             55: ["Standing", "Walking", "AtDoor", "Cassette", "Hugging"]}[a]
 
 
+# Poses added for one chapter, kept apart from the table above.
+EXTRA_POSES = {
+    ("mother", 36): ["Waving"],  # chapter 3: far back on the lane, waving him on
+}
+
+
 def apply_pose(k, tree, pose):
     p = Poser(k, tree)
     if pose == "Camera":
@@ -993,7 +999,7 @@ def main():
                    f"put together at their pivots. The root's pivot is between the feet. Pose templates use this one.",
                    node_json(base, None))
         poses = []
-        for pose in pose_list(k):
+        for pose in pose_list(k) + EXTRA_POSES.get((k.who, k.age), []):
             tree = copy.deepcopy(base)
             apply_pose(k, tree, pose)
             name = f"{bname}{pose}"
