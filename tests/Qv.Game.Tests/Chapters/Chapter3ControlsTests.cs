@@ -279,6 +279,31 @@ public sealed class Chapter3ControlsTests : IDisposable
         { ["mum", "P11a_Btn_Camera", "cat", "P11b_Btn_Camera"], "P11c_PhotoDial_Football1", "P11c_PhotoDial_Football2" },
     };
 
+    /// <summary>
+    /// A knob the finger can follow: half a turn of a dial brings its knob from the bottom of the ring a quarter of the way
+    /// round, and the whole turn to the mark at the top, while the other dial's knob stays at the bottom.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ShotRows))]
+    public void ADialsKnobGoesRoundItsRingAsItTurns(string[] before, string first, string second)
+    {
+        StartAt(11);
+        foreach (var step in before) Do(step);
+        Qv.Platform.Ui.UiRect KnobOf(string dial) => _f.Find<DialKnob>(dial).Knob!;
+        var radius = _f.Find<DialKnob>(first).Radius;
+
+        _f.DialTo(first, 0.5f);
+        _f.Host.Step(2);
+        var halfWay = KnobOf(first).AnchoredPosition;
+        _f.DialTo(first, 0f);
+        _f.Host.Step(2);
+
+        Assert.Equal(radius, halfWay.X, 0.1f * radius);
+        Assert.Equal(0f, halfWay.Y, 0.1f * radius);
+        Assert.Equal(radius, KnobOf(first).AnchoredPosition.Y, 0.05f * radius);
+        Assert.Equal(-radius, KnobOf(second).AnchoredPosition.Y, 0.01f * radius);
+    }
+
     [Theory]
     [MemberData(nameof(ShotRows))]
     public void EachDialOfAShotChangesThePictureOnItsOwn(string[] before, string first, string second)
