@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Qv.Game.Objects.Jigsaw;
 using Qv.Platform.Core;
 using Qv.Platform.Maths;
 using Qv.Platform.Rendering;
@@ -14,7 +15,8 @@ namespace Qv.Desktop;
 /// real window. A button counts when it is switched on, interactable and the topmost thing under its own
 /// centre. The file is rewritten whenever that changes, one line per button:
 /// <c>button X Y WIDTH HEIGHT PATH</c> in window pixels from the top-left corner, after a first line
-/// <c>window WIDTH HEIGHT</c>.
+/// <c>window WIDTH HEIGHT</c>. A jigsaw on screen adds a line for each piece out of place:
+/// <c>piece ID X Y HOME_X HOME_Y</c>, the piece's centre and the centre of its place, in the same window pixels.
 /// </summary>
 public sealed class ButtonLayoutReport
 {
@@ -72,6 +74,22 @@ public sealed class ButtonLayoutReport
             var width = (max.X - min.X) / windowScale.X;
             var height = (max.Y - min.Y) / windowScale.Y;
             _text.Append(CultureInfo.InvariantCulture, $"button {left:0} {top:0} {width:0} {height:0} {selectable.Object.Path}\n");
+        }
+        foreach (var jigsaw in engine.CurrentScene.FindAll<JigsawPuzzle>(includeInactive: false))
+        {
+            if (!jigsaw.IsActiveAndEnabled || jigsaw.Camera is not { } camera || jigsaw.IsFinished) continue;
+            Vector2 InWindow(Vector3 world)
+            {
+                var s = camera.WorldToScreen(world);
+                return new Vector2((s.X + area.X) / windowScale.X, (renderHeight - (s.Y + area.Y)) / windowScale.Y);
+            }
+            foreach (var id in jigsaw.MovedPieces)
+            {
+                var piece = jigsaw.Pieces[id];
+                var at = InWindow(piece.Renderer.WorldBounds.Centre);
+                var home = InWindow(jigsaw.Object.LocalToWorld(piece.StartPosition));
+                _text.Append(CultureInfo.InvariantCulture, $"piece {id} {at.X:0} {at.Y:0} {home.X:0} {home.Y:0}\n");
+            }
         }
     }
 
