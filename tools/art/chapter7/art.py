@@ -112,25 +112,31 @@ def make(folder):
     b += shadowed(1470, 150, 150, 110, PAPER, 6, 4)  # a closed laptop? no: a pad of paper
     b += path("M1490 180 L1600 180 M1490 205 L1590 205 M1490 230 L1570 230", stroke=SOFT, sw=3)
     b += shadowed(1660, 400, 170, 170, WOODL, 12, 5)  # stool
-    write(folder, "room.svg", svg(W, H, b, "The boy's room at eighteen from above, tidy: the floor, the window, the rug, the desk and its stool."))
-
-    # --- the empty room: the made bed and the packed bag ---
-    b = shadowed(110, 110, 420, 640, CREAM, 14, 6)
+    # the made bed and the packed bag belong to the room: they stay when the day goes
+    b += shadowed(110, 110, 420, 640, CREAM, 14, 6)
     b += rect(110, 110, 420, 180, PAPER, 14, INK, 5)
     b += rect(170, 140, 300, 110, PAPER, 30, INK, 4)
     b += path("M110 330 L530 330", stroke=EDGE, sw=4)
     b += rect(112, 300, 416, 448, TEAL, 12, INK, 5)
     b += path("M150 420 L490 420 M150 540 L490 540 M150 660 L490 660", stroke=TEALD, sw=4)
-    b += shadowed(620, 820, 260, 170, MUSTD, 40, 6)  # rucksack
-    b += rect(660, 850, 180, 70, MUST, 20, INK, 4)
-    b += path("M680 990 Q750 1030 820 990", stroke=INK, sw=5)
-    b += rect(600, 800, 300, 40, TERRA, 18, INK, 4)  # rolled mat
-    write(folder, "empty_room.svg", svg(W, H, b, "The empty room's objects from above: the made bed, the packed bag and the rolled mat by the door."))
+    b += shadowed(1500, 830, 260, 150, MUSTD, 40, 6)  # rucksack by the door
+    b += rect(1540, 860, 180, 62, MUST, 20, INK, 4)
+    b += path("M1560 980 Q1630 1020 1700 980", stroke=INK, sw=5)
+    b += rect(1480, 810, 300, 40, TERRA, 18, INK, 4)  # rolled mat
+    write(folder, "room.svg", svg(W, H, b, "The boy's room at eighteen from above, tidy and packed: the floor, the window, the rug, the made bed, the desk and its stool, the rucksack and the rolled mat by the door."))
 
-    # --- the room at night, laid over the room ---
-    b = rect(0, 0, W, H, NIGHTD, 0, None, 0, 'opacity="0.86"')
+    # --- the day's light: what goes when the evening comes ---
+    b = f'<polygon points="700,80 1120,80 1300,560 520,560" fill="#FFF1C9" opacity="0.32"/>'
+    b += path("M910 80 L910 560", stroke=WOOD, sw=10, extra='opacity="0.35"')
+    write(folder, "empty_room.svg", svg(W, H, b, "The afternoon sun from the window across the floor; it goes with the day."))
+
+    # --- the room at night, laid over the room: the boy asleep under the duvet ---
+    b = rect(0, 0, W, H, NIGHTD, 0, None, 0, 'opacity="0.82"')
     b += f'<polygon points="700,80 1120,80 1260,520 560,520" fill="{PALE}" opacity="0.18"/>'
-    write(folder, "room_night.svg", svg(W, H, b, "The room at night: a dark wash with the window's moonlight on the floor."))
+    b += path("M150 520 Q160 330 290 320 Q400 300 470 360 Q520 420 500 560 Q480 700 320 720 Q170 720 150 520 Z",
+              "#35585A", INK, 5, 'opacity="0.95"')
+    b += path("M200 470 Q320 430 450 480", stroke="#2A4446", sw=5)
+    write(folder, "room_night.svg", svg(W, H, b, "The room at night: a dark wash, the window's moonlight on the floor and the boy asleep under the duvet."))
 
     # --- the boy from above: shoulders in the Mustard Deep jacket (the cast's hair goes on top) ---
     b = f'<ellipse cx="110" cy="76" rx="100" ry="56" fill="{SHADOW}" opacity="0.2" transform="translate(6,6)"/>'

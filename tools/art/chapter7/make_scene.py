@@ -187,7 +187,7 @@ def build():
         r("P01a_Speeches_1", [[-20, 400], [-20, 170]], tails=0.15),
         r("P01a_Speeches_2", [[-20, 400], [-20, 170]], tails=0.15),
         id_close,
-        r("P01d_Speeches", [[-300, 400], [-300, 170]], tails=0.3),
+        r("P01d_Speeches", [[-20, 230], [-20, 20]], tails=0.05),  # beside the bed he is going to
         clock,
     ])
     p01 = part(1, [title, room, empty, chimes, card_click, floor, target, boy, ipod, night, p01_canvas])
@@ -405,7 +405,7 @@ if __name__ == "__main__":
         f.write(HEADER + json.dumps(build(), indent=1, ensure_ascii=False) + "\n")
     with open(os.path.join(root, "art", "chapter7", "room.floor.json"), "w", encoding="utf-8") as f:
         json.dump({"Clearance": 0.25, "Regions": [{"Outline": [[-7.2, -3.9], [7.2, -3.9], [7.2, 3.6], [-7.2, 3.6]],
-                   "Holes": [[[-7.2, -1.9], [-3.7, -1.9], [-3.7, 3.6], [-7.2, 3.6]], [[3.1, 1.6], [6.8, 1.6], [6.8, 3.6], [3.1, 3.6]]]}]}, f, indent=1)
+                   "Holes": [[[-7.2, -1.9], [-3.7, -1.9], [-3.7, 3.6], [-7.2, 3.6]], [[3.1, 1.6], [6.8, 1.6], [6.8, 3.6], [3.1, 3.6]], [[4.3, -3.9], [6.9, -3.9], [6.9, -2.2], [4.3, -2.2]]]}]}, f, indent=1)
     with open(os.path.join(root, "art", "chapter7", "player_icon.material.json"), "w", encoding="utf-8") as f:
         json.dump({"Shader": "sprite"}, f, indent=1)
     with open(os.path.join(root, "audio", "ambience", "Rain.ambience.json"), "w", encoding="utf-8") as f:
