@@ -23,6 +23,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly StaticLayers _layers = new();
     private RenderTexture2D _unlit;
     private RenderTexture2D _lit;
+    private int _fontsVersion;
 
     public RaylibRenderer(FontAtlases? fonts)
     {
@@ -51,12 +52,18 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var first = 0;
         if (_shaders.Mix is not null)
         {
+            // Text in the pictures was drawn with the atlases of then: a character added since is drawn in them again.
+            if (_fonts is not null && _fonts.Version != _fontsVersion)
+            {
+                _fontsVersion = _fonts.Version;
+                _layers.Reset();
+            }
             if (_layers.Plan(list, width, height, _textures.Density)) Bake(list, width, height, scale, origin, time);
             first = _layers.Covered;
         }
         BeginFrame(width, height);
         if (first > 0) DrawBaked(list, first, width, height, scale, origin);
-        DrawCommands(list, first, list.Commands.Count, scale, origin, time, fullAlphaAt: -1);
+        DrawCommands(list, first, list.Commands.Count, scale, origin, time, fade: -1, fullAlpha: false);
         UseMaterial(null, time);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
@@ -79,19 +86,21 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.EnableScissorTest();
     }
 
-    private void DrawCommands(DrawList list, int from, int to, float scale, Vector2 origin, float time, int fullAlphaAt)
+    /// <param name="fade">The fading layer, left out or (with <paramref name="fullAlpha"/>) drawn at full alpha; -1 for none.</param>
+    private void DrawCommands(DrawList list, int from, int to, float scale, Vector2 origin, float time, int fade, bool fullAlpha)
     {
         var commands = list.Commands;
         for (var i = from; i < to; i++)
         {
             var command = commands[i];
+            if (i == fade && !fullAlpha) continue;
             switch (command.Kind)
             {
                 case DrawCommandKind.View:
                     BeginView(command, scale, origin, clear: true);
                     break;
                 case DrawCommandKind.Triangles:
-                    DrawTriangles(list, command, scale, origin, time, fullAlpha: i == fullAlphaAt);
+                    DrawTriangles(list, command, scale, origin, time, fullAlpha: i == fade);
                     break;
                 case DrawCommandKind.Text when command.Text is { } text:
                     UseMaterial(null, time);
@@ -102,8 +111,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws the steady leading layers into the unlit picture and, when the last of them fades, the same with that
-    /// layer at full alpha into the lit one.
+    /// Draws the steady leading layers into the unlit picture, leaving out the fading layer when there is one, and
+    /// then the same with that layer at full alpha into the lit one.
     /// </summary>
     private void Bake(DrawList list, int width, int height, float scale, Vector2 origin, float time)
     {
@@ -114,17 +123,17 @@ public sealed unsafe class RaylibRenderer : IDisposable
             _lit = Raylib.LoadRenderTexture(width, height);
         }
         var covered = _layers.Covered;
-        var steady = _layers.Fading ? covered - 1 : covered;
-        BakeInto(_unlit, list, steady, width, height, scale, origin, time, fullAlphaAt: -1);
-        if (_layers.Fading) BakeInto(_lit, list, covered, width, height, scale, origin, time, fullAlphaAt: covered - 1);
+        var fade = _layers.Fading ? _layers.FadeIndex : -1;
+        BakeInto(_unlit, list, covered, width, height, scale, origin, time, fade, fullAlpha: false);
+        if (fade >= 0) BakeInto(_lit, list, covered, width, height, scale, origin, time, fade, fullAlpha: true);
     }
 
-    private void BakeInto(RenderTexture2D target, DrawList list, int count, int width, int height, float scale, Vector2 origin, float time, int fullAlphaAt)
+    private void BakeInto(RenderTexture2D target, DrawList list, int count, int width, int height, float scale, Vector2 origin, float time, int fade, bool fullAlpha)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(target.Id);
         BeginFrame(width, height);
-        DrawCommands(list, 0, count, scale, origin, time, fullAlphaAt);
+        DrawCommands(list, 0, count, scale, origin, time, fade, fullAlpha);
         UseMaterial(null, time);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
