@@ -24,6 +24,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private RenderTexture2D _unlit;
     private RenderTexture2D _lit;
     private int _fontsVersion;
+    private bool _planned;
+    private bool _bakeDue;
+    private (int Width, int Height) _size;
 
     public RaylibRenderer(FontAtlases? fonts)
     {
@@ -37,7 +40,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Where the game area lies in the window's framebuffer (y up).</summary>
     public Rect Area { get; private set; }
 
-    public void Draw(DrawList list, float time)
+    /// <summary>
+    /// Reads this frame's list before it is drawn (every frame, drawn or not). Returns true when drawing it would show
+    /// exactly what the window shows already: every command is in the pictures, unchanged since the last frame.
+    /// </summary>
+    public bool Prepare(DrawList list)
     {
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
@@ -45,22 +52,36 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var aspect = screen.X > 0 && screen.Y > 0 ? screen.X / screen.Y : Letterbox.ReferenceAspect;
         Area = Letterbox.AreaIn(width, height, aspect);
         _textures.Density = DesktopPictures.DensityFor(Area.Height);
+        _size = (width, height);
+        _planned = true;
+        if (_shaders.Mix is null) return false;
+        // Text in the pictures was drawn with the atlases of then: a character added since is drawn in them again.
+        if (_fonts is not null && _fonts.Version != _fontsVersion)
+        {
+            _fontsVersion = _fonts.Version;
+            _layers.Reset();
+        }
+        if (_layers.Plan(list, width, height, _textures.Density)) _bakeDue = true;
+        return !_bakeDue && _layers.SameAsLastFrame;
+    }
+
+    /// <summary>Draws the list prepared this frame (prepares it first if it was not).</summary>
+    public void Draw(DrawList list, float time)
+    {
+        if (!_planned) Prepare(list);
+        _planned = false;
+        var (width, height) = _size;
+        var screen = list.ScreenSize;
         var scale = screen.X > 0 ? Area.Width / screen.X : 1f;
         var origin = Area.Min;
 
         Rlgl.DrawRenderBatchActive();
-        var first = 0;
-        if (_shaders.Mix is not null)
+        if (_bakeDue)
         {
-            // Text in the pictures was drawn with the atlases of then: a character added since is drawn in them again.
-            if (_fonts is not null && _fonts.Version != _fontsVersion)
-            {
-                _fontsVersion = _fonts.Version;
-                _layers.Reset();
-            }
-            if (_layers.Plan(list, width, height, _textures.Density)) Bake(list, width, height, scale, origin, time);
-            first = _layers.Covered;
+            Bake(list, width, height, scale, origin, time);
+            _bakeDue = false;
         }
+        var first = _shaders.Mix is null ? 0 : _layers.Covered;
         BeginFrame(width, height);
         if (first > 0) DrawBaked(list, first, width, height, scale, origin);
         DrawCommands(list, first, list.Commands.Count, scale, origin, time, fade: -1, fullAlpha: false);

@@ -40,6 +40,15 @@ public sealed class StaticLayers
     public byte FadeAlpha { get; private set; }
 
     /// <summary>
+    /// Whether this frame is drawn wholly from the same pictures as the last one, the fading layer at the same alpha:
+    /// the window would show again exactly what it shows.
+    /// </summary>
+    public bool SameAsLastFrame { get; private set; }
+
+    private bool _lastWhole;
+    private byte _lastAlpha;
+
+    /// <summary>
     /// Reads this frame's list. Returns true when the pictures must be drawn again from the list's first
     /// <see cref="Covered"/> commands; <see cref="Covered"/> is 0 when the list is drawn in full.
     /// </summary>
@@ -91,6 +100,12 @@ public sealed class StaticLayers
             }
         }
         if (Covered > 0 && Fading) FadeAlpha = list.VerticesOf(commands[FadeIndex])[0].Colour.ToBytes().A;
+
+        var whole = Covered > 0 && Covered == commands.Count;
+        var alpha = Fading ? FadeAlpha : (byte)0;
+        SameAsLastFrame = whole && _lastWhole && !bake && alpha == _lastAlpha;
+        _lastWhole = whole;
+        _lastAlpha = alpha;
         return bake;
     }
 
@@ -99,6 +114,7 @@ public sealed class StaticLayers
     {
         Covered = 0;
         _seen = 0;
+        _lastWhole = false;
     }
 
     private static bool Cacheable(in DrawCommand command) => command.Kind switch

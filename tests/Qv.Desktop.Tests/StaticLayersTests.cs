@@ -152,6 +152,71 @@ public class StaticLayersTests
     }
 
     [Fact]
+    public void AFrameIsTheSameAsTheLastOnceItIsDrawnWhollyFromThePicturesItWasDrawnFrom()
+    {
+        var same = new List<bool>();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            Plan(Frame());
+            same.Add(_layers.SameAsLastFrame);
+        }
+
+        // The fourth frame bakes the pictures and is drawn from them; the ones after it show nothing new.
+        Assert.Equal([false, false, false, false, true, true], same);
+    }
+
+    [Theory]
+    [InlineData("nothing", true)]
+    [InlineData("the button is pressed in", false)]
+    [InlineData("the layer fades", false)]
+    [InlineData("the label is laid out again", false)]
+    [InlineData("the window is resized", false)]
+    [InlineData("the pictures are forgotten", false)]
+    public void AnyChangeToTheIdleFrameIsShownAtOnce(string change, bool same)
+    {
+        for (var frame = 0; frame < 6; frame++) Plan(Frame());
+        Assert.True(_layers.SameAsLastFrame);
+
+        var list = Frame();
+        var width = 1280;
+        switch (change)
+        {
+            case "the button is pressed in":
+                list = Frame(buttonX: 101);
+                break;
+            case "the layer fades":
+                list = Frame(layerAlpha: 0.9f);
+                break;
+            case "the label is laid out again":
+                LayOut("Nouvelle partie", reuse: _label);
+                list = Frame();
+                break;
+            case "the window is resized":
+                width = 1920;
+                break;
+            case "the pictures are forgotten":
+                _layers.Reset();
+                break;
+        }
+        _layers.Plan(list, width, 720, 1f);
+
+        Assert.Equal(same, _layers.SameAsLastFrame);
+    }
+
+    [Fact]
+    public void AFadingLayerHeldAtOneAlphaShowsNothingNewAndMovingItAgainDoes()
+    {
+        for (var frame = 0; frame < 5; frame++) Plan(Frame(layerAlpha: 0.4f + 0.1f * frame));
+        Assert.True(_layers.Fading);
+        Assert.False(_layers.SameAsLastFrame);
+
+        Plan(Frame(layerAlpha: 0.8f));
+        Assert.True(_layers.SameAsLastFrame);
+        Plan(Frame(layerAlpha: 0.7f));
+        Assert.False(_layers.SameAsLastFrame);
+    }
+
+    [Fact]
     public void OneLayerOrLayersUnderAnEffectAreNotWorthAPicture()
     {
         var water = new Material("water", ShaderNames.Water) { MainTexture = _table };
