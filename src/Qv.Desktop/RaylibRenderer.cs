@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qv.Platform.Cameras;
+using Qv.Platform.Diagnostics;
 using Qv.Platform.Maths;
 using Qv.Platform.Rendering;
 using Raylib_cs;
@@ -140,11 +141,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (_unlit.Texture.Width != width || _unlit.Texture.Height != height)
         {
             ReleasePictures();
-            _unlit = Raylib.LoadRenderTexture(width, height);
-            _lit = Raylib.LoadRenderTexture(width, height);
+            _unlit = ColourOnly(width, height);
         }
-        var covered = _layers.Covered;
+        // The lit picture is kept only while a layer fades (the menu's buttons settling, a scene fading in).
         var fade = _layers.Fading ? _layers.FadeIndex : -1;
+        if (fade >= 0 && _lit.Id == 0) _lit = ColourOnly(width, height);
+        else if (fade < 0) Release(ref _lit);
+        var covered = _layers.Covered;
         BakeInto(_unlit, list, covered, width, height, scale, origin, time, fade, fullAlpha: false);
         if (fade >= 0) BakeInto(_lit, list, covered, width, height, scale, origin, time, fade, fullAlpha: true);
     }
@@ -204,10 +207,33 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private void ReleasePictures()
     {
-        if (_unlit.Id != 0) Raylib.UnloadRenderTexture(_unlit);
-        if (_lit.Id != 0) Raylib.UnloadRenderTexture(_lit);
-        _unlit = default;
-        _lit = default;
+        Release(ref _unlit);
+        Release(ref _lit);
+    }
+
+    private static void Release(ref RenderTexture2D target)
+    {
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = default;
+    }
+
+    /// <summary>A picture of the window to draw into: colour only, as 2D drawing never reads depth.</summary>
+    private static RenderTexture2D ColourOnly(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(target.Id)) Log.Warning("The picture of the window could not be made ({0}x{1})", width, height);
+        Rlgl.DisableFramebuffer();
+        return target;
     }
 
     /// <summary>After the frame is shown: uploads new glyphs and lets go of unused textures.</summary>
