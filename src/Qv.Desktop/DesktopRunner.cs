@@ -16,6 +16,9 @@ public sealed class DesktopRunner
     private const int DefaultWidth = 1280;
     private const int DefaultHeight = 720;
     private const double FrameSeconds = 1.0 / 60.0;
+
+    /// <summary>Frames in a row that may go undrawn because nothing changed, before one is drawn all the same.</summary>
+    private const int RedrawEveryFrames = 10;
     private readonly CommandLine _options;
 
     public DesktopRunner(CommandLine options) => _options = options;
@@ -105,30 +108,45 @@ public sealed class DesktopRunner
         var frames = 0;
         input.Sample();
         using var stats = _options.FrameStats is { } statsPath ? new FrameStats(statsPath) : null;
+        var lastFrame = 0.0;
+        var skipped = 0;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
             // The first frame's time since the window opened is start-up, not game time: the title card would lose it.
-            engine.RunFrame(frames == 0 ? (float)FrameSeconds : Raylib.GetFrameTime());
+            var now = clock.Elapsed.TotalSeconds;
+            engine.RunFrame(frames == 0 ? (float)FrameSeconds : (float)(now - lastFrame));
+            lastFrame = now;
             HandleFullScreenKeys(engine.Input);
             layoutReport?.Update(engine);
 
-            Raylib.BeginDrawing();
-            drawTime.Start();
-            renderer.Draw(drawList, (float)engine.Time.Now);
-            drawTime.Stop();
             frames++;
             var quitting = _options.QuitAfter is { } quitAfter && engine.Time.Now >= quitAfter;
-            if (quitting && _options.Screenshot is { } path)
+            // A frame that would show what the window shows already is not drawn or presented again (an idle menu);
+            // every few frames it is, should the window have been covered and shown again meanwhile.
+            if (renderer.Prepare(drawList) && !quitting && skipped < RedrawEveryFrames)
             {
-                // Read the frame back before it is swapped away, so the file holds exactly what the window shows.
-                Rlgl.DrawRenderBatchActive();
-                if (!SaveScreenshot(path))
-                {
-                    Raylib.EndDrawing();
-                    return 1;
-                }
+                skipped++;
+                Raylib.PollInputEvents();
             }
-            Raylib.EndDrawing();
+            else
+            {
+                skipped = 0;
+                Raylib.BeginDrawing();
+                drawTime.Start();
+                renderer.Draw(drawList, (float)engine.Time.Now);
+                drawTime.Stop();
+                if (quitting && _options.Screenshot is { } path)
+                {
+                    // Read the frame back before it is swapped away, so the file holds exactly what the window shows.
+                    Rlgl.DrawRenderBatchActive();
+                    if (!SaveScreenshot(path))
+                    {
+                        Raylib.EndDrawing();
+                        return 1;
+                    }
+                }
+                Raylib.EndDrawing();
+            }
             input.Sample();
             renderer.EndFrame();
             stats?.FrameShown();

@@ -37,12 +37,16 @@ public sealed unsafe class FontAtlases : IDisposable
         public float PixelsPerUnit => (float)BaseSize / Math.Max(1, Info.Ascender - Info.Descender);
     }
 
+    /// <summary>Counts the atlases built and rebuilt: text drawn into a picture before then may lack characters.</summary>
+    public int Version { get; private set; }
+
     public Atlas? Get(FontFace face)
     {
         if (_atlases.TryGetValue(face, out var atlas)) return atlas;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         atlas = Build(face, _contentCodepoints.Result);
         _atlases[face] = atlas;
+        Version++;
         Log.Info("Glyph atlas of {0} built in {1:0} ms", face.File, watch.Elapsed.TotalMilliseconds);
         return atlas;
     }
@@ -70,6 +74,7 @@ public sealed unsafe class FontAtlases : IDisposable
             if (rebuilt is null) continue;
             Raylib.UnloadFont(old.Font);
             _atlases[face] = rebuilt;
+            Version++;
         }
         _pending.Clear();
     }

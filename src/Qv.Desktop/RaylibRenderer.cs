@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qv.Platform.Cameras;
+using Qv.Platform.Diagnostics;
 using Qv.Platform.Maths;
 using Qv.Platform.Rendering;
 using Raylib_cs;
@@ -23,6 +24,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly StaticLayers _layers = new();
     private RenderTexture2D _unlit;
     private RenderTexture2D _lit;
+    private int _fontsVersion;
+    private bool _planned;
+    private bool _bakeDue;
+    private (int Width, int Height) _size;
 
     public RaylibRenderer(FontAtlases? fonts)
     {
@@ -36,7 +41,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Where the game area lies in the window's framebuffer (y up).</summary>
     public Rect Area { get; private set; }
 
-    public void Draw(DrawList list, float time)
+    /// <summary>
+    /// Reads this frame's list before it is drawn (every frame, drawn or not). Returns true when drawing it would show
+    /// exactly what the window shows already: every command is in the pictures, unchanged since the last frame.
+    /// </summary>
+    public bool Prepare(DrawList list)
     {
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
@@ -44,19 +53,39 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var aspect = screen.X > 0 && screen.Y > 0 ? screen.X / screen.Y : Letterbox.ReferenceAspect;
         Area = Letterbox.AreaIn(width, height, aspect);
         _textures.Density = DesktopPictures.DensityFor(Area.Height);
+        _size = (width, height);
+        _planned = true;
+        if (_shaders.Mix is null) return false;
+        // Text in the pictures was drawn with the atlases of then: a character added since is drawn in them again.
+        if (_fonts is not null && _fonts.Version != _fontsVersion)
+        {
+            _fontsVersion = _fonts.Version;
+            _layers.Reset();
+        }
+        if (_layers.Plan(list, width, height, _textures.Density)) _bakeDue = true;
+        return !_bakeDue && _layers.SameAsLastFrame;
+    }
+
+    /// <summary>Draws the list prepared this frame (prepares it first if it was not).</summary>
+    public void Draw(DrawList list, float time)
+    {
+        if (!_planned) Prepare(list);
+        _planned = false;
+        var (width, height) = _size;
+        var screen = list.ScreenSize;
         var scale = screen.X > 0 ? Area.Width / screen.X : 1f;
         var origin = Area.Min;
 
         Rlgl.DrawRenderBatchActive();
-        var first = 0;
-        if (_shaders.Mix is not null)
+        if (_bakeDue)
         {
-            if (_layers.Plan(list, width, height, _textures.Density)) Bake(list, width, height, scale, origin, time);
-            first = _layers.Covered;
+            Bake(list, width, height, scale, origin, time);
+            _bakeDue = false;
         }
+        var first = _shaders.Mix is null ? 0 : _layers.Covered;
         BeginFrame(width, height);
         if (first > 0) DrawBaked(list, first, width, height, scale, origin);
-        DrawCommands(list, first, list.Commands.Count, scale, origin, time, fullAlphaAt: -1);
+        DrawCommands(list, first, list.Commands.Count, scale, origin, time, fade: -1, fullAlpha: false);
         UseMaterial(null, time);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
@@ -79,19 +108,21 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.EnableScissorTest();
     }
 
-    private void DrawCommands(DrawList list, int from, int to, float scale, Vector2 origin, float time, int fullAlphaAt)
+    /// <param name="fade">The fading layer, left out or (with <paramref name="fullAlpha"/>) drawn at full alpha; -1 for none.</param>
+    private void DrawCommands(DrawList list, int from, int to, float scale, Vector2 origin, float time, int fade, bool fullAlpha)
     {
         var commands = list.Commands;
         for (var i = from; i < to; i++)
         {
             var command = commands[i];
+            if (i == fade && !fullAlpha) continue;
             switch (command.Kind)
             {
                 case DrawCommandKind.View:
                     BeginView(command, scale, origin, clear: true);
                     break;
                 case DrawCommandKind.Triangles:
-                    DrawTriangles(list, command, scale, origin, time, fullAlpha: i == fullAlphaAt);
+                    DrawTriangles(list, command, scale, origin, time, fullAlpha: i == fade);
                     break;
                 case DrawCommandKind.Text when command.Text is { } text:
                     UseMaterial(null, time);
@@ -102,29 +133,31 @@ public sealed unsafe class RaylibRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws the steady leading layers into the unlit picture and, when the last of them fades, the same with that
-    /// layer at full alpha into the lit one.
+    /// Draws the steady leading layers into the unlit picture, leaving out the fading layer when there is one, and
+    /// then the same with that layer at full alpha into the lit one.
     /// </summary>
     private void Bake(DrawList list, int width, int height, float scale, Vector2 origin, float time)
     {
         if (_unlit.Texture.Width != width || _unlit.Texture.Height != height)
         {
             ReleasePictures();
-            _unlit = Raylib.LoadRenderTexture(width, height);
-            _lit = Raylib.LoadRenderTexture(width, height);
+            _unlit = ColourOnly(width, height);
         }
+        // The lit picture is kept only while a layer fades (the menu's buttons settling, a scene fading in).
+        var fade = _layers.Fading ? _layers.FadeIndex : -1;
+        if (fade >= 0 && _lit.Id == 0) _lit = ColourOnly(width, height);
+        else if (fade < 0) Release(ref _lit);
         var covered = _layers.Covered;
-        var steady = _layers.Fading ? covered - 1 : covered;
-        BakeInto(_unlit, list, steady, width, height, scale, origin, time, fullAlphaAt: -1);
-        if (_layers.Fading) BakeInto(_lit, list, covered, width, height, scale, origin, time, fullAlphaAt: covered - 1);
+        BakeInto(_unlit, list, covered, width, height, scale, origin, time, fade, fullAlpha: false);
+        if (fade >= 0) BakeInto(_lit, list, covered, width, height, scale, origin, time, fade, fullAlpha: true);
     }
 
-    private void BakeInto(RenderTexture2D target, DrawList list, int count, int width, int height, float scale, Vector2 origin, float time, int fullAlphaAt)
+    private void BakeInto(RenderTexture2D target, DrawList list, int count, int width, int height, float scale, Vector2 origin, float time, int fade, bool fullAlpha)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(target.Id);
         BeginFrame(width, height);
-        DrawCommands(list, 0, count, scale, origin, time, fullAlphaAt);
+        DrawCommands(list, 0, count, scale, origin, time, fade, fullAlpha);
         UseMaterial(null, time);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
@@ -174,10 +207,33 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private void ReleasePictures()
     {
-        if (_unlit.Id != 0) Raylib.UnloadRenderTexture(_unlit);
-        if (_lit.Id != 0) Raylib.UnloadRenderTexture(_lit);
-        _unlit = default;
-        _lit = default;
+        Release(ref _unlit);
+        Release(ref _lit);
+    }
+
+    private static void Release(ref RenderTexture2D target)
+    {
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = default;
+    }
+
+    /// <summary>A picture of the window to draw into: colour only, as 2D drawing never reads depth.</summary>
+    private static RenderTexture2D ColourOnly(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(target.Id)) Log.Warning("The picture of the window could not be made ({0}x{1})", width, height);
+        Rlgl.DisableFramebuffer();
+        return target;
     }
 
     /// <summary>After the frame is shown: uploads new glyphs and lets go of unused textures.</summary>

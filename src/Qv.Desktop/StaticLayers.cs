@@ -6,12 +6,14 @@ using Qv.Platform.Rendering;
 namespace Qv.Desktop;
 
 /// <summary>
-/// Finds the leading commands of the draw list that have not changed for a few frames (a backdrop, a table,
-/// whatever a scene stacks under its moving parts), so the renderer draws them once into a picture of the
-/// window and copies that picture each frame instead. The layer right after them may keep changing its alpha
-/// (a pulsing light, a fade): the renderer then keeps a second picture with that layer at full alpha and mixes
-/// the two by the layer's alpha, which is what blending the layer over the first picture gives.
-/// Only plain sprites and views go into the pictures; text and effects are drawn as ever.
+/// Finds the leading commands of the draw list that have not changed for a few frames (a backdrop, a table, a
+/// card and its labels, whatever a scene stacks under its moving parts), so the renderer draws them once into a
+/// picture of the window and copies that picture each frame instead. One full-screen layer among them may keep
+/// changing its alpha (a pulsing light, a fade): the renderer then keeps a second picture with that layer at full
+/// alpha (the first leaves it out) and mixes the two by the layer's alpha. Every layer drawn over another blends
+/// its colour in the same proportion whatever lies under it, so the mix equals drawing the layer at its alpha and
+/// the steady layers above it over that.
+/// Plain sprites, views and text go into the pictures; effects end the run.
 /// </summary>
 public sealed class StaticLayers
 {
@@ -25,14 +27,26 @@ public sealed class StaticLayers
     private int _seen;
     private (int Width, int Height, float Density) _frame;
 
-    /// <summary>How many leading commands the pictures stand for (0: none); the last is the fading layer when there is one.</summary>
+    /// <summary>How many leading commands the pictures stand for (0: none).</summary>
     public int Covered { get; private set; }
 
-    /// <summary>Whether the last covered command is drawn through the mix of the two pictures.</summary>
+    /// <summary>Whether one covered command (<see cref="FadeIndex"/>) is drawn through the mix of the two pictures.</summary>
     public bool Fading { get; private set; }
+
+    /// <summary>Which covered command fades, when <see cref="Fading"/>.</summary>
+    public int FadeIndex { get; private set; }
 
     /// <summary>The fading layer's alpha this frame (0-255).</summary>
     public byte FadeAlpha { get; private set; }
+
+    /// <summary>
+    /// Whether this frame is drawn wholly from the same pictures as the last one, the fading layer at the same alpha:
+    /// the window would show again exactly what it shows.
+    /// </summary>
+    public bool SameAsLastFrame { get; private set; }
+
+    private bool _lastWhole;
+    private byte _lastAlpha;
 
     /// <summary>
     /// Reads this frame's list. Returns true when the pictures must be drawn again from the list's first
@@ -44,10 +58,16 @@ public sealed class StaticLayers
         var candidates = 0;
         while (candidates < commands.Count && Cacheable(commands[candidates])) candidates++;
 
+        // The commands that match last frame's: all of them (exact), or all but the alpha of one layer (loose).
         var exact = 0;
         var shared = Math.Min(candidates, _previous.Count);
         while (exact < shared && Same(list, commands[exact], exact, alphaMayDiffer: false)) exact++;
-        var loose = exact < shared && Same(list, commands[exact], exact, alphaMayDiffer: true) ? exact + 1 : exact;
+        var loose = exact;
+        if (exact < shared && Same(list, commands[exact], exact, alphaMayDiffer: true))
+        {
+            loose = exact + 1;
+            while (loose < shared && Same(list, commands[loose], loose, alphaMayDiffer: false)) loose++;
+        }
         Remember(list, candidates);
 
         if (_frame != (width, height, density))
@@ -60,24 +80,32 @@ public sealed class StaticLayers
         _loose[_seen % SteadyFrames] = loose;
         _seen++;
 
-        // Still what the pictures hold: the commands they stand for match last frame's.
-        var still = Fading ? loose >= Covered : exact >= Covered;
+        // Still what the pictures hold: the commands they stand for match last frame's, the fading one but for its alpha.
+        var still = exact >= Covered || (Fading && exact == FadeIndex && loose >= Covered);
         if (!still) Covered = 0;
 
         var bake = false;
         if (_seen >= SteadyFrames)
         {
+            // The fading layer is the first that changed in any of the frames; the run ends at the first other change.
             var steady = Min(_exact);
-            var fading = Min(_loose) > steady;
-            var covered = steady + (fading ? 1 : 0);
+            var covered = int.MaxValue;
+            for (var i = 0; i < SteadyFrames; i++) covered = Math.Min(covered, _exact[i] == steady ? _loose[i] : _exact[i]);
             if (covered > Covered && WorthIt(list, covered))
             {
                 Covered = covered;
-                Fading = fading;
+                Fading = covered > steady;
+                FadeIndex = steady;
                 bake = true;
             }
         }
-        if (Covered > 0 && Fading) FadeAlpha = list.VerticesOf(commands[Covered - 1])[0].Colour.ToBytes().A;
+        if (Covered > 0 && Fading) FadeAlpha = list.VerticesOf(commands[FadeIndex])[0].Colour.ToBytes().A;
+
+        var whole = Covered > 0 && Covered == commands.Count;
+        var alpha = Fading ? FadeAlpha : (byte)0;
+        SameAsLastFrame = whole && _lastWhole && !bake && alpha == _lastAlpha;
+        _lastWhole = whole;
+        _lastAlpha = alpha;
         return bake;
     }
 
@@ -86,11 +114,12 @@ public sealed class StaticLayers
     {
         Covered = 0;
         _seen = 0;
+        _lastWhole = false;
     }
 
     private static bool Cacheable(in DrawCommand command) => command.Kind switch
     {
-        DrawCommandKind.View => true,
+        DrawCommandKind.View or DrawCommandKind.Text => true,
         DrawCommandKind.Triangles => command.Material is null || command.Material.Shader == ShaderNames.Sprite,
         _ => false,
     };
@@ -166,11 +195,13 @@ public sealed class StaticLayers
     /// <summary>What decides how a command draws, apart from its vertices (kept in a list beside).</summary>
     private readonly record struct Signature(
         DrawCommandKind Kind, Rect Viewport, CameraClearFlags ClearFlags, Colour ClearColour,
-        Texture? Texture, int TextureVersion, TextureWrap Wrap, Material? Material, int FirstVertex, int VertexCount)
+        Texture? Texture, int TextureVersion, TextureWrap Wrap, Material? Material, int FirstVertex, int VertexCount,
+        TextDraw Text, int TextVersion)
     {
         public Signature(in DrawCommand command, int firstVertex) : this(
             command.Kind, command.Viewport, command.ClearFlags, command.ClearColour, Shown(command), Shown(command)?.Version ?? 0,
-            Shown(command)?.Wrap ?? TextureWrap.Clamp, command.Material, firstVertex, command.VertexCount)
+            Shown(command)?.Wrap ?? TextureWrap.Clamp, command.Material, firstVertex, command.VertexCount,
+            command.Text, command.Text.Layout?.Version ?? 0)
         {
         }
 
@@ -179,7 +210,9 @@ public sealed class StaticLayers
             var texture = Shown(command);
             return Kind == command.Kind && Viewport == command.Viewport && ClearFlags == command.ClearFlags && ClearColour == command.ClearColour
                 && ReferenceEquals(Texture, texture) && TextureVersion == (texture?.Version ?? 0) && Wrap == (texture?.Wrap ?? TextureWrap.Clamp)
-                && ReferenceEquals(Material, command.Material) && VertexCount == command.VertexCount;
+                && ReferenceEquals(Material, command.Material) && VertexCount == command.VertexCount
+                && ReferenceEquals(Text.Layout, command.Text.Layout) && TextVersion == (command.Text.Layout?.Version ?? 0)
+                && Text.BoxToScreen == command.Text.BoxToScreen && Text.Colour == command.Text.Colour;
         }
 
         private static Texture? Shown(in DrawCommand command) => command.Texture ?? command.Material?.MainTexture;

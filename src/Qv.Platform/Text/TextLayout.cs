@@ -10,6 +10,9 @@ public sealed class TextLayout
     public float ContentWidth { get; internal set; }
     public float ContentHeight { get; internal set; }
 
+    /// <summary>Counts the times the layout was made again in place (a label's text or size changed), so a drawn copy knows it is out of date.</summary>
+    public int Version { get; private set; }
+
     public IEnumerable<string> LineTexts => Lines.Select(l => l.Text);
 
     internal void Clear()
@@ -17,5 +20,6 @@ public sealed class TextLayout
         Glyphs.Clear();
         Lines.Clear();
         ContentWidth = ContentHeight = 0f;
+        Version++;
     }
 }
