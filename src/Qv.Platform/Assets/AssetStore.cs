@@ -15,6 +15,7 @@ public sealed class AssetStore : IFrameSystem
     private readonly Dictionary<(Type, string), object> _cache = new();
     private readonly List<(Action Complete, long Frame)> _completions = new();
     private readonly HashSet<Type> _backgroundTypes = new();
+    private readonly HashSet<Type> _sceneTypes = new();
     private readonly Dictionary<(Type, string), BackgroundLoad> _backgroundLoads = new();
     private long _frame;
 
@@ -35,6 +36,28 @@ public sealed class AssetStore : IFrameSystem
     {
         RegisterLoader(load);
         _backgroundTypes.Add(typeof(T));
+    }
+
+    /// <summary>
+    /// Like <see cref="RegisterLoader{T}"/>, for an asset a scene changes while it runs (a material whose blur
+    /// a dial turns): each scene gets its own instances, read afresh from their files when the scene starts
+    /// being built, so it never inherits what an earlier scene left behind. Within one scene every load of a
+    /// path still returns one instance.
+    /// </summary>
+    public void RegisterSceneLoader<T>(Func<string, T?> load) where T : class
+    {
+        RegisterLoader(load);
+        _sceneTypes.Add(typeof(T));
+    }
+
+    /// <summary>
+    /// A new scene starts being built: forgets the cached assets of the types registered with
+    /// <see cref="RegisterSceneLoader{T}"/> (the running scene keeps the instances it holds).
+    /// </summary>
+    public void StartScene()
+    {
+        if (_sceneTypes.Count == 0) return;
+        foreach (var key in _cache.Keys.Where(key => _sceneTypes.Contains(key.Item1)).ToArray()) _cache.Remove(key);
     }
 
     /// <summary>

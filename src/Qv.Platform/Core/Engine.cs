@@ -159,13 +159,18 @@ public sealed class Engine
     /// <summary>A fresh, running, empty scene; the old one is unloaded first.</summary>
     public Scene NewScene(string name)
     {
+        Assets.StartScene();
         var scene = new Scene(this, name);
         SwitchTo(scene);
         return scene;
     }
 
     /// <summary>Creates a scene that is not running yet, for a loader to fill before it is switched in.</summary>
-    public Scene CreatePendingScene(string name) => new(this, name);
+    public Scene CreatePendingScene(string name)
+    {
+        Assets.StartScene();
+        return new(this, name);
+    }
 
     // ----- the frame -----
 

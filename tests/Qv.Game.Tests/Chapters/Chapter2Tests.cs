@@ -253,6 +253,32 @@ public sealed class Chapter2Tests : IDisposable
     }
 
     [Fact]
+    public void TheShoreLeftBlurredMidDialStartsSharpWhenThePartIsPlayedAgain()
+    {
+        F.LoadAt(11);
+        F.TapWhenShown("P11a_Btn_Camera");
+        F.TapWhenShown("P11a_Btn_Next");
+        F.WaitShown("P11b_PhotoDial_Bg", 20);
+        F.Player.Step(30);
+        var blurred = F.Get<Qv.Platform.Ui.Image>("P11_SandRight").Material!;
+        Assert.True(blurred.GetFloat("_Blur") > 0f, "the dial blurs the shore when it comes up");
+
+        // Back to the menu mid-dial, then the part once more in the same session.
+        F.Engine.Scenes.LoadNow("menu");
+        F.LoadAt(11);
+
+        var shore = F.Get<Qv.Platform.Ui.Image>("P11_SandRight").Material!;
+        Assert.NotSame(blurred, shore);
+        Assert.Equal(0f, shore.GetFloat("_Blur"));
+        // Within the scene the dial still turns the very material the shore is drawn with.
+        Assert.Same(shore, F.Get<PhotographyDial>("P11b_PhotoDial_Bg").PhotoMaterial);
+        var kids = F.Get<PhotographyDial>("P11b_PhotoDial_Kids").PhotoMaterial;
+        var kidsDrawn = F.Host.Scene.FindAll<Qv.Platform.Ui.Image>().Where(i => i.Material?.Name == "kids_blur").ToList();
+        Assert.True(kidsDrawn.Count > 1, "the kids are drawn in several pieces");
+        Assert.All(kidsDrawn, i => Assert.Same(kids, i.Material));
+    }
+
+    [Fact]
     public void TheKidsCameraShowsOnlyWithBothDialsOnTargetAndPopsInOnlyAsTheyArrive()
     {
         F.LoadAt(11);

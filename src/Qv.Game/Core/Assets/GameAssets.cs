@@ -34,7 +34,7 @@ public static class GameAssets
         store.RegisterLoader(path => JsonSerializer.Deserialize<GlobalTuning>(File.ReadAllText(path), Json));
         store.RegisterLoader(path => ReadAudioData<AudioData>(engine, path));
         store.RegisterLoader(path => ReadAudioData<VoiceOverData>(engine, path));
-        store.RegisterLoader(path => MaterialFile.Read(engine, path));
+        store.RegisterSceneLoader(path => MaterialFile.Read(engine, path));
         store.RegisterLoader(FloorFile.Read);
     }
 

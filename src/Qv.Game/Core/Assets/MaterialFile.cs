@@ -7,8 +7,9 @@ namespace Qv.Game.Core.Assets;
 
 /// <summary>
 /// A material written as a content file, <c>NAME.material.json</c>: its shader, named floats and colours
-/// (<c>"#RRGGBB[AA]"</c>) and an optional main texture. Each file is one material instance, shared by every
-/// drawable that names it; two drawables that must change apart need two files.
+/// (<c>"#RRGGBB[AA]"</c>) and an optional main texture. Within a scene each file is one material instance,
+/// shared by every drawable that names it (two drawables that must change apart need two files); each scene
+/// that loads reads the file afresh, so it starts with the file's values whatever an earlier scene changed.
 /// </summary>
 public static class MaterialFile
 {
