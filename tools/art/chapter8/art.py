@@ -157,16 +157,17 @@ def hob():
     return svg(1100, 700, b, "The cooker, close up: the hob with its rings under the frying pan.")
 
 
-def closeup_frame():
-    """The border round a close-up that opens over the room (the dog): a paper mat with ink edges and an offset
-    shadow, open in the middle, laid over the close-up's own picture of 900 x 640 with 16 to spare on each side."""
-    def ring(x, y, w, h, r, hx, hy, hw, hh):
-        return (f"M{x + r} {y} L{x + w - r} {y} Q{x + w} {y} {x + w} {y + r} L{x + w} {y + h - r} Q{x + w} {y + h} {x + w - r} {y + h} "
-                f"L{x + r} {y + h} Q{x} {y + h} {x} {y + h - r} L{x} {y + r} Q{x} {y} {x + r} {y} Z "
+def closeup_frame(w=900, h=640, what="the dog"):
+    """The border round a close-up that opens over a room: a paper mat with ink edges and an offset shadow, open in
+    the middle, laid over the close-up's own picture of w x h with 20 to spare on each side."""
+    def ring(x, y, rw, rh, r, hx, hy, hw, hh):
+        return (f"M{x + r} {y} L{x + rw - r} {y} Q{x + rw} {y} {x + rw} {y + r} L{x + rw} {y + rh - r} Q{x + rw} {y + rh} {x + rw - r} {y + rh} "
+                f"L{x + r} {y + rh} Q{x} {y + rh} {x} {y + rh - r} L{x} {y + r} Q{x} {y} {x + r} {y} Z "
                 f"M{hx} {hy} L{hx + hw} {hy} L{hx + hw} {hy + hh} L{hx} {hy + hh} Z")
-    b = f'<path d="{ring(14, 14, 924, 664, 18, 24, 24, 892, 632)}" fill="{SHADOW}" fill-rule="evenodd" opacity="0.2"/>'
-    b += f'<path d="{ring(8, 8, 924, 664, 18, 24, 24, 892, 632)}" fill="{PAPER}" fill-rule="evenodd" stroke="{INK}" stroke-width="5" stroke-linejoin="round"/>'
-    return svg(940, 680, b, "The border of a close-up over the room: a paper mat with ink edges, open in the middle.")
+    hole = (24, 24, w - 8, h - 8)
+    b = f'<path d="{ring(14, 14, w + 24, h + 24, 18, *hole)}" fill="{SHADOW}" fill-rule="evenodd" opacity="0.2"/>'
+    b += f'<path d="{ring(8, 8, w + 24, h + 24, 18, *hole)}" fill="{PAPER}" fill-rule="evenodd" stroke="{INK}" stroke-width="5" stroke-linejoin="round"/>'
+    return svg(w + 40, h + 40, b, f"The border of the close-up of {what}: a paper mat with ink edges, open in the middle.")
 
 
 def morning():
@@ -641,7 +642,7 @@ def main():
     out = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "content", "art", "chapter8")
     os.makedirs(out, exist_ok=True)
     files = {"room.svg": room(), "empty_room.svg": empty_room(), "room_night.svg": room_night(), "boy_top.svg": boy_top(),
-             "id_card.svg": id_card(), "id_card_small.svg": id_card(True), "id_sleeve.svg": id_sleeve(), "id_dust.svg": id_dust(), "crowd.svg": crowd(), "hob.svg": hob(), "morning.svg": morning(), "closeup_frame.svg": closeup_frame(),
+             "id_card.svg": id_card(), "id_card_small.svg": id_card(True), "id_sleeve.svg": id_sleeve(), "id_dust.svg": id_dust(), "crowd.svg": crowd(), "hob.svg": hob(), "morning.svg": morning(), "closeup_frame.svg": closeup_frame(), "closeup_frame_hob.svg": closeup_frame(1100, 700, "the cooker"),
              "wish_flat.svg": wish("flat"), "wish_face.svg": wish("face"), "street.svg": street(), "street_cover.svg": street(True),
              "stall.svg": stall(), "counter.svg": counter(), "flat.svg": flat(), "frying_pan.svg": pan(), "evening.svg": evening(),
              "harbour_path.svg": harbour_path(), "balcony.svg": balcony()}

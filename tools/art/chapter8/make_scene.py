@@ -395,10 +395,11 @@ def build():
     # the pan close up sits on the hob, the bar on the worktop below it
     pan_close = faded(ui("P11b_GO_FryingPan", [0, 40], [1100, 700], A + "hob.svg", active=False, components={"CanvasGroup": {"BlocksPointers": True}}))
     pan_close["children"] = [
+        ui("Frame", [0, 0], [1140, 740], A + "closeup_frame_hob.svg"),
         ui("P11b_Shake_FryingPan", [0, -40], [680, 320], A + "frying_pan.svg", components={"Shake": {
             "GrabBoundary": {"Centre": [0, 20, 0], "Extents": [260, 160, 0]}, "ShakeProgressSpeed": 0.5}}),
         slider("P11b_Slider_ProgressBar", [0, -305], [600, 60])]
-    pan_close["children"][0]["components"]["Image"]["CatchesPointer"] = True
+    pan_close["children"][1]["components"]["Image"]["CatchesPointer"] = True
     p11 = part(11, [plain_canvas("P11_Canvas", "P11_View", [
         full("Flat", A + "flat.svg"), bird_click, pan_click, bird_close, pan_close])])
 
