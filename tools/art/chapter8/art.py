@@ -157,6 +157,19 @@ def hob():
     return svg(1100, 700, b, "The cooker, close up: the hob with its rings under the frying pan.")
 
 
+def closeup_frame(w=900, h=640, what="the dog"):
+    """The border round a close-up that opens over a room: a paper mat with ink edges and an offset shadow, open in
+    the middle, laid over the close-up's own picture of w x h with 20 to spare on each side."""
+    def ring(x, y, rw, rh, r, hx, hy, hw, hh):
+        return (f"M{x + r} {y} L{x + rw - r} {y} Q{x + rw} {y} {x + rw} {y + r} L{x + rw} {y + rh - r} Q{x + rw} {y + rh} {x + rw - r} {y + rh} "
+                f"L{x + r} {y + rh} Q{x} {y + rh} {x} {y + rh - r} L{x} {y + r} Q{x} {y} {x + r} {y} Z "
+                f"M{hx} {hy} L{hx + hw} {hy} L{hx + hw} {hy + hh} L{hx} {hy + hh} Z")
+    hole = (24, 24, w - 8, h - 8)
+    b = f'<path d="{ring(14, 14, w + 24, h + 24, 18, *hole)}" fill="{SHADOW}" fill-rule="evenodd" opacity="0.2"/>'
+    b += f'<path d="{ring(8, 8, w + 24, h + 24, 18, *hole)}" fill="{PAPER}" fill-rule="evenodd" stroke="{INK}" stroke-width="5" stroke-linejoin="round"/>'
+    return svg(w + 40, h + 40, b, f"The border of the close-up of {what}: a paper mat with ink edges, open in the middle.")
+
+
 def morning():
     b = rect(0, 0, 1920, 1080, CREAM, 0, None)
     b += shadowed(1180, 120, 560, 460, PALE, 10)
@@ -222,6 +235,20 @@ def stall():
     for k in range(12):
         b += circle(430 + k * 95, 585, 30, [TERRA, LEAF, MUST][k % 3], INK, 3)
     return svg(1920, 1080, b, "Her pitch at the market: the striped awning, the board of vegetables, the street behind.")
+
+
+def counter():
+    """Her trestle counter at the front of the stall, which she stands behind: a crate of vegetables on the top
+    board, the front planked, standing on the street."""
+    b = rect(24, 300, 440, 16, SHADOW, 8, None, 0, 'opacity="0.2"')
+    for k in range(7):
+        b += circle(92 + k * 50, 92, 26, [LEAF, TERRA, MUST][k % 3], INK, 3)
+    b += shadowed(60, 86, 360, 40, WOODL, 6, 4, 6)
+    b += shadowed(10, 120, 460, 30, WOODL, 8, 5, 6)
+    b += rect(30, 150, 420, 160, TEAL, 4, INK, 5)
+    for x in (135, 240, 345):
+        b += path(f"M{x} 156 L{x} 304", stroke=TEALD, sw=4)
+    return svg(480, 320, b, "Her counter at the front of the stall, a crate of vegetables on top, standing on the street.")
 
 
 def flat():
@@ -615,9 +642,9 @@ def main():
     out = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "content", "art", "chapter8")
     os.makedirs(out, exist_ok=True)
     files = {"room.svg": room(), "empty_room.svg": empty_room(), "room_night.svg": room_night(), "boy_top.svg": boy_top(),
-             "id_card.svg": id_card(), "id_card_small.svg": id_card(True), "id_sleeve.svg": id_sleeve(), "id_dust.svg": id_dust(), "crowd.svg": crowd(), "hob.svg": hob(), "morning.svg": morning(),
+             "id_card.svg": id_card(), "id_card_small.svg": id_card(True), "id_sleeve.svg": id_sleeve(), "id_dust.svg": id_dust(), "crowd.svg": crowd(), "hob.svg": hob(), "morning.svg": morning(), "closeup_frame.svg": closeup_frame(), "closeup_frame_hob.svg": closeup_frame(1100, 700, "the cooker"),
              "wish_flat.svg": wish("flat"), "wish_face.svg": wish("face"), "street.svg": street(), "street_cover.svg": street(True),
-             "stall.svg": stall(), "flat.svg": flat(), "frying_pan.svg": pan(), "evening.svg": evening(),
+             "stall.svg": stall(), "counter.svg": counter(), "flat.svg": flat(), "frying_pan.svg": pan(), "evening.svg": evening(),
              "harbour_path.svg": harbour_path(), "balcony.svg": balcony()}
     files.update({f"night_{i + 1}.svg": night_panel(i) for i in range(3)})
     files.update({f"desk_{i + 1}.svg": desk(i) for i in range(4)})

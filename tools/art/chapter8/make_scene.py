@@ -243,7 +243,8 @@ def build():
         "RawImage": {"Texture": A + "id_dust.svg", "CatchesPointer": False}}}]
     dog_close = faded(ui("P01d_GO_Dog", [0, -30], [900, 640], A + "balcony.svg", active=False, components={"Image": {"Sprite": A + "morning.svg", "CatchesPointer": True}}))
     dog_close["components"]["CanvasGroup"]["BlocksPointers"] = True
-    dog_close["children"] = [cast("CastPepperBarking", "Pepper", [0, -250], 1.3), nxt("P01d_Btn_Next", [-200, 160])]
+    dog_close["children"] = [cast("CastPepperBarking", "Pepper", [0, -250], 1.3),
+                         ui("Frame", [0, 0], [940, 680], A + "closeup_frame.svg"), nxt("P01d_Btn_Next", [-200, 160])]
     ipod_btn = button("P01a_Btn_Ipod", [-60, -150], [120, 166], "art/room/music_player.svg")
     p01_canvas = canvas("P01_Canvas", [
         faded(ui("P01_GO_PanelOutline", [0, 0], [1860, 1020], "art/room/panel_outline.svg")),
@@ -265,7 +266,7 @@ def build():
     p02 = part(2, [canvas("P02_Canvas", [
         full("Morning", A + "morning.svg"),
         faded(cast("CastBoy24Standing", "P02a_GO_BoySurprised", [-80, -520], 0.85, active=False, extra_children=face("MouthOpen"))),
-        cast("CastPepperWagging", "Pepper", [160, -520], 0.9),
+        cast("CastPepperWagging", "Pepper", [125, -520], 0.9),
         r("P02a_Speeches", [[440, UP], [440, DOWN]], tails=0.1),
         nxt("P02a_Btn_Next")])])
 
@@ -311,6 +312,7 @@ def build():
         full("Stall", A + "stall.svg"),
         lift,
         ui("Board", [0, -360], [1920, 360], components={"Image": {"Colour": "#C99A6B", "CatchesPointer": False}}),
+        ui("Counter", [420, -180], [480, 320], A + "counter.svg"),
         cast("CastBoy24Standing", "Boy", [-420, -540], 0.85, extra_children=face("MouthFlat")),
         r("P05a_Speeches_Meetup", [[-380, UP], [-380, DOWN]], tails=0.3),
         nxt("P05a_Btn_Next"),
@@ -393,10 +395,11 @@ def build():
     # the pan close up sits on the hob, the bar on the worktop below it
     pan_close = faded(ui("P11b_GO_FryingPan", [0, 40], [1100, 700], A + "hob.svg", active=False, components={"CanvasGroup": {"BlocksPointers": True}}))
     pan_close["children"] = [
+        ui("Frame", [0, 0], [1140, 740], A + "closeup_frame_hob.svg"),
         ui("P11b_Shake_FryingPan", [0, -40], [680, 320], A + "frying_pan.svg", components={"Shake": {
             "GrabBoundary": {"Centre": [0, 20, 0], "Extents": [260, 160, 0]}, "ShakeProgressSpeed": 0.5}}),
         slider("P11b_Slider_ProgressBar", [0, -305], [600, 60])]
-    pan_close["children"][0]["components"]["Image"]["CatchesPointer"] = True
+    pan_close["children"][1]["components"]["Image"]["CatchesPointer"] = True
     p11 = part(11, [plain_canvas("P11_Canvas", "P11_View", [
         full("Flat", A + "flat.svg"), bird_click, pan_click, bird_close, pan_close])])
 
