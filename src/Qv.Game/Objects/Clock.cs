@@ -18,6 +18,9 @@ public class Clock : Component, IBeginDragReceiver, IDragReceiver, IEndDragRecei
     public const float ReanchorDegrees = 90f;
 
     public bool StopWhenCompleted = true;
+
+    /// <summary>A turn this close to the end (a fraction of the full turn) counts as complete, so rounding never leaves it short.</summary>
+    public const float CompletionSlack = 1e-5f;
     public float RoundsToMax = 1f;
     public UiRect? UiRect;
     public SceneObject? HourHand;
@@ -87,7 +90,7 @@ public class Clock : Component, IBeginDragReceiver, IDragReceiver, IEndDragRecei
         var progress = (MathF.Abs(angle) - _maxAngle * _currentSpin) / _maxAngle;
         if (progress <= 0f || progress >= 1f) OnSnap.Raise();
 
-        if (progress >= 1f)
+        if (progress >= 1f - CompletionSlack)
         {
             _currentAlpha = 1f;
             _complete = true;
@@ -95,7 +98,7 @@ public class Clock : Component, IBeginDragReceiver, IDragReceiver, IEndDragRecei
             OnComplete.Raise();
             if (!StopWhenCompleted) return;
             _currentSpin = spin;
-            _currentAlpha = progress;
+            _currentAlpha = MathF.Max(1f, progress);
         }
         else
         {
