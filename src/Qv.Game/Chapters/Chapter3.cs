@@ -785,18 +785,7 @@ public class Chapter3 : ChapterController, IRoomOpeningChapter
     public void OnEnable_P04_Chapter()
     {
         SavePart(4);
-        StartRoutine(BirthdayMorning());
-    }
-
-    private IEnumerator BirthdayMorning()
-    {
-        Story.On(P04_Canvas);
-        yield return Wait.Seconds(StoryKit.StepSeconds);
-
-        Story.On(P04a_GO_BoyLying);
-        yield return Wait.Seconds(StoryKit.StepSeconds);
-
-        Story.SpeechLeadIn(P04a_Speeches, P04a_Btn_Next);
+        Story.PartOpening(P04a_Speeches, P04a_Btn_Next?.Object, P04_Canvas, figure: P04a_GO_BoyLying);
     }
 
     public void Btn_P04a_Next()

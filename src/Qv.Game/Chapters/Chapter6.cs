@@ -333,18 +333,7 @@ public class Chapter6 : ChapterController
     {
         if (!IsOnBySelf(P02_GO_Chapter)) return;
         OnChapterPartEnabled(Chapter, 2, false);
-        StartRoutine(SurpriseSteps());
-    }
-
-    private IEnumerator SurpriseSteps()
-    {
-        Story.On(P02_Canvas);
-        yield return Wait.Seconds(StoryKit.StepSeconds);
-
-        Story.On(P02a_GO_BoySurprised);
-        yield return Wait.Seconds(StoryKit.StepSeconds);
-
-        Story.SpeechLeadIn(P02a_Speeches, P02a_Btn_Next);
+        Story.PartOpening(P02a_Speeches, P02a_Btn_Next?.Object, P02_Canvas, figure: P02a_GO_BoySurprised);
     }
 
     public void Btn_P02a_Next() =>

@@ -326,18 +326,7 @@ public class Chapter7 : ChapterController, IRoomOpeningChapter
     public void OnEnable_P02_Chapter()
     {
         SavePoint(2);
-        StartRoutine(Morning());
-    }
-
-    private IEnumerator Morning()
-    {
-        Story.On(P02_Canvas);
-        yield return Wait.Seconds(StoryKit.StepSeconds);
-
-        Story.On(P02a_GO_BoySurprised);
-        yield return Wait.Seconds(StoryKit.StepSeconds);
-
-        Story.SpeechLeadIn(P02a_Speeches, P02a_Btn_Next);
+        Story.PartOpening(P02a_Speeches, P02a_Btn_Next?.Object, P02_Canvas, figure: P02a_GO_BoySurprised);
     }
 
     public void Btn_P02a_Next() => Story.PartHandOver(new HandOverSteps

@@ -41,17 +41,22 @@ public sealed class StoryKitTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1f)]
-    [InlineData(2f)]
-    public void APartOpeningShowsTheCanvasAtOnceAndTheControlAfterTheWaitAndTheRow(float firstWait)
+    [InlineData(1f, false)]
+    [InlineData(2f, false)]
+    [InlineData(1f, true)]
+    public void APartOpeningShowsTheCanvasAtOnceAndTheControlAfterTheWaitAndTheRow(float firstWait, bool withFigure)
     {
         var canvas = _f.Props[0];
-        var start = _f.At(() => _f.Controller.Story.PartOpening(_f.Row, _f.Control, canvas, firstWait));
+        var figure = withFigure ? _f.Props[1] : null;
+        var start = _f.At(() => _f.Controller.Story.PartOpening(_f.Row, _f.Control, canvas, firstWait, figure: figure));
         Assert.True(canvas.ActiveSelf);
         _f.WaitFor(() => _f.Control.ActiveSelf, 12, "the control");
 
-        AssertAbout(firstWait, _f.SecondsUntil("speeches Row", start));
-        AssertAbout(firstWait + _f.D * 3, _f.SecondsUntil("on Control", start));
+        // A figure comes on after the first wait, and the row a step after it.
+        var rowAt = firstWait + (withFigure ? StoryKit.StepSeconds : 0f);
+        if (withFigure) AssertAbout(firstWait, _f.SecondsUntil("on Prop2", start));
+        AssertAbout(rowAt, _f.SecondsUntil("speeches Row", start));
+        AssertAbout(rowAt + _f.D * 3, _f.SecondsUntil("on Control", start));
     }
 
     [Theory]

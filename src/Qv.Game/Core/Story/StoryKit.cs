@@ -118,14 +118,23 @@ public sealed partial class StoryKit : Presentation
 
     // ----- part opening -----
 
-    /// <summary>The usual start of a part: its canvas on, a wait, then the first lead-in showing the control.</summary>
-    public Routine PartOpening(SpeechBubble[] row, SceneObject? control, SceneObject? canvas = null, float firstWait = StepSeconds, Action? then = null) =>
-        StartRoutine(PartOpeningSteps(row, control, canvas, firstWait, then));
+    /// <summary>
+    /// The usual start of a part: its canvas on, a wait, then the first lead-in showing the control. With a figure
+    /// (the boy waking, say), the figure comes on after the first wait and the lead-in a step later.
+    /// </summary>
+    public Routine PartOpening(SpeechBubble[] row, SceneObject? control, SceneObject? canvas = null, float firstWait = StepSeconds, Action? then = null,
+        SceneObject? figure = null) =>
+        StartRoutine(PartOpeningSteps(row, control, canvas, firstWait, then, figure));
 
-    private IEnumerator PartOpeningSteps(SpeechBubble[] row, SceneObject? control, SceneObject? canvas, float firstWait, Action? then)
+    private IEnumerator PartOpeningSteps(SpeechBubble[] row, SceneObject? control, SceneObject? canvas, float firstWait, Action? then, SceneObject? figure)
     {
         On(canvas);
         yield return Wait.Seconds(firstWait);
+        if (figure is not null)
+        {
+            On(figure);
+            yield return Wait.Seconds(StepSeconds);
+        }
         SpeechLeadIn(row, control, then);
     }
 
