@@ -1206,10 +1206,12 @@ public class Chapter3 : ChapterController, IRoomOpeningChapter
     public void OnEnable_P14_Chapter()
     {
         SavePart(14);
-        var boy = _selectedBatang is null ? P14a_GO_BoyGrape
-            : _selectedBatang == P13a_Click_Barley ? P14a_GO_BoyBarley
-            : _selectedBatang == P13a_Click_Asam ? P14a_GO_BoyAsam
-            : P14a_GO_BoyGrape;
+        var boy = HeldFlavour() switch
+        {
+            "Barley" => P14a_GO_BoyBarley,
+            "Asam" => P14a_GO_BoyAsam,
+            _ => P14a_GO_BoyGrape,
+        };
         Story.On(boy);
         Story.PartOpening(P14a_Speeches, P14a_Btn_Next?.Object, P14_Canvas);
     }
@@ -1223,9 +1225,20 @@ public class Chapter3 : ChapterController, IRoomOpeningChapter
         To = P15_GO_Chapter,
     });
 
+    /// <summary>The flavour the boy took from the freezer; grape when the part was resumed from a save.</summary>
+    private string HeldFlavour() =>
+        _selectedBatang is not null && _selectedBatang == P13a_Click_Barley ? "Barley"
+        : _selectedBatang is not null && _selectedBatang == P13a_Click_Asam ? "Asam"
+        : "Grape";
+
+    // The boy keeps his ice pop up in his hand for its photo and for Mum's look at him.
+    private void HoldUpThePop(SceneObject? boy) =>
+        boy?.Find("Body/ArmUpperR/ForearmR/HandR/Pop" + HeldFlavour())?.SetActive(true);
+
     public void OnEnable_P15_Chapter()
     {
         SavePart(15);
+        HoldUpThePop(P15_Canvas?.Find("P15_Boy"));
         Story.PartOpening(P15a_Speeches, P15a_Btn_Camera?.Object, P15_Canvas, then: () => Story.On(P15a_GO_Photography));
     }
 
@@ -1264,6 +1277,7 @@ public class Chapter3 : ChapterController, IRoomOpeningChapter
         Story.Restart(P16a_GO_MotherEye);
         yield return Wait.Seconds(StoryKit.StepSeconds);
 
+        HoldUpThePop(P16a_GO_Son);
         Story.On(P16a_GO_Son);
         yield return Wait.Seconds(StoryKit.StepSeconds);
 

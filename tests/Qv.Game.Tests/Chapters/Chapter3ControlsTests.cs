@@ -166,6 +166,50 @@ public sealed class Chapter3ControlsTests : IDisposable
         Assert.DoesNotContain(_f.Engine.Logger.History, e => e.Level == LogLevel.Error);
     }
 
+    // The flavour taken from the freezer goes on from the boy eating it to his photo and Mum's look at him;
+    // a part resumed from a save has no choice to remember and shows grape, as the boy eating it does.
+    public static TheoryData<int, string?, string, string> HeldUpPopRows() => new()
+    {
+        { 13, "P13a_Click_Asam", "P14a_GO_BoyAsam", "PopAsam" },
+        { 13, "P13a_Click_Barley", "P14a_GO_BoyBarley", "PopBarley" },
+        { 14, null, "P14a_GO_BoyGrape", "PopGrape" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HeldUpPopRows))]
+    public void TheIcePopChosenIsHeldUpTheRightWayRoundUntilMumHasLookedAtTheBoy(int from, string? click, string eater, string pop)
+    {
+        StartAt(from);
+        if (click is not null) _f.TapWhenShown(click, 10);
+        _f.WaitForSavedPart(3, 14, 10);
+        _f.WaitShown("P14a_Btn_Next", 25);
+        AssertUpright(_f.Find(eater).Find("Body/ArmUpperR/ForearmR/HandR/Pop")!, eater);
+
+        _f.TapWhenShown("P14a_Btn_Next", 5);
+        _f.WaitShown("P15a_Btn_Camera", 25);
+        AssertHeldUp(_f.Find("P15_Boy"), pop);
+
+        _f.TapWhenShown("P15a_Btn_Camera", 5);
+        _f.WaitShown("P16a_Btn_Next", 30);
+        AssertHeldUp(_f.Find("P16a_GO_Son"), pop);
+    }
+
+    private void AssertHeldUp(SceneObject boy, string pop)
+    {
+        var hand = boy.Find("Body/ArmUpperR/ForearmR/HandR")!;
+        foreach (var flavour in new[] { "PopBarley", "PopGrape", "PopAsam" })
+            Assert.True(hand.Find(flavour)!.ActiveInHierarchy == (flavour == pop), $"{boy.Name} {flavour}");
+        AssertUpright(hand.Find(pop)!, boy.Name);
+    }
+
+    // The pop's own top (the ice) is drawn above its bottom (the end of the stick in the hand).
+    private void AssertUpright(SceneObject pop, string who)
+    {
+        var top = _f.Player.PointInRect(pop, new(0.5f, 1f));
+        var bottom = _f.Player.PointInRect(pop, new(0.5f, 0f));
+        Assert.True(top.Y > bottom.Y, $"{who} holds the ice pop upside down ({top} over {bottom})");
+    }
+
     [Fact]
     public void ABubbleAlreadyGoneOrALastClickElsewhereChangesNothing()
     {
