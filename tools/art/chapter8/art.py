@@ -606,9 +606,10 @@ def lane_busstop_sea():
 def busstop_bench():
     b = rect(0, 0, 1920, 1080, SKY, 0, None) + rect(0, 520, 1920, 140, "#5E9FC0", 0, INK, 4)
     b += rect(0, 660, 1920, 420, "#CDBB9A", 0, INK, 5)
-    b += shadowed(300, 180, 1320, 60, "#9FC3D6", 6) + path("M360 240 L360 800 M1560 240 L1560 800", sw=12)
+    # seen from the bench under the shelter: its roof's edge runs along the top, clear of the tape's words below it
+    b += shadowed(300, -20, 1320, 56, "#9FC3D6", 6) + path("M360 36 L360 800 M1560 36 L1560 800", sw=12)
     b += shadowed(500, 640, 920, 50, WOOD, 6) + path("M560 690 L560 820 M1360 690 L1360 820", sw=10)
-    return svg(1920, 1080, b, "The bus stop by the sea: the shelter, the bench.")
+    return svg(1920, 1080, b, "The bus stop by the sea: the shelter's roof and posts, the bench.")
 
 
 def cassette_player_hands():

@@ -386,8 +386,15 @@ def build():
     pan_click["children"] = [ui("Glow", [0, 0], [360, 260], "art/room/task_glow.svg", components={"Animations": {"Items": [
         {"Property": "Alpha", "HasFrom": True, "FromNumber": 0.3, "ToNumber": 0.9, "Duration": 0.9, "Ease": "InOutSine", "Loops": -1, "LoopMode": "Yoyo"}]}})]
     bird_close = faded(ui("P11a_GO_Bird", [0, 60], [1100, 780], A + "balcony.svg", active=False, components={"CanvasGroup": {"BlocksPointers": True}}))
+    bird_close["components"]["Image"] = {"Sprite": A + "balcony.svg", "Material": A + "balcony_light.material.json", "CatchesPointer": False}
+    # the bird is seen through the first dial's focus, the balcony through the second's light
+    focus = {"components": {"Image": {"Material": A + "bird_focus.material.json"}}}
+    bird = cast("CastBirdSinging", "Bird", [60, -40], 2.2, extra_children=[
+        dict(name="Legs", **focus),
+        {"name": "Body", "children": [dict(name="Tail", **focus), dict(name="Torso", **focus), dict(name="Wing", **focus),
+                                      {"name": "Head", "children": [dict(name=n, **focus) for n in ["Face", "EyeOpen", "EyeClosed", "BeakShut", "BeakOpen"]]}]}])
     bird_close["children"] = [
-        cast("CastBirdSinging", "Bird", [60, -40], 2.2),
+        bird,
         dial("P11a_PhotoDial_Bird1", [-260, -330], 0.1, 1.0),
         dial("P11a_PhotoDial_Bird2", [260, -330], 0.35, 1.0),
         faded(ui("P11a_GO_Photography", [0, 40], [820, 600], "art/ui/photo_frame.svg", active=False)),
@@ -412,8 +419,12 @@ def build():
     photo12["components"]["CanvasGroup"]["BlocksPointers"] = True
     photo12["children"] = [button("P12a_Btn_Camera", [0, -400], [140, 140], "art/prologue/prop_instant_camera.svg", active=True)]
     nights = [ui(f"P12b_Night_{i + 1}", [-620 + i * 620, 40], [600, 820], A + f"night_{i + 1}.svg", components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}) for i in range(3)]
+    # once the shot is taken the two of them are left in the room, each below their own words, in front of the night
+    pair = faded(ui("P12b_GO_Pair", [0, 0], [1920, 1080], active=False))
+    pair["children"] = [cast("CastBoy24Standing", "Boy", [-420, -540], 0.85, extra_children=face("MouthSmile")),
+                        cast("CastMother52Standing", "Mother", [420, -540], 0.85, flip=True, extra_children=face("MouthSmile"))]
     p12 = part(12, [plain_canvas("P12_Canvas", "P12_View", [
-        full("Evening", A + "evening.svg"), *nights, selfie, photo12,
+        full("Evening", A + "evening.svg"), *nights, pair, selfie, photo12,
         r("P12a_Speeches", [[420, 430]], MUM, tails=0.3, size=(700, 130)),
         r("P12b_Speeches", [[-420, 430], [420, 430 - 230]], [BOY, MUM], tails=0.5, size=(700, 130)),
         clock("P12b_Clock_Night", [0, -260], 320)])])
@@ -525,17 +536,18 @@ def build():
     letter21["children"] = [drag("P21c_Drag_Letter", [0, -120], [600, 760], A + "invitation.svg", [0, 120])]
     letter21["children"][0]["children"] = [label("Title", [0, -30], [520, 120], "chapter8.P21c_GO_Letter", "Summers Kept", 34)]
     letter21["children"][0]["children"][0]["components"]["Label"]["Alignment"] = "MiddleCentre"
+    DESK_NEXT = [-150, 460]    # from the corner, up on the wall above the fourth desk rather than on its top
     p21 = part(21, [canvas("P21_Canvas", [
         full("Classroom", A + "classroom_dark.svg"), *desks,
         clock("P21a_Clock", [560, -60], 320),
         r("P21a_Speeches", [[-400, UP + 40]], BOY, tails=0.5, size=(760, 150)),
         r("P21b_Speeches", [[-400, UP], [-400, DOWN]], BOY, tails=0.5),
-        nxt("P21b_Btn_Next"),
+        nxt("P21b_Btn_Next", DESK_NEXT),
         invitation, letter21,
         # either side of the letter, clear of it and of the home button
         r("P21c_Speeches1", [[-640, 200]], BOY, tails=0.5, size=(580, 150)),
         r("P21c_Speeches2", [[640, UP], [640, DOWN]], BOY, tails=0.3, size=(580, 160)),
-        nxt("P21c_Btn_Next")])])
+        nxt("P21c_Btn_Next", DESK_NEXT)])])
 
     # ----- part 22: the exhibition -----
     strip = {"name": "P22a_RectTransform_Gallery", "components": {
@@ -558,9 +570,10 @@ def build():
     gallery = {"name": "P22a_Gallery", "components": {"Gallery": {
         "CanvasRT": "P22a_Wall", "ScrollingRTParent": "P22a_RectTransform_Gallery", "ScrollingPhotoTemplate": "GallerySingle",
         "GridPhotoTemplate": "GalleryGrid", "AlbumContainer": "art/menu/album/photos.album.json"}}}
+    # he steps aside to the wall's far left, beyond the grid's first column, so that the photographs stay whole
     character = ui("P22a_GO_Character", [-420, -560], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}, "Animations": {"Items": [
         dict(fade_in(0.8), Id="fade", Autoplay=False),
-        {"Id": "move", "Property": "AnchoredPosition", "HasFrom": True, "FromVector": [-420, -560, 0], "ToVector": [-720, -560, 0], "Duration": 1.2, "Ease": "InOutQuad", "Autoplay": False}]}})
+        {"Id": "move", "Property": "AnchoredPosition", "HasFrom": True, "FromVector": [-420, -560, 0], "ToVector": [-850, -560, 0], "Duration": 1.2, "Ease": "InOutQuad", "Autoplay": False}]}})
     character["children"] = [cast("CastBoy24Standing", "Boy", [0, 0], 0.85, extra_children=face("MouthFlat"))]
     mother22 = played(ui("P22b_GO_Character2", [200, -560], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
     mother22["children"] = [cast("CastMother52Standing", "Mother", [0, 0], 0.85, flip=True, extra_children=face("MouthSmile"))]
@@ -589,7 +602,8 @@ def build():
     # ----- part 23: the shoebox -----
     bow = played(click("P23a_Click_String", [0, -60], [400, 140], A + "string_bow.svg"),
                  [{"Property": "Alpha", "HasFrom": True, "FromNumber": 1, "ToNumber": 0, "Duration": 0.8}])
-    loose = played(ui("P23a_GO_UntiedString", [0, -60], [400, 140], A + "string_loose.svg", components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
+    # once untied the string drops lower into the box, clear of her note under the lid
+    loose = played(ui("P23a_GO_UntiedString", [0, -220], [400, 140], A + "string_loose.svg", components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
     lid = drag("P23a_Drag_Lid", [0, 60], [840, 230], A + "shoebox_lid.svg", [0, 300])
     lid["components"]["CanvasGroup"] = {}
     lid["components"]["Animations"] = {"Items": [
@@ -696,9 +710,9 @@ def build():
     p29 = part(29, [canvas("P29_Canvas", [
         full("Bench", A + "busstop_bench.svg"), walkman, tape,
         # closer together than two rows and wide enough for one line each, so the last stays above the player
-        r("P29a_Speeches1", [[-340, UP + 40]], MUM, tails=0.5, size=(900, 130)),
-        r("P29a_Speeches2", [[-340, UP + 40 - 180]], MUM, tails=0.5, size=(900, 130)),
-        r("P29a_Speeches3", [[-340, UP + 40 - 360]], MUM, tails=0.5, size=(900, 130)),
+        r("P29a_Speeches1", [[-340, UP + 30]], MUM, tails=0.5, size=(900, 130)),
+        r("P29a_Speeches2", [[-340, UP + 30 - 180]], MUM, tails=0.5, size=(900, 130)),
+        r("P29a_Speeches3", [[-340, UP + 30 - 360]], MUM, tails=0.5, size=(900, 130)),
         nxt("P29a_Btn_Next"),
         r("P29b_Speeches", [[-380, UP], [-380, DOWN]], BOY, tails=0.5, size=(760, 150)),
         nxt("P29b_Btn_Next")])])
@@ -753,4 +767,4 @@ if __name__ == "__main__":
     with open(os.path.join(root, "art", "chapter8", "player_icon.material.json"), "w", encoding="utf-8") as f:
         json.dump({"Shader": "sprite"}, f, indent=1)
     with open(os.path.join(root, "audio", "ambience", "Summer.ambience.json"), "w", encoding="utf-8") as f:
-        json.dump({"MixerGroup": "Ambience", "RandomClips": ["audio/ambience/Summer.ogg"], "Loop": True, "VolumeRange": [1, 1]}, f, indent=1)
+        json.dump({"MixerGroup": "Ambience", "RandomClips": ["audio/ambience/Summer.ogg"], "Loop": True, "VolumeRange": [1, 1]}, f, indent=2)
