@@ -136,11 +136,15 @@ def slider(name, pos, size, active=True):
     return o
 
 
-def dial(name, pos, start, target):
-    # the meter slides with the dial and stops with its mark on the needle, which is where the shot is taken
+def dial(name, pos, start, target, materials, prop, prop_range):
+    # the meter slides with the dial and stops with its mark on the needle, which is where the shot is taken; the
+    # dial drives its property on the pictures' materials as it turns
+    mats = {"PhotoMaterial": materials[0]}
+    if len(materials) > 1:
+        mats["PhotoMaterial2"] = materials[1]
     o = ui(name, pos, [380, 100], "art/ui/slider_track.svg", components={"PhotographyDial": {
-        "MeterImgRT": f"{name}_Meter:UiRect", "ManipulateMaterial": False, "StartAlpha": start, "TargetAlpha": target,
-        "CompleteThreshold": 0.06, "LoopMeter": False}, "CanvasGroup": {}})
+        "MeterImgRT": f"{name}_Meter:UiRect", **mats, "PropertyName": prop, "PropertyRange": prop_range,
+        "StartAlpha": start, "TargetAlpha": target, "CompleteThreshold": 0.06, "LoopMeter": False}, "CanvasGroup": {}})
     o["components"]["Image"]["CatchesPointer"] = True
     o["components"].update(appear())
     o["children"] = [ui(f"{name}_Meter", [0, 0], [240, 50], "art/ui/slider_knob.svg"),
@@ -244,7 +248,7 @@ def build():
     dog_close = faded(ui("P01d_GO_Dog", [0, -30], [900, 640], A + "balcony.svg", active=False, components={"Image": {"Sprite": A + "morning.svg", "CatchesPointer": True}}))
     dog_close["components"]["CanvasGroup"]["BlocksPointers"] = True
     dog_close["children"] = [cast("CastPepperBarking", "Pepper", [0, -250], 1.3),
-                         ui("Frame", [0, 0], [940, 680], A + "closeup_frame.svg"), nxt("P01d_Btn_Next", [-200, 160])]
+                         ui("Frame", [0, 0], [940, 680], A + "closeup_frame.svg"), nxt("P01d_Btn_Next", [-110, 110])]
     ipod_btn = button("P01a_Btn_Ipod", [-60, -150], [120, 166], "art/room/music_player.svg")
     p01_canvas = canvas("P01_Canvas", [
         faded(ui("P01_GO_PanelOutline", [0, 0], [1860, 1020], "art/room/panel_outline.svg")),
@@ -253,11 +257,13 @@ def build():
         {"name": "P01b_Click_Ipod", "active": False, "components": {"UiRect": {"AnchoredPosition": [432, 24], "SizeDelta": [300, 460]}, "Image": {"Colour": "#FFFFFF00", "CatchesPointer": True}, "ClickObject": {}}},
         nxt("P01b_Btn_Next"),
         r("P01a_Speeches_1", [[0, UP], [0, DOWN]], tails=0.15),
-        r("P01a_Speeches_2", [[0, UP], [0, DOWN]], tails=0.15),
+        # left of the music player's close-up, so its screen shows whole beside his words
+        r("P01a_Speeches_2", [[-220, UP], [-220, DOWN]], tails=0.3),
         id_close,
         dog_close,
         r("P01d_Speeches", [[300, UP], [300, DOWN]], tails=0.3),
-        r("P01e_Speeches", [[-300, UP], [-300, DOWN]], tails=0.5),
+        # he has gone to bed: his goodnight words point down at it
+        r("P01e_Speeches", [[-300, UP], [-300, DOWN]], tails=0.2),
         clock("P01e_Clock", [560, -60]),
     ])
     p01 = part(1, [title, room, empty, chimes, card_click, floor, target, boy, ipod, night, p01_canvas])
@@ -395,8 +401,9 @@ def build():
                                       {"name": "Head", "children": [dict(name=n, **focus) for n in ["Face", "EyeOpen", "EyeClosed", "BeakShut", "BeakOpen"]]}]}])
     bird_close["children"] = [
         bird,
-        dial("P11a_PhotoDial_Bird1", [-260, -330], 0.1, 1.0),
-        dial("P11a_PhotoDial_Bird2", [260, -330], 0.35, 1.0),
+        # the first dial brings the bird into focus, the second the light on the balcony and the bird
+        dial("P11a_PhotoDial_Bird1", [-260, -330], 0.1, 1.0, [A + "bird_focus.material.json"], "_Blur", [4, 0]),
+        dial("P11a_PhotoDial_Bird2", [260, -330], 0.35, 1.0, [A + "balcony_light.material.json", A + "bird_focus.material.json"], "_Exposure", [-1.2, 0]),
         faded(ui("P11a_GO_Photography", [0, 40], [820, 600], "art/ui/photo_frame.svg", active=False)),
         button("P11a_Btn_Camera", [0, -460], [140, 140], "art/prologue/prop_instant_camera.svg")]
     # the pan close up sits on the hob, the bar on the worktop below it
