@@ -471,8 +471,12 @@ def build():
 
     # ----- part 17: the fireworks stop one by one -----
     def played(o, items):
-        o["components"].setdefault("CanvasGroup", {"BlocksPointers": False})
-        o["components"]["Animations"] = {"Items": [dict(i, Autoplay=False) for i in items]}
+        # the group goes right after the rect, so that a fade (which takes the first component with an alpha) fades
+        # the group, and the picture and its label with it, rather than the picture alone under a hidden group
+        comps = o["components"]
+        group = comps.pop("CanvasGroup", {"BlocksPointers": False})
+        o["components"] = comps = {"UiRect": comps.pop("UiRect"), "CanvasGroup": group, **comps}
+        comps["Animations"] = {"Items": [dict(i, Autoplay=False) for i in items]}
         return o
 
     def fade_in(duration=0.8):
@@ -514,12 +518,12 @@ def build():
         cast("CastMother52Standing", "Mother", [200, -600], 0.8, flip=True, extra_children=face("MouthOpen")),
         r("P18a_Speeches", [[340, UP], [340, DOWN]], MUM, tails=0.3),
         nxt("P18a_Btn_Next")])])
-    boy19 = played(ui("P19a_GO_Boy", [-200, -600], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}),
-                   [fade_in(0.8)])
-    boy19["children"] = [cast("CastBoy24Standing", "Boy", [0, 0], 0.8, flip=True, extra_children=face("MouthOpen"))]
+    # he turns to her: the one figure swings round to face her, rather than a second one fading in over the first
+    boy19 = played(ui("P19a_GO_Boy", [-200, -600], [10, 10], components={"CanvasGroup": {"BlocksPointers": False}}),
+                   [{"Property": "LocalScale", "HasFrom": True, "FromVector": [1, 1, 1], "ToVector": [-1, 1, 1], "Duration": 0.8, "Ease": "InOutQuad"}])
+    boy19["children"] = [cast("CastBoy24Standing", "Boy", [0, 0], 0.8, extra_children=face("MouthFlat"))]
     p19 = part(19, [canvas("P19_Canvas", [
         full("Wall", A + "harbour_wall_pair.svg"),
-        cast("CastBoy24Standing", "BoyAway", [-200, -600], 0.8, extra_children=face("MouthFlat")),
         cast("CastMother52Standing", "Mother", [200, -600], 0.8, flip=True, extra_children=face("MouthSmile")),
         boy19,
         r("P19a_Speeches1", [[340, UP], [340, DOWN]], MUM, tails=0.3),
@@ -533,10 +537,11 @@ def build():
     # ----- part 21: the desks, the invitation, the letter -----
     desks = [ui(f"P21a_Desk_{i + 1}", [-690 + i * 460, -330], [400, 320], A + f"desk_{i + 1}.svg",
                 components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}) for i in range(4)]
-    invitation = faded(click("P21c_Click_Invitation", [0, -100], [500, 340], None, active=False))
+    # the envelope lies on the teacher's desk at the front, not on the pupils' desks
+    invitation = faded(click("P21c_Click_Invitation", [0, 40], [420, 286], None, active=False))
     invitation["components"]["Image"] = {"Colour": "#FFFFFF00", "CatchesPointer": True}
-    invitation["children"] = [tag("P21c_GO_ClosedLetter", [0, 0], [500, 340], "chapter8.P21c_GO_ClosedLetter", "For Kai", 40, sprite=A + "envelope_for_kai.svg")]
-    invitation["children"][0]["children"][0]["components"]["UiRect"]["AnchoredPosition"] = [0, -95]   # below the seal
+    invitation["children"] = [tag("P21c_GO_ClosedLetter", [0, 0], [420, 286], "chapter8.P21c_GO_ClosedLetter", "For Kai", 38, sprite=A + "envelope_for_kai.svg")]
+    invitation["children"][0]["children"][0]["components"]["UiRect"]["AnchoredPosition"] = [0, -80]   # below the seal
     invitation["components"]["CanvasGroup"]["BlocksPointers"] = True
     letter21 = faded(ui("P21c_GO_Letter", [0, -60], [600, 760], active=False))
     letter21["components"]["CanvasGroup"]["BlocksPointers"] = True
@@ -600,23 +605,25 @@ def build():
         clock("P22a_Clock", [620, -300], 300),
         r("P22a_Speeches", [[-420, UP], [-420, DOWN]], BOY, tails=0.5, size=(700, 160)),
         nxt("P22a_Btn_Next"),
-        r("P22a_Speeches1", [[-420, UP + 40]], BOY, tails=0.5, size=(700, 150)),
+        # his words once he has stepped out of the picture point down to the wall's far left, where he went
+        r("P22a_Speeches1", [[-420, UP + 40]], BOY, tails=0.1, size=(700, 150)),
         r("P22a_Speeches2", [[330, UP], [560, DOWN]], [MUM, "#E4EED8"], tails=[0.3, 0.4], size=(640, 160)),
         nxt("P22b_Btn_Next"),
-        r("P22c_Speeches", [[-420, UP + 40]], BOY, tails=0.5, size=(700, 150)),
+        r("P22c_Speeches", [[-420, UP + 40]], BOY, tails=0.1, size=(700, 150)),
         nxt("P22c_Btn_Next")])])
 
     # ----- part 23: the shoebox -----
-    bow = played(click("P23a_Click_String", [0, -60], [400, 140], A + "string_bow.svg"),
+    # the lid closes over the whole box, the string tied round it; her note lies inside on the player
+    bow = played(click("P23a_Click_String", [0, -100], [840, 140], A + "string_bow.svg"),
                  [{"Property": "Alpha", "HasFrom": True, "FromNumber": 1, "ToNumber": 0, "Duration": 0.8}])
     # once untied the string drops lower into the box, clear of her note under the lid
     loose = played(ui("P23a_GO_UntiedString", [0, -220], [400, 140], A + "string_loose.svg", components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
-    lid = drag("P23a_Drag_Lid", [0, 60], [840, 230], A + "shoebox_lid.svg", [0, 300])
+    lid = drag("P23a_Drag_Lid", [0, -100], [840, 560], A + "shoebox_lid.svg", [0, 200])
     lid["components"]["CanvasGroup"] = {}
     lid["components"]["Animations"] = {"Items": [
         {"Property": "Alpha", "ToNumber": 0, "Duration": 0.8, "Autoplay": False},
         {"Property": "Rotation", "ToNumber": 14, "Duration": 0.8, "Autoplay": False}]}
-    note = click("P23a_Click_Letter", [0, 60], [450, 290], A + "note_from_mum.svg")
+    note = click("P23a_Click_Letter", [0, 20], [450, 290], A + "note_from_mum.svg")
     note["children"] = [label("Label", [0, 0], [400, 120], "chapter8.P23a_Click_Letter", "Not until the plane.", 32)]
     note["children"][0]["components"]["Label"]["Alignment"] = "MiddleCentre"
     p23 = part(23, [canvas("P23_Canvas", [
@@ -708,8 +715,9 @@ def build():
     stop = played(ui("P29b_GO_WalkmanButton", [330, 60], [120, 90], A + "play_button.svg"),
                   [{"Property": "LocalScale", "HasFrom": True, "FromVector": [1, 1, 1], "ToVector": [0.85, 0.85, 1], "Duration": 0.2}])
     stop["components"]["CanvasGroup"]["Alpha"] = 1
-    tape = played(tag("P29b_GO_WalkmanOpened", [0, 320], [400, 260], "chapter8.P29b_GO_WalkmanOpened", "for the album", 30, sprite=A + "cassette_open_label.svg"),
-                  [fade_in(), {"Property": "AnchoredPosition", "HasFrom": True, "FromVector": [0, 200, 0], "ToVector": [0, 320, 0], "Duration": 0.8, "Ease": "OutQuad"}])
+    # the tape rises out of the player to the right of his words, so its label reads whole beside them
+    tape = played(tag("P29b_GO_WalkmanOpened", [420, 320], [400, 260], "chapter8.P29b_GO_WalkmanOpened", "for the album", 30, sprite=A + "cassette_open_label.svg"),
+                  [fade_in(), {"Property": "AnchoredPosition", "HasFrom": True, "FromVector": [300, 200, 0], "ToVector": [420, 320, 0], "Duration": 0.8, "Ease": "OutQuad"}])
     tape["children"][0]["components"]["UiRect"]["AnchoredPosition"] = [0, 45]
     tape["components"]["CanvasGroup"]["Alpha"] = 0
     walkman = ui("Walkman", [0, -260], [900, 620], A + "cassette_player_hands.svg")
