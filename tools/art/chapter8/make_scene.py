@@ -257,8 +257,8 @@ def build():
         {"name": "P01b_Click_Ipod", "active": False, "components": {"UiRect": {"AnchoredPosition": [432, 24], "SizeDelta": [300, 460]}, "Image": {"Colour": "#FFFFFF00", "CatchesPointer": True}, "ClickObject": {}}},
         nxt("P01b_Btn_Next"),
         r("P01a_Speeches_1", [[0, UP], [0, DOWN]], tails=0.15),
-        # left of the music player's close-up, so its screen shows whole beside his words
-        r("P01a_Speeches_2", [[-220, UP], [-220, DOWN]], tails=0.3),
+        # between him and the music player's close-up, clear of his head and of its screen
+        r("P01a_Speeches_2", [[-50, UP], [-50, DOWN]], tails=0.1, size=(560, 160)),
         id_close,
         dog_close,
         r("P01d_Speeches", [[300, UP], [300, DOWN]], tails=0.3),
