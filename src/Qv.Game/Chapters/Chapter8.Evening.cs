@@ -205,8 +205,10 @@ public partial class Chapter8
     {
         yield return Wait.Seconds(3f);
 
-        // The shot is taken: the two of them, the frame and the camera go together, and the evening is left.
+        // The shot is taken: the photo of the two of them, the frame and the camera go together, and the two are
+        // left standing in the evening room.
         Story.Backwards(P12a_GO_SelfiePanel);
+        Story.On(P12b_GO_Pair);
         Story.Backwards(P12a_GO_Photography);
         Story.ClearSpeeches(P12a_Speeches);
         yield return Wait.Seconds(2f);

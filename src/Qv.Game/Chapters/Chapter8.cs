@@ -161,6 +161,7 @@ public partial class Chapter8 : ChapterController, IRoomOpeningChapter
     public SceneObject? P12a_GO_Photography;
     public Button? P12a_Btn_Camera;
     public SpeechBubble[] P12b_Speeches = [];
+    public SceneObject? P12b_GO_Pair;
     public Clock? P12b_Clock_Night;
     public CanvasGroup[] P12b_CanvasGroup_Night = [];
 

@@ -219,6 +219,22 @@ public sealed class Chapter8EndingTests : IDisposable
         Assert.Equal(1, _f.Count("on P24_GO_Chapter"));
     }
 
+    /// <summary>
+    /// The tape taken out of the player fades in whole, its label with it: the fade reaches the group that holds
+    /// both, rather than the picture alone under a group left at nothing.
+    /// </summary>
+    [Fact]
+    public void TheTapeComesOutOfThePlayerWithItsLabelShown()
+    {
+        LoadGoldFilmOver(29);
+        var tape = _f.Get<CanvasGroup>("P29b_GO_WalkmanOpened");
+        Assert.Equal(0f, tape.Alpha);
+        _f.TapWhenShown("P29a_Btn_Next", 40);
+        _f.WaitShown("P29b_Btn_Next", 15);
+        Assert.Equal(1f, tape.Alpha, 3);
+        Assert.Equal(1f, _f.Find("P29b_GO_WalkmanOpened").GetComponent<Image>()!.Colour.A, 3);
+    }
+
     [Fact]
     public void ADoubleTapOnTheLastNextEndsTheGameOnce()
     {

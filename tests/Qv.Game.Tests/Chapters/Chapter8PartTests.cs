@@ -197,4 +197,33 @@ public sealed class Chapter8PartTests : IDisposable
         Assert.False(_f.Get<PhotographyDial>("P11a_PhotoDial_Bird1").InteractEnabled);
         Assert.False(_f.Get<PhotographyDial>("P11a_PhotoDial_Bird2").InteractEnabled);
     }
+
+    /// <summary>
+    /// The bird is drawn through the first dial's focus and the balcony through the second's light: the bird starts
+    /// blurred and the light low, and each dial on its mark clears its own part of the picture.
+    /// </summary>
+    [Fact]
+    public void EachBirdDialClearsItsOwnPartOfThePicture()
+    {
+        _f.LoadOver(8, 11);
+        _f.TapClickWhenUnlocked("P11a_Click_Bird", 3);
+        var focus = _f.Get<PhotographyDial>("P11a_PhotoDial_Bird1");
+        var light = _f.Get<PhotographyDial>("P11a_PhotoDial_Bird2");
+        _f.Player.Step(5);
+
+        Assert.Same(light.PhotoMaterial, _f.Get<Image>("P11a_GO_Bird").Material);
+        var bird = _f.Find("P11a_GO_Bird").GetComponentsInChildren<Image>().Where(i => i.Object.Name is "Torso" or "Wing" or "Face").ToArray();
+        Assert.NotEmpty(bird);
+        Assert.All(bird, i => Assert.Same(focus.PhotoMaterial, i.Material));
+
+        float Value(PhotographyDial d) => d.PhotoMaterial!.GetFloat(d.PropertyName);
+        Assert.True(Value(focus) > 2f, $"the bird starts at blur {Value(focus)}");
+        Assert.True(Value(light) < -0.5f, $"the balcony starts at exposure {Value(light)}");
+        _f.DialToTarget("P11a_PhotoDial_Bird1");
+        Assert.True(Value(focus) < 0.5f, $"the bird at blur {Value(focus)} on its mark");
+        Assert.True(Value(light) < -0.5f);
+        _f.DialToTarget("P11a_PhotoDial_Bird2");
+        Assert.True(Value(light) > -0.2f, $"the balcony at exposure {Value(light)} on its mark");
+        Assert.Same(light.PhotoMaterial2, focus.PhotoMaterial);
+    }
 }

@@ -67,9 +67,12 @@ public sealed class Chapter8Tests : IDisposable
                     break;
                 case "part 12":
                     Assert.Equal((true, true, true, true), _f.Controller.TasksStarted);
+                    Assert.False(_f.Find("P12b_GO_Pair").ActiveSelf);
                     break;
                 case "night":
                     Assert.All(_f.Controller.P12b_CanvasGroup_Night, g => Assert.True(g.Alpha > 0.9f));
+                    // the photo has gone and the two of them who speak under it are left standing in the room
+                    Assert.True(_f.Find("P12b_GO_Pair").ActiveSelf);
                     break;
                 case "part 13":
                     Assert.True(_f.Trace.Contains(Assemble));

@@ -485,15 +485,17 @@ def shoebox():
 
 
 def shoebox_lid():
-    b = shadowed(10, 10, 820, 200, "#E4B08A", 8) + path("M40 110 L800 110", stroke="#C98F6A", sw=4)
-    b += path("M300 80 q40 -20 80 0 q40 20 80 0 M300 140 l260 0", stroke=INK, sw=4)
-    return svg(840, 230, b, "The shoebox's lid, her writing across it.")
+    # the whole lid seen from above, closed over the box, its rim just inside the edge and her writing on it
+    b = shadowed(10, 10, 820, 540, "#E4B08A", 10) + rect(40, 40, 760, 480, "none", 6, "#C98F6A", 4)
+    b += path("M300 150 q40 -20 80 0 q40 20 80 0 q30 -15 60 0 M280 210 l280 0", stroke=INK, sw=4)
+    return svg(840, 560, b, "The shoebox's lid, closed, her writing across it.")
 
 
 def string_bow():
-    b = path("M0 60 L400 60", stroke=ROSE, sw=10) + path("M200 60 q-70 -60 -100 0 q30 50 100 0 q70 -60 100 0 q-30 50 -100 0", "none", ROSE, 10)
-    b += path("M200 60 l-50 70 M200 60 l50 70", stroke=ROSE, sw=10)
-    return svg(400, 140, b, "The string tied in a bow round the box.")
+    # the string runs the lid's whole width, the bow in its middle
+    b = path("M0 60 L840 60", stroke=ROSE, sw=10) + path("M420 60 q-70 -60 -100 0 q30 50 100 0 q70 -60 100 0 q-30 50 -100 0", "none", ROSE, 10)
+    b += path("M420 60 l-50 70 M420 60 l50 70", stroke=ROSE, sw=10)
+    return svg(840, 140, b, "The string tied in a bow round the box.")
 
 
 def string_loose():
@@ -606,9 +608,10 @@ def lane_busstop_sea():
 def busstop_bench():
     b = rect(0, 0, 1920, 1080, SKY, 0, None) + rect(0, 520, 1920, 140, "#5E9FC0", 0, INK, 4)
     b += rect(0, 660, 1920, 420, "#CDBB9A", 0, INK, 5)
-    b += shadowed(300, 180, 1320, 60, "#9FC3D6", 6) + path("M360 240 L360 800 M1560 240 L1560 800", sw=12)
+    # seen from the bench under the shelter: its roof's edge runs along the top, clear of the tape's words below it
+    b += shadowed(300, -20, 1320, 56, "#9FC3D6", 6) + path("M360 36 L360 800 M1560 36 L1560 800", sw=12)
     b += shadowed(500, 640, 920, 50, WOOD, 6) + path("M560 690 L560 820 M1360 690 L1360 820", sw=10)
-    return svg(1920, 1080, b, "The bus stop by the sea: the shelter, the bench.")
+    return svg(1920, 1080, b, "The bus stop by the sea: the shelter's roof and posts, the bench.")
 
 
 def cassette_player_hands():

@@ -136,11 +136,15 @@ def slider(name, pos, size, active=True):
     return o
 
 
-def dial(name, pos, start, target):
-    # the meter slides with the dial and stops with its mark on the needle, which is where the shot is taken
+def dial(name, pos, start, target, materials, prop, prop_range):
+    # the meter slides with the dial and stops with its mark on the needle, which is where the shot is taken; the
+    # dial drives its property on the pictures' materials as it turns
+    mats = {"PhotoMaterial": materials[0]}
+    if len(materials) > 1:
+        mats["PhotoMaterial2"] = materials[1]
     o = ui(name, pos, [380, 100], "art/ui/slider_track.svg", components={"PhotographyDial": {
-        "MeterImgRT": f"{name}_Meter:UiRect", "ManipulateMaterial": False, "StartAlpha": start, "TargetAlpha": target,
-        "CompleteThreshold": 0.06, "LoopMeter": False}, "CanvasGroup": {}})
+        "MeterImgRT": f"{name}_Meter:UiRect", **mats, "PropertyName": prop, "PropertyRange": prop_range,
+        "StartAlpha": start, "TargetAlpha": target, "CompleteThreshold": 0.06, "LoopMeter": False}, "CanvasGroup": {}})
     o["components"]["Image"]["CatchesPointer"] = True
     o["components"].update(appear())
     o["children"] = [ui(f"{name}_Meter", [0, 0], [240, 50], "art/ui/slider_knob.svg"),
@@ -244,7 +248,7 @@ def build():
     dog_close = faded(ui("P01d_GO_Dog", [0, -30], [900, 640], A + "balcony.svg", active=False, components={"Image": {"Sprite": A + "morning.svg", "CatchesPointer": True}}))
     dog_close["components"]["CanvasGroup"]["BlocksPointers"] = True
     dog_close["children"] = [cast("CastPepperBarking", "Pepper", [0, -250], 1.3),
-                         ui("Frame", [0, 0], [940, 680], A + "closeup_frame.svg"), nxt("P01d_Btn_Next", [-200, 160])]
+                         ui("Frame", [0, 0], [940, 680], A + "closeup_frame.svg"), nxt("P01d_Btn_Next", [-110, 110])]
     ipod_btn = button("P01a_Btn_Ipod", [-60, -150], [120, 166], "art/room/music_player.svg")
     p01_canvas = canvas("P01_Canvas", [
         faded(ui("P01_GO_PanelOutline", [0, 0], [1860, 1020], "art/room/panel_outline.svg")),
@@ -253,11 +257,13 @@ def build():
         {"name": "P01b_Click_Ipod", "active": False, "components": {"UiRect": {"AnchoredPosition": [432, 24], "SizeDelta": [300, 460]}, "Image": {"Colour": "#FFFFFF00", "CatchesPointer": True}, "ClickObject": {}}},
         nxt("P01b_Btn_Next"),
         r("P01a_Speeches_1", [[0, UP], [0, DOWN]], tails=0.15),
-        r("P01a_Speeches_2", [[0, UP], [0, DOWN]], tails=0.15),
+        # between him and the music player's close-up, clear of his head and of its screen
+        r("P01a_Speeches_2", [[-50, UP], [-50, DOWN]], tails=0.1, size=(560, 160)),
         id_close,
         dog_close,
         r("P01d_Speeches", [[300, UP], [300, DOWN]], tails=0.3),
-        r("P01e_Speeches", [[-300, UP], [-300, DOWN]], tails=0.5),
+        # he has gone to bed: his goodnight words point down at it
+        r("P01e_Speeches", [[-300, UP], [-300, DOWN]], tails=0.2),
         clock("P01e_Clock", [560, -60]),
     ])
     p01 = part(1, [title, room, empty, chimes, card_click, floor, target, boy, ipod, night, p01_canvas])
@@ -386,10 +392,18 @@ def build():
     pan_click["children"] = [ui("Glow", [0, 0], [360, 260], "art/room/task_glow.svg", components={"Animations": {"Items": [
         {"Property": "Alpha", "HasFrom": True, "FromNumber": 0.3, "ToNumber": 0.9, "Duration": 0.9, "Ease": "InOutSine", "Loops": -1, "LoopMode": "Yoyo"}]}})]
     bird_close = faded(ui("P11a_GO_Bird", [0, 60], [1100, 780], A + "balcony.svg", active=False, components={"CanvasGroup": {"BlocksPointers": True}}))
+    bird_close["components"]["Image"] = {"Sprite": A + "balcony.svg", "Material": A + "balcony_light.material.json", "CatchesPointer": False}
+    # the bird is seen through the first dial's focus, the balcony through the second's light
+    focus = {"components": {"Image": {"Material": A + "bird_focus.material.json"}}}
+    bird = cast("CastBirdSinging", "Bird", [60, -40], 2.2, extra_children=[
+        dict(name="Legs", **focus),
+        {"name": "Body", "children": [dict(name="Tail", **focus), dict(name="Torso", **focus), dict(name="Wing", **focus),
+                                      {"name": "Head", "children": [dict(name=n, **focus) for n in ["Face", "EyeOpen", "EyeClosed", "BeakShut", "BeakOpen"]]}]}])
     bird_close["children"] = [
-        cast("CastBirdSinging", "Bird", [60, -40], 2.2),
-        dial("P11a_PhotoDial_Bird1", [-260, -330], 0.1, 1.0),
-        dial("P11a_PhotoDial_Bird2", [260, -330], 0.35, 1.0),
+        bird,
+        # the first dial brings the bird into focus, the second the light on the balcony and the bird
+        dial("P11a_PhotoDial_Bird1", [-260, -330], 0.1, 1.0, [A + "bird_focus.material.json"], "_Blur", [4, 0]),
+        dial("P11a_PhotoDial_Bird2", [260, -330], 0.35, 1.0, [A + "balcony_light.material.json", A + "bird_focus.material.json"], "_Exposure", [-1.2, 0]),
         faded(ui("P11a_GO_Photography", [0, 40], [820, 600], "art/ui/photo_frame.svg", active=False)),
         button("P11a_Btn_Camera", [0, -460], [140, 140], "art/prologue/prop_instant_camera.svg")]
     # the pan close up sits on the hob, the bar on the worktop below it
@@ -412,8 +426,12 @@ def build():
     photo12["components"]["CanvasGroup"]["BlocksPointers"] = True
     photo12["children"] = [button("P12a_Btn_Camera", [0, -400], [140, 140], "art/prologue/prop_instant_camera.svg", active=True)]
     nights = [ui(f"P12b_Night_{i + 1}", [-620 + i * 620, 40], [600, 820], A + f"night_{i + 1}.svg", components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}) for i in range(3)]
+    # once the shot is taken the two of them are left in the room, each below their own words, in front of the night
+    pair = faded(ui("P12b_GO_Pair", [0, 0], [1920, 1080], active=False))
+    pair["children"] = [cast("CastBoy24Standing", "Boy", [-420, -540], 0.85, extra_children=face("MouthSmile")),
+                        cast("CastMother52Standing", "Mother", [420, -540], 0.85, flip=True, extra_children=face("MouthSmile"))]
     p12 = part(12, [plain_canvas("P12_Canvas", "P12_View", [
-        full("Evening", A + "evening.svg"), *nights, selfie, photo12,
+        full("Evening", A + "evening.svg"), *nights, pair, selfie, photo12,
         r("P12a_Speeches", [[420, 430]], MUM, tails=0.3, size=(700, 130)),
         r("P12b_Speeches", [[-420, 430], [420, 430 - 230]], [BOY, MUM], tails=0.5, size=(700, 130)),
         clock("P12b_Clock_Night", [0, -260], 320)])])
@@ -453,8 +471,12 @@ def build():
 
     # ----- part 17: the fireworks stop one by one -----
     def played(o, items):
-        o["components"].setdefault("CanvasGroup", {"BlocksPointers": False})
-        o["components"]["Animations"] = {"Items": [dict(i, Autoplay=False) for i in items]}
+        # the group goes right after the rect, so that a fade (which takes the first component with an alpha) fades
+        # the group, and the picture and its label with it, rather than the picture alone under a hidden group
+        comps = o["components"]
+        group = comps.pop("CanvasGroup", {"BlocksPointers": False})
+        o["components"] = comps = {"UiRect": comps.pop("UiRect"), "CanvasGroup": group, **comps}
+        comps["Animations"] = {"Items": [dict(i, Autoplay=False) for i in items]}
         return o
 
     def fade_in(duration=0.8):
@@ -496,12 +518,12 @@ def build():
         cast("CastMother52Standing", "Mother", [200, -600], 0.8, flip=True, extra_children=face("MouthOpen")),
         r("P18a_Speeches", [[340, UP], [340, DOWN]], MUM, tails=0.3),
         nxt("P18a_Btn_Next")])])
-    boy19 = played(ui("P19a_GO_Boy", [-200, -600], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}),
-                   [fade_in(0.8)])
-    boy19["children"] = [cast("CastBoy24Standing", "Boy", [0, 0], 0.8, flip=True, extra_children=face("MouthOpen"))]
+    # he turns to her: the one figure swings round to face her, rather than a second one fading in over the first
+    boy19 = played(ui("P19a_GO_Boy", [-200, -600], [10, 10], components={"CanvasGroup": {"BlocksPointers": False}}),
+                   [{"Property": "LocalScale", "HasFrom": True, "FromVector": [1, 1, 1], "ToVector": [-1, 1, 1], "Duration": 0.8, "Ease": "InOutQuad"}])
+    boy19["children"] = [cast("CastBoy24Standing", "Boy", [0, 0], 0.8, extra_children=face("MouthFlat"))]
     p19 = part(19, [canvas("P19_Canvas", [
         full("Wall", A + "harbour_wall_pair.svg"),
-        cast("CastBoy24Standing", "BoyAway", [-200, -600], 0.8, extra_children=face("MouthFlat")),
         cast("CastMother52Standing", "Mother", [200, -600], 0.8, flip=True, extra_children=face("MouthSmile")),
         boy19,
         r("P19a_Speeches1", [[340, UP], [340, DOWN]], MUM, tails=0.3),
@@ -515,27 +537,29 @@ def build():
     # ----- part 21: the desks, the invitation, the letter -----
     desks = [ui(f"P21a_Desk_{i + 1}", [-690 + i * 460, -330], [400, 320], A + f"desk_{i + 1}.svg",
                 components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}) for i in range(4)]
-    invitation = faded(click("P21c_Click_Invitation", [0, -100], [500, 340], None, active=False))
+    # the envelope lies on the teacher's desk at the front, not on the pupils' desks
+    invitation = faded(click("P21c_Click_Invitation", [0, 40], [420, 286], None, active=False))
     invitation["components"]["Image"] = {"Colour": "#FFFFFF00", "CatchesPointer": True}
-    invitation["children"] = [tag("P21c_GO_ClosedLetter", [0, 0], [500, 340], "chapter8.P21c_GO_ClosedLetter", "For Kai", 40, sprite=A + "envelope_for_kai.svg")]
-    invitation["children"][0]["children"][0]["components"]["UiRect"]["AnchoredPosition"] = [0, -95]   # below the seal
+    invitation["children"] = [tag("P21c_GO_ClosedLetter", [0, 0], [420, 286], "chapter8.P21c_GO_ClosedLetter", "For Kai", 38, sprite=A + "envelope_for_kai.svg")]
+    invitation["children"][0]["children"][0]["components"]["UiRect"]["AnchoredPosition"] = [0, -80]   # below the seal
     invitation["components"]["CanvasGroup"]["BlocksPointers"] = True
     letter21 = faded(ui("P21c_GO_Letter", [0, -60], [600, 760], active=False))
     letter21["components"]["CanvasGroup"]["BlocksPointers"] = True
     letter21["children"] = [drag("P21c_Drag_Letter", [0, -120], [600, 760], A + "invitation.svg", [0, 120])]
     letter21["children"][0]["children"] = [label("Title", [0, -30], [520, 120], "chapter8.P21c_GO_Letter", "Summers Kept", 34)]
     letter21["children"][0]["children"][0]["components"]["Label"]["Alignment"] = "MiddleCentre"
+    DESK_NEXT = [-150, 460]    # from the corner, up on the wall above the fourth desk rather than on its top
     p21 = part(21, [canvas("P21_Canvas", [
         full("Classroom", A + "classroom_dark.svg"), *desks,
         clock("P21a_Clock", [560, -60], 320),
         r("P21a_Speeches", [[-400, UP + 40]], BOY, tails=0.5, size=(760, 150)),
         r("P21b_Speeches", [[-400, UP], [-400, DOWN]], BOY, tails=0.5),
-        nxt("P21b_Btn_Next"),
+        nxt("P21b_Btn_Next", DESK_NEXT),
         invitation, letter21,
         # either side of the letter, clear of it and of the home button
         r("P21c_Speeches1", [[-640, 200]], BOY, tails=0.5, size=(580, 150)),
         r("P21c_Speeches2", [[640, UP], [640, DOWN]], BOY, tails=0.3, size=(580, 160)),
-        nxt("P21c_Btn_Next")])])
+        nxt("P21c_Btn_Next", DESK_NEXT)])])
 
     # ----- part 22: the exhibition -----
     strip = {"name": "P22a_RectTransform_Gallery", "components": {
@@ -558,9 +582,10 @@ def build():
     gallery = {"name": "P22a_Gallery", "components": {"Gallery": {
         "CanvasRT": "P22a_Wall", "ScrollingRTParent": "P22a_RectTransform_Gallery", "ScrollingPhotoTemplate": "GallerySingle",
         "GridPhotoTemplate": "GalleryGrid", "AlbumContainer": "art/menu/album/photos.album.json"}}}
+    # he steps aside to the wall's far left, beyond the grid's first column, so that the photographs stay whole
     character = ui("P22a_GO_Character", [-420, -560], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}, "Animations": {"Items": [
         dict(fade_in(0.8), Id="fade", Autoplay=False),
-        {"Id": "move", "Property": "AnchoredPosition", "HasFrom": True, "FromVector": [-420, -560, 0], "ToVector": [-720, -560, 0], "Duration": 1.2, "Ease": "InOutQuad", "Autoplay": False}]}})
+        {"Id": "move", "Property": "AnchoredPosition", "HasFrom": True, "FromVector": [-420, -560, 0], "ToVector": [-850, -560, 0], "Duration": 1.2, "Ease": "InOutQuad", "Autoplay": False}]}})
     character["children"] = [cast("CastBoy24Standing", "Boy", [0, 0], 0.85, extra_children=face("MouthFlat"))]
     mother22 = played(ui("P22b_GO_Character2", [200, -560], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
     mother22["children"] = [cast("CastMother52Standing", "Mother", [0, 0], 0.85, flip=True, extra_children=face("MouthSmile"))]
@@ -580,22 +605,25 @@ def build():
         clock("P22a_Clock", [620, -300], 300),
         r("P22a_Speeches", [[-420, UP], [-420, DOWN]], BOY, tails=0.5, size=(700, 160)),
         nxt("P22a_Btn_Next"),
-        r("P22a_Speeches1", [[-420, UP + 40]], BOY, tails=0.5, size=(700, 150)),
+        # his words once he has stepped out of the picture point down to the wall's far left, where he went
+        r("P22a_Speeches1", [[-420, UP + 40]], BOY, tails=0.1, size=(700, 150)),
         r("P22a_Speeches2", [[330, UP], [560, DOWN]], [MUM, "#E4EED8"], tails=[0.3, 0.4], size=(640, 160)),
         nxt("P22b_Btn_Next"),
-        r("P22c_Speeches", [[-420, UP + 40]], BOY, tails=0.5, size=(700, 150)),
+        r("P22c_Speeches", [[-420, UP + 40]], BOY, tails=0.1, size=(700, 150)),
         nxt("P22c_Btn_Next")])])
 
     # ----- part 23: the shoebox -----
-    bow = played(click("P23a_Click_String", [0, -60], [400, 140], A + "string_bow.svg"),
+    # the lid closes over the whole box, the string tied round it; her note lies inside on the player
+    bow = played(click("P23a_Click_String", [0, -100], [840, 140], A + "string_bow.svg"),
                  [{"Property": "Alpha", "HasFrom": True, "FromNumber": 1, "ToNumber": 0, "Duration": 0.8}])
-    loose = played(ui("P23a_GO_UntiedString", [0, -60], [400, 140], A + "string_loose.svg", components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
-    lid = drag("P23a_Drag_Lid", [0, 60], [840, 230], A + "shoebox_lid.svg", [0, 300])
+    # once untied the string drops lower into the box, clear of her note under the lid
+    loose = played(ui("P23a_GO_UntiedString", [0, -220], [400, 140], A + "string_loose.svg", components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
+    lid = drag("P23a_Drag_Lid", [0, -100], [840, 560], A + "shoebox_lid.svg", [0, 200])
     lid["components"]["CanvasGroup"] = {}
     lid["components"]["Animations"] = {"Items": [
         {"Property": "Alpha", "ToNumber": 0, "Duration": 0.8, "Autoplay": False},
         {"Property": "Rotation", "ToNumber": 14, "Duration": 0.8, "Autoplay": False}]}
-    note = click("P23a_Click_Letter", [0, 60], [450, 290], A + "note_from_mum.svg")
+    note = click("P23a_Click_Letter", [0, 20], [450, 290], A + "note_from_mum.svg")
     note["children"] = [label("Label", [0, 0], [400, 120], "chapter8.P23a_Click_Letter", "Not until the plane.", 32)]
     note["children"][0]["components"]["Label"]["Alignment"] = "MiddleCentre"
     p23 = part(23, [canvas("P23_Canvas", [
@@ -687,8 +715,9 @@ def build():
     stop = played(ui("P29b_GO_WalkmanButton", [330, 60], [120, 90], A + "play_button.svg"),
                   [{"Property": "LocalScale", "HasFrom": True, "FromVector": [1, 1, 1], "ToVector": [0.85, 0.85, 1], "Duration": 0.2}])
     stop["components"]["CanvasGroup"]["Alpha"] = 1
-    tape = played(tag("P29b_GO_WalkmanOpened", [0, 320], [400, 260], "chapter8.P29b_GO_WalkmanOpened", "for the album", 30, sprite=A + "cassette_open_label.svg"),
-                  [fade_in(), {"Property": "AnchoredPosition", "HasFrom": True, "FromVector": [0, 200, 0], "ToVector": [0, 320, 0], "Duration": 0.8, "Ease": "OutQuad"}])
+    # the tape rises out of the player to the right of his words, so its label reads whole beside them
+    tape = played(tag("P29b_GO_WalkmanOpened", [420, 320], [400, 260], "chapter8.P29b_GO_WalkmanOpened", "for the album", 30, sprite=A + "cassette_open_label.svg"),
+                  [fade_in(), {"Property": "AnchoredPosition", "HasFrom": True, "FromVector": [300, 200, 0], "ToVector": [420, 320, 0], "Duration": 0.8, "Ease": "OutQuad"}])
     tape["children"][0]["components"]["UiRect"]["AnchoredPosition"] = [0, 45]
     tape["components"]["CanvasGroup"]["Alpha"] = 0
     walkman = ui("Walkman", [0, -260], [900, 620], A + "cassette_player_hands.svg")
@@ -696,9 +725,9 @@ def build():
     p29 = part(29, [canvas("P29_Canvas", [
         full("Bench", A + "busstop_bench.svg"), walkman, tape,
         # closer together than two rows and wide enough for one line each, so the last stays above the player
-        r("P29a_Speeches1", [[-340, UP + 40]], MUM, tails=0.5, size=(900, 130)),
-        r("P29a_Speeches2", [[-340, UP + 40 - 180]], MUM, tails=0.5, size=(900, 130)),
-        r("P29a_Speeches3", [[-340, UP + 40 - 360]], MUM, tails=0.5, size=(900, 130)),
+        r("P29a_Speeches1", [[-340, UP + 30]], MUM, tails=0.5, size=(900, 130)),
+        r("P29a_Speeches2", [[-340, UP + 30 - 180]], MUM, tails=0.5, size=(900, 130)),
+        r("P29a_Speeches3", [[-340, UP + 30 - 360]], MUM, tails=0.5, size=(900, 130)),
         nxt("P29a_Btn_Next"),
         r("P29b_Speeches", [[-380, UP], [-380, DOWN]], BOY, tails=0.5, size=(760, 150)),
         nxt("P29b_Btn_Next")])])
@@ -753,4 +782,4 @@ if __name__ == "__main__":
     with open(os.path.join(root, "art", "chapter8", "player_icon.material.json"), "w", encoding="utf-8") as f:
         json.dump({"Shader": "sprite"}, f, indent=1)
     with open(os.path.join(root, "audio", "ambience", "Summer.ambience.json"), "w", encoding="utf-8") as f:
-        json.dump({"MixerGroup": "Ambience", "RandomClips": ["audio/ambience/Summer.ogg"], "Loop": True, "VolumeRange": [1, 1]}, f, indent=1)
+        json.dump({"MixerGroup": "Ambience", "RandomClips": ["audio/ambience/Summer.ogg"], "Loop": True, "VolumeRange": [1, 1]}, f, indent=2)
