@@ -52,8 +52,10 @@ public sealed class Chapter3PlaythroughTests : IDisposable
             {
                 case "music player":
                     var ipod = _f.Find<AnimatedObject>("P01b_Anim_Ipod");
-                    Assert.Equal(4, ipod.AnimIndex);
-                    Assert.Same(Chapter.P01_Material_IpodIcon, ipod.Object.GetComponent<SpriteRenderer>()!.Material);
+                    var screen = ipod.Object.GetComponent<SpriteRenderer>()!;
+                    Assert.Same(ipod.Sprites[4], screen.Sprite);
+                    Assert.False(ipod.IsAnimating);
+                    Assert.Same(Chapter.P01_Material_IpodIcon, screen.Material);
                     break;
                 case "homework":
                     Assert.False(Chapter.P01_NavAgent_Boy!.InteractEnabled);

@@ -37,7 +37,7 @@ public sealed class RoomKitTests : IDisposable
         var start = F.At(() => Assert.NotNull(_r.Story.IpodButton(room)));
         Assert.False(_r.IpodButton.Object.ActiveSelf);
         Assert.Null(_r.Story.IpodButton(room));
-        F.WaitFor(() => _r.IpodClick.Object.ActiveSelf, 4, "the iPod click");
+        F.WaitFor(() => !_r.Room.ActiveSelf, 4, "the room to go");
 
         AssertAbout(0, F.SecondsUntil("off IpodHint", start));
         AssertAbout(0, F.SecondsUntil("clear Row1", start));
@@ -46,7 +46,8 @@ public sealed class RoomKitTests : IDisposable
         AssertAbout(1, F.SecondsUntil(chimesLine, start));
         AssertAbout(1, F.SecondsUntil("on IpodSprite", start));
         AssertAbout(2, F.SecondsUntil("off WindChimes", start));
-        AssertAbout(2, F.SecondsUntil("on IpodClick", start));
+        AssertAbout(1, F.SecondsUntil("on IpodClick", start));
+        Assert.True(_r.IpodClick.Object.ActiveSelf);
         Assert.False(_r.Room.ActiveSelf);
         Assert.False(_r.BoyBed.ActiveSelf);
     }

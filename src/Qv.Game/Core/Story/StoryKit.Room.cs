@@ -40,8 +40,8 @@ public sealed partial class StoryKit
 
     /// <summary>
     /// The iPod button (Btn_P01a_Ipod): the button and hint off and the first row cleared at once; a second later the
-    /// room, the boy in bed and the wind chimes play out and the iPod comes on; a second after that they go off and
-    /// the iPod's click object comes on. A button already off or locked starts nothing.
+    /// room, the boy in bed and the wind chimes play out and the iPod comes on, taking taps from the moment it shows;
+    /// a second after that the room, the boy and the chimes go off. A button already off or locked starts nothing.
     /// </summary>
     public Routine? IpodButton(RoomOpeningSteps room)
     {
@@ -60,12 +60,12 @@ public sealed partial class StoryKit
         Backwards(room.BoyBed);
         Backwards(room.WindChimes, room.WindChimesBackwardsId);
         On(room.IpodSprite);
+        On(room.IpodClick);
         yield return Wait.Seconds(StepSeconds);
 
         Off(room.Room);
         Off(room.BoyBed);
         Off(room.WindChimes);
-        On(room.IpodClick);
     }
 
     /// <summary>
