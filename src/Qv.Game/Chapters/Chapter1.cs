@@ -118,6 +118,7 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
     public Image? P04b_Img_Boy2;
     public SceneObject? P04c_GO_DarkRoom;
     public MaskObject? P04c_Mask_PhotoRoom;
+    public SceneObject? P04c_GO_DarkHint;
     public Button? P04c_Btn_Next;
 
     public ChapterPart? P05_GO_Chapter;
@@ -411,14 +412,17 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
 
     public void Click_P01d_Notebook() => WalkTo(P01d_Click_Notebook);
 
-    /// <summary>A crumb flicked away: it plays out and leaves the list; the last one shows the Next.</summary>
+    /// <summary>
+    /// A crumb flicked away: it takes no more taps, plays out, goes and leaves the list; the last one shows the Next.
+    /// </summary>
     public void Btn_P01d_RemoveRubbish(Button? clicked)
     {
-        if (clicked is null) return;
+        if (clicked is not { Interactable: true } || !P01d_Btn_Rubbishes.Contains(clicked)) return;
         StartRoutine(Steps(
-            () => Story.Backwards(clicked.Object), StoryKit.StepSeconds,
+            () => { Story.Lock(clicked); Story.Backwards(clicked.Object); }, StoryKit.StepSeconds,
             () =>
             {
+                Story.Off(clicked);
                 P01d_Btn_Rubbishes.Remove(clicked);
                 if (P01d_Btn_Rubbishes.Count > 0) return;
                 _homeworkComplete = true;
@@ -645,6 +649,7 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
         P04a_Mask_PhotoRoom?.OnSolving.AddListener(MaskProgress_P04a_PhotoRoom);
         P04a_Mask_PhotoRoom?.OnSolved.AddListener(Mask_P04a_PhotoRoom);
         P04b_Btn_Next?.OnClick.AddListener(Btn_P04b_Next);
+        P04c_Mask_PhotoRoom?.OnStopSolving.AddListener(StopMask_P04c_PhotoRoom);
         P04c_Mask_PhotoRoom?.OnSolved.AddListener(Mask_P04c_PhotoRoom);
         P04c_Btn_Next?.OnClick.AddListener(Btn_P04c_Next);
     }
@@ -674,6 +679,9 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
             () => { Story.Off(P04b_Btn_Next); Story.ClearSpeeches(P04b_Speeches); }, StoryKit.StepSeconds,
             () => { Story.On(P04c_GO_DarkRoom); Story.On(P04c_Mask_PhotoRoom); }));
     }
+
+    /// <summary>The ring over the print in the dark shows where to rub; it goes once the rubbing has begun.</summary>
+    public void StopMask_P04c_PhotoRoom() => Story.Off(P04c_GO_DarkHint);
 
     public void Mask_P04c_PhotoRoom() => StartRoutine(Steps(
         () => { Story.Backwards(P04b_Img_Boy1); Story.On(P04b_Img_Boy2); }, StoryKit.StepSeconds,
