@@ -413,18 +413,19 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
     public void Click_P01d_Notebook() => WalkTo(P01d_Click_Notebook);
 
     /// <summary>
-    /// A crumb flicked away: it takes no more taps, plays out, goes and leaves the list; the last one shows the Next.
+    /// A crumb flicked away: it leaves the list and takes no more taps at once, plays out and goes; the one that
+    /// empties the list shows the Next.
     /// </summary>
     public void Btn_P01d_RemoveRubbish(Button? clicked)
     {
-        if (clicked is not { Interactable: true } || !P01d_Btn_Rubbishes.Contains(clicked)) return;
+        if (clicked is null || !P01d_Btn_Rubbishes.Remove(clicked)) return;
+        var emptied = P01d_Btn_Rubbishes.Count == 0;
         StartRoutine(Steps(
             () => { Story.Lock(clicked); Story.Backwards(clicked.Object); }, StoryKit.StepSeconds,
             () =>
             {
                 Story.Off(clicked);
-                P01d_Btn_Rubbishes.Remove(clicked);
-                if (P01d_Btn_Rubbishes.Count > 0) return;
+                if (!emptied) return;
                 _homeworkComplete = true;
                 Story.On(P01d_Btn_Next);
             }));
@@ -434,8 +435,14 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
     {
         if (P01d_Btn_Next is not { Object.ActiveSelf: true }) return;
         StartRoutine(Steps(
-            () => { Story.Off(P01d_Btn_Next); Story.Backwards(P01d_GO_Notebook); }, 2f,
-            () => { Story.Off(P01d_GO_Notebook); Story.SpeechLeadIn(P01d_Speeches, (SceneObject?)null, TaskCloseNotebook); }));
+            () => { Story.Off(P01d_Btn_Next); Story.Backwards(P01d_GO_Notebook); }, StoryKit.StepSeconds,
+            () =>
+            {
+                // The purse takes its tap as soon as the book has gone; the boy's line plays meanwhile.
+                Story.Off(P01d_GO_Notebook);
+                Story.PlaySpeeches(P01d_Speeches);
+                TaskCloseNotebook();
+            }));
     }
 
     public void Click_P01e_Wallet() => WalkTo(P01e_Click_Wallet);

@@ -254,6 +254,25 @@ public sealed class Chapter1Tests : IDisposable
     }
 
     [Fact]
+    public void ThePurseTakesTheFirstTapOnceTheDrawingBookHasGone()
+    {
+        Resume(1);
+        Play([.. Notebook, "tap P01d_Btn_Next"]);
+        _f.WaitShown("P01e_Click_Wallet", 10);
+        _f.TapAt("P01e_Click_Wallet");
+        _f.Player.Step(3);
+
+        Assert.Equal(1, _f.Count("walk P01_NavAgent_Boy to P01e_Click_Wallet"));
+        var afterBook = _f.Trace.Lines.SkipWhile(l => !l.EndsWith(" off P01d_GO_Notebook", StringComparison.Ordinal)).ToList();
+        var bookGone = afterBook[0].Split(' ')[0];
+        Assert.Contains($"{bookGone} on P01e_Click_Wallet", afterBook);
+        Assert.Contains($"{bookGone} unlock P01_NavAgent_Boy", afterBook);
+
+        _f.WaitShown("P01e_GO_WalletClose", 10);
+        Assert.False(_f.Player.IsShown("P01d_Speeches_1"), "the book's line stays over the purse");
+    }
+
+    [Fact]
     public void TheDarkroomMaskSetsTheMusicsVolumeAsItIsRubbedAndFullWhenSolved()
     {
         Resume(4);
