@@ -330,6 +330,22 @@ public sealed class Chapter1Tests : IDisposable
     }
 
     [Fact]
+    public void EachPolaroidStaysBlankUntilItIsShaken()
+    {
+        Resume(9);
+        foreach (var n in new[] { 1, 2, 3 })
+        {
+            var photo = _f.Get<Polaroid>($"P09a_Polaroid_Photo{n}");
+            _f.WaitFor(() => photo.Object.ActiveInHierarchy && photo.InteractEnabled, 12, $"photo {n} to take a shake");
+            _f.Player.Step(120);
+            Assert.True(photo.PhotoSR!.Alpha < 0.01f, $"photo {n} shows {photo.PhotoSR.Alpha} of its picture before any shake");
+
+            _f.ShakeUntilDeveloped(photo.Object.Name);
+            Assert.Equal(1f, photo.PhotoSR.Alpha, 3);
+        }
+    }
+
+    [Fact]
     public void TheCouchClockBringsTheNightStageByStageAndTheSummerUp()
     {
         Resume(11);
