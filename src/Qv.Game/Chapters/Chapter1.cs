@@ -71,6 +71,7 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
     public SceneObject? P01e_GO_WalletHint;
     public Button? P01e_Btn_UnlockWallet;
     public MaskObject? P01e_Mask_Wallet;
+    public SceneObject? P01e_GO_CoinsHint;
     public SceneObject? P01e_GO_WalletClose;
     public SceneObject? P01e_GO_WalletOpen;
     public Button? P01e_Btn_Next;
@@ -112,6 +113,7 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
     public SceneObject? P04_Canvas;
     public SpeechBubble[] P04a_Speeches = [];
     public MaskObject? P04a_Mask_PhotoRoom;
+    public SceneObject? P04a_GO_CoverHint;
     public SpeechBubble[] P04b_Speeches = [];
     public Button? P04b_Btn_Next;
     public Image? P04b_Img_Boy1;
@@ -299,6 +301,7 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
         P01d_Btn_Next?.OnClick.AddListener(Btn_P01d_Next);
         P01e_Btn_UnlockWallet?.OnClick.AddListener(Btn_P01e_UnlockWallet);
         P01e_Click_Wallet?.OnClick.AddListener(Click_P01e_Wallet);
+        P01e_Mask_Wallet?.OnStopSolving.AddListener(StopMask_P01e_Wallet);
         P01e_Mask_Wallet?.OnSolved.AddListener(Mask_P01e_Wallet);
         P01e_Btn_Next?.OnClick.AddListener(Btn_P01e_Next);
         P01f_Clock_BoySleep?.OnUpdate.AddListener(Clock_P01f_Update);
@@ -454,6 +457,9 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
             () => { Story.Backwards(P01e_GO_WalletClose); Story.On(P01e_GO_WalletOpen); }, StoryKit.StepSeconds,
             () => Story.Off(P01e_GO_WalletClose)));
     }
+
+    /// <summary>The ring over the lining shows where to rub; it goes once the rubbing has begun.</summary>
+    public void StopMask_P01e_Wallet() => Story.Off(P01e_GO_CoinsHint);
 
     public void Mask_P01e_Wallet()
     {
@@ -654,6 +660,7 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
     {
         P04_GO_Chapter?.OnEnabled.AddListener(OnEnable_P04_Chapter);
         P04a_Mask_PhotoRoom?.OnSolving.AddListener(MaskProgress_P04a_PhotoRoom);
+        P04a_Mask_PhotoRoom?.OnStopSolving.AddListener(StopMask_P04a_PhotoRoom);
         P04a_Mask_PhotoRoom?.OnSolved.AddListener(Mask_P04a_PhotoRoom);
         P04b_Btn_Next?.OnClick.AddListener(Btn_P04b_Next);
         P04c_Mask_PhotoRoom?.OnStopSolving.AddListener(StopMask_P04c_PhotoRoom);
@@ -670,6 +677,9 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
     }
 
     public void MaskProgress_P04a_PhotoRoom(float percent) => AudioManager?.PlayGazeCelliPizzBGM(1f, percent / 100f);
+
+    /// <summary>The ring over the covered print shows where to rub; it goes once the rubbing has begun.</summary>
+    public void StopMask_P04a_PhotoRoom() => Story.Off(P04a_GO_CoverHint);
 
     public void Mask_P04a_PhotoRoom()
     {

@@ -206,6 +206,8 @@ public sealed class Chapter1Tests : IDisposable
     public static TheoryData<int, string[], string, string, string> RubHintRows() => new()
     {
         { 1, [.. Opening, "walk P01c_Click_Calendar P01c_GO_Calendar"], "P01c_Mask_Calendar", "P01c_GO_CalendarHint", "P01c_Btn_Next" },
+        { 1, [.. Notebook, "tap P01d_Btn_Next", "walk P01e_Click_Wallet P01e_GO_WalletClose", "tap P01e_Btn_UnlockWallet"], "P01e_Mask_Wallet", "P01e_GO_CoinsHint", "P01e_Btn_Next" },
+        { 4, [], "P04a_Mask_PhotoRoom", "P04a_GO_CoverHint", "P04b_Btn_Next" },
         { 4, ["rub P04a_Mask_PhotoRoom", "tap P04b_Btn_Next"], "P04c_Mask_PhotoRoom", "P04c_GO_DarkHint", "P04c_Btn_Next" },
     };
 
