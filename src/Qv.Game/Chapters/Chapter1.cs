@@ -71,6 +71,7 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
     public SceneObject? P01e_GO_WalletHint;
     public Button? P01e_Btn_UnlockWallet;
     public MaskObject? P01e_Mask_Wallet;
+    public SceneObject? P01e_GO_CoinsHint;
     public SceneObject? P01e_GO_WalletClose;
     public SceneObject? P01e_GO_WalletOpen;
     public Button? P01e_Btn_Next;
@@ -112,12 +113,14 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
     public SceneObject? P04_Canvas;
     public SpeechBubble[] P04a_Speeches = [];
     public MaskObject? P04a_Mask_PhotoRoom;
+    public SceneObject? P04a_GO_CoverHint;
     public SpeechBubble[] P04b_Speeches = [];
     public Button? P04b_Btn_Next;
     public Image? P04b_Img_Boy1;
     public Image? P04b_Img_Boy2;
     public SceneObject? P04c_GO_DarkRoom;
     public MaskObject? P04c_Mask_PhotoRoom;
+    public SceneObject? P04c_GO_DarkHint;
     public Button? P04c_Btn_Next;
 
     public ChapterPart? P05_GO_Chapter;
@@ -298,6 +301,7 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
         P01d_Btn_Next?.OnClick.AddListener(Btn_P01d_Next);
         P01e_Btn_UnlockWallet?.OnClick.AddListener(Btn_P01e_UnlockWallet);
         P01e_Click_Wallet?.OnClick.AddListener(Click_P01e_Wallet);
+        P01e_Mask_Wallet?.OnStopSolving.AddListener(StopMask_P01e_Wallet);
         P01e_Mask_Wallet?.OnSolved.AddListener(Mask_P01e_Wallet);
         P01e_Btn_Next?.OnClick.AddListener(Btn_P01e_Next);
         P01f_Clock_BoySleep?.OnUpdate.AddListener(Clock_P01f_Update);
@@ -411,16 +415,20 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
 
     public void Click_P01d_Notebook() => WalkTo(P01d_Click_Notebook);
 
-    /// <summary>A crumb flicked away: it plays out and leaves the list; the last one shows the Next.</summary>
+    /// <summary>
+    /// A crumb flicked away: it leaves the list and takes no more taps at once, plays out and goes; the one that
+    /// empties the list shows the Next.
+    /// </summary>
     public void Btn_P01d_RemoveRubbish(Button? clicked)
     {
-        if (clicked is null) return;
+        if (clicked is null || !P01d_Btn_Rubbishes.Remove(clicked)) return;
+        var emptied = P01d_Btn_Rubbishes.Count == 0;
         StartRoutine(Steps(
-            () => Story.Backwards(clicked.Object), StoryKit.StepSeconds,
+            () => { Story.Lock(clicked); Story.Backwards(clicked.Object); }, StoryKit.StepSeconds,
             () =>
             {
-                P01d_Btn_Rubbishes.Remove(clicked);
-                if (P01d_Btn_Rubbishes.Count > 0) return;
+                Story.Off(clicked);
+                if (!emptied) return;
                 _homeworkComplete = true;
                 Story.On(P01d_Btn_Next);
             }));
@@ -430,8 +438,14 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
     {
         if (P01d_Btn_Next is not { Object.ActiveSelf: true }) return;
         StartRoutine(Steps(
-            () => { Story.Off(P01d_Btn_Next); Story.Backwards(P01d_GO_Notebook); }, 2f,
-            () => { Story.Off(P01d_GO_Notebook); Story.SpeechLeadIn(P01d_Speeches, (SceneObject?)null, TaskCloseNotebook); }));
+            () => { Story.Off(P01d_Btn_Next); Story.Backwards(P01d_GO_Notebook); }, StoryKit.StepSeconds,
+            () =>
+            {
+                // The purse takes its tap as soon as the book has gone; the boy's line plays meanwhile.
+                Story.Off(P01d_GO_Notebook);
+                Story.PlaySpeeches(P01d_Speeches);
+                TaskCloseNotebook();
+            }));
     }
 
     public void Click_P01e_Wallet() => WalkTo(P01e_Click_Wallet);
@@ -443,6 +457,9 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
             () => { Story.Backwards(P01e_GO_WalletClose); Story.On(P01e_GO_WalletOpen); }, StoryKit.StepSeconds,
             () => Story.Off(P01e_GO_WalletClose)));
     }
+
+    /// <summary>The ring over the lining shows where to rub; it goes once the rubbing has begun.</summary>
+    public void StopMask_P01e_Wallet() => Story.Off(P01e_GO_CoinsHint);
 
     public void Mask_P01e_Wallet()
     {
@@ -643,8 +660,10 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
     {
         P04_GO_Chapter?.OnEnabled.AddListener(OnEnable_P04_Chapter);
         P04a_Mask_PhotoRoom?.OnSolving.AddListener(MaskProgress_P04a_PhotoRoom);
+        P04a_Mask_PhotoRoom?.OnStopSolving.AddListener(StopMask_P04a_PhotoRoom);
         P04a_Mask_PhotoRoom?.OnSolved.AddListener(Mask_P04a_PhotoRoom);
         P04b_Btn_Next?.OnClick.AddListener(Btn_P04b_Next);
+        P04c_Mask_PhotoRoom?.OnStopSolving.AddListener(StopMask_P04c_PhotoRoom);
         P04c_Mask_PhotoRoom?.OnSolved.AddListener(Mask_P04c_PhotoRoom);
         P04c_Btn_Next?.OnClick.AddListener(Btn_P04c_Next);
     }
@@ -658,6 +677,9 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
     }
 
     public void MaskProgress_P04a_PhotoRoom(float percent) => AudioManager?.PlayGazeCelliPizzBGM(1f, percent / 100f);
+
+    /// <summary>The ring over the covered print shows where to rub; it goes once the rubbing has begun.</summary>
+    public void StopMask_P04a_PhotoRoom() => Story.Off(P04a_GO_CoverHint);
 
     public void Mask_P04a_PhotoRoom()
     {
@@ -674,6 +696,9 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
             () => { Story.Off(P04b_Btn_Next); Story.ClearSpeeches(P04b_Speeches); }, StoryKit.StepSeconds,
             () => { Story.On(P04c_GO_DarkRoom); Story.On(P04c_Mask_PhotoRoom); }));
     }
+
+    /// <summary>The ring over the print in the dark shows where to rub; it goes once the rubbing has begun.</summary>
+    public void StopMask_P04c_PhotoRoom() => Story.Off(P04c_GO_DarkHint);
 
     public void Mask_P04c_PhotoRoom() => StartRoutine(Steps(
         () => { Story.Backwards(P04b_Img_Boy1); Story.On(P04b_Img_Boy2); }, StoryKit.StepSeconds,

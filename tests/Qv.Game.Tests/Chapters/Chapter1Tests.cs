@@ -203,19 +203,75 @@ public sealed class Chapter1Tests : IDisposable
         Assert.True(figure.WorldPosition.Y > walker.WorldPosition.Y + 1f, "his picture is not above his feet");
     }
 
-    [Fact]
-    public void TheCalendarsHintGoesWhenTheRubbingStopsAndItsNextComesOnlyWithTheRing()
+    public static TheoryData<int, string[], string, string, string> RubHintRows() => new()
     {
-        Resume(1);
-        Play(Opening);
-        _f.WalkTo("P01c_Click_Calendar", "P01c_GO_Calendar");
-        var mask = _f.Get<MaskObject>("P01c_Mask_Calendar");
+        { 1, [.. Opening, "walk P01c_Click_Calendar P01c_GO_Calendar"], "P01c_Mask_Calendar", "P01c_GO_CalendarHint", "P01c_Btn_Next" },
+        { 1, [.. Notebook, "tap P01d_Btn_Next", "walk P01e_Click_Wallet P01e_GO_WalletClose", "tap P01e_Btn_UnlockWallet"], "P01e_Mask_Wallet", "P01e_GO_CoinsHint", "P01e_Btn_Next" },
+        { 4, [], "P04a_Mask_PhotoRoom", "P04a_GO_CoverHint", "P04b_Btn_Next" },
+        { 4, ["rub P04a_Mask_PhotoRoom", "tap P04b_Btn_Next"], "P04c_Mask_PhotoRoom", "P04c_GO_DarkHint", "P04c_Btn_Next" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RubHintRows))]
+    public void ARubsHintShowsWhereToRubAndGoesWhenTheRubbingStopsBeforeItsNext(int part, string[] before, string maskName, string hint, string next)
+    {
+        Resume(part);
+        Play(before);
+        _f.WaitShown(maskName, 10);
+        _f.Player.Step(60);
+        var mask = _f.Get<MaskObject>(maskName);
+        Assert.True(_f.Player.IsShown(hint), $"{hint} is not there to show where to rub");
+        Assert.True(_f.Get<Graphic>(hint).Colour.A > 0f && _f.Find(hint).GetComponent<CanvasGroup>() is not { Alpha: <= 0f });
+
         _f.Player.Drag(mask.Object, _f.Player.PointInRect(mask.Object, new(0.1f, 0.1f)));
         _f.Player.Step(5);
 
-        Assert.False(_f.Find("P01c_GO_CalendarHint").ActiveSelf);
+        Assert.False(_f.Find(hint).ActiveSelf);
         Assert.False(mask.IsSolved);
-        Assert.False(_f.Find("P01c_Btn_Next").ActiveSelf);
+        Assert.False(_f.Find(next).ActiveSelf);
+    }
+
+    [Fact]
+    public void ACrumbFlickedAwayTakesNoMoreTapsWhereItLay()
+    {
+        Resume(1);
+        Play([.. Calendar, "tap P01c_Btn_Next", "walk P01d_Click_Notebook P01d_GO_Notebook", "tap P01d_Btn_Rubbish1"]);
+        _f.Player.Step(3);
+        _f.TapAt("P01d_Btn_Rubbish1");
+        _f.Player.Step(100);
+        _f.TapAt("P01d_Btn_Rubbish1");
+        _f.Player.Step(30);
+
+        Assert.Equal(1, _f.Count("backwards P01d_Btn_Rubbish1"));
+        Assert.False(_f.Player.IsShown("P01d_Btn_Rubbish1"));
+
+        Play("tap P01d_Btn_Rubbish2", "tap P01d_Btn_Rubbish3", "tap P01d_Btn_Rubbish4");
+        _f.WaitShown("P01d_Btn_Next", 5);
+        _f.TapAt("P01d_Btn_Rubbish4");
+        _f.Player.Step(100);
+
+        Assert.Equal(1, _f.Count("backwards P01d_Btn_Rubbish4"));
+        Assert.Equal(1, _f.Count("on P01d_Btn_Next"));
+        Assert.Equal((true, true, false), _f.Controller.TasksDone);
+    }
+
+    [Fact]
+    public void ThePurseTakesTheFirstTapOnceTheDrawingBookHasGone()
+    {
+        Resume(1);
+        Play([.. Notebook, "tap P01d_Btn_Next"]);
+        _f.WaitShown("P01e_Click_Wallet", 10);
+        _f.TapAt("P01e_Click_Wallet");
+        _f.Player.Step(3);
+
+        Assert.Equal(1, _f.Count("walk P01_NavAgent_Boy to P01e_Click_Wallet"));
+        var afterBook = _f.Trace.Lines.SkipWhile(l => !l.EndsWith(" off P01d_GO_Notebook", StringComparison.Ordinal)).ToList();
+        var bookGone = afterBook[0].Split(' ')[0];
+        Assert.Contains($"{bookGone} on P01e_Click_Wallet", afterBook);
+        Assert.Contains($"{bookGone} unlock P01_NavAgent_Boy", afterBook);
+
+        _f.WaitShown("P01e_GO_WalletClose", 10);
+        Assert.False(_f.Player.IsShown("P01d_Speeches_1"), "the book's line stays over the purse");
     }
 
     [Fact]
@@ -273,6 +329,22 @@ public sealed class Chapter1Tests : IDisposable
         Assert.All(atStop, m => Assert.Same(_f.Controller.P09a_Material_Default, m));
         Assert.Same(_f.Controller.P09a_Material_Default, water.Material);
         Assert.False(_f.Find("P09a_Polaroid_Photo2").ActiveSelf);
+    }
+
+    [Fact]
+    public void EachPolaroidStaysBlankUntilItIsShaken()
+    {
+        Resume(9);
+        foreach (var n in new[] { 1, 2, 3 })
+        {
+            var photo = _f.Get<Polaroid>($"P09a_Polaroid_Photo{n}");
+            _f.WaitFor(() => photo.Object.ActiveInHierarchy && photo.InteractEnabled, 12, $"photo {n} to take a shake");
+            _f.Player.Step(120);
+            Assert.True(photo.PhotoSR!.Alpha < 0.01f, $"photo {n} shows {photo.PhotoSR.Alpha} of its picture before any shake");
+
+            _f.ShakeUntilDeveloped(photo.Object.Name);
+            Assert.Equal(1f, photo.PhotoSR.Alpha, 3);
+        }
     }
 
     [Fact]

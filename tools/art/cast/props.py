@@ -275,21 +275,21 @@ def sleeve(x0, y0, x1, y1, w, colour):
     return ("k", (x0, y0), (x1, y1), w, colour)
 
 
-def wish_hand():
-    """The boy's hand reaching up, palm out, fingers a little apart; his sleeve at the bottom."""
+def wish_hand(colour=MUSTARD, cuff=MUSTARD_DEEP,
+              what="the boy's hand reaching up to the wish, his Mustard sleeve below; the scene drags it by the wrist"):
+    """A hand reaching up, palm out, fingers a little apart; the sleeve at the bottom."""
     fingers = [((-34, -70), (-52, -150), 26), ((-10, -78), (-14, -172), 27), ((14, -76), (24, -166), 26), ((34, -66), (52, -134), 23)]
-    shapes = [sleeve(0, 120, 0, 40, 86, MUSTARD), ("k", (0, 60), (0, -20), 70)]
+    shapes = [sleeve(0, 120, 0, 40, 86, colour), ("k", (0, 60), (0, -20), 70)]
     shapes += [("c", (0, -40), 56)]
     shapes += [("k", a, b, w) for a, b, w in fingers]
     shapes += [("k", (-44, -10), (-92, -52), 28)]
     d = hand_union(shapes)
-    d.line([(-44, 36), (44, 36)], MUSTARD_DEEP, 4)
+    d.line([(-44, 36), (44, 36)], cuff, 4)
     d.line([(-20, -150), (-18, -128)], WHITE, 5, opacity=0.7)
     for (a, b, w) in fingers:
         pass
     d.line([(-20, -20), (0, -4), (22, -18)], SKIN_SHADE, 3)
-    return d, {"fingertips": (-14, -172), "wrist": (0, 40), "centre": (0, -40)}, \
-        "the boy's hand reaching up to the wish, his Mustard sleeve below; the scene drags it by the wrist"
+    return d, {"fingertips": (-14, -172), "wrist": (0, 40), "centre": (0, -40)}, what
 
 
 def hand_take_film(colour=MUSTARD, cuff=MUSTARD_DEEP, what="the boy's hand open to take the film; the roll goes at the palm"):
@@ -381,6 +381,7 @@ def close_ups():
         "hand_wish": wish_hand(),
         "hand_take_film": hand_take_film(),
         "hand_give_film": hand_take_film(ROSE, ROSE_DEEP, "the mother's hand open under her Rose sleeve, holding the film out; the roll sits at the palm"),
+        "hand_open_mother": wish_hand(ROSE, ROSE_DEEP, "the mother's hand held up and open under her Rose sleeve, palm out"),
         "hand_film_roll": hand_film_roll(),
         "pinky_boy": pinky(1, MUSTARD, MUSTARD_DEEP),
         "pinky_mother": pinky(-1, ROSE, ROSE_DEEP),
