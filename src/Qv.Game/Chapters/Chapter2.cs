@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Qv.Game.Core.Achievements;
 using Qv.Game.Core.Audio;
 using Qv.Game.Core.Story;
@@ -25,6 +26,7 @@ public class Chapter2 : ChapterController, IRoomOpeningChapter
     public const int CountdownFrom = 5;
     public const float SilenceSeconds = 5f;
     public const float WishRowSeconds = 4f;
+    public const float WishHandBackSeconds = 0.3f;
     public const float EyesClosedSeconds = 3f;
     public const float FirstSkyWaitSeconds = 2f;
 
@@ -76,6 +78,7 @@ public class Chapter2 : ChapterController, IRoomOpeningChapter
     public SpeechBubble[] P03a_Speeches2 = [];
     public SceneObject? P03a_Spr_Wish2;
     public DragObject? P03a_Drag_WishHand;
+    private bool _wishHandHeld;
 
     // ----- part 4 -----
     public ChapterPart? P04_GO_Chapter;
@@ -227,6 +230,15 @@ public class Chapter2 : ChapterController, IRoomOpeningChapter
     protected override void OnFrame()
     {
         if (_mathSolvingDuration >= 0f) _mathSolvingDuration += Time.DeltaTime;
+        WatchWishHand();
+    }
+
+    // The drag object tells of its pauses as well as its end, so the hand's letting go is read from the press itself.
+    private void WatchWishHand()
+    {
+        var held = P03a_Drag_WishHand is { } hand && hand.Object.ActiveInHierarchy && (hand.IsMouseDown || hand.IsTouchDown);
+        if (_wishHandHeld && !held) Drop_P03b_WishHand();
+        _wishHandHeld = held;
     }
 
     // ----- part 1: the room, the homework, the sums and the bedtime clock -----
@@ -472,6 +484,52 @@ public class Chapter2 : ChapterController, IRoomOpeningChapter
         Canvas = P03_Canvas,
         To = P04_GO_Chapter,
     });
+
+    /// <summary>
+    /// The wish hand let go: on either wish's picture, or anywhere between the two, it makes the wish as reaching its
+    /// target does; let go anywhere else it glides back to where it waits.
+    /// </summary>
+    public void Drop_P03b_WishHand()
+    {
+        if (P03a_Drag_WishHand is not { InteractEnabled: true } hand || !hand.Object.ActiveInHierarchy) return;
+        if (hand.IsMouseDown || hand.IsTouchDown) return;
+        if (IsOnTheWishes(hand.Object)) Drag_P03b_WishHand();
+        else StartRoutine(WishHandBack(hand));
+    }
+
+    /// <summary>
+    /// Whether the hand's picture touches the wishes: the round picture of either, or the band joining their centres
+    /// as wide as a picture is tall, so a hand between the two counts for both.
+    /// </summary>
+    public bool IsOnTheWishes(SceneObject hand)
+    {
+        if (UiRect.Of(hand) is not { } handRect || P03a_Spr_Wish1 is null || P03a_Spr_Wish2 is null) return false;
+        if (UiRect.Of(P03a_Spr_Wish1) is not { } first || UiRect.Of(P03a_Spr_Wish2) is not { } second) return false;
+        var a = new Vector2(first.WorldPosition.X, first.WorldPosition.Y);
+        var b = new Vector2(second.WorldPosition.X, second.WorldPosition.Y);
+        var radius = MathF.Min(first.Size.X, first.Size.Y) / 2f * MathF.Abs(first.Object.LossyScale.Y);
+
+        var corners = handRect.GetWorldCorners();
+        var min = new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y));
+        var max = new Vector2(corners.Max(c => c.X), corners.Max(c => c.Y));
+        var centre = (min + max) / 2f;
+
+        // The point of the joining line nearest the hand, then the point of the hand nearest that.
+        var line = b - a;
+        var along = line.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(centre - a, line) / line.LengthSquared(), 0f, 1f) : 0f;
+        var onLine = a + line * along;
+        var onHand = Vector2.Clamp(onLine, min, max);
+        return Vector2.Distance(onLine, onHand) <= radius;
+    }
+
+    private IEnumerator WishHandBack(DragObject hand)
+    {
+        if (UiRect.Of(hand.Object) is not { } rect) yield break;
+        hand.InteractEnabled = false;
+        rect.MoveAnchored(new Vector2(hand.StartPosition.X, hand.StartPosition.Y), WishHandBackSeconds);
+        yield return Wait.Seconds(WishHandBackSeconds);
+        hand.InteractEnabled = true;
+    }
 
     // ----- part 4: the sea -----
 

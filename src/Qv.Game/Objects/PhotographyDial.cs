@@ -18,6 +18,14 @@ public class PhotographyDial : TouchObject
 
     public UiRect? MeterImgRT;
     public float ScrollMultiplier = 1f;
+
+    /// <summary>
+    /// With a meter strip, the strip (and the knob on it) stays under the pointer for the whole hold: the value is
+    /// read from how far the pointer is from where it pressed, whatever the scale of the canvas and of the view it
+    /// sits in, and a slow hand's steps too small to count as movement still move it. <see cref="ScrollMultiplier"/>
+    /// is then unused.
+    /// </summary>
+    public bool MeterFollowsPointer;
     public bool LoopMeter = true;
     public bool ManipulateMaterial = true;
     public Material? PhotoMaterial;
@@ -30,11 +38,33 @@ public class PhotographyDial : TouchObject
     protected Vector2 _difference;
     protected bool _dialing;
     protected float _currentAlpha = 1f;
+
+    // The pointer's world x and the value when the hold that the meter follows began.
+    private bool _following;
+    private float _followFromX;
+    private float _followFromValue;
     public EventList<float> OnUpdate = new();
     public EventList OnDialing = new();
     public EventList OnStopped = new();
 
     public float CurrentAlpha => _currentAlpha;
+
+    /// <summary>How far the meter strip slides for one unit of the dial's value, in the strip's parent's units.</summary>
+    public float MeterTravelPerUnit => MeterImgRT is null ? 0f : MeterImgRT.SizeDelta.X / 6f;
+
+    /// <summary>
+    /// The change of value for one world unit of sideways pointer movement: the strip's travel per unit of value
+    /// measured in world units, turned over, when the strip follows the pointer; else the scroll multiplier.
+    /// </summary>
+    public float ValuePerWorldUnit
+    {
+        get
+        {
+            if (!MeterFollowsPointer || MeterImgRT?.Object.Parent is not { } parent) return ScrollMultiplier;
+            var travel = MeterTravelPerUnit * MathF.Abs(parent.LossyScale.X);
+            return travel > 0f ? 1f / travel : ScrollMultiplier;
+        }
+    }
 
     public bool IsComplete => MathF.Abs(MathF.Abs(_currentAlpha) - MathF.Abs(TargetAlpha)) < CompleteThreshold;
 
@@ -50,7 +80,7 @@ public class PhotographyDial : TouchObject
     protected override void OnFrame()
     {
         if (MeterImgRT is not null)
-            MeterImgRT.AnchoredPosition = new Vector2(MeterImgRT.SizeDelta.X / 6f * (1f - _currentAlpha), MeterImgRT.AnchoredPosition.Y);
+            MeterImgRT.AnchoredPosition = new Vector2(MeterTravelPerUnit * (1f - _currentAlpha), MeterImgRT.AnchoredPosition.Y);
         if (!ManipulateMaterial) return;
         var value = PropertyValue;
         PhotoMaterial?.SetFloat(PropertyName, value);
@@ -60,6 +90,7 @@ public class PhotographyDial : TouchObject
     public override void ReleaseDrag()
     {
         base.ReleaseDrag();
+        _following = false;
         if (!_dialing) return;
         _dialing = false;
         OnStopped.Raise();
@@ -72,7 +103,8 @@ public class PhotographyDial : TouchObject
         var d = _isMouseDragging ? _mousePosDifference : _isTouchDragging ? _touchPosDifference : Vector2.Zero;
         _difference = d;
 
-        _currentAlpha -= ScrollMultiplier * d.X;
+        if (MeterFollowsPointer && MeterImgRT is not null) FollowPointer();
+        else _currentAlpha -= ScrollMultiplier * d.X;
         if (LoopMeter)
         {
             if (_currentAlpha < -1f) _currentAlpha += 2f;
@@ -88,5 +120,21 @@ public class PhotographyDial : TouchObject
         if (dialing) OnDialing.Raise();
         else if (_dialing) OnStopped.Raise();
         _dialing = dialing;
+    }
+
+    /// <summary>The value for the pointer's distance from where the hold began, kept within one turn of the meter.</summary>
+    private void FollowPointer()
+    {
+        var screen = _isTouchDown && Engine.Input.TouchCount > 0 ? Engine.Input.GetTouch(0).Position : Engine.Input.PointerPosition;
+        if (!TryScreenToWorld(screen, 0f, out var world)) return;
+        if (!_following)
+        {
+            _following = true;
+            _followFromX = world.X;
+            _followFromValue = _currentAlpha;
+            return;
+        }
+        var value = _followFromValue - ValuePerWorldUnit * (world.X - _followFromX);
+        _currentAlpha = LoopMeter ? value - 2f * MathF.Floor((value + 1f) / 2f) : value;
     }
 }

@@ -158,20 +158,14 @@ internal sealed class Chapter2Fixture : IDisposable
         for (var i = 0; i < 12 && !clock.IsComplete; i++) Player.Turn(Find("P01f_Clock_BoySleep"), 120, -120);
     }
 
+    /// <summary>Drags the wish hand up onto the second wish, the one the boy means, and lets it go there.</summary>
     public void DragWishHand()
     {
         var hand = Find("P03a_Drag_WishHand");
         WaitFor(() => Player.IsShown(hand), 30, "the wish hand");
-        var drag = hand.GetComponent<DragObject>()!;
-        var reached = false;
-        drag.OnTargetReached.AddListener(() => reached = true);
-        Player.Press(Player.ScreenPointOf(hand));
-        for (var step = 0; !reached; step++)
-        {
-            if (step > 300) throw new XunitException($"The wish hand never reached its wish.\n{string.Join("\n", Trace.Last(20))}");
-            Player.MoveTo(Player.PointerPosition + new Vector2(-2, 10));
-        }
-        Player.Release();
+        Player.Step(10);
+        Player.Drag(hand, Find("P03a_Spr_Wish2"));
+        WaitFor(() => !hand.GetComponent<DragObject>()!.InteractEnabled, 5, "the wish hand to make the wish");
     }
 
     public void RubSea()

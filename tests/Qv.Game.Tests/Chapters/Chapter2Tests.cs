@@ -370,6 +370,79 @@ public sealed class Chapter2Tests : IDisposable
         Assert.True(Blur(kids) < 2f, $"the kids at blur {Blur(kids)} on their target");
     }
 
+    [Theory]
+    [InlineData("P11b_PhotoDial_Bg", 60f)]
+    [InlineData("P11b_PhotoDial_Bg", 7f)]
+    [InlineData("P11b_PhotoDial_Kids", -60f)]
+    [InlineData("P11b_PhotoDial_Kids", -7f)]
+    public void AKnobDraggedAlongItsTrackStaysUnderThePointer(string dial, float pixels)
+    {
+        F.LoadAt(11);
+        F.TapWhenShown("P11a_Btn_Camera");
+        F.TapWhenShown("P11a_Btn_Next");
+        var knob = F.Find(dial + "_Knob");
+        F.WaitFor(() => F.Find(dial).ActiveInHierarchy, 20, dial);
+        F.Player.Step(60);
+        var before = F.Player.ScreenPointOf(knob);
+
+        // Slowly, a pixel or less a step, as a careful hand would.
+        F.Player.Press(before);
+        F.Player.MoveTo(before + new System.Numerics.Vector2(pixels, 0), (int)MathF.Abs(pixels) * 2);
+        F.Player.Step(2);
+        var after = F.Player.ScreenPointOf(knob);
+        F.Player.Release();
+
+        // Within the last movement too small to count (a pixel or two) that the pointer still holds.
+        Assert.Equal(before.X + pixels, after.X, 2f);
+        Assert.Equal(before.Y, after.Y, 0.01f);
+    }
+
+    // Where the wish hand is let go, in the canvas's units, and whether that makes the wish.
+    public static TheoryData<string, float, float, bool> WishDrops => new()
+    {
+        { "on the bucket", -420f, 120f, true },
+        { "on the friends", 420f, 120f, true },
+        { "between the two", 0f, 80f, true },
+        { "fingertips on the friends' rim", 420f, -200f, true },
+        { "a little way up from where it waits", 420f, -420f, false },
+        { "low between the two", 0f, -500f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(WishDrops))]
+    public void TheWishHandMakesTheWishLetGoOnEitherWishOrBetweenAndElseGoesBack(string where, float x, float y, bool wishes)
+    {
+        F.LoadAt(3);
+        var hand = F.Find("P03a_Drag_WishHand");
+        F.WaitFor(() => F.Player.IsShown(hand), 30, "the wish hand");
+        F.Player.Step(10);
+        var drag = hand.GetComponent<DragObject>()!;
+        var rect = Qv.Platform.Ui.UiRect.Of(hand)!;
+        var start = rect.AnchoredPosition;
+
+        // Towards the point over a third of a second, with the hand's own speed taken out of the pointer's way.
+        var parent = hand.Parent!;
+        var from = F.Player.ScreenPointOf(hand);
+        var to = F.Player.LocalPoint(parent, start + (new System.Numerics.Vector2(x, y) - start) / drag.Speed);
+        F.Player.Press(from);
+        F.Player.Step(3);
+        F.Player.MoveTo(to, 20);
+        F.Player.Step(2);
+        Assert.Equal(x, rect.AnchoredPosition.X, 12f);
+        Assert.Equal(y, rect.AnchoredPosition.Y, 12f);
+        F.Player.Release();
+        F.Host.RunFor(1.5);
+
+        Assert.True(wishes == F.Has("lock P03a_Drag_WishHand"), $"let go {where}");
+        if (wishes)
+        {
+            F.WaitFor(() => F.Find("P04_GO_Chapter").ActiveSelf, 20, "the sea");
+            return;
+        }
+        Assert.Equal(start, rect.AnchoredPosition);
+        Assert.True(drag.InteractEnabled, "the hand takes the next try");
+    }
+
     // Moves the held pointer along the dial a little each step: left turns it up, right turns it down.
     private void TurnUntil(PhotographyDial dial, Func<bool> done, bool towardsTarget)
     {
