@@ -58,12 +58,13 @@ public sealed class DesktopRunner
         });
 
         // The first scene's pictures are drawn (or read from the picture cache) on workers while the window opens,
-        // at the density a window of the asked size needs; the scene's load below then finds them made.
+        // at the density a window of the asked size needs; the scene's load below takes each as it is made (one
+        // still being made is waited for, not made twice).
         var (width, height) = _options.WindowSize ?? (DefaultWidth, DefaultHeight);
         var rasteriser = new SvgRasteriser(Path.Combine(engine.DataFolder, "cache", "pictures"));
         var firstFile = Path.Combine(engine.Assets.ContentRoot, "scenes", first + ".scene.json");
         var askedDensity = DesktopPictures.DensityFor(Letterbox.AreaIn(width, height).Height);
-        var firstPictures = rasteriser.WarmAtOnce(DesktopPictures.PicturesOfScene(engine.Assets, firstFile), askedDensity);
+        _ = rasteriser.WarmAtOnce(DesktopPictures.PicturesOfScene(engine.Assets, firstFile), askedDensity);
 
         // The first scene is built on a worker while the window opens (the window library's start takes about as
         // long): a load draws nothing and reads no window state, its pictures come at the asked size's density,
@@ -75,7 +76,6 @@ public sealed class DesktopRunner
         var firstLoad = Task.Run(() =>
         {
             engine.MakeCurrent();
-            firstPictures.Wait();
             engine.Scenes.LoadNow(first);
         });
 
