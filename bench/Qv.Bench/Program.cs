@@ -1,3 +1,13 @@
 using BenchmarkDotNet.Running;
+using Qv.Bench;
 
+// --prologue-once: the headless prologue once in this fresh process, timed from here (the process's own start-up
+// before Main is left out), for comparing builds and JIT settings without the benchmark harness's own projects.
+if (args is ["--prologue-once"])
+{
+    var watch = System.Diagnostics.Stopwatch.StartNew();
+    var gameTime = new ProloguePlaythroughBenchmark().PlayTheProloguePlaythrough();
+    Console.WriteLine($"{watch.Elapsed.TotalMilliseconds:0} ms for {gameTime:0.0} s of game time, {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled");
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -58,11 +58,26 @@ public sealed class DesktopRunner
         });
 
         // The first scene's pictures are drawn (or read from the picture cache) on workers while the window opens,
-        // at the density a window of the asked size needs; the scene's load below then finds them made.
+        // at the density a window of the asked size needs; the scene's load below takes each as it is made (one
+        // still being made is waited for, not made twice).
         var (width, height) = _options.WindowSize ?? (DefaultWidth, DefaultHeight);
         var rasteriser = new SvgRasteriser(Path.Combine(engine.DataFolder, "cache", "pictures"));
         var firstFile = Path.Combine(engine.Assets.ContentRoot, "scenes", first + ".scene.json");
-        var firstPictures = rasteriser.WarmAtOnce(DesktopPictures.PicturesOfScene(engine.Assets, firstFile), DesktopPictures.DensityFor(Letterbox.AreaIn(width, height).Height));
+        var askedDensity = DesktopPictures.DensityFor(Letterbox.AreaIn(width, height).Height);
+        _ = rasteriser.WarmAtOnce(DesktopPictures.PicturesOfScene(engine.Assets, firstFile), askedDensity);
+
+        // The first scene is built on a worker while the window opens (the window library's start takes about as
+        // long): a load draws nothing and reads no window state, its pictures come at the asked size's density,
+        // and the engine is not touched here until the load is done. Sound starts after it, on this thread.
+        var windowOpen = false;
+        float Density() => windowOpen ? DesktopPictures.DensityFor(Letterbox.AreaIn(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()).Height) : askedDensity;
+        DesktopPictures.Register(engine.Assets, rasteriser, Density);
+        engine.Assets.WaitForBackgroundLoads = false;
+        var firstLoad = Task.Run(() =>
+        {
+            engine.MakeCurrent();
+            engine.Scenes.LoadNow(first);
+        });
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No vsync: a swap that waits for the display would stop the window's events being read for most of
@@ -72,15 +87,14 @@ public sealed class DesktopRunner
         Raylib.InitWindow(width, height, "QV");
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null);
-        var audio = RaylibAudioOutput.Open(engine);
-        engine.Assets.WaitForBackgroundLoads = false;
+        RaylibAudioOutput? audio = null;
         var exitCode = 0;
         try
         {
-            float Density() => DesktopPictures.DensityFor(Letterbox.AreaIn(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()).Height);
-            DesktopPictures.Register(engine.Assets, rasteriser, Density);
-            firstPictures.Wait();
-            engine.Scenes.LoadNow(first);
+            firstLoad.GetAwaiter().GetResult();
+            windowOpen = true;
+            engine.MakeCurrent();
+            audio = RaylibAudioOutput.Open(engine);
             // While the first scene shows, the pictures of the scenes it leads to are drawn on a worker.
             if (File.Exists(firstFile))
                 _ = rasteriser.Warm(DesktopPictures.PicturesOfScenesNamedIn(engine.Assets, firstFile, engine.Scenes.Registered), Density());
@@ -89,7 +103,7 @@ public sealed class DesktopRunner
         finally
         {
             engine.Logger.CloseFile();
-            audio.Dispose();
+            audio?.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;

@@ -91,11 +91,52 @@ public sealed unsafe class FontAtlases : IDisposable
             Log.Error("The font {0} could not be loaded for drawing", face.File);
             return null;
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        UploadWithMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         var index = new Dictionary<int, int>(font.GlyphCount);
         for (var i = 0; i < font.GlyphCount; i++) index[font.Glyphs[i].Value] = i;
         return new Atlas { Font = font, Info = info, Index = index, Codepoints = codepoints.ToHashSet() };
+    }
+
+    /// <summary>
+    /// Replaces the atlas texture with one carrying its mipmaps, made on the CPU (<see cref="MipmapChain"/>, as the
+    /// GPU's own mipmap generation makes them). Under a software GL the first mipmap generation costs about 100 ms
+    /// of the first frame (measured: 101-158 ms for the first atlas, 1-20 ms for later ones); this takes a few.
+    /// </summary>
+    private static void UploadWithMipmaps(ref Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            var channels = image.Format switch
+            {
+                PixelFormat.UncompressedGrayscale => 1,
+                PixelFormat.UncompressedGrayAlpha => 2,
+                PixelFormat.UncompressedR8G8B8A8 => 4,
+                _ => 0,
+            };
+            if (channels == 0 || image.Data == null)
+            {
+                Raylib.GenTextureMipmaps(ref texture);
+                return;
+            }
+            var levels = MipmapChain.Levels(image.Width, image.Height);
+            var chain = MipmapChain.Build(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * channels), image.Width, image.Height, channels);
+            uint id;
+            fixed (byte* data = chain) id = Rlgl.LoadTexture(data, image.Width, image.Height, image.Format, levels);
+            if (id == 0)
+            {
+                Raylib.GenTextureMipmaps(ref texture);
+                return;
+            }
+            Raylib.UnloadTexture(texture);
+            texture.Id = id;
+            texture.Mipmaps = levels;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     public void Dispose()

@@ -10,6 +10,7 @@ namespace Qv.Desktop;
 public sealed class LetterboxedInput : IInputBackend
 {
     private readonly IInputBackend _window;
+    private readonly InputSnapshot _snapshot = new();
 
     public LetterboxedInput(IInputBackend window) => _window = window;
 
@@ -18,22 +19,22 @@ public sealed class LetterboxedInput : IInputBackend
         var raw = _window.Poll();
         var area = Letterbox.AreaIn(raw.ScreenWidth, raw.ScreenHeight);
         var corner = area.Min;
-        return new InputSnapshot
-        {
-            ScreenWidth = Math.Max(1, (int)area.Width),
-            ScreenHeight = Math.Max(1, (int)area.Height),
-            DpiScale = raw.DpiScale,
-            PointerPosition = raw.PointerPosition - corner,
-            PointerKnown = raw.PointerKnown,
-            PrimaryHeld = raw.PrimaryHeld,
-            PrimaryPressed = raw.PrimaryPressed,
-            PrimaryReleased = raw.PrimaryReleased,
-            Wheel = raw.Wheel,
-            Touches = raw.Touches.Count == 0 ? raw.Touches : Shifted(raw.Touches, corner),
-            KeysHeld = raw.KeysHeld,
-            KeysPressed = raw.KeysPressed,
-            QuitRequested = raw.QuitRequested,
-        };
+        // One snapshot refilled each poll, as the window's own is: a frame allocates nothing.
+        var snapshot = _snapshot;
+        snapshot.ScreenWidth = Math.Max(1, (int)area.Width);
+        snapshot.ScreenHeight = Math.Max(1, (int)area.Height);
+        snapshot.DpiScale = raw.DpiScale;
+        snapshot.PointerPosition = raw.PointerPosition - corner;
+        snapshot.PointerKnown = raw.PointerKnown;
+        snapshot.PrimaryHeld = raw.PrimaryHeld;
+        snapshot.PrimaryPressed = raw.PrimaryPressed;
+        snapshot.PrimaryReleased = raw.PrimaryReleased;
+        snapshot.Wheel = raw.Wheel;
+        snapshot.Touches = raw.Touches.Count == 0 ? raw.Touches : Shifted(raw.Touches, corner);
+        snapshot.KeysHeld = raw.KeysHeld;
+        snapshot.KeysPressed = raw.KeysPressed;
+        snapshot.QuitRequested = raw.QuitRequested;
+        return snapshot;
     }
 
     private static TouchPoint[] Shifted(IReadOnlyList<TouchPoint> touches, System.Numerics.Vector2 corner)

@@ -29,6 +29,9 @@ public sealed class RaylibInput : IInputBackend
     private readonly int[] _keyTakenInFrame;
     private readonly List<(Key Key, bool Down)> _keyChanges = new();
     private readonly List<(bool Down, Vector2 At)> _buttonChanges = new();
+    private readonly InputSnapshot _snapshot = new();
+    private readonly HashSet<Key> _keysHeld = new();
+    private readonly HashSet<Key> _keysPressed = new();
     private bool _buttonSeenDown;
     private bool _buttonDeliveredDown;
     private float _wheel;
@@ -110,7 +113,8 @@ public sealed class RaylibInput : IInputBackend
             released = !_buttonDeliveredDown;
         }
 
-        HashSet<Key>? keysPressed = null;
+        // The key sets are refilled each poll with the snapshot that holds them.
+        _keysPressed.Clear();
         var kept = 0;
         for (var i = 0; i < _keyChanges.Count; i++)
         {
@@ -122,31 +126,31 @@ public sealed class RaylibInput : IInputBackend
             }
             _keyTakenInFrame[(int)change.Key] = _frame;
             _keyDeliveredDown[(int)change.Key] = change.Down;
-            if (change.Down) (keysPressed ??= new HashSet<Key>()).Add(change.Key);
+            if (change.Down) _keysPressed.Add(change.Key);
         }
         _keyChanges.RemoveRange(kept, _keyChanges.Count - kept);
 
-        HashSet<Key>? keysHeld = null;
+        _keysHeld.Clear();
         for (var k = 0; k < _keyDeliveredDown.Length; k++)
-            if (_keyDeliveredDown[k]) (keysHeld ??= new HashSet<Key>()).Add((Key)k);
+            if (_keyDeliveredDown[k]) _keysHeld.Add((Key)k);
 
         var wheel = _wheel;
         _wheel = 0f;
-        return new InputSnapshot
-        {
-            ScreenWidth = width,
-            ScreenHeight = height,
-            DpiScale = MathF.Max(scale.X, scale.Y),
-            PointerPosition = ScreenSpace.FromTopLeft(pointer * scale, height),
-            PointerKnown = _pointerKnown,
-            PrimaryHeld = _buttonDeliveredDown,
-            PrimaryPressed = pressed,
-            PrimaryReleased = released,
-            Wheel = wheel,
-            KeysHeld = keysHeld ?? InputSnapshot.NoKeys,
-            KeysPressed = keysPressed ?? InputSnapshot.NoKeys,
-            QuitRequested = _window.CloseRequested,
-        };
+        // One snapshot refilled each poll: the engine reads it only within the frame, and a frame allocates nothing.
+        var snapshot = _snapshot;
+        snapshot.ScreenWidth = width;
+        snapshot.ScreenHeight = height;
+        snapshot.DpiScale = MathF.Max(scale.X, scale.Y);
+        snapshot.PointerPosition = ScreenSpace.FromTopLeft(pointer * scale, height);
+        snapshot.PointerKnown = _pointerKnown;
+        snapshot.PrimaryHeld = _buttonDeliveredDown;
+        snapshot.PrimaryPressed = pressed;
+        snapshot.PrimaryReleased = released;
+        snapshot.Wheel = wheel;
+        snapshot.KeysHeld = _keysHeld.Count > 0 ? _keysHeld : InputSnapshot.NoKeys;
+        snapshot.KeysPressed = _keysPressed.Count > 0 ? _keysPressed : InputSnapshot.NoKeys;
+        snapshot.QuitRequested = _window.CloseRequested;
+        return snapshot;
     }
 
     public void SetCursorVisible(bool visible) => _window.SetCursorVisible(visible);

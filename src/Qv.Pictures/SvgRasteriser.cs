@@ -16,6 +16,7 @@ public sealed class SvgRasteriser
 {
     private const int CacheFormat = 1;
     private readonly Dictionary<(string Path, int Width, int Height), QvTexture> _cache = new();
+    private readonly Dictionary<(string Path, int Width, int Height), Lazy<QvTexture>> _making = new();
     private readonly string? _cacheFolder;
 
     public SvgRasteriser(string? cacheFolder = null) => _cacheFolder = cacheFolder;
@@ -26,18 +27,36 @@ public sealed class SvgRasteriser
         var (authoredWidth, authoredHeight) = Qv.Platform.Rendering.SvgSize.Read(path);
         var width = Math.Max(1, (int)MathF.Ceiling(authoredWidth * density));
         var height = Math.Max(1, (int)MathF.Ceiling(authoredHeight * density));
+        if (!keep) return Make(path, width, height, authoredWidth);
+        var key = (path, width, height);
+        Lazy<QvTexture> making;
         lock (_cache)
-            if (_cache.TryGetValue((path, width, height), out var cached)) return cached;
+        {
+            if (_cache.TryGetValue(key, out var cached)) return cached;
+            // A picture already being made on another thread (a warm-up) is waited for, not made twice.
+            if (!_making.TryGetValue(key, out making!))
+                _making[key] = making = new Lazy<QvTexture>(() => Make(path, width, height, authoredWidth), LazyThreadSafetyMode.ExecutionAndPublication);
+        }
+        try
+        {
+            var texture = making.Value;
+            lock (_cache) return _cache.TryAdd(key, texture) ? texture : _cache[key];
+        }
+        finally
+        {
+            lock (_cache) _making.Remove(key);
+        }
+    }
 
+    private QvTexture Make(string path, int width, int height, float authoredWidth)
+    {
         var file = File.ReadAllBytes(path);
         var diskPath = _cacheFolder is null ? null : DiskPath(path, width, height, file);
         var pixelDensity = (float)width / Math.Max(1f, authoredWidth);
         // Once the window has the pixels on the GPU it lets the CPU copy go; a later read (a mask, a pixel
         // query) makes them again from the disk cache, or draws them again without one.
-        var texture = QvTexture.MadeAgainOnRead(Path.GetFileName(path), width, height, Pixels(path, width, height, diskPath),
+        return QvTexture.MadeAgainOnRead(Path.GetFileName(path), width, height, Pixels(path, width, height, diskPath),
             () => Pixels(path, width, height, diskPath), pixelDensity);
-        if (!keep) return texture;
-        lock (_cache) return _cache.TryAdd((path, width, height), texture) ? texture : _cache[(path, width, height)];
     }
 
     /// <summary>The picture's pixels, bottom row first: from the disk cache when it holds them, else drawn (and written there).</summary>

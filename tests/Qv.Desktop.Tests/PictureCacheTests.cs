@@ -94,6 +94,24 @@ public sealed class PictureCacheTests : IDisposable
         Assert.Single(Directory.GetFiles(_cache));
     }
 
+    [Fact]
+    public void APictureAskedForOnSeveralThreadsAtOnceComesAsOneTexture()
+    {
+        // The window's first scene loads while workers warm its pictures: the load may ask for one still being made.
+        var rasteriser = new SvgRasteriser(_cache);
+        using var start = new Barrier(8);
+        var textures = new Texture[8];
+        Parallel.For(0, 8, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+        {
+            start.SignalAndWait();
+            textures[i] = rasteriser.Rasterise(_svg, 3f);
+        });
+
+        Assert.All(textures, t => Assert.Same(textures[0], t));
+        Assert.All(textures[0].GetPixels(), p => Assert.Equal(Red, p));
+        Assert.Single(Directory.GetFiles(_cache));
+    }
+
     private void WriteSquare(string fill) => File.WriteAllText(_svg,
         $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"10\" viewBox=\"0 0 20 10\"><rect width=\"20\" height=\"10\" fill=\"{fill}\"/></svg>");
 

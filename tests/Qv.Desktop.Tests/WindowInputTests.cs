@@ -81,21 +81,22 @@ public class WindowInputTests
         _input.Sample();
         _window.MousePosition = new Vector2(460, 320);
         _input.Sample();
-        var press = _input.Poll();
-        var after = _input.Poll();
+        // A poll's snapshot holds only until the next poll (the window refills one), so each is read at once.
+        var press = Read(_input.Poll());
+        var after = Read(_input.Poll());
         _window.IsPrimaryDown = false;
         _input.Sample();
         _window.MousePosition = new Vector2(700, 500);
         _input.Sample();
-        var release = _input.Poll();
-        var later = _input.Poll();
+        var release = Read(_input.Poll());
+        var later = Read(_input.Poll());
 
-        Assert.True(press.PrimaryPressed);
-        Assert.Equal(new Vector2(400, 720 - 300), press.PointerPosition);
-        Assert.Equal(new Vector2(460, 720 - 320), after.PointerPosition);
-        Assert.True(release.PrimaryReleased);
-        Assert.Equal(new Vector2(460, 720 - 320), release.PointerPosition);
-        Assert.Equal(new Vector2(700, 720 - 500), later.PointerPosition);
+        Assert.True(press.Pressed);
+        Assert.Equal(new Vector2(400, 720 - 300), press.At);
+        Assert.Equal(new Vector2(460, 720 - 320), after.At);
+        Assert.True(release.Released);
+        Assert.Equal(new Vector2(460, 720 - 320), release.At);
+        Assert.Equal(new Vector2(700, 720 - 500), later.At);
     }
 
     [Fact]
@@ -108,10 +109,9 @@ public class WindowInputTests
         _input.Sample();
 
         var first = _input.Poll();
-        var second = _input.Poll();
-
         Assert.True(first.KeysPressed.SetEquals([Key.Space, Key.LeftShift]));
         Assert.True(first.KeysHeld.SetEquals([Key.Space, Key.LeftShift]));
+        var second = _input.Poll();
         Assert.Empty(second.KeysPressed);
         Assert.True(second.KeysHeld.SetEquals([Key.LeftShift]));
     }
@@ -125,4 +125,32 @@ public class WindowInputTests
         _input.Sample();
         Assert.True(_input.Poll().PointerKnown);
     }
+
+    [Fact]
+    public void PollingTheLetterboxedWindowAllocatesNothing()
+    {
+        // The window polls once a frame, with the pointer moving and a key held: the idle menu is meant to allocate nothing.
+        var letterboxed = new LetterboxedInput(_input);
+        _window.PressKey(KeyboardKey.LeftShift);
+        var fewest = long.MaxValue;
+        for (var run = 0; run < 4; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 200; frame++)
+            {
+                _window.MousePosition = new Vector2(300 + frame % 7, 200);
+                _input.Sample();
+                letterboxed.Poll();
+            }
+            // The first run warms up; of the others the fewest counts (the runtime may allocate once while it recompiles).
+            if (run > 0) fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, fewest);
+        var last = letterboxed.Poll();
+        Assert.True(last.KeysHeld.SetEquals([Key.LeftShift]));
+        // The 1680 x 720 window shows the game 200 pixels in from its left edge.
+        Assert.Equal(new Vector2(300 + 199 % 7 - 200, 720 - 200), last.PointerPosition);
+    }
+
+    private static (bool Pressed, bool Released, Vector2 At) Read(InputSnapshot s) => (s.PrimaryPressed, s.PrimaryReleased, s.PointerPosition);
 }

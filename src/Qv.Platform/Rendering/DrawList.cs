@@ -32,9 +32,20 @@ public sealed class DrawList
     /// <summary>A textured quad from its four screen corners (bottom-left, bottom-right, top-right, top-left) and the matching texture rectangle.</summary>
     public void AddQuad(Texture? texture, Material? material, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Rect uv, Colour colour, object? source)
     {
+        // A quad wholly beside the game area draws nothing (eyelids waiting above and below the screen): left out.
+        if (WhollyOffScreen(bl, br, tr, tl)) return;
         var first = Vertices.Count;
         AppendQuad(bl, br, tr, tl, uv, colour);
         Append(texture, material, first, source);
+    }
+
+    /// <summary>Whether the four corners all lie beyond one edge of the game area (never while its size is unset).</summary>
+    public bool WhollyOffScreen(Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl)
+    {
+        if (ScreenSize.X <= 0f || ScreenSize.Y <= 0f) return false;
+        var min = Vector2.Min(Vector2.Min(bl, br), Vector2.Min(tr, tl));
+        var max = Vector2.Max(Vector2.Max(bl, br), Vector2.Max(tr, tl));
+        return max.X <= 0f || max.Y <= 0f || min.X >= ScreenSize.X || min.Y >= ScreenSize.Y;
     }
 
     /// <summary>Adds a quad's six vertices without a command, for drawables made of many quads.</summary>

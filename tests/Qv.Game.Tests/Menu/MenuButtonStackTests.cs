@@ -30,4 +30,27 @@ public sealed class MenuButtonStackTests
         Assert.Equal(heights, rects.Select(r => r.AnchoredPosition.Y));
         Assert.All(rects, r => Assert.Equal(5f, r.AnchoredPosition.X));
     }
+
+    [Fact]
+    public void AStackAtRestAllocatesNothingAFrame()
+    {
+        // It runs every frame the menu shows; the window's idle menu is meant to allocate nothing.
+        var host = GameHosts.Headless();
+        host.Engine.RemoveSystem<Qv.Platform.Rendering.DrawListBuilder>();
+        var scene = host.Engine.NewScene("stack");
+        var list = scene.CreateObject("List");
+        list.AddComponent(new MenuButtonStack { Top = 100f, Spacing = 100f });
+        for (var i = 0; i < 4; i++) scene.CreateObject($"Button{i}", list, active: i != 1).AddComponent<UiRect>();
+        host.Step(60);
+
+        // The fewest of three runs: the runtime may allocate once while it recompiles a hot method.
+        var fewest = long.MaxValue;
+        for (var run = 0; run < 3; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(300);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, fewest);
+    }
 }

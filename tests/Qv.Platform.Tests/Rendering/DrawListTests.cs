@@ -288,6 +288,28 @@ public class DrawListTests
     }
 
     [Theory]
+    [InlineData(-2000f, 0f, 0f, false)]  // wholly left of the screen
+    [InlineData(2000f, 0f, 0f, false)]   // right
+    [InlineData(0f, 1200f, 0f, false)]   // above, as the eyelids wait
+    [InlineData(0f, -1200f, 0f, false)]  // below
+    [InlineData(-960f, 0f, 0f, true)]    // half on the left edge
+    [InlineData(0f, 560f, 0f, true)]     // its lower part over the top edge
+    [InlineData(-1010f, 0f, 0f, false)]  // its right side on the left edge
+    [InlineData(-1010f, 0f, 45f, true)]  // the same turned: a corner reaches in
+    public void APictureWhollyBesideTheScreenIsLeftOut(float x, float y, float turned, bool drawn)
+    {
+        AddCamera("Main", 0, Rect.Unit, -1);
+        var overlay = AddCanvas("Overlay", CanvasRenderMode.Overlay, null, 0);
+        var image = AddImage("Lid", overlay.Object);
+        image.UiRect.AnchoredPosition = new Vector2(x, y);
+        image.Object.LocalAngle = turned;
+
+        var list = Frame();
+        Assert.Equal(new Vector2(1920, 1080), list.ScreenSize);
+        Assert.Equal(drawn, list.Commands.Any(c => c.Source == image));
+    }
+
+    [Theory]
     [InlineData("opaque full screen", true)]
     [InlineData("translucent", false)]
     [InlineData("see-through picture", false)]

@@ -16,8 +16,10 @@ public class MenuButtonStack : Component
     protected override void OnLateFrame()
     {
         var y = Top;
-        foreach (var child in Object.Children)
+        // By index: enumerating the children through their list interface would allocate every frame.
+        for (var i = 0; i < Object.ChildCount; i++)
         {
+            var child = Object.GetChild(i);
             if (!child.ActiveSelf || UiRect.Of(child) is not { } rect) continue;
             var at = new Vector2(rect.AnchoredPosition.X, y);
             if (rect.AnchoredPosition != at) rect.AnchoredPosition = at;
