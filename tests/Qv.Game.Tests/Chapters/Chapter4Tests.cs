@@ -113,6 +113,38 @@ public sealed class Chapter4Tests : IDisposable
         Assert.Equal(level, _f.Save()!.MomSmoking1Photo);
     }
 
+    /// <summary>
+    /// Strokes in rows over a box of the hallway's dark (0..1 of the whole screen, 0, 0 bottom left): the door and
+    /// its frame sit in the middle third, from just above the floor to near the top.
+    /// </summary>
+    [Theory]
+    [InlineData("the door", 0.37f, 0.63f, 0.22f, 0.86f, true)]
+    [InlineData("the left of the hallway", 0.02f, 0.28f, 0.05f, 0.95f, false)]
+    [InlineData("the right of the hallway", 0.72f, 0.98f, 0.05f, 0.95f, false)]
+    [InlineData("the floor below the door", 0.02f, 0.98f, 0.02f, 0.12f, false)]
+    public void RubbingMumsDoorOpensItWhereverElseTheStrokesGo(string where, float left, float right, float bottom, float top, bool opens)
+    {
+        _f.Load(SaveAt(4, 4));
+        var mask = _f.Get<MaskObject>("P04a_Mask_Door");
+        _f.WaitForActive("P04a_Mask_Door", 10);
+        _f.Player.Step(10);
+        for (var pass = 0; pass < 2 && !mask.IsSolved; pass++)
+        {
+            var dark = _f.Find("P04a_Mask_Door");
+            _f.Player.Press(_f.Player.PointInRect(dark, new System.Numerics.Vector2(left, bottom)));
+            for (var row = 0; row <= 8; row++)
+            {
+                var y = bottom + (top - bottom) * row / 8;
+                _f.Player.MoveTo(_f.Player.PointInRect(dark, new System.Numerics.Vector2(row % 2 == 0 ? left : right, y)), 2);
+                _f.Player.MoveTo(_f.Player.PointInRect(dark, new System.Numerics.Vector2(row % 2 == 0 ? right : left, y)), 20);
+            }
+            _f.Player.Release();
+        }
+        _f.Player.Step(10);
+        Assert.True(opens == mask.IsSolved, $"rubbing {where}: {mask.RevealedPercentage}% of the door counted");
+        Assert.Equal(opens, _f.Find("P04b_GO_Mom").ActiveSelf);
+    }
+
     [Fact]
     public void ADoubleTapOnATalksNextHandsOverOnce()
     {
