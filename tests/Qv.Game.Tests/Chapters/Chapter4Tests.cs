@@ -146,6 +146,20 @@ public sealed class Chapter4Tests : IDisposable
     }
 
     [Fact]
+    public void AFramingClockTurnedAllTheWayRoundStillTurnsBackBeforeTheShot()
+    {
+        _f.Load(SaveAt(4, 17));
+        _f.DialTo("P17b_PhotoDial_MotherSmoking1");
+        _f.DialTo("P17b_PhotoDial_MotherSmoking2");
+        _f.TurnTo("P17b_Clock", 1f);
+        var clock = _f.Get<Clock>("P17b_Clock");
+        _f.Player.Turn(_f.Find("P17b_Clock"), 100f, 250f, 60);
+        Assert.InRange(clock.CurrentAlpha, 0.25f, 0.5f);
+        _f.TapWhenShown("P17b_Btn_Camera", 2);
+        Assert.Equal(1, _f.Save()!.MomSmoking1Photo);
+    }
+
+    [Fact]
     public void ADoubleTapOnATalksNextHandsOverOnce()
     {
         _f.Load(SaveAt(4, 10));
