@@ -146,6 +146,39 @@ public sealed class Chapter4Tests : IDisposable
     }
 
     [Fact]
+    public void TheGelStickCleansTheCameraUnderItsGelEndNotUnderTheHandle()
+    {
+        _f.Load(SaveAt(4, 1));
+        _f.TapWhenShown("P00_Btn_Prologue", 3);
+        _f.TapWhenShown("P01a_Btn_Ipod", 12);
+        _f.WaitForActive("P01b_Click_Ipod", 5);
+        _f.Player.Step(20);
+        _f.Player.Tap(_f.Find("P01b_Click_Ipod"));
+        _f.TapWhenShown("P01b_Btn_Next", 12);
+        _f.WalkToNotebook();
+        _f.RubUntilSolved("P01c_Mask_Notebook");
+        _f.TapWhenShown("P01c_Btn_Next1", 3);
+        _f.TapWhenShown("P01d_Btn_Next1", 12);
+        _f.WaitShown("P01e_Grab_GelStick", 10);
+        _f.Player.Step(30);
+        var stick = _f.Find("P01e_Grab_GelStick");
+        var camera = _f.Find("P01e_Mask_Camera");
+        var mask = _f.Get<MaskObject>("P01e_Mask_Camera");
+        // Taken where the gel is drawn (the top of the stick's picture) and swept along the camera's top band.
+        var gelEnd = _f.Player.PointInRect(stick, new System.Numerics.Vector2(0.5f, 0.94f));
+        var from = _f.Player.PointInRect(camera, new System.Numerics.Vector2(0.1f, 0.9f));
+        var to = _f.Player.PointInRect(camera, new System.Numerics.Vector2(0.9f, 0.9f));
+        _f.Player.Press(gelEnd);
+        _f.Player.MoveTo(from, (int)(System.Numerics.Vector2.Distance(gelEnd, from) / 6f));
+        _f.Player.MoveTo(to, (int)(System.Numerics.Vector2.Distance(from, to) / 6f));
+        _f.Player.Release();
+        var texture = mask.MaskTexture!;
+        var top = texture.Pixels[(int)(texture.Height * 0.9f) * texture.Width + texture.Width / 2];
+        var bottom = texture.Pixels[(int)(texture.Height * 0.2f) * texture.Width + texture.Width / 2];
+        Assert.Equal((0, 255), (top.A, bottom.A));
+    }
+
+    [Fact]
     public void AFramingClockTurnedAllTheWayRoundStillTurnsBackBeforeTheShot()
     {
         _f.Load(SaveAt(4, 17));
