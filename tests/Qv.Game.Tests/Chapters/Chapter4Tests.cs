@@ -113,6 +113,85 @@ public sealed class Chapter4Tests : IDisposable
         Assert.Equal(level, _f.Save()!.MomSmoking1Photo);
     }
 
+    /// <summary>
+    /// Strokes in rows over a box of the hallway's dark (0..1 of the whole screen, 0, 0 bottom left): the door and
+    /// its frame sit in the middle third, from just above the floor to near the top.
+    /// </summary>
+    [Theory]
+    [InlineData("the door", 0.37f, 0.63f, 0.22f, 0.86f, true)]
+    [InlineData("the left of the hallway", 0.02f, 0.28f, 0.05f, 0.95f, false)]
+    [InlineData("the right of the hallway", 0.72f, 0.98f, 0.05f, 0.95f, false)]
+    [InlineData("the floor below the door", 0.02f, 0.98f, 0.02f, 0.12f, false)]
+    public void RubbingMumsDoorOpensItWhereverElseTheStrokesGo(string where, float left, float right, float bottom, float top, bool opens)
+    {
+        _f.Load(SaveAt(4, 4));
+        var mask = _f.Get<MaskObject>("P04a_Mask_Door");
+        _f.WaitForActive("P04a_Mask_Door", 10);
+        _f.Player.Step(10);
+        for (var pass = 0; pass < 2 && !mask.IsSolved; pass++)
+        {
+            var dark = _f.Find("P04a_Mask_Door");
+            _f.Player.Press(_f.Player.PointInRect(dark, new System.Numerics.Vector2(left, bottom)));
+            for (var row = 0; row <= 8; row++)
+            {
+                var y = bottom + (top - bottom) * row / 8;
+                _f.Player.MoveTo(_f.Player.PointInRect(dark, new System.Numerics.Vector2(row % 2 == 0 ? left : right, y)), 2);
+                _f.Player.MoveTo(_f.Player.PointInRect(dark, new System.Numerics.Vector2(row % 2 == 0 ? right : left, y)), 20);
+            }
+            _f.Player.Release();
+        }
+        _f.Player.Step(10);
+        Assert.True(opens == mask.IsSolved, $"rubbing {where}: {mask.RevealedPercentage}% of the door counted");
+        Assert.Equal(opens, _f.Find("P04b_GO_Mom").ActiveSelf);
+    }
+
+    [Fact]
+    public void TheGelStickCleansTheCameraUnderItsGelEndNotUnderTheHandle()
+    {
+        _f.Load(SaveAt(4, 1));
+        _f.TapWhenShown("P00_Btn_Prologue", 3);
+        _f.TapWhenShown("P01a_Btn_Ipod", 12);
+        _f.WaitForActive("P01b_Click_Ipod", 5);
+        _f.Player.Step(20);
+        _f.Player.Tap(_f.Find("P01b_Click_Ipod"));
+        _f.TapWhenShown("P01b_Btn_Next", 12);
+        _f.WalkToNotebook();
+        _f.RubUntilSolved("P01c_Mask_Notebook");
+        _f.TapWhenShown("P01c_Btn_Next1", 3);
+        _f.TapWhenShown("P01d_Btn_Next1", 12);
+        _f.WaitShown("P01e_Grab_GelStick", 10);
+        _f.Player.Step(30);
+        var stick = _f.Find("P01e_Grab_GelStick");
+        var camera = _f.Find("P01e_Mask_Camera");
+        var mask = _f.Get<MaskObject>("P01e_Mask_Camera");
+        // Taken where the gel is drawn (the top of the stick's picture) and swept along the camera's top band.
+        var gelEnd = _f.Player.PointInRect(stick, new System.Numerics.Vector2(0.5f, 0.94f));
+        var from = _f.Player.PointInRect(camera, new System.Numerics.Vector2(0.1f, 0.9f));
+        var to = _f.Player.PointInRect(camera, new System.Numerics.Vector2(0.9f, 0.9f));
+        _f.Player.Press(gelEnd);
+        _f.Player.MoveTo(from, (int)(System.Numerics.Vector2.Distance(gelEnd, from) / 6f));
+        _f.Player.MoveTo(to, (int)(System.Numerics.Vector2.Distance(from, to) / 6f));
+        _f.Player.Release();
+        var texture = mask.MaskTexture!;
+        var top = texture.Pixels[(int)(texture.Height * 0.9f) * texture.Width + texture.Width / 2];
+        var bottom = texture.Pixels[(int)(texture.Height * 0.2f) * texture.Width + texture.Width / 2];
+        Assert.Equal((0, 255), (top.A, bottom.A));
+    }
+
+    [Fact]
+    public void AFramingClockTurnedAllTheWayRoundStillTurnsBackBeforeTheShot()
+    {
+        _f.Load(SaveAt(4, 17));
+        _f.DialTo("P17b_PhotoDial_MotherSmoking1");
+        _f.DialTo("P17b_PhotoDial_MotherSmoking2");
+        _f.TurnTo("P17b_Clock", 1f);
+        var clock = _f.Get<Clock>("P17b_Clock");
+        _f.Player.Turn(_f.Find("P17b_Clock"), 100f, 250f, 60);
+        Assert.InRange(clock.CurrentAlpha, 0.25f, 0.5f);
+        _f.TapWhenShown("P17b_Btn_Camera", 2);
+        Assert.Equal(1, _f.Save()!.MomSmoking1Photo);
+    }
+
     [Fact]
     public void ADoubleTapOnATalksNextHandsOverOnce()
     {
