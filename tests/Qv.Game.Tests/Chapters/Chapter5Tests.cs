@@ -405,6 +405,44 @@ public sealed class Chapter5Tests : IDisposable
         Assert.Equal(1f, _f.Controller.P10c_CanvasGroup_Delivery!.Alpha);
     }
 
+    // ----- the doors' dust under a quick hand -----
+
+    /// <summary>
+    /// One flick across the door in two long jumps, each far longer than the brush is wide: the dust comes off the whole
+    /// way, also halfway between the points the pointer was seen at, and a flick alone does not open the door.
+    /// A tap, which never drags, rubs nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(4, "P04a_Mask_Door")]
+    [InlineData(13, "P13a_Mask_Door")]
+    public void AQuickStrokeClearsTheDustAlongItsWholeWay(int part, string door)
+    {
+        _f.Load(new SaveData(5, part, 1, 2, false));
+        var mask = _f.Get<MaskObject>(door);
+        _f.WaitFor(() => mask.Object.ActiveInHierarchy, 15, "the door's dust");
+        _f.Player.Step(5);
+
+        _f.Player.Tap(_f.Player.PointInRect(mask.Object, new Vector2(0.5f, 0.3f)));
+        Assert.Equal(0f, mask.RevealedPercentage);
+
+        _f.Player.Press(_f.Player.PointInRect(mask.Object, new Vector2(0.05f, 0.5f)));
+        _f.Player.MoveTo(_f.Player.PointInRect(mask.Object, new Vector2(0.5f, 0.5f)));
+        _f.Player.MoveTo(_f.Player.PointInRect(mask.Object, new Vector2(0.95f, 0.5f)));
+        _f.Player.Release();
+
+        var texture = mask.MaskTexture!;
+        var pixels = texture.GetPixels();
+        var row = texture.Height / 2;
+        Assert.True(0.45f * texture.Width > 2 * mask.BrushRadius, "each jump is longer than the brush is wide");
+        foreach (var across in new[] { 0.15f, 0.275f, 0.4f, 0.6f, 0.725f, 0.85f })
+        {
+            var x = (int)(across * texture.Width);
+            Assert.True(pixels[row * texture.Width + x].A == 0, $"the dust at {across:0.###} of the way across is left");
+        }
+        Assert.InRange(mask.RevealedPercentage, 1f, mask.MinSolvePercentage - 1f);
+        Assert.False(mask.IsSolved);
+    }
+
     // ----- the door mask drives the music of part 13 -----
 
     [Fact]

@@ -230,6 +230,11 @@ for (x, y, dx, dy) in [(60, 60, 1, 1), (1140, 60, -1, 1), (60, 660, 1, -1), (114
     frame += f'  <path d="M {x} {y + 70 * dy} L {x} {y} L {x + 70 * dx} {y}" fill="none" stroke="{PAPER}" stroke-width="12" stroke-linecap="round"/>\n'
 frame += f'  <circle cx="600" cy="360" r="20" fill="none" stroke="{PAPER}" stroke-width="6"/>\n'
 write("viewfinder.svg", 1200, 720, frame, "The camera's viewfinder over the picture: corner marks and the centre circle.")
+shutter = f'  <circle cx="80" cy="80" r="72" fill="{MUST}" stroke="{INK}" stroke-width="4"/>\n'
+shutter += f'  <rect x="38" y="56" width="84" height="58" rx="10" fill="{PAPER}" stroke="{INK}" stroke-width="4"/>\n'
+shutter += f'  <circle cx="80" cy="85" r="20" fill="{SKYD}" stroke="{INK}" stroke-width="4"/>\n'
+shutter += f'  <rect x="50" y="44" width="30" height="14" rx="4" fill="{PAPER}" stroke="{INK}" stroke-width="4"/>\n'
+write("camera_button.svg", 160, 160, shutter, "The selfie's shutter: the same round camera button as every other shot in the game.")
 for i, (sky_top, sky_low, sun_y, lights) in enumerate([
         ("#E9B98A", "#F6D9A8", 430, 0), ("#D9876E", "#EBB07A", 520, 3), ("#7C6A8E", "#C9776C", 640, 9), (NIGHT, "#4A4E6E", 760, 24)]):
     s = f'  <defs><linearGradient id="g" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="{sky_top}"/><stop offset="1" stop-color="{sky_low}"/></linearGradient></defs>\n'
