@@ -1,4 +1,5 @@
 using Qv.Game;
+using Qv.Platform.Audio;
 using Qv.Platform.Core;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Input;
@@ -95,6 +96,13 @@ public sealed class DesktopRunner
             windowOpen = true;
             engine.MakeCurrent();
             audio = RaylibAudioOutput.Open(engine);
+            // Without a sound device nothing is heard for the rest of the run: clips from here on load as silence of
+            // their length instead of being decoded, and the mixer only moves its voices on, as in the headless host.
+            if (!audio.IsOpen)
+            {
+                AudioClipLoader.RegisterSilent(engine.Assets);
+                engine.Audio.MixesSound = false;
+            }
             // While the first scene shows, the pictures of the scenes it leads to are drawn on a worker.
             if (File.Exists(firstFile))
                 _ = rasteriser.Warm(DesktopPictures.PicturesOfScenesNamedIn(engine.Assets, firstFile, engine.Scenes.Registered), Density());

@@ -23,6 +23,9 @@ public sealed class RaylibAudioOutput : IFrameSystem, IDisposable
 
     public FramePhase Phase => FramePhase.Audio;
 
+    /// <summary>Whether a sound device took the stream (false: the game runs silent).</summary>
+    public bool IsOpen => _open;
+
     /// <summary>Opens the device and starts the stream; the output joins the engine's audio phase either way.</summary>
     public static RaylibAudioOutput Open(Engine engine)
     {

@@ -124,7 +124,11 @@ public sealed class StaticLayers
         _ => false,
     };
 
-    /// <summary>Copying a window-sized picture costs about one full-screen layer: worth it once the covered layers cover more.</summary>
+    /// <summary>
+    /// Copying a window-sized picture costs about one full-screen layer: worth it once the covered layers cover more.
+    /// A view that clears part of the screen (a window onto another camera) fills that part as a layer would, so it
+    /// counts too; the whole screen is cleared every frame anyway, picture or not.
+    /// </summary>
     private static bool WorthIt(DrawList list, int covered)
     {
         var screen = list.ScreenSize.X * list.ScreenSize.Y;
@@ -133,8 +137,17 @@ public sealed class StaticLayers
         {
             var command = list.Commands[i];
             if (command.Kind == DrawCommandKind.Triangles) area += ScreenArea(list.VerticesOf(command), list.ScreenSize);
+            else if (command.Kind == DrawCommandKind.View && command.ClearFlags == CameraClearFlags.SolidColour) area += ClearedArea(command.Viewport, list.ScreenSize);
         }
         return screen > 0f && area >= 1.5f * screen;
+    }
+
+    private static float ClearedArea(Rect viewport, Vector2 screen)
+    {
+        var width = MathF.Min(viewport.X + viewport.Width, screen.X) - MathF.Max(viewport.X, 0f);
+        var height = MathF.Min(viewport.Y + viewport.Height, screen.Y) - MathF.Max(viewport.Y, 0f);
+        if (width <= 0f || height <= 0f || (width >= screen.X && height >= screen.Y)) return 0f;
+        return width * height;
     }
 
     /// <summary>The area of the triangles' bounding box inside the screen.</summary>

@@ -232,4 +232,29 @@ public class StaticLayersTests
 
         Assert.Equal(0, _layers.Covered);
     }
+
+    /// <summary>
+    /// A cabin wall over the screen and a window cut into it onto a second camera, which clears its part and paints a
+    /// sky there, under clouds that drift: the wall, the window's clear and its sky together are worth a picture.
+    /// </summary>
+    [Theory]
+    [InlineData(CameraClearFlags.SolidColour, 0.45f, 4)]
+    [InlineData(CameraClearFlags.None, 0.45f, 0)]
+    [InlineData(CameraClearFlags.SolidColour, 0.2f, 0)]
+    public void AWindowOntoAnotherCameraCountsItsClearTowardsThePicture(CameraClearFlags flags, float windowShare, int covered)
+    {
+        var window = new Rect(100, 40, 1280 * windowShare, 640);
+        for (var frame = 0; frame < 5; frame++)
+        {
+            var list = new DrawList { ScreenSize = Screen.Size };
+            list.AddView(Screen, CameraClearFlags.SolidColour, Colour.Black, null);
+            Quad(list, _backdrop, Screen, Colour.White);
+            list.AddView(window, flags, Colour.White, null);
+            Quad(list, _table, window, Colour.White);
+            Quad(list, _button, new Rect(120 + frame, 60, 200, 80), Colour.White);
+            Plan(list);
+        }
+
+        Assert.Equal(covered, _layers.Covered);
+    }
 }

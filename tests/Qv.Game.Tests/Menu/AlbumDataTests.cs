@@ -131,4 +131,22 @@ public sealed class AlbumDataTests : IDisposable
         Assert.Equal(height, layout.PreferredHeight, 2);
         Assert.Equal(-1f, layout.MinWidth);
     }
+
+    [Fact]
+    public void TheAlbumFileLoadsEachPhotosPicturesOnlyWhenTheyAreFirstAskedFor()
+    {
+        var album = _host.Engine.Assets.Load<AlbumContainer>("art/menu/album/photos.album.json");
+
+        Assert.NotNull(album);
+        var photos = new[] { album.RedFilterPhotos, album.YellowFilterPhotos, album.BwFilterPhotos }.SelectMany(set => set.AlbumPhotos).ToArray();
+        Assert.NotEmpty(photos);
+        Assert.All(photos, photo => Assert.False(photo.SpritesLoaded));
+
+        var first = photos[0].Sprites;
+
+        Assert.NotEmpty(first);
+        Assert.Same(first, photos[0].Sprites);
+        Assert.Equal(1, photos.Count(photo => photo.SpritesLoaded));
+        Assert.Same(_host.Engine.Assets.Load<Sprite>("art/menu/album/red/photo_01_0.svg"), first[0]);
+    }
 }

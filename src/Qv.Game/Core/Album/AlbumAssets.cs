@@ -7,7 +7,7 @@ namespace Qv.Game.Core.Album;
 
 /// <summary>
 /// Reads the album's three sets from one JSON file: for each set, its photographs with id, type, grid place
-/// and the content paths of their variant pictures.
+/// and the content paths of their variant pictures (loaded when first asked for).
 /// </summary>
 public static class AlbumAssets
 {
@@ -29,12 +29,13 @@ public static class AlbumAssets
         if (file is null) return null;
         AlbumData Set(PhotoEntry[] photos) => new()
         {
-            AlbumPhotos = photos.Select(p => new AlbumPhotoSprite
+            AlbumPhotos = photos.Select(p =>
             {
-                PhotoID = p.PhotoID,
-                Type = p.Type,
-                PositionInGrid = p.PositionInGrid,
-                Sprites = p.Sprites.Select(s => engine.Assets.Load<Sprite>(s) ?? Missing(path, s)).OfType<Sprite>().ToArray(),
+                var photo = new AlbumPhotoSprite { PhotoID = p.PhotoID, Type = p.Type, PositionInGrid = p.PositionInGrid };
+                // The pictures are drawn when the album first shows them, not when a scene naming the album loads.
+                var paths = p.Sprites;
+                photo.LoadSpritesWhenAsked(() => paths.Select(s => engine.Assets.Load<Sprite>(s) ?? Missing(path, s)).OfType<Sprite>().ToArray());
+                return photo;
             }).ToArray(),
         };
         return new AlbumContainer
