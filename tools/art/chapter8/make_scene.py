@@ -587,10 +587,12 @@ def build():
         dict(fade_in(0.8), Id="fade", Autoplay=False),
         {"Id": "move", "Property": "AnchoredPosition", "HasFrom": True, "FromVector": [-420, -560, 0], "ToVector": [-850, -560, 0], "Duration": 1.2, "Ease": "InOutQuad", "Autoplay": False}]}})
     character["children"] = [cast("CastBoy24Standing", "Boy", [0, 0], 0.85, extra_children=face("MouthFlat"))]
-    mother22 = played(ui("P22b_GO_Character2", [200, -560], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
-    mother22["children"] = [cast("CastMother52Standing", "Mother", [0, 0], 0.85, flip=True, extra_children=face("MouthSmile"))]
-    may = played(ui("P22b_GO_MomFriend", [470, -560], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
-    may["children"] = [cast("CastMay60Welcoming", "May", [0, 0], 0.85, flip=True)]
+    # his mother and Auntie May come in at the bottom right, smaller, in the corner the grid's short last row leaves
+    # free, so that no photograph on the wall is hidden behind them
+    mother22 = played(ui("P22b_GO_Character2", [590, -540], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
+    mother22["children"] = [cast("CastMother52Standing", "Mother", [0, 0], 0.6, flip=True, extra_children=face("MouthSmile"))]
+    may = played(ui("P22b_GO_MomFriend", [810, -540], [10, 10], components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}), [fade_in()])
+    may["children"] = [cast("CastMay60Welcoming", "May", [0, 0], 0.6, flip=True)]
     mom_print = ui("P22a_Print", [200, 40], [520, 600], A + "print_mother_asleep.svg")
     cover = mask("P22a_Mask_MomPhoto", [0, 0], [520, 600], A + "cloth_shape.svg", "#FFFFFF00", percent=70, brush=80)
     # the cloth is its own picture, drawn through the mask, as the identity card's dust is
@@ -607,7 +609,7 @@ def build():
         nxt("P22a_Btn_Next"),
         # his words once he has stepped out of the picture point down to the wall's far left, where he went
         r("P22a_Speeches1", [[-420, UP + 40]], BOY, tails=0.1, size=(700, 150)),
-        r("P22a_Speeches2", [[330, UP], [560, DOWN]], [MUM, "#E4EED8"], tails=[0.3, 0.4], size=(640, 160)),
+        r("P22a_Speeches2", [[330, UP], [560, DOWN]], [MUM, "#E4EED8"], tails=[0.9, 0.88], size=(640, 160)),
         nxt("P22b_Btn_Next"),
         r("P22c_Speeches", [[-420, UP + 40]], BOY, tails=0.1, size=(700, 150)),
         nxt("P22c_Btn_Next")])])
