@@ -1037,8 +1037,12 @@ public class Chapter2 : ChapterController, IRoomOpeningChapter
 
         yield return Story.ReadingPause(P15a_Speeches1);
 
+        // One boy at a time: the print comes in as the boy waking fades out, so he is never
+        // lying on the floor and grinning beside it in the same picture.
         Story.On(P15a_Img_Boy2);
+        Story.Backwards(P15a_Img_Boy1?.Object, "appear");
         yield return Wait.Seconds(StoryKit.StepSeconds);
+        Story.Off(P15a_Img_Boy1);
 
         Story.On(P15a_Btn_Next1);
     }

@@ -443,6 +443,27 @@ public sealed class Chapter2Tests : IDisposable
         Assert.True(drag.InteractEnabled, "the hand takes the next try");
     }
 
+    [Fact]
+    public void TheMorningAfterShowsOneBoyAtATime()
+    {
+        F.LoadAt(15);
+        var waking = F.Find("P15a_Img_Boy1");
+        var grinning = F.Find("P15a_Img_Boy3");
+        var seenWaking = false;
+        var seenGrinning = false;
+        // The lying boy leaves before the grinning one comes: never two of him in the room.
+        for (var frame = 0; !F.Find("P15b_Btn_Next2").ActiveInHierarchy; frame++)
+        {
+            if (frame > 6000) throw new Xunit.Sdk.XunitException("the second Next of the morning never came");
+            if (frame % 30 == 0 && F.Find("P15a_Btn_Next1").ActiveInHierarchy) F.TapAt("P15a_Btn_Next1");
+            F.Player.Step();
+            seenWaking |= waking.ActiveInHierarchy;
+            seenGrinning |= grinning.ActiveInHierarchy;
+            Assert.False(waking.ActiveInHierarchy && grinning.ActiveInHierarchy, $"two boys shown at {F.Engine.Time.Now:0.00} s");
+        }
+        Assert.True(seenWaking && seenGrinning, "both pictures of the boy are shown in turn");
+    }
+
     // Moves the held pointer along the dial a little each step: left turns it up, right turns it down.
     private void TurnUntil(PhotographyDial dial, Func<bool> done, bool towardsTarget)
     {
