@@ -447,21 +447,26 @@ public sealed class Chapter2Tests : IDisposable
     public void TheMorningAfterShowsOneBoyAtATime()
     {
         F.LoadAt(15);
-        var waking = F.Find("P15a_Img_Boy1");
-        var grinning = F.Find("P15a_Img_Boy3");
-        var seenWaking = false;
-        var seenGrinning = false;
-        // The lying boy leaves before the grinning one comes: never two of him in the room.
+        string[] pictures = ["P15a_Img_Boy1", "P15a_Img_Boy2", "P15a_Img_Boy3"];
+        var boys = pictures.Select(F.Find).ToArray();
+        var seen = new bool[boys.Length];
+        var together = 0.0;
+        // Each picture of the boy cross-fades into the next: two of him share the room only while
+        // one fades out, and the boy waking never meets the one grinning.
         for (var frame = 0; !F.Find("P15b_Btn_Next2").ActiveInHierarchy; frame++)
         {
             if (frame > 6000) throw new Xunit.Sdk.XunitException("the second Next of the morning never came");
             if (frame % 30 == 0 && F.Find("P15a_Btn_Next1").ActiveInHierarchy) F.TapAt("P15a_Btn_Next1");
             F.Player.Step();
-            seenWaking |= waking.ActiveInHierarchy;
-            seenGrinning |= grinning.ActiveInHierarchy;
-            Assert.False(waking.ActiveInHierarchy && grinning.ActiveInHierarchy, $"two boys shown at {F.Engine.Time.Now:0.00} s");
+            var shown = boys.Select(b => b.ActiveInHierarchy).ToArray();
+            for (var i = 0; i < shown.Length; i++) seen[i] |= shown[i];
+            together = shown.Count(on => on) > 1 ? together + F.Engine.Time.DeltaTime : 0.0;
+            Assert.True(together <= 1.1, $"two boys shown for {together:0.00} s at {F.Engine.Time.Now:0.00} s");
+            Assert.False(shown[0] && shown[2], $"the boy waking and the boy grinning together at {F.Engine.Time.Now:0.00} s");
         }
-        Assert.True(seenWaking && seenGrinning, "both pictures of the boy are shown in turn");
+        Assert.Equal([true, true, true], seen);
+        Assert.Equal([false, false, true], boys.Select(b => b.ActiveInHierarchy));
+        Assert.True(F.Find("P15a_Img_Print").ActiveInHierarchy, "the print stays for the grin");
     }
 
     // Moves the held pointer along the dial a little each step: left turns it up, right turns it down.
