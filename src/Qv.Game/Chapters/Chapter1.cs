@@ -522,8 +522,18 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
                 Story.ClearSpeeches(P01d_Speeches);
                 Story.ClearSpeeches(P01e_Speeches);
             }, StoryKit.StepSeconds,
-            () => { Story.On(P01f_GO_BoySleep); NightClear(); }, StoryKit.StepSeconds,
-            () => Story.SpeechLeadIn(P01f_Speeches1, P01f_Btn_Next2)));
+            () =>
+            {
+                // He has gone to bed: the boy in the room fades out as the one asleep in the close-up fades in.
+                Story.On(P01f_GO_BoySleep);
+                Story.Backwards(P01_NavAgent_Boy);
+                NightClear();
+            }, StoryKit.StepSeconds,
+            () =>
+            {
+                Story.Off(P01_NavAgent_Boy);
+                Story.SpeechLeadIn(P01f_Speeches1, P01f_Btn_Next2);
+            }));
     }
 
     private void NightClear()
@@ -540,9 +550,9 @@ public class Chapter1 : ChapterController, IRoomOpeningChapter
             () => { Story.Off(P01f_Btn_Next2); Story.ClearSpeeches(P01f_Speeches1); }, StoryKit.StepSeconds,
             () =>
             {
+                // The close-up keeps him asleep through the clock; the room's bed stays empty, so he is shown once.
                 Story.On(P01f_GO_Clock);
                 NightClear();
-                Story.On(P01_GO_BoyBed);
                 Story.On(P01f_Clock_BoySleep);
                 Story.Backwards(P01_NavAgent_Boy);
             }, StoryKit.StepSeconds,

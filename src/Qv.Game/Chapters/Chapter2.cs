@@ -179,8 +179,9 @@ public class Chapter2 : ChapterController, IRoomOpeningChapter
     public SpeechBubble[] P15a_Speeches1 = [];
     public RandomAmbience? P15a_Amb_Summer;
     public Image? P15a_Img_Boy1;
-    public Image? P15a_Img_Boy2;
-    public Image? P15a_Img_Boy3;
+    public Image? P15a_Img_Print;
+    public SceneObject? P15a_Img_Boy2;
+    public SceneObject? P15a_Img_Boy3;
     public Button? P15a_Btn_Next1;
     public SpeechBubble[] P15a_Speeches2 = [];
     public Button? P15b_Btn_Next2;
@@ -1028,6 +1029,7 @@ public class Chapter2 : ChapterController, IRoomOpeningChapter
         AudioManager?.StopPlayingSound(true);
         Story.On(P15_Canvas);
         Story.Off(P15a_Img_Boy1);
+        Story.Off(P15a_Img_Print);
         Story.Off(P15a_Img_Boy2);
         Story.Off(P15a_Img_Boy3);
         yield return Wait.Seconds(StoryKit.StepSeconds);
@@ -1037,8 +1039,12 @@ public class Chapter2 : ChapterController, IRoomOpeningChapter
 
         yield return Story.ReadingPause(P15a_Speeches1);
 
-        Story.On(P15a_Img_Boy2);
+        // One boy at a time: each picture of him fades in as the one before fades out, so he is
+        // never lying on the floor and standing by the print in the same room.
+        Story.On(P15a_Img_Print);
+        CrossFade(P15a_Img_Boy1?.Object, P15a_Img_Boy2);
         yield return Wait.Seconds(StoryKit.StepSeconds);
+        Story.Off(P15a_Img_Boy1);
 
         Story.On(P15a_Btn_Next1);
     }
@@ -1057,10 +1063,18 @@ public class Chapter2 : ChapterController, IRoomOpeningChapter
 
         yield return Story.ReadingPause(P15a_Speeches2);
 
-        Story.On(P15a_Img_Boy3);
+        CrossFade(P15a_Img_Boy2, P15a_Img_Boy3);
         yield return Wait.Seconds(StoryKit.StepSeconds);
+        Story.Off(P15a_Img_Boy2);
 
         Story.On(P15b_Btn_Next2);
+    }
+
+    // The next picture of the boy fades in where the last one fades out (the step after switches that one off).
+    private void CrossFade(SceneObject? from, SceneObject? to)
+    {
+        Story.On(to);
+        Story.Backwards(from, "appear");
     }
 
     public void Btn_P15a_Next2() => Story.PartHandOver(new HandOverSteps

@@ -405,4 +405,38 @@ public sealed class Chapter1Tests : IDisposable
         foreach (var name in new[] { "P01c_Mask_Calendar", "P01e_Mask_Wallet", "P04a_Mask_PhotoRoom", "P04c_Mask_PhotoRoom" })
             Assert.True(_f.Get<RawImage>(name).Texture is { IsReadable: true, Width: > 1, Height: > 1 }, $"{name} has no shape to rub");
     }
+
+    [Fact]
+    public void AtBedtimeTheBoyIsShownOnceFromTheLastTaskToTheNextMorning()
+    {
+        Resume(1);
+        Play([.. Wallet, "tap P01e_Btn_Next"]);
+        var walker = _f.Find("P01_NavAgent_Boy");
+        var asleep = _f.Find("P01f_GO_BoySleep");
+        var inRoomBed = _f.Find("P01_GO_BoyBed");
+        var together = 0.0;
+        // The boy standing in the room fades out as the close-up of him asleep fades in; the room's bed stays
+        // empty while the close-up is shown.
+        void StepUntil(string control)
+        {
+            for (var frame = 0; !_f.Find(control).ActiveInHierarchy; frame++)
+            {
+                if (frame > 3000) throw new Xunit.Sdk.XunitException($"{control} never came");
+                _f.Player.Step();
+                together = walker.ActiveInHierarchy && asleep.ActiveInHierarchy ? together + _f.Engine.Time.DeltaTime : 0.0;
+                Assert.True(together <= 1.1, $"the boy standing and the boy asleep shown for {together:0.00} s");
+                Assert.False(inRoomBed.ActiveInHierarchy && asleep.ActiveInHierarchy, $"two boys in bed at {_f.Engine.Time.Now:0.00} s");
+            }
+        }
+        StepUntil("P01f_Btn_Next1");
+        Play("tap P01f_Btn_Next1");
+        StepUntil("P01f_Btn_Next2");
+        Play("tap P01f_Btn_Next2");
+        StepUntil("P01f_Clock_BoySleep");
+        Play("turn P01f_Clock_BoySleep");
+        StepUntil("P01f_Btn_Next3");
+
+        Assert.False(walker.ActiveInHierarchy);
+        Assert.True(asleep.ActiveInHierarchy);
+    }
 }

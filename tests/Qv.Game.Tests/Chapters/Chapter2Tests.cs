@@ -443,6 +443,32 @@ public sealed class Chapter2Tests : IDisposable
         Assert.True(drag.InteractEnabled, "the hand takes the next try");
     }
 
+    [Fact]
+    public void TheMorningAfterShowsOneBoyAtATime()
+    {
+        F.LoadAt(15);
+        string[] pictures = ["P15a_Img_Boy1", "P15a_Img_Boy2", "P15a_Img_Boy3"];
+        var boys = pictures.Select(F.Find).ToArray();
+        var seen = new bool[boys.Length];
+        var together = 0.0;
+        // Each picture of the boy cross-fades into the next: two of him share the room only while
+        // one fades out, and the boy waking never meets the one grinning.
+        for (var frame = 0; !F.Find("P15b_Btn_Next2").ActiveInHierarchy; frame++)
+        {
+            if (frame > 6000) throw new Xunit.Sdk.XunitException("the second Next of the morning never came");
+            if (frame % 30 == 0 && F.Find("P15a_Btn_Next1").ActiveInHierarchy) F.TapAt("P15a_Btn_Next1");
+            F.Player.Step();
+            var shown = boys.Select(b => b.ActiveInHierarchy).ToArray();
+            for (var i = 0; i < shown.Length; i++) seen[i] |= shown[i];
+            together = shown.Count(on => on) > 1 ? together + F.Engine.Time.DeltaTime : 0.0;
+            Assert.True(together <= 1.1, $"two boys shown for {together:0.00} s at {F.Engine.Time.Now:0.00} s");
+            Assert.False(shown[0] && shown[2], $"the boy waking and the boy grinning together at {F.Engine.Time.Now:0.00} s");
+        }
+        Assert.Equal([true, true, true], seen);
+        Assert.Equal([false, false, true], boys.Select(b => b.ActiveInHierarchy));
+        Assert.True(F.Find("P15a_Img_Print").ActiveInHierarchy, "the print stays for the grin");
+    }
+
     // Moves the held pointer along the dial a little each step: left turns it up, right turns it down.
     private void TurnUntil(PhotographyDial dial, Func<bool> done, bool towardsTarget)
     {
