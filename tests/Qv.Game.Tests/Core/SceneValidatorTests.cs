@@ -186,4 +186,24 @@ public class SceneValidatorTests
 
         Assert.True(problems.Any(p => p.Contains(expected)), string.Join("\n", problems));
     }
+
+    /// <summary>
+    /// A Japanese line two rows long: left to wrap on its own it breaks wherever the row runs out, inside a word as
+    /// often as not; with its own line break it is the author's.
+    /// </summary>
+    [Theory]
+    [InlineData("カセットプレーヤーは母さんのだった。靴の箱に入ってベッドの下にあった。", true)]
+    [InlineData("カセットプレーヤーは母さんのだった。\n靴の箱に入ってベッドの下にあった。", false)]
+    public void AChineseOrJapaneseLineThatWrapsOnItsOwnIsNamed(string japaneseLine, bool named)
+    {
+        var host = GameHosts.Headless();
+        Qv.Game.GameSetup.Register(host.Engine);
+        var scene = host.Engine.Scenes.LoadNow("prologue")!;
+        var key = scene.FindByName("P06_Speeches_1")!.Find("Text")!.GetComponent<Qv.Platform.Localization.LocalizedStringBinder>()!.Key!;
+        host.Engine.Localization.AddTexts(GameLocales.Japanese, new Dictionary<string, string> { [key] = japaneseLine });
+
+        var problems = SceneValidator.Validate(scene);
+
+        Assert.True(problems.Any(p => p.Contains("P06_Speeches_1") && p.Contains("wraps on its own")) == named, string.Join("\n", problems));
+    }
 }

@@ -17,6 +17,8 @@ namespace Qv.Game.Core.Scenes;
 /// the text laid out in every language and grown past the balloon where it is longer) must lie inside the view its
 /// canvas draws on, and stay clear of the other bubbles of its row and of the home button.
 /// Measured on the screen as it is now, with the side views fitted to it as the first frame fits them.
+/// A Chinese or Japanese line may not wrap on its own: wrapping breaks those scripts between any two characters,
+/// often inside a word, so a line too long for one row carries its own line breaks, placed between phrases.
 /// </summary>
 public static class BubbleLayout
 {
@@ -35,7 +37,7 @@ public static class BubbleLayout
             var boxes = new List<(SpeechBubble Bubble, Rect Box)>();
             foreach (var bubble in row)
             {
-                if (bubble is null || ScreenBox(bubble, engine.Localization, text) is not var (box, view)) continue;
+                if (bubble is null || ScreenBox(bubble, engine.Localization, text, problems) is not var (box, view)) continue;
                 if (!Inside(box, view))
                     problems.Add($"{bubble.Object.Path}: the bubble {box} reaches out of its view {view}");
                 if (home is { } homeBox && Overlap(box, homeBox))
@@ -49,7 +51,7 @@ public static class BubbleLayout
     }
 
     /// <summary>The bubble's box in screen pixels and the pixels of the view it is drawn in.</summary>
-    private static (Rect Box, Rect View)? ScreenBox(SpeechBubble bubble, LocalizationService languages, TextLayoutEngine? text)
+    private static (Rect Box, Rect View)? ScreenBox(SpeechBubble bubble, LocalizationService languages, TextLayoutEngine? text, List<string> problems)
     {
         if (bubble.Object.GetComponentInParent<Canvas>()?.RootCanvas is not { } canvas) return null;
         var camera = canvas.EventCamera;
@@ -59,7 +61,7 @@ public static class BubbleLayout
         foreach (var rect in bubble.Object.GetComponentsInChildren<UiRect>())
         {
             var local = rect.LocalRect;
-            if (text is not null && rect.GetComponent<Label>() is { } label) local = GrownForText(label, local, languages, text);
+            if (text is not null && rect.GetComponent<Label>() is { } label) local = GrownForText(label, local, languages, text, problems);
             var screen = ToScreen(rect, local, camera);
             box = box is { } sofar ? Union(sofar, screen) : screen;
         }
@@ -67,7 +69,7 @@ public static class BubbleLayout
     }
 
     /// <summary>The label's rectangle, made as wide and tall as its longest text in any language needs.</summary>
-    private static Rect GrownForText(Label label, Rect local, LocalizationService languages, TextLayoutEngine text)
+    private static Rect GrownForText(Label label, Rect local, LocalizationService languages, TextLayoutEngine text, List<string> problems)
     {
         if (label.GetComponent<LocalizedStringBinder>() is not { Key: { Length: > 0 } key }) return local;
         var sizing = label.GetComponent<LocalizedFont>();
@@ -78,6 +80,8 @@ public static class BubbleLayout
             if (languages.FindString(key, locale) is not { } line) continue;
             var layout = text.Layout([new LayoutRun(label.RichText ? RichText.Strip(line) : line, FontSize(label, sizing, locale), label.Weight)],
                 new TextLayoutOptions { Width = local.Width, Height = local.Height, Wrap = label.Wrap, Alignment = label.Alignment, LineSpacing = label.LineSpacing, Role = locale.FontRole });
+            if (locale.FontRole is FontRole.Chinese or FontRole.Japanese && layout.Lines.Count > line.Split('\n').Length)
+                problems.Add($"{label.Object.Path}: the {locale.Code} line wraps on its own ({string.Join(" | ", layout.LineTexts)}): break it between phrases");
             width = MathF.Max(width, layout.ContentWidth);
             height = MathF.Max(height, layout.ContentHeight);
         }
