@@ -9,17 +9,15 @@ namespace Qv.Game.Core.Assets;
 /// A walking floor written as a content file, <c>NAME.floor.json</c>: regions, each an outline of [x, y] corners in
 /// world units with holes for the furniture, and the clearance paths keep off the corners.
 /// </summary>
-public static class FloorFile
+public static partial class FloorFile
 {
     public const string Extension = ".floor.json";
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        PropertyNameCaseInsensitive = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
+    /// <summary>The readers for these files, made when the game is built rather than by reflection at its first load.</summary>
+    [JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, PropertyNameCaseInsensitive = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+    [JsonSerializable(typeof(Data))]
+    private sealed partial class FloorJson : JsonSerializerContext;
 
     private sealed class Data
     {
@@ -37,7 +35,7 @@ public static class FloorFile
     {
         if (!path.EndsWith(Extension, StringComparison.Ordinal))
             throw new InvalidDataException($"a walking floor is a {Extension} file");
-        var file = JsonSerializer.Deserialize<Data>(File.ReadAllText(path), Json)
+        var file = JsonSerializer.Deserialize(File.ReadAllText(path), FloorJson.Default.Data)
             ?? throw new InvalidDataException("the file is empty");
         var regions = file.Regions.Select(r => new FloorPolygon(Points(r.Outline), r.Holes.Select(Points).ToArray()));
         return new WalkableFloor(regions, file.Clearance);

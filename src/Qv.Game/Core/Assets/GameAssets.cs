@@ -15,15 +15,14 @@ namespace Qv.Game.Core.Assets;
 /// tuning, the audio data of ambient and voice-over sources, materials (<c>*.material.json</c>) and walking floors
 /// (<c>*.floor.json</c>), all small JSON files.
 /// </summary>
-public static class GameAssets
+public static partial class GameAssets
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        IncludeFields = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
+    /// <summary>The readers for these files, made when the game is built rather than by reflection at its first load.</summary>
+    [JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, IncludeFields = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+    [JsonSerializable(typeof(GlobalTuning))]
+    [JsonSerializable(typeof(AudioDataFile))]
+    private sealed partial class AssetJson : JsonSerializerContext;
 
     public static void Register(Engine engine)
     {
@@ -31,7 +30,7 @@ public static class GameAssets
         store.RegisterLoader(path => Directory.Exists(path)
             ? MusicCatalogue.FromFolder(store.ContentRoot, Path.GetRelativePath(store.ContentRoot, path).Replace('\\', '/'))
             : null);
-        store.RegisterLoader(path => JsonSerializer.Deserialize<GlobalTuning>(File.ReadAllText(path), Json));
+        store.RegisterLoader(path => JsonSerializer.Deserialize(File.ReadAllText(path), AssetJson.Default.GlobalTuning));
         store.RegisterLoader(path => ReadAudioData<AudioData>(engine, path));
         store.RegisterLoader(path => ReadAudioData<VoiceOverData>(engine, path));
         store.RegisterSceneLoader(path => MaterialFile.Read(engine, path));
@@ -40,7 +39,7 @@ public static class GameAssets
 
     private static T? ReadAudioData<T>(Engine engine, string path) where T : AudioData, new()
     {
-        var file = JsonSerializer.Deserialize<AudioDataFile>(File.ReadAllText(path), Json);
+        var file = JsonSerializer.Deserialize(File.ReadAllText(path), AssetJson.Default.AudioDataFile);
         if (file is null) return null;
         var mixer = engine.Audio;
         var data = new T

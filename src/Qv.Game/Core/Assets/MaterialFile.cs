@@ -11,17 +11,15 @@ namespace Qv.Game.Core.Assets;
 /// shared by every drawable that names it (two drawables that must change apart need two files); each scene
 /// that loads reads the file afresh, so it starts with the file's values whatever an earlier scene changed.
 /// </summary>
-public static class MaterialFile
+public static partial class MaterialFile
 {
     public const string Extension = ".material.json";
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        PropertyNameCaseInsensitive = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
+    /// <summary>The readers for these files, made when the game is built rather than by reflection at its first load.</summary>
+    [JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, PropertyNameCaseInsensitive = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+    [JsonSerializable(typeof(Data))]
+    private sealed partial class MaterialJson : JsonSerializerContext;
 
     private sealed class Data
     {
@@ -38,7 +36,7 @@ public static class MaterialFile
     {
         if (!path.EndsWith(Extension, StringComparison.Ordinal))
             throw new InvalidDataException($"a material is a {Extension} file");
-        var file = JsonSerializer.Deserialize<Data>(File.ReadAllText(path), Json)
+        var file = JsonSerializer.Deserialize(File.ReadAllText(path), MaterialJson.Default.Data)
             ?? throw new InvalidDataException("the file is empty");
         var material = new Material(Path.GetFileName(path)[..^Extension.Length], file.Shader);
         foreach (var (name, value) in file.Floats) material.SetFloat(name, value);
