@@ -67,10 +67,10 @@ public class ProloguePlaythroughBenchmark
 [Config(typeof(ColdStarts))]
 public class ProloguePlaythroughColdBenchmark : ProloguePlaythroughBenchmark
 {
-    /// <summary>Ten fresh processes, one playthrough each, with the test projects' JIT settings (no tiered PGO).</summary>
+    /// <summary>Ten fresh processes, one playthrough each, with the test projects' JIT settings (no tiered PGO, call counting from the start).</summary>
     private sealed class ColdStarts : ManualConfig
     {
         public ColdStarts() => AddJob(Job.Default.WithStrategy(RunStrategy.ColdStart).WithLaunchCount(10).WithWarmupCount(0).WithIterationCount(1)
-            .WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TieredPGO", "0")).WithId("FreshProcess"));
+            .WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TieredPGO", "0"), new EnvironmentVariable("DOTNET_TC_CallCountingDelayMs", "0")).WithId("FreshProcess"));
     }
 }
