@@ -19,7 +19,7 @@ internal sealed class SetDial : PhotographyDial
 }
 
 /// <summary>
-/// The story kit's scene with a boy's room beside it: the iPod opening, two walk-to tasks and a non-task, the walking
+/// The story kit's scene with a boy's room beside it: the music player opening, two walk-to tasks and a non-task, the walking
 /// boy with a scripted navigation agent, the night and its clock, a door with a handle, a dial shot and four notes to
 /// clear. Time runs in steps of 0.02 s.
 /// </summary>

@@ -20,7 +20,7 @@ public sealed class RoomKitTests : IDisposable
     public void ARoomTitleCardKeepsTheIpodOffUntilTheFirstRowHasBeenRead()
     {
         var start = F.At(() => Assert.NotNull(_r.Story.RoomTitleCard(new TitleCardSteps { StartButton = F.Start, Title = F.Title, FirstRow = [] }, _r.Opening())));
-        F.WaitFor(() => _r.Trace.Contains("on IpodHint"), 10, "the iPod hint");
+        F.WaitFor(() => _r.Trace.Contains("on IpodHint"), 10, "the music player hint");
 
         AssertAbout(1, F.SecondsUntil("on BoyIpod", start));
         AssertAbout(1, F.SecondsUntil("off IpodButton", start));

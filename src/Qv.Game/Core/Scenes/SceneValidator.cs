@@ -15,7 +15,7 @@ namespace Qv.Game.Core.Scenes;
 /// <summary>
 /// Checks a loaded scene for the content faults that would stall a story: empty controller references, materials
 /// and list slots, empty speech rows, duplicate or missing part numbers, a next scene that is not in the build, a
-/// room opening without its iPod material or wind chimes, a walk-to target the walking boy cannot reach, speech
+/// room opening without its music player material or wind chimes, a walk-to target the walking boy cannot reach, speech
 /// bubbles that leave their view or cover each other or the home button (<see cref="BubbleLayout"/>).
 /// </summary>
 public static class SceneValidator

@@ -6,7 +6,7 @@ using Qv.Platform.Ui;
 namespace Qv.Game.Core.Story;
 
 /// <summary>
-/// The variant of a room opening (part 1 of chapters 1–5, 7 and 8): the iPod button, the iPod close-up with its
+/// The variant of a room opening (part 1 of chapters 1–5, 7 and 8): the music player button, the music player close-up with its
 /// frame and material, the Next that brings the room back, and the first task. Build it once, after the scene's
 /// fields are bound (in the part's initialisation method), and keep it in a field of the controller.
 /// </summary>
@@ -15,7 +15,7 @@ public sealed class RoomOpeningSteps
     /// <summary>The wind chimes' animation id played backwards when the room goes; null plays them as a whole.</summary>
     public const string FadeId = "fade";
 
-    // --- the iPod button (P01a) ---
+    // --- the music player button (P01a) ---
     public Button? IpodButton { get; init; }              // P01a_Btn_Ipod
     public SceneObject? IpodHint { get; init; }           // P01a_Hint_Ipod (chapter 1 only)
     public SpeechBubble[] FirstRow { get; init; } = [];   // P01a_Speeches_1
@@ -29,7 +29,7 @@ public sealed class RoomOpeningSteps
     public string? WindChimesBackwardsId { get; init; } = FadeId;
     public SceneObject? PanelOutline { get; init; }       // P01_GO_PanelOutline
 
-    // --- the iPod close-up (P01b) ---
+    // --- the music player close-up (P01b) ---
     public SceneObject? IpodSprite { get; init; }         // P01b_Spr_Ipod
     public ClickObject? IpodClick { get; init; }          // P01b_Click_Ipod
     public AnimatedObject? IpodAnim { get; init; }        // P01b_Anim_Ipod (a sprite renderer on its object)

@@ -13,8 +13,8 @@ public sealed partial class StoryKit
     // ----- room opening -----
 
     /// <summary>
-    /// The title card of a room-opening chapter: the card's own steps, with the boy and his iPod coming on and the
-    /// iPod button (and hint) kept off when the title goes, and the first row leading in to the iPod button and hint.
+    /// The title card of a room-opening chapter: the card's own steps, with the boy and his music player coming on and the
+    /// music player button (and hint) kept off when the title goes, and the first row leading in to the music player button and hint.
     /// </summary>
     public Routine? RoomTitleCard(TitleCardSteps card, RoomOpeningSteps room) => TitleCard(new TitleCardSteps
     {
@@ -39,8 +39,8 @@ public sealed partial class StoryKit
     });
 
     /// <summary>
-    /// The iPod button (Btn_P01a_Ipod): the button and hint off and the first row cleared at once; a second later the
-    /// room, the boy in bed and the wind chimes play out and the iPod comes on, taking taps from the moment it shows;
+    /// The music player button (Btn_P01a_Ipod): the button and hint off and the first row cleared at once; a second later the
+    /// room, the boy in bed and the wind chimes play out and the music player comes on, taking taps from the moment it shows;
     /// a second after that the room, the boy and the chimes go off. A button already off or locked starts nothing.
     /// </summary>
     public Routine? IpodButton(RoomOpeningSteps room)
@@ -69,8 +69,8 @@ public sealed partial class StoryKit
     }
 
     /// <summary>
-    /// The iPod click (Click_P01b_Ipod): the click object off at once, the icon takes the iPod material, stops and
-    /// shows frame n; a second later the reading pause over the second row, then Next. An iPod already off starts nothing.
+    /// The music player click (Click_P01b_Ipod): the click object off at once, the icon takes the music player material, stops and
+    /// shows frame n; a second later the reading pause over the second row, then Next. A music player already off starts nothing.
     /// </summary>
     public Routine? IpodClick(RoomOpeningSteps room)
     {
@@ -97,7 +97,7 @@ public sealed partial class StoryKit
 
     /// <summary>
     /// The room opening's Next (Btn_P01b_Next): the close-up plays out, the room comes back with the wind chimes, the
-    /// boy with the iPod goes, an optional reading pause, then the first task and the walking boy come on and the boy
+    /// boy with the music player goes, an optional reading pause, then the first task and the walking boy come on and the boy
     /// in bed goes (or the empty room comes on); the walking boy is unlocked last where the chapter says so.
     /// A Next already off or locked starts nothing.
     /// </summary>
