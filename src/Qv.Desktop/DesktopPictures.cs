@@ -99,7 +99,8 @@ public static partial class DesktopPictures
             return texture;
         }
         var (width, height) = PictureLoaders.AuthoredSize(path);
-        var rgba = PictureRasteriser.DrawTopDown(path, (int)width, (int)height);
-        return QvTexture.FromTopDownRows(Path.GetFileName(path), (int)width, (int)height, rgba);
+        var pixels = PictureRasteriser.DrawBottomRowFirst(path, (int)width, (int)height);
+        return QvTexture.MadeAgainOnRead(Path.GetFileName(path), (int)width, (int)height, pixels,
+            () => PictureRasteriser.DrawBottomRowFirst(path, (int)width, (int)height));
     }
 }

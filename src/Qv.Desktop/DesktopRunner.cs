@@ -26,6 +26,7 @@ public sealed class DesktopRunner
 
     public int Run()
     {
+        NativeHeap.HandLargeBlocksBack();
         var engine = new Engine { DataFolder = _options.DataDir ?? CommandLine.DefaultDataDir() };
         try
         {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using Qv.Platform.Rendering;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -9,20 +11,47 @@ namespace Qv.Pictures;
 /// </summary>
 public static class PictureRasteriser
 {
-    public static byte[] DrawTopDown(string path, int width, int height)
+    /// <summary>
+    /// The picture's pixels, bottom row first as textures keep them. Skia draws straight into the returned array (no
+    /// native bitmap and no copies: a full-screen picture is 3.7 MB a copy, and drawing several at once on workers
+    /// otherwise leaves the C heap and the large-object heap holding what the copies took).
+    /// </summary>
+    public static Rgba32[] DrawBottomRowFirst(string path, int width, int height)
     {
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
+        var pixels = new Rgba32[width * height];
+        var bytes = MemoryMarshal.AsBytes(pixels.AsSpan());
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        unsafe
         {
-            canvas.Clear(SKColors.Transparent);
-            if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) DrawSvg(canvas, path, width, height);
-            else if (path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) DrawPng(canvas, path, width, height);
-            else throw new InvalidDataException($"{Path.GetFileName(path)}: only .svg and .png pictures load");
-            canvas.Flush();
+            fixed (byte* start = bytes)
+            {
+                using var surface = SKSurface.Create(info, (IntPtr)start, info.RowBytes)
+                    ?? throw new InvalidDataException($"{Path.GetFileName(path)}: {width}x{height} is too large to draw");
+                var canvas = surface.Canvas;
+                canvas.Clear(SKColors.Transparent);
+                if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) DrawSvg(canvas, path, width, height);
+                else if (path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) DrawPng(canvas, path, width, height);
+                else throw new InvalidDataException($"{Path.GetFileName(path)}: only .svg and .png pictures load");
+                canvas.Flush();
+            }
         }
-        var rgba = bitmap.Bytes;
-        Unpremultiply(rgba);
-        return rgba;
+        Unpremultiply(bytes);
+        TurnRowsOver(pixels, width, height);
+        return pixels;
+    }
+
+    /// <summary>Skia draws the top row first; textures keep the bottom row first. Rows are swapped in place.</summary>
+    private static void TurnRowsOver(Rgba32[] pixels, int width, int height)
+    {
+        Span<Rgba32> row = width <= 1024 ? stackalloc Rgba32[width] : new Rgba32[width];
+        for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
+        {
+            var upper = pixels.AsSpan(top * width, width);
+            var lower = pixels.AsSpan(bottom * width, width);
+            upper.CopyTo(row);
+            lower.CopyTo(upper);
+            row.CopyTo(lower);
+        }
     }
 
     private static void DrawSvg(SKCanvas canvas, string path, int width, int height)
@@ -48,7 +77,7 @@ public static class PictureRasteriser
     }
 
     /// <summary>Skia draws with premultiplied alpha; the game blends straight alpha.</summary>
-    private static void Unpremultiply(byte[] rgba)
+    private static void Unpremultiply(Span<byte> rgba)
     {
         for (var i = 0; i < rgba.Length; i += 4)
         {

@@ -14,10 +14,7 @@ public sealed class RasterisedPictures : IPicturePixels
 
     public Rgba32[] Draw(string fullPath, int width, int height)
     {
-        var drawn = _drawn.GetOrAdd((fullPath, width, height), static key => BottomRowFirst(key.Path, key.Width, key.Height));
+        var drawn = _drawn.GetOrAdd((fullPath, width, height), static key => PictureRasteriser.DrawBottomRowFirst(key.Path, key.Width, key.Height));
         return (Rgba32[])drawn.Clone();
     }
-
-    private static Rgba32[] BottomRowFirst(string path, int width, int height) =>
-        Texture.FromTopDownRows(Path.GetFileName(path), width, height, PictureRasteriser.DrawTopDown(path, width, height)).GetPixels();
 }

@@ -63,9 +63,9 @@ public sealed class SvgRasteriser
     private static Rgba32[] Pixels(string path, int width, int height, string? diskPath)
     {
         if (diskPath is not null && ReadFromDisk(diskPath, width, height) is { } cached) return cached;
-        var rgba = PictureRasteriser.DrawTopDown(path, width, height);
-        if (diskPath is not null) WriteToDisk(diskPath, rgba);
-        return QvTexture.BottomRowFirst(rgba, width, height);
+        var pixels = PictureRasteriser.DrawBottomRowFirst(path, width, height);
+        if (diskPath is not null) WriteToDisk(diskPath, pixels, width, height);
+        return pixels;
     }
 
     /// <summary>
@@ -120,13 +120,18 @@ public sealed class SvgRasteriser
     }
 
     /// <summary>Writes beside the final name and renames, so a half-written file is never read as a picture.</summary>
-    private static void WriteToDisk(string diskPath, byte[] rgba)
+    /// <remarks>The file holds rows top first, so the rows of <paramref name="pixels"/> are written from the last.</remarks>
+    private static void WriteToDisk(string diskPath, Rgba32[] pixels, int width, int height)
     {
         var temp = diskPath + "." + Environment.CurrentManagedThreadId + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(diskPath)!);
-            using (var stream = new ZLibStream(File.Create(temp), CompressionLevel.Fastest)) stream.Write(rgba);
+            using (var stream = new ZLibStream(File.Create(temp), CompressionLevel.Fastest))
+            {
+                for (var row = height - 1; row >= 0; row--)
+                    stream.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(pixels.AsSpan(row * width, width)));
+            }
             File.Move(temp, diskPath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
