@@ -1,7 +1,12 @@
 #!/usr/bin/env python3
 """Writes content/scenes/chapter2.scene.json: the shell, the sky of parts 5 to 14, the ambience and the sixteen parts.
-Change a part here and run it again; the scene file is its output."""
+Change a part here and run it again; the scene file is its output, byte for byte (`make_chapter2.py OUT` writes it to
+OUT instead, to compare: `diff content/scenes/chapter2.scene.json OUT` shows nothing)."""
 import json
+import os
+import re
+import sys
+ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..")
 A = "art/chapter2/"
 FULL = {"AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [0, 0]}
 rows = {}
@@ -29,15 +34,47 @@ def group(name, children, active=True, anim=False, pos=None, size=None):
     if not active: o["active"] = False
     return o
 
-def row(field, key, places, size=(760, 170), font=38):
-    names = []
-    kids = []
-    for i, p in enumerate(places, 1):
-        n = f"{field}_{i}"
-        names.append(n)
-        kids.append({"use": "SpeechBubble", "name": n, "position": p, "components": {"UiRect": {"SizeDelta": list(size)}},
-                     "children": [{"name": "Text", "components": {"LocalizedStringBinder": {"Key": f"chapter2.{key}.{i}"}, "LocalizedFont": {}, "Label": {"FontSize": font}}}]})
-    rows[field] = names
+class Inline:
+    """A value the scene file holds on one line: a bubble's tail, and the place of a whole-screen line that has one."""
+    def __init__(self, value):
+        self.value = value
+
+def dumps(tree):
+    # json's own layout, but for the Inline values, each on one line; a list that opens with one keeps it on the
+    # bracket's line
+    found = []
+    def mark(o):
+        if isinstance(o, Inline):
+            found.append(o.value)
+            return f"\0{len(found) - 1}\0"
+        if isinstance(o, dict): return {k: mark(v) for k, v in o.items()}
+        if isinstance(o, list): return [mark(v) for v in o]
+        return o
+    def line(o):
+        if isinstance(o, dict): return "{ " + ", ".join(f"{json.dumps(k, ensure_ascii=False)}: {line(v)}" for k, v in o.items()) + " }" if o else "{}"
+        if isinstance(o, list): return "[" + ", ".join(line(v) for v in o) + "]"
+        return json.dumps(o, ensure_ascii=False)
+    text = json.dumps(mark(tree), indent=2, ensure_ascii=False)
+    text = re.sub(r'\[\n\s*"\\u0000(\d+)\\u0000"', lambda m: "[ " + line(found[int(m[1])]), text)
+    return re.sub(r'"\\u0000(\d+)\\u0000"', lambda m: line(found[int(m[1])]), text)
+
+def bubble(field, key, i, place, size=(760, 170), font=38, tail=None, inline_place=False):
+    """The row's i-th line; tail: where its tail stands along the bubble's foot (0 left, 1 right), the middle if None."""
+    text = {"name": "Text", "components": {"LocalizedStringBinder": {"Key": f"chapter2.{key}.{i}"}, "LocalizedFont": {}, "Label": {"FontSize": font}}}
+    kids = [text]
+    if tail is not None:
+        kids.insert(0, Inline({"name": "Inner", "components": {"UiRect": {"AnchorMin": [tail, 0], "AnchorMax": [tail, 0]}}}))
+    return {"use": "SpeechBubble", "name": f"{field}_{i}", "position": Inline(place) if inline_place else place,
+            "components": {"UiRect": {"SizeDelta": list(size)}}, "children": kids}
+
+def each(tails, n):
+    # one tail for every line of a row, or a list of them (None where a line keeps its tail in the middle)
+    return list(tails) if isinstance(tails, (list, tuple)) else [tails] * n
+
+def row(field, key, places, size=(760, 170), font=38, tails=None):
+    tails = each(tails, len(places))
+    kids = [bubble(field, key, i, p, size, font, t, inline_place=t is not None) for i, (p, t) in enumerate(zip(places, tails), 1)]
+    rows[field] = [f"{field}_{i}" for i in range(1, len(places) + 1)]
     return {"name": field, "components": {"UiRect": dict(FULL)}, "children": kids}
 
 def nxt(name, pos=None):
@@ -134,9 +171,10 @@ p01_canvas = canvas("P01_Canvas", order=1, children=[
     button("P01a_Btn_Ipod", "art/room/music_player.svg", [-585, -60], [84, 116], active=False),
     # his lines above him in bed, on the left
     row("P01a_Speeches_1", "P01a_Speeches_1", [[-380, 360], [-380, 125]]),
-    row("P01a_Speeches_2", "P01a_Speeches_2", [[-500, 360], [-500, 125]], size=(600, 170)),
+    row("P01a_Speeches_2", "P01a_Speeches_2", [[-530, 380], [-530, 135]], size=(540, 190), font=34),
     nxt("P01b_Btn_Next"),
-    row("P01c_Speeches", "P01c_Speeches", [[0, 390], [0, 155]]),
+    # the homework lines over the boy, their tails towards him
+    row("P01c_Speeches", "P01c_Speeches", [[-240, 390], [-240, 155]], tails=0.4),
     group("P01c_GO_Homework", [
         img("HomeworkDim", "art/ui/fader.svg", [0, 0], [2520, 1080], anim=False, extra={"Image": {"Colour": "#1E181599", "CatchesPointer": False}}),
         img("HomeworkSheet", A + "homework.svg", [0, 0], [1080, 768], anim=False),
@@ -154,7 +192,8 @@ p01_canvas = canvas("P01_Canvas", order=1, children=[
         math_question(2, "2 + 6 =", 8, [8, 4, 6]),
         math_question(3, "9 − 7 =", 2, [3, 1, 2]),
     ], active=False, anim=True),
-    row("P01f_Speeches", "P01f_Speeches", [[0, 390], [0, 155]]),
+    # the second bedtime line over the boy in bed, its tail towards him
+    row("P01f_Speeches", "P01f_Speeches", [[0, 390], [-330, 155]], tails=[None, 0.12]),
     {"name": "P01f_Clock_BoySleep", "active": False, "components": {
         "UiRect": {"AnchoredPosition": [690, 240], "SizeDelta": [240, 240]},
         "Image": {"Sprite": "art/room/clock_face.svg", "CatchesPointer": True},
@@ -200,19 +239,21 @@ p02 = part(2, [canvas("P02_Canvas", children=[
     img("P02_Bedroom", A + "morning_room.svg", [0, 0], [2520, 1420], anim=False),
     group("P02a_GO_BoySurprised", [{"use": "CastBoy7Standing", "name": "BoySurprised", "components": {"UiRect": {"AnchoredPosition": [-380, -430]}},
         "children": [{"name": "Body", "children": [{"name": "Head", "children": [{"name": "MouthSmile", "active": False}, {"name": "MouthOpen", "active": True}]}]}]}], active=False, anim=True),
-    row("P02a_Speeches", "P02a_Speeches", [[360, 340], [360, 105]]),
+    # his waking lines over him, their tails towards him
+    row("P02a_Speeches", "P02a_Speeches", [[-120, 380], [-120, 145]], tails=0.2),
     nxt("P02a_Btn_Next")])])
 
 p03 = part(3, [canvas("P03_Canvas", children=[
     img("P03_Backdrop", "art/prologue/night_before.svg", [0, 0], [2520, 1080], anim=False),
     img("P03a_Spr_Wish1", A + "wish_bucket.svg", [-420, 120], [640, 480], active=False),
     img("P03a_Spr_Wish2", A + "wish_friends.svg", [420, 120], [640, 480], active=False),
-    row("P03a_Speeches1", "P03a_Speeches1", [[-420, -200]], size=(700, 170)),
-    row("P03a_Speeches2", "P03a_Speeches2", [[420, -200]], size=(700, 170)),
+    # wide enough for each wish to sit on one line
+    row("P03a_Speeches1", "P03a_Speeches1", [[-420, -200]]),
+    row("P03a_Speeches2", "P03a_Speeches2", [[420, -200]]),
     {"name": "P03a_Drag_WishHand", "active": False, "components": {
         "UiRect": {"AnchoredPosition": [420, -520], "SizeDelta": [200, 270]},
         "Image": {"Sprite": "art/cast/hands/hand_wish.svg", "CatchesPointer": True},
-        "DragObject": {"FinalPos": [3.5, 0.6, 0], "Speed": 1.6}}},
+        "DragObject": {"FinalPos": [-420, 120, 0], "Speed": 1}}},
 ])])
 
 p04 = part(4, [canvas("P04_Canvas", children=[
@@ -244,18 +285,18 @@ def sand(n, side=""):
 SLOTS = {1: [[0, 300]], 2: [[0, 400], [0, 170]], 3: [[0, 420], [0, 185], [0, -50]]}
 HIGH = {1: [[0, 400]], 2: [[0, 420], [0, 190]], 3: [[0, 420], [0, 190], [0, -40]]}
 
-def said(field, speakers, slots=None):
-    """A row whose lines stand on the speaker's screen: the boy's ("B") on the left, everyone else's on the right.
-    Gives the row's holder on each screen (None where no line stands)."""
+def said(field, speakers, slots=None, tails=None, screen=None):
+    """A row whose lines stand on the speaker's screen: the boy's ("B") on the left, everyone else's on the right, or
+    all on the one screen given ("L" or "R"), where the speakers stand together. Gives the row's holder on each screen
+    (None where no line stands); a row the boy shares with others has a holder per side, _Left and _Right."""
     places = (slots or SLOTS)[len(speakers)]
     left, right = [], []
-    for i, (who, p) in enumerate(zip(speakers, places), 1):
-        (left if who == "B" else right).append({"use": "SpeechBubble", "name": f"{field}_{i}", "position": p,
-            "components": {"UiRect": {"SizeDelta": [760, 170]}},
-            "children": [{"name": "Text", "components": {"LocalizedStringBinder": {"Key": f"chapter2.{field}.{i}"}, "LocalizedFont": {}, "Label": {"FontSize": 38}}}]})
+    for i, (who, p, t) in enumerate(zip(speakers, places, each(tails, len(speakers))), 1):
+        on_left = screen == "L" if screen else who == "B"
+        (left if on_left else right).append(bubble(field, field, i, p, tail=t))
     rows[field] = [f"{field}_{i}" for i in range(1, len(speakers) + 1)]
     hold = lambda name, kids: {"name": name, "components": {"UiRect": dict(FULL)}, "children": kids} if kids else None
-    if left and right:
+    if "B" in speakers and speakers.strip("B"):
         return hold(field + "_Left", left), hold(field + "_Right", right)
     return hold(field, left), hold(field, right)
 
@@ -289,7 +330,8 @@ p05 = sky_part(5, [sand(5), lying("P05_Boy")],
                [said("P05a_Speeches", "MM")], ["P05a_Btn_Next"])
 p06 = sky_part(6, [sand(6), lying("P06_Boy")], [sand(6, "Right"), mother("P06_Mother", "Standing")],
                [said("P06a_Speeches", "BM")], ["P06a_Btn_Next"])
-p07 = sky_part(7, [sand(7), lying("P07_Boy")], [], [said("P07a_Speeches", "BBM")], ["P07a_Btn_Next"])
+# the mother's line alone on her screen stands where the second line would
+p07 = sky_part(7, [sand(7), lying("P07_Boy")], [], [said("P07a_Speeches", "BBM", {3: [[0, 420], [0, 185], [0, 170]]})], ["P07a_Btn_Next"])
 p08 = sky_part(8, [sand(8), lying("P08_Boy")], [sand(8, "Right"), mother("P08_Mother", "Walking")],
                [said("P08a_Speeches", "MM")], ["P08a_Btn_Next"])
 p09 = sky_part(9, [sand(9), img("P09a_GO_Boy", "art/cast/photo/boy7.svg", [0, -250], [190, 525], active=False)],
@@ -307,7 +349,7 @@ def dial(name, pos, target, start, material):
     return {"name": name, "active": False, "components": {
         "UiRect": {"AnchoredPosition": pos, "SizeDelta": [330, 90]},
         "Image": {"Sprite": "art/ui/slider_track.svg", "CatchesPointer": True},
-        "PhotographyDial": {"MeterImgRT": f"{name}_Meter:UiRect", "PhotoMaterial": material, "PropertyName": "_Blur",
+        "PhotographyDial": {"MeterImgRT": f"{name}_Meter:UiRect", "MeterFollowsPointer": True, "PhotoMaterial": material, "PropertyName": "_Blur",
                             "PropertyRange": [0, 16], "StartAlpha": start, "TargetAlpha": target, "CompleteThreshold": 0.12},
         "Animations": {"Items": appear()}},
         "children": [img(f"{name}_Mark", A + "dial_mark.svg", [0, 62], [34, 30], anim=False),
@@ -318,7 +360,7 @@ SEA_BLUR = A + "sea_blur.material.json"
 KIDS_BLUR = A + "kids_blur.material.json"
 
 def template_tree(name):
-    path = f"content/scenes/templates/{name}.template.json"
+    path = os.path.join(ROOT, "content", "scenes", "templates", f"{name}.template.json")
     text = "".join(l for l in open(path, encoding="utf-8") if not l.lstrip().startswith("//"))
     return json.loads(text)
 
@@ -391,8 +433,9 @@ next(o for o in p11["children"][0]["children"][1]["children"] if o["name"] == "P
 p12 = sky_part(12, [sand(12), img("P12_Boy", "art/cast/photo/boy7.svg", [0, -250], [190, 525], anim=False)],
                [sand(12, "Right"), small("P12_Kids", "Pointing", x0=-140, y0=-560, scale=0.72, spread=190)],
                [said("P12a_Speeches", "KK", HIGH)], ["P12a_Btn_Next"])
-p13a_lines = said("P13a_Speeches", "KK")
-p13b_lines = said("P13b_Speeches", "KB", {2: [[0, 420], [0, 330]]})
+# the kids stand with the boy on his screen, so their lines stand above them there, the tails towards the kids
+p13a_lines = said("P13a_Speeches", "KK", {2: [[0, 425], [0, 195]]}, tails=[None, 0.62], screen="L")
+p13b_lines = said("P13b_Speeches", "KB", {2: [[0, 450], [0, 220]]}, tails=[0.62, None], screen="L")
 p13 = sky_part(13, [
         sand(13),
         group("P13a_GO_BoyAndKids", [kids("P13_Kids", "HandOut", x0=90, anim=False, spread=170),
@@ -427,14 +470,30 @@ p14["children"][1] = {"name": "P14_Eyes", "components": {"Canvas": {"RenderMode"
 ]}
 
 # ---------------- parts 15 and 16 ----------------
+def face(eyes, mouth, head=None):
+    # the boy's face: these eyes and this mouth shown, the others hidden; head: the head's turn
+    parts = [{"name": n, "active": n == eyes} for n in ["EyesOpen", "EyesClosed", "EyesSquint"]]
+    parts += [{"name": n, "active": n == mouth} for n in ["MouthSmile", "MouthFlat", "MouthOpen", "MouthSad", "MouthAsleep"]]
+    o = {"name": "Head"}
+    if head is not None: o["rotation"] = head
+    o["children"] = parts
+    return [{"name": "Body", "children": [o]}]
+
+def waking(name, figure, scale, looks):
+    # the boy of the morning after by the print, faded in whole through his figure's group
+    return {"use": figure, "name": name, "scale": scale, "components": {"UiRect": {"AnchoredPosition": [380, -420]},
+            "CanvasGroup": {"BlocksPointers": False}, "Animations": {"Items": appear()[:1]}}, "children": looks, "active": False}
+
 # the first line stands well clear of the home button in the top left corner
 # the far kids of part 9 and the gulls of part 10 stand on the sand, below the water's edge; the boy who fell
 # asleep lies on the floor of the morning room, the boy who woke up stands on it
 p15 = part(15, [canvas("P15_Canvas", children=[
     img("P15_Room", A + "morning_room.svg", [0, 0], [2520, 1420], anim=False),
     img("P15a_Img_Boy1", "art/cast/photo/boy7_lying.svg", [-560, -340], [420, 150], active=False),
-    img("P15a_Img_Boy2", A + "print_kids.svg", [0, -40], [300, 345], active=False, rot=-4),
-    img("P15a_Img_Boy3", "art/cast/photo/boy7.svg", [560, -120], [150, 410], active=False),
+    img("P15a_Img_Print", A + "print_kids.svg", [0, -40], [300, 345], active=False, rot=-4),
+    # by the print, looking at it, then grinning at it: each picture of him cross-fades into the next
+    waking("P15a_Img_Boy2", "CastBoy7Standing", 1.2, face("EyesOpen", "MouthSmile", head=12)),
+    waking("P15a_Img_Boy3", "CastBoy7Wish", [-1.2, 1.2, 1], face("EyesSquint", "MouthOpen")),
     row("P15a_Speeches1", "P15a_Speeches1", [[-340, 360], [440, 240]]),
     nxt("P15a_Btn_Next1"),
     row("P15a_Speeches2", "P15a_Speeches2", [[-340, 360], [440, 240]]),
@@ -442,7 +501,7 @@ p15 = part(15, [canvas("P15_Canvas", children=[
 p16 = part(16, [canvas("P16_Canvas", children=[
     img("P16_Sea", A + "beach_evening.svg", [0, 0], [2520, 1420], anim=False),
     # the two lines either side of the setting sun, which is the evening's picture, low enough to leave the home button be
-    row("P16a_Speeches", "P16a_Speeches", [[-500, 230], [500, 230]], size=(700, 170)),
+    row("P16a_Speeches", "P16a_Speeches", [[-530, 230], [530, 230]], size=(680, 170)),
     nxt("P16a_Btn_Next")])])
 
 # The sky of parts 5 to 14 on both side screens: behind each part, it stays on through their hand-overs.
@@ -470,6 +529,7 @@ head = """// Chapter 2, the seventh summer: the room with the music player, the 
 // countdown behind closed eyes (part 14); the morning after and the last words (parts 15 and 16). Written by the
 // same layout rules as the prologue: the controller on the shell's root, one canvas per part.
 """
-out = head + json.dumps(scene, indent=2, ensure_ascii=False) + "\n"
-open(__import__("os").path.join(__import__("os").path.dirname(__file__), "..", "..", "content", "scenes", "chapter2.scene.json"), "w", encoding="utf-8").write(out)
+out = sys.argv[1] if len(sys.argv) > 1 else os.path.join(ROOT, "content", "scenes", "chapter2.scene.json")
+with open(out, "w", encoding="utf-8") as f:
+    f.write(head + dumps(scene) + "\n")
 
