@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """Writes chapter 5's own art into content/art/chapter5/: the room from above (day and night) with the walking boy
 and the boy in bed from above, the meal close-up and its plates, the kitchen table, the mother's door with its dust,
-its frame and her room seen through it, the camera and its parts, the laptop's shop page, the parcel, the flash, the record player, the selfie frame, the balcony and the sunset pictures.
+its frame and her room seen through it, the camera and its parts, the laptop's shop page, the parcel, the flash, the
+record player, the selfie frame, the balcony and the sunset pictures.
 People in close-ups are the cast's templates; only the from-above figures are drawn here. Run it again after a change:
     python3 tools/art/chapter5/make_chapter5.py [OUT]
 OUT defaults to content/art/chapter5; give another folder to compare what it writes with the committed pictures."""
