@@ -35,7 +35,7 @@ public class ChapterReloadBenchmark
         // runtime's compiler the time to recompile the hot code (which keeps some 20 KB of its own on the heap).
         for (var i = 0; i < 30; i++) LoadTheChapterFromTheMenu();
         Thread.Sleep(500);
-        _heapBefore = HeapAfterFullCollection();
+        _heapBefore = ManagedHeap.AfterFullCollection();
         _loads = 0;
     }
 
@@ -54,18 +54,9 @@ public class ChapterReloadBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        var retained = HeapAfterFullCollection() - _heapBefore;
+        var retained = ManagedHeap.AfterFullCollection() - _heapBefore;
         Console.WriteLine($"// chapter{Chapter}: {retained:N0} B retained over {_loads:N0} loads, {(double)retained / _loads:N0} B retained a load");
         var folder = _host.Engine.DataFolder;
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-    }
-
-    /// <summary>The managed heap after a full collection.</summary>
-    private long HeapAfterFullCollection()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return GC.GetTotalMemory(forceFullCollection: true);
     }
 }

@@ -40,15 +40,6 @@ public sealed class ChapterMemoryTests : IDisposable
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
-    /// <summary>The managed heap after a full collection.</summary>
-    private long HeapAfterFullCollection()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return GC.GetTotalMemory(forceFullCollection: true);
-    }
-
     private void LoadAt(int chapter, int part, double seconds)
     {
         var engine = _host.Engine;
@@ -106,7 +97,7 @@ public sealed class ChapterMemoryTests : IDisposable
             LoadAt(chapter, part, 0.5);
             running.Add((engine.Tweens.Count, engine.Routines.Count, engine.DelayedCalls.Count));
             listeners.Add(Listeners());
-            if (load is 2 or 5 or Loads) heap[load] = HeapAfterFullCollection();
+            if (load is 2 or 5 or Loads) heap[load] = ManagedHeap.AfterFullCollection();
             if (load is not (1 or 10)) continue;
             foreach (var later in playedInto)
             {

@@ -179,7 +179,13 @@ def beach(name, evening):
   <rect x="0" y="0" width="1920" height="1080" fill="url(#s)"/>
 '''
     b += circle(1500 if not evening else 960, 220 if not evening else 430, 80 if not evening else 110, PAPER if not evening else "#F4A66E", 5, False)
-    b += f'  <rect x="0" y="460" width="1920" height="260" fill="{sea}"/>\n'
+    b += shore(sea, sea_deep)
+    svg(name, 1920, 1080, "Chapter 2: the beach " + ("at the end of the day, the sun low over the sea" if evening else "on a bright morning, the sea across the middle") + ".", b)
+
+
+def shore(sea, sea_deep):
+    """The beach's sea and sand, without its sky."""
+    b = f'  <rect x="0" y="460" width="1920" height="260" fill="{sea}"/>\n'
     b += f'  <path d="M 0 460 H 1920" stroke="{INK}" stroke-width="6"/>\n'
     for i in range(7):
         y = 520 + i * 30
@@ -188,17 +194,45 @@ def beach(name, evening):
     b += f'  <path d="M 0 730 Q 300 700 640 725 Q 1000 755 1320 718" stroke="{PAPER}" stroke-width="12" fill="none" opacity="0.8"/>\n'
     for (x, y) in ((300, 860), (820, 930), (1500, 880)):
         b += f'  <path d="M {x} {y} q 16 -14 32 0" stroke="{SAND_DEEP}" stroke-width="5" fill="none"/>\n'
-    svg(name, 1920, 1080, "Chapter 2: the beach " + ("at the end of the day, the sun low over the sea" if evening else "on a bright morning, the sea across the middle") + ".", b)
+    return b
+
+
+def beach_shore():
+    svg("beach_shore.svg", 1920, 1080, "Chapter 2: the sea and the sand of the beach with no sky, laid over the sky of the side screens so its clouds show above the sea.",
+        shore(TEAL, TEAL_DEEP))
+
+
+def sea_haze():
+    b = """  <defs>
+    <filter id="soft" x="-10%" y="-10%" width="120%" height="120%">
+      <feGaussianBlur stdDeviation="28"/>
+    </filter>
+    <filter id="wisp" x="-20%" y="-50%" width="140%" height="200%">
+      <feGaussianBlur stdDeviation="14"/>
+    </filter>
+  </defs>
+  <rect x="70" y="70" width="1460" height="660" rx="120" fill="#F6EEDD" fill-opacity="0.96" filter="url(#soft)"/>
+"""
+    # light wisps, then a few darker ones, all blurred
+    for fill, opacity, wisps in (("#FFFFFF", 0.55, ((420, 250, 300, 34), (1130, 330, 360, 30), (700, 470, 420, 38), (1240, 560, 250, 28), (330, 600, 220, 26))),
+                                 ("#E6DAC4", 0.45, ((860, 200, 260, 20), (520, 380, 230, 18), (1010, 640, 300, 20)))):
+        b += f'  <g filter="url(#wisp)" fill="{fill}" fill-opacity="{opacity}">\n'
+        b += "".join(f'    <ellipse cx="{x}" cy="{y}" rx="{rx}" ry="{ry}"/>\n' for x, y, rx, ry in wisps)
+        b += "  </g>\n"
+    svg("sea_haze.svg", 1600, 800, "Chapter 2: the haze over the sea, drawn through the sea mask; its edges fade into the beach.", b)
 
 
 def sky():
     b = f'''  <defs><linearGradient id="s" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="{SKY_DEEP}"/><stop offset="1" stop-color="{PALE_SKY}"/></linearGradient></defs>
   <rect x="0" y="0" width="1200" height="1080" fill="url(#s)"/>
 '''
-    for (x, y, s) in ((220, 200, 1.0), (860, 360, 0.8), (420, 760, 1.2), (1000, 900, 0.7)):
+    # the clouds keep low, just over the sea and below it for the screens that show only sky, so that the words
+    # spoken up in the sky never hide one
+    for (x, y, s) in ((366.0, 628.0, 0.8), (784.0, 600.0, 0.7), (289.0, 1010.0, 0.7)):
         d = f"M {x - 120 * s} {y} Q {x - 110 * s} {y - 60 * s} {x - 40 * s} {y - 50 * s} Q {x} {y - 110 * s} {x + 70 * s} {y - 60 * s} Q {x + 140 * s} {y - 60 * s} {x + 130 * s} {y} Z"
         b += f'  <path d="{d}" fill="{PAPER}" stroke="{INK}" stroke-width="5" opacity="0.95"/>\n'
-    svg("sky.svg", 1200, 1080, "Chapter 2: the sky seen lying on the sand, clouds drifting; one screen's worth.", b)
+    svg("sky.svg", 1200, 1080, "Chapter 2: the sky seen lying on the sand, clouds drifting; one screen's worth. The clouds keep low, just\n"
+        "       over the sea and below it for the screens that show only sky, so the words spoken up in the sky never hide one.", b)
 
 
 def sand_cover():
@@ -317,6 +351,8 @@ def main():
     wish_friends()
     beach("beach.svg", False)
     beach("beach_evening.svg", True)
+    beach_shore()
+    sea_haze()
     sky()
     sand_cover()
     birds()

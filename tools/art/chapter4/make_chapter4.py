@@ -95,7 +95,7 @@ def closeups():
              rect(860, 150, 40, 180, P["leaf"], 14, extra='transform="rotate(30 880 240)"'),
              rect(660, 430, 300, 30, P["wood"], 6), rect(740, 360, 120, 70, P["hair"], 10)]
     svg("notebook.svg", 1120, 740, "\n".join(page))
-    svg("notebook_smudge.svg", 100, 64, f'<rect x="0" y="0" width="100" height="64" fill="#FFFFFF"/>')
+    svg("notebook_smudge.svg", 200, 280, '<rect x="0" y="0" width="200" height="280" fill="#FFFFFF"/>')
     video = [shadow_rect(40, 40, 1120, 700, 24), rect(40, 40, 1120, 700, P["shadow"], 24), rect(80, 80, 1040, 560, P["cream"], 8),
              f'<path d="M570 690 h60" stroke="{P["paper"]}" stroke-width="10" stroke-linecap="round"/>']
     svg("video.svg", 1200, 780, "\n".join(video))
@@ -111,7 +111,19 @@ def closeups():
     header = camera[:camera.index(">") + 1]
     with open(os.path.join(OUT, "camera_closeup.svg"), "w") as f:
         f.write(header.replace('width="166" height="109"', 'width="900" height="600" preserveAspectRatio="none"') + camera[len(header):])
-    svg("camera_dust.svg", 120, 80, '<rect x="0" y="0" width="120" height="80" rx="10" fill="#FFFFFF"/>')
+    # years of dust on the camera's front in its shape; camera_dust.svg is the area that counts as rubbed
+    flecks = [(80, 140, 7), (240, 40, 5), (690, 130, 6), (420, 220, 4), (560, 330, 8), (130, 420, 6),
+              (330, 470, 5), (720, 440, 6), (250, 280, 4), (620, 230, 5), (480, 430, 4), (60, 300, 5)]
+    dark = [(180, 200, 4), (510, 140, 3), (380, 360, 4), (650, 380, 3), (280, 150, 3)]
+    look = ["  <!-- Years of dust on the camera's front, in its shape: a grey film with flecks, to be rubbed off with the gel stick. -->",
+            '  <rect x="0" y="70" width="780" height="450" rx="48" fill="#9A8F84" opacity="0.9"/>',
+            '  <rect x="160" y="0" width="234" height="90" rx="18" fill="#9A8F84" opacity="0.9"/>']
+    for fill, opacity, dots in (("#B5AB9F", 0.8, flecks), ("#7E746A", 0.5, dark)):
+        look.append(f'  <g fill="{fill}" opacity="{opacity}">')
+        look += ["    " + "".join(f'<circle cx="{x}" cy="{y}" r="{r}"/>' for x, y, r in dots[i:i + 3]) for i in range(0, len(dots), 3)]
+        look.append("  </g>")
+    svg("camera_dust_look.svg", 780, 520, "\n".join(look))
+    svg("camera_dust.svg", 480, 320, '<rect x="0" y="0" width="480" height="320" rx="40" fill="#FFFFFF"/>')
     stick = [rect(30, 20, 40, 260, P["leaf"], 18, extra='opacity="0.92"'), rect(38, 30, 12, 200, P["paper"], 6, sw=0, extra='opacity="0.5"'),
              rect(24, 240, 52, 60, P["leafd"], 14)]
     svg("gel_stick.svg", 100, 320, "\n".join(stick))
@@ -134,15 +146,23 @@ def wishes_and_door():
     svg("door.svg", 480, 660, "\n".join(door))
     svg("door_handle.svg", 120, 60, "\n".join([circle(24, 30, 20, P["mustardd"]), rect(24, 20, 90, 20, P["mustard"], 10)]))
     svg("door_bar.svg", 400, 900, f'<polygon points="150,0 250,0 400,900 0,900" fill="{P["apricot"]}" opacity="0.55"/>')
-    svg("door_cover.svg", 100, 100, '<rect x="0" y="0" width="100" height="100" fill="#FFFFFF"/>')
-    svg("dust_mote.svg", 24, 24, f'<circle cx="12" cy="12" r="8" fill="{P["apricot"]}"/>')
+    svg("door_cover.svg", 640, 360, "<!-- The dark over the hallway is the mask's own texture; only this shape counts as rubbed: Mum's door and its frame. -->\n"
+        '<rect x="228" y="44" width="184" height="244" fill="#FFFFFF"/>')
+    svg("dust_mote.svg", 32, 32, "\n".join([
+        "  <!-- One mote of dust lit by the sunbeam: a bright fleck with a warm glow round it. -->",
+        '  <defs>\n    <radialGradient id="glow">',
+        f'      <stop offset="0" stop-color="{P["apricot"]}" stop-opacity="0.9"/>\n      <stop offset="1" stop-color="{P["apricot"]}" stop-opacity="0"/>',
+        "    </radialGradient>\n  </defs>",
+        '  <circle cx="16" cy="16" r="16" fill="url(#glow)"/>',
+        f'  <circle cx="16" cy="16" r="6" fill="{P["paper"]}" stroke="{P["mustardd"]}" stroke-width="2"/>']))
 
 
 def fridge_and_films():
     fridge = [rect(0, 0, 1920, 1080, P["pale"], sw=0), rect(360, 40, 1200, 1000, P["paper"], 40, sw=6),
-              *[rect(420, y, 1080, 40, P["shade"], 10) for y in (330, 640, 930)],
-              rect(460, 220, 220, 110, P["apricot"], 16), f'<path d="M500 262 h140 M500 282 h110 M500 302 h125" fill="none" stroke="{INK}" stroke-width="5" stroke-linecap="round"/>',
-              circle(1300, 560, 60, P["rose"]), circle(1420, 580, 50, P["leaf"])]
+              # the top shelf and the bottom one, the middle left open for Mum's words about the films
+              *[rect(420, y, 1080, 40, P["shade"], 10) for y in (206, 930)],
+              rect(460, 96, 220, 110, P["apricot"], 16), f'<path d="M500 138 h140 M500 158 h110 M500 178 h125" fill="none" stroke="{INK}" stroke-width="5" stroke-linecap="round"/>',
+              circle(1300, 146, 60, P["rose"]), circle(1420, 166, 40, P["leaf"])]
     svg("fridge_door.svg", 1920, 1080, "\n".join(fridge))
     for name, box in (("film_bw", P["shade"]), ("film_gold", P["mustard"]), ("film_red", P["rose"])):
         svg(f"{name}.svg", 200, 260, "\n".join([shadow_rect(10, 20, 180, 230, 12), rect(10, 20, 180, 230, box, 12),
@@ -161,20 +181,27 @@ def meadow():
     svg("meadow.svg", 1920, 1080, "\n".join(hills))
     # The meadow again with a hole where a viewfinder stands, laid over the picture sliding inside it: the picture
     # shows only through the viewfinder. The hole lies under the viewfinder's frame (940 x 640 around its centre).
-    for name, cx, cy in (("meadow_around_high", 960, 480), ("meadow_around_centre", 960, 500), ("meadow_around_right", 1220, 500)):
+    for name, cx, cy in (("meadow_around_high", 960, 480), ("meadow_around_centre", 960, 500), ("meadow_around_right", 1170, 500)):
         hole = f"M{cx - 470} {cy - 320} V{cy + 320} H{cx + 470} V{cy - 320} Z"
         svg(f"{name}.svg", 1920, 1080, "\n".join([f'<clipPath id="around"><path d="M0 0 H1920 V1080 H0 Z {hole}" clip-rule="evenodd"/></clipPath>',
                                                  '<g clip-path="url(#around)">', *hills, '</g>']))
     # A tall strip of sky over grass, slid up and down in the viewfinder by the framing clock.
-    tall = [rect(0, 0, 900, 1600, P["sky"], sw=0), circle(700, 260, 70, P["mustard"]),
-            f'<path d="M0 820 Q300 760 900 800 V1600 H0 Z" fill="{P["leaf"]}" stroke="{INK}" stroke-width="4"/>',
-            *[f'<path d="M{x} 1600 q8 -200 26 -330" fill="none" stroke="{P["leafd"]}" stroke-width="6"/>' for x in range(10, 900, 45)]]
+    # The grass starts high and fills the strip in four staggered rows of blades.
+    tall = [rect(0, 0, 900, 1600, P["sky"], sw=0), circle(700, 150, 64, P["mustard"]),
+            f'<path d="M0 400 Q300 340 900 380 V1600 H0 Z" fill="{P["leaf"]}" stroke="{INK}" stroke-width="4"/>',
+            *[f'<path d="M{x} {y} q8 -200 26 -330" fill="none" stroke="{P["leafd"]}" stroke-width="6"/>'
+              for y, first in ((760, 10), (1060, 32), (1360, 10), (1600, 32)) for x in range(first, 900, 45)]]
     svg("grass_tall.svg", 900, 1600, "\n".join(tall))
     wide = [rect(0, 0, 1800, 600, P["apricot"], sw=0), f'<path d="M0 380 Q600 320 1800 360 V600 H0 Z" fill="{P["leaf"]}"/>',
             *[f'<path d="M{x} 600 q8 -120 26 -200" fill="none" stroke="{P["leafd"]}" stroke-width="5"/>' for x in range(10, 1800, 50)]]
     svg("meadow_wide.svg", 1800, 600, "\n".join(wide))
     svg("smoke.svg", 300, 400, "\n".join(f'<ellipse cx="{150 + (i % 2) * 40 - 20}" cy="{360 - i * 70}" rx="{50 + i * 10}" ry="34" fill="{P["paper"]}" opacity="0.75"/>' for i in range(5)))
-    svg("dark_layer.svg", 100, 100, f'<rect x="0" y="0" width="100" height="100" fill="{P["shadow"]}" opacity="0.85"/>')
+    # the dark shot: a dusk that lifts a little round the middle of the picture
+    svg("dark_layer.svg", 300, 200, "\n".join([
+        '<defs>\n<radialGradient id="dusk" cx="150" cy="128" r="170" gradientUnits="userSpaceOnUse">',
+        '<stop offset="0" stop-color="#4A3550" stop-opacity="0.45"/>\n<stop offset="0.35" stop-color="#3A2A4A" stop-opacity="0.62"/>',
+        '<stop offset="1" stop-color="#1E1830" stop-opacity="0.96"/>\n</radialGradient>\n</defs>',
+        '<rect x="0" y="0" width="300" height="200" fill="url(#dusk)"/>']))
     svg("leaf.svg", 30, 20, f'<ellipse cx="15" cy="10" rx="13" ry="7" fill="{P["leaf"]}" stroke="{INK}" stroke-width="2"/>')
     svg("road.svg", 1920, 1080, "\n".join([rect(0, 0, 1920, 1080, P["sky"], sw=0), f'<path d="M0 520 Q960 440 1920 520 V1080 H0 Z" fill="{P["leaf"]}"/>',
                                           rect(0, 760, 1920, 200, P["shade"], sw=4), *[rect(x, 850, 100, 16, P["paper"], 6, sw=0) for x in range(40, 1920, 220)]]))
@@ -186,6 +213,12 @@ def meadow():
                                          f'<path d="M76 124 V20 q20 10 36 30" fill="none" stroke="{INK}" stroke-width="8" stroke-linecap="round"/>']))
     svg("evening.svg", 1920, 1080, "\n".join([rect(0, 0, 1920, 1080, P["apricot"], sw=0), circle(1500, 700, 140, P["mustard"]),
                                              f'<path d="M0 700 Q700 620 1920 720 V1080 H0 Z" fill="{P["leafd"]}"/>', rect(0, 860, 1920, 140, P["shade"], sw=4)]))
+    # the boy's bedroom on the morning: the window with the sun in it and a curtain, the floor
+    svg("bedroom_morning.svg", 1920, 1080, "\n".join([rect(0, 0, 1920, 1080, P["cream"], sw=0), rect(1158, 110, 454, 340, P["sky"], 10, sw=6),
+                                                     f'<line x1="1385" y1="110" x2="1385" y2="450" stroke="{INK}" stroke-width="6" />',
+                                                     circle(1510, 210, 56, P["mustard"]),
+                                                     f'<rect x="1164" y="116" width="60" height="328" fill="{P["paper"]}" opacity="0.5" />',
+                                                     rect(0, 780, 1920, 300, P["wood"], sw=0)]))
     svg("morning.svg", 1920, 1080, "\n".join([rect(0, 0, 1920, 1080, P["cream"], sw=0), rect(240, 120, 560, 420, P["sky"], 10, sw=6),
                                              circle(640, 240, 70, P["mustard"]), rect(0, 780, 1920, 300, P["wood"], sw=0)]))
     svg("panel.svg", 100, 100, f'<rect x="2" y="2" width="96" height="96" fill="{P["cream"]}" stroke="{INK}" stroke-width="4"/>')

@@ -1,11 +1,15 @@
 #!/usr/bin/env python3
 """Writes chapter 5's own art into content/art/chapter5/: the room from above (day and night) with the walking boy
-and the boy in bed from above, the meal close-up and its plates, the mother's door, the camera and its parts, the
-laptop's shop page, the parcel, the flash, the record player, the selfie frame, the balcony and the sunset pictures.
-People in close-ups are the cast's templates; only the from-above figures are drawn here. Run it again after a change."""
+and the boy in bed from above, the meal close-up and its plates, the kitchen table, the mother's door with its dust,
+its frame and her room seen through it, the camera and its parts, the laptop's shop page, the parcel, the flash, the
+record player, the selfie frame, the balcony and the sunset pictures.
+People in close-ups are the cast's templates; only the from-above figures are drawn here. Run it again after a change:
+    python3 tools/art/chapter5/make_chapter5.py [OUT]
+OUT defaults to content/art/chapter5; give another folder to compare what it writes with the committed pictures."""
 import os
+import sys
 
-OUT = os.path.join(os.path.dirname(__file__), "..", "..", "..", "content", "art", "chapter5")
+OUT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "..", "..", "content", "art", "chapter5")
 INK, SOFT, SHADOW = "#4B3427", "#7A5C48", "#3B2A20"
 PAPER, CREAM, SHADE, EDGE = "#FBF6EC", "#F4EAD5", "#E6D6B8", "#C9B48F"
 SKY, SKYD, PALE, TEAL, TEALD = "#A8CCE0", "#7FAFCB", "#BFD8E6", "#6E9E9A", "#4F7F7C"
@@ -114,10 +118,21 @@ laptop = block(10, 10, 200, 140, 12, "#9DAAB8") + f'  <rect x="26" y="24" width=
 write("laptop_top.svg", 230, 170, laptop, "The family laptop from above, open, on the desk.")
 
 # ----- the meal close-up -----
-meal = f'  <rect width="1400" height="800" rx="30" fill="{CREAM}"/>\n  <rect y="470" width="1400" height="330" fill="{WOOD}" stroke="{INK}" stroke-width="6"/>\n'
-meal += f'  <path d="M 0 560 L 1400 560" stroke="{WOODD}" stroke-width="4"/>\n  <rect x="960" y="90" width="300" height="230" rx="14" fill="{NIGHT}" stroke="{INK}" stroke-width="6"/>\n'
-meal += f'  <circle cx="1180" cy="150" r="26" fill="{APRI}"/>\n  <rect x="180" y="520" width="760" height="40" rx="20" fill="{TERRA}" opacity="0.5"/>\n'
-write("meal_table.svg", 1400, 800, meal, "The meal close-up straight on: his desk at night, the window behind.")
+# the table top with the panel's rounded bottom corners; drawn again on its own over the boy so he sits behind it
+table = f'  <path d="M 0 470 L 1400 470 L 1400 770 A 30 30 0 0 1 1370 800 L 30 800 A 30 30 0 0 1 0 770 Z" fill="{WOOD}" stroke="{INK}" stroke-width="6"/>\n'
+table += f'  <path d="M 0 560 L 1400 560" stroke="{WOODD}" stroke-width="4"/>\n  <rect x="180" y="520" width="760" height="40" rx="20" fill="{TERRA}" opacity="0.5"/>\n'
+meal = f'  <rect width="1400" height="800" rx="30" fill="{CREAM}"/>\n'
+meal += f'  <rect x="942" y="78" width="336" height="262" rx="14" fill="{SHADOW}" opacity="0.2" transform="translate(8 8)"/>\n'
+meal += f'  <rect x="942" y="78" width="336" height="262" rx="14" fill="{WOODL}" stroke="{INK}" stroke-width="6"/>\n'
+meal += f'  <rect x="966" y="100" width="288" height="218" rx="6" fill="{NIGHT}" stroke="{INK}" stroke-width="5"/>\n'
+meal += f'  <circle cx="1190" cy="150" r="24" fill="{APRI}" stroke="{INK}" stroke-width="4"/>\n'
+for (x, y, r) in [(1030, 140, 4), (1080, 250, 3), (1210, 270, 4)]:
+    meal += f'  <circle cx="{x}" cy="{y}" r="{r}" fill="{PAPER}"/>\n'
+bars = "M 1110 100 L 1110 318 M 966 209 L 1254 209"
+meal += f'  <path d="{bars}" stroke="{WOODL}" stroke-width="12"/>\n  <path d="{bars}" stroke="{INK}" stroke-width="3" opacity="0.6"/>\n'
+meal += f'  <rect x="926" y="334" width="368" height="26" rx="8" fill="{WOOD}" stroke="{INK}" stroke-width="5"/>\n'
+write("meal_table.svg", 1400, 800, meal + table, "The meal close-up straight on: his desk at night, the window behind with the moon in it.")
+write("meal_table_front.svg", 1400, 800, table, "The table of the meal close-up on its own, drawn over him so he sits behind it; lines up with meal_table.svg.")
 for n, amount in [(1, 3), (2, 2), (3, 1), (4, 0)]:
     write(f"noodles_{n}.svg", 480, 300, noodles(240, 90, 200, 70, amount), f"The bowl of noodles, {['empty', 'one mouthful left', 'half eaten', 'full'][amount]}.")
 glass = f'  <path d="M 20 20 L 40 380 Q 42 396 60 396 L 140 396 Q 158 396 160 380 L 180 20 Z" fill="{PAPER}" fill-opacity="0.55" stroke="{INK}" stroke-width="6"/>\n'
@@ -135,15 +150,53 @@ leaf += f'  <circle cx="420" cy="420" r="20" fill="{MUST}" stroke="{INK}" stroke
 write("door_leaf.svg", 480, 800, leaf, "The door leaf that swings open; its handle at (420, 420).")
 write("door_handle.svg", 140, 60, f'  <rect x="10" y="14" width="110" height="30" rx="15" fill="{MUST}" stroke="{INK}" stroke-width="5"/>\n  <circle cx="24" cy="29" r="18" fill="{MUSTD}" stroke="{INK}" stroke-width="5"/>\n', "The door handle, turned by its left end.")
 write("door_mask.svg", 460, 780, '  <rect width="460" height="780" fill="#FFFFFF"/>\n', "The area of the door that the smudges cover.")
-bar = f'  <path d="M 0 0 L 120 0 L 420 800 L 0 800 Z" fill="{APRI}" opacity="0.85"/>\n'
-write("door_light.svg", 420, 800, bar, "The sunbeam that falls out of her room as the door opens.")
+
+
+def door_dust(faces):
+    """The dust on her door with the faces a finger drew in it; their lines are the clean wood showing through."""
+    d = '  <rect width="460" height="780" rx="8" fill="#A89476" opacity="0.92"/>\n  <g fill="#BBA888" opacity="0.7">\n'
+    flecks = [(60, 90, 5), (300, 40, 4), (410, 210, 6), (120, 420, 4), (380, 520, 5), (70, 690, 6), (250, 740, 4), (200, 300, 3), (420, 680, 4)]
+    for row in range(0, len(flecks), 3):
+        d += "    " + "".join(f'<circle cx="{x}" cy="{y}" r="{r}"/>' for x, y, r in flecks[row:row + 3]) + "\n"
+    d += f'  </g>\n  <g fill="none" stroke="{WOOD}" stroke-width="9" stroke-linecap="round" stroke-linejoin="round">\n'
+    return d + "".join(f"    {line}\n" for face in faces for line in face) + "  </g>\n"
+
+
+smile = ['<circle cx="140" cy="170" r="70"/>', '<path d="M 115 150 L 115 160 M 165 150 L 165 160"/>', '<path d="M 105 195 Q 140 225 175 195"/>']
+frown = ['<circle cx="330" cy="360" r="62"/>', '<path d="M 308 342 L 308 352 M 352 342 L 352 352"/>', '<path d="M 305 390 Q 330 374 355 390"/>']
+laugh = ['<circle cx="160" cy="560" r="78"/>', '<path d="M 132 538 Q 140 528 148 538 M 176 538 Q 184 528 192 538"/>',
+         '<path d="M 125 580 Q 160 615 195 580"/>', '<path d="M 96 490 L 80 462 M 140 482 L 138 450 M 186 484 L 200 455"/>']
+plus = ['<path d="M 335 640 L 400 640 M 367 608 L 367 672"/>']
+write("door_dust.svg", 460, 780, door_dust([smile, frown, laugh, plus]),
+      "The dust on her door, with the faces a finger drew in it: the lines show the clean wood underneath.")
+write("door_dust_few.svg", 460, 780, door_dust([laugh]),
+      "The dust on her door, with the one face left from last time: the lines show the clean wood underneath.")
+jamb = f'  <path d="M 12 846 L 12 12 L 528 12 L 528 846 L 490 846 L 490 44 L 50 44 L 50 846 Z" fill="{SHADOW}" opacity="0.2" transform="translate(8 6)"/>\n'
+jamb += f'  <path d="M 6 846 L 6 6 L 534 6 L 534 846 L 492 846 L 492 46 L 48 46 L 48 846 Z" fill="{WOODL}" stroke="{INK}" stroke-width="6" stroke-linejoin="round"/>\n'
+jamb += '  <path d="M 26 820 L 26 26 L 514 26" fill="none" stroke="#FFFFFF" stroke-width="4" stroke-linecap="round" opacity="0.55"/>\n'
+write("door_frame.svg", 540, 840, jamb, "The frame round her doorway: two posts and the head, painted wood, open at the floor.")
+bar = f'  <path d="M 30 0 L 470 0 L 640 120 L 150 120 Z" fill="{APRI}" opacity="0.85"/>\n'
+write("door_light.svg", 640, 120, bar, "The sunbeam that falls out of her room onto the hallway floor as the door opens.")
 mroom = f'  <rect width="1400" height="800" rx="30" fill="{CREAM}"/>\n  <rect x="80" y="80" width="380" height="300" rx="12" fill="{SKY}" stroke="{INK}" stroke-width="6"/>\n'
 mroom += f'  <path d="M 80 380 L 900 800 L 1400 800 L 460 80 Z" fill="{APRI}" opacity="0.55"/>\n' + block(760, 470, 560, 250, 24, ROSE)
 mroom += f'  <rect x="780" y="480" width="200" height="80" rx="30" fill="{PAPER}" stroke="{INK}" stroke-width="5"/>\n'
 for (x, y) in [(380, 300), (520, 420), (620, 260), (700, 520), (300, 480)]:
     mroom += f'  <circle cx="{x}" cy="{y}" r="6" fill="{PAPER}" opacity="0.9"/>\n'
 write("mother_room.svg", 1400, 800, mroom, "Her room behind the door: the window, the sunbeam with its dust, her bed.")
-write("dust_mote.svg", 24, 24, f'  <circle cx="12" cy="12" r="9" fill="{PAPER}"/>\n', "One mote of dust in the sunbeam.")
+through = '  <rect width="460" height="780" fill="#EADCC0"/>\n  <rect x="0" y="600" width="460" height="180" fill="#B98A5C"/>\n'
+through += f'  <path d="M 0 600 L 460 600" stroke="{INK}" stroke-width="5"/>\n  <path d="M 0 660 L 460 660 M 0 725 L 460 725" stroke="{WOODD}" stroke-width="4"/>\n'
+through += f'  <rect x="60" y="110" width="210" height="250" rx="10" fill="{SKY}" stroke="{INK}" stroke-width="6"/>\n'
+through += f'  <path d="M 165 110 L 165 360 M 60 235 L 270 235" stroke="{INK}" stroke-width="5"/>\n'
+through += '  <path d="M 76 150 Q 80 128 104 126" fill="none" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round" opacity="0.8"/>\n'
+through += f'  <path d="M 60 360 L 270 360 L 460 700 L 460 780 L 250 780 Z" fill="{APRI}" opacity="0.6"/>\n'
+through += f'  <rect x="214" y="648" width="260" height="140" rx="16" fill="{SHADOW}" opacity="0.2"/>\n'
+through += f'  <rect x="200" y="630" width="280" height="150" rx="16" fill="{ROSE}" stroke="{INK}" stroke-width="6"/>\n'
+through += f'  <path d="M 200 672 L 480 672" stroke="{ROSED}" stroke-width="5"/>\n'
+through += f'  <rect x="196" y="560" width="24" height="220" rx="8" fill="{WOOD}" stroke="{INK}" stroke-width="6"/>\n'
+write("mother_room_door.svg", 460, 780, through, "Her room seen through the open door: the back wall and its window, the sunbeam, the floor, the foot of her bed.")
+mote = f'  <defs>\n    <radialGradient id="glow">\n      <stop offset="0" stop-color="{APRI}" stop-opacity="0.9"/>\n      <stop offset="1" stop-color="{APRI}" stop-opacity="0"/>\n    </radialGradient>\n  </defs>\n'
+mote += f'  <circle cx="16" cy="16" r="16" fill="url(#glow)"/>\n  <circle cx="16" cy="16" r="6" fill="{PAPER}" stroke="{MUSTD}" stroke-width="2"/>\n'
+write("dust_mote.svg", 32, 32, mote, "One mote of dust lit by the sunbeam: a bright fleck with a warm glow round it.")
 
 # ----- panels and backgrounds -----
 panel = f'  <rect x="14" y="16" width="680" height="880" rx="26" fill="{SHADOW}" opacity="0.2"/>\n  <rect x="4" y="4" width="680" height="880" rx="26" fill="{CREAM}" stroke="{INK}" stroke-width="6"/>\n'
@@ -153,6 +206,16 @@ kitchen = f'  <rect width="1600" height="900" fill="{CREAM}"/>\n  <rect y="620" 
 kitchen += f'  <rect x="1080" y="110" width="380" height="300" rx="12" fill="{SKY}" stroke="{INK}" stroke-width="6"/>\n  <path d="M 1270 110 L 1270 410" stroke="{INK}" stroke-width="5"/>\n'
 kitchen += f'  <rect x="120" y="140" width="300" height="40" rx="8" fill="{WOODL}" stroke="{INK}" stroke-width="5"/>\n  <circle cx="200" cy="120" r="26" fill="{ROSE}" stroke="{INK}" stroke-width="4"/>\n'
 write("kitchen.svg", 1600, 900, kitchen, "The flat's kitchen in the morning, straight on: the window and a shelf.")
+# the cloth's hem scallops in 72-pixel waves from the right corner to the left
+hem = " ".join(f"Q {1446 - 72 * k} {336 if k % 2 == 0 else 300} {1410 - 72 * k} 318" for k in range(20))
+cloth = f"M 26 44 L 1474 44 L 1482 318 {hem} Q 30 324 18 318 Z"
+ktable = f'  <path d="{cloth}" fill="{SHADOW}" opacity="0.2" transform="translate(8 6)"/>\n'
+ktable += f'  <path d="{cloth}" fill="{PAPER}" stroke="{INK}" stroke-width="6" stroke-linejoin="round"/>\n'
+ktable += '  <path d="' + " ".join(f"M {x} 60 L {x} 300" for x in range(120, 1321, 200)) + f'" stroke="{ROSE}" stroke-width="26" opacity="0.45"/>\n'
+ktable += f'  <path d="M 24 150 L 1476 150 M 24 250 L 1476 250" stroke="{ROSE}" stroke-width="26" opacity="0.3"/>\n'
+ktable += f'  <rect x="6" y="8" width="1488" height="44" rx="14" fill="{WOODL}" stroke="{INK}" stroke-width="6"/>\n'
+ktable += f'  <path d="M 40 22 L 300 22" stroke="{PAPER}" stroke-width="6" stroke-linecap="round" opacity="0.7"/>\n'
+write("kitchen_table.svg", 1500, 340, ktable, "The kitchen table straight on, under a cloth that hangs to the floor; the two of them sit and stand behind it.")
 wall = f'  <rect width="1600" height="900" fill="{CREAM}"/>\n  <rect y="700" width="1600" height="200" fill="{WOOD}" stroke="{INK}" stroke-width="6"/>\n'
 wall += f'  <rect x="0" y="690" width="1600" height="20" fill="{SHADE}"/>\n'
 write("hallway.svg", 1600, 900, wall, "The hallway outside her room: a plain wall and the floorboards.")
@@ -192,10 +255,15 @@ write("laptop_shop.svg", 1300, 760, lap, "The laptop close-up with the web shop 
 write("buy_button.svg", 420, 130, block(10, 10, 390, 100, 50, MUST), "The shop's one Mustard button.")
 ok = block(20, 20, 620, 340, 28, PAPER) + f'  <circle cx="330" cy="150" r="70" fill="{LEAF}" stroke="{INK}" stroke-width="6"/>\n  <path d="M 292 150 L 322 180 L 372 120" fill="none" stroke="{PAPER}" stroke-width="14" stroke-linecap="round" stroke-linejoin="round"/>\n'
 write("buy_success.svg", 660, 380, ok, "The shop's success screen: a green tick; its line is game text.")
-deliv = f'  <rect width="1000" height="620" rx="26" fill="{PALE}"/>\n  <rect y="420" width="1000" height="200" fill="{LEAF}"/>\n'
-deliv += block(380, 120, 240, 320, 12, WOOD) + f'  <rect x="0" y="440" width="1000" height="40" fill="#B9B4AC"/>\n' + block(450, 340, 130, 90, 8, WOODL)
-deliv += f'  <path d="M 450 385 L 580 385" stroke="{TERRA}" stroke-width="8"/>\n  <circle cx="140" cy="120" r="60" fill="{MUST}" stroke="{INK}" stroke-width="5"/>\n'
-write("delivery.svg", 1000, 620, deliv, "The doorstep of the block of flats with a small parcel: the delivery the clock brings nearer.")
+# a print on paper: its picture inside a 34-pixel margin, the outline drawn last over the picture's edge
+deliv = f'  <rect x="16" y="18" width="976" height="596" rx="22" fill="{SHADOW}" opacity="0.2"/>\n'
+deliv += f'  <rect x="6" y="6" width="976" height="596" rx="22" fill="{PAPER}" stroke="{INK}" stroke-width="6"/>\n'
+deliv += f'  <rect x="40" y="40" width="908" height="528" rx="10" fill="{PALE}"/>\n  <rect x="40" y="420" width="908" height="148" fill="{LEAF}"/>\n'
+deliv += f'  <rect x="40" y="440" width="908" height="40" fill="#B9B4AC"/>\n'
+deliv += block(380, 120, 240, 320, 12, WOOD) + f'  <circle cx="585" cy="290" r="10" fill="{MUST}" stroke="{INK}" stroke-width="4"/>\n' + block(450, 340, 130, 90, 8, WOODL)
+deliv += f'  <path d="M 450 385 L 580 385" stroke="{TERRA}" stroke-width="8"/>\n  <circle cx="160" cy="130" r="56" fill="{MUST}" stroke="{INK}" stroke-width="5"/>\n'
+deliv += f'  <rect x="40" y="40" width="908" height="528" rx="10" fill="none" stroke="{INK}" stroke-width="5"/>\n'
+write("delivery.svg", 1000, 620, deliv, "The doorstep of the block of flats with a small parcel: the delivery the clock brings nearer, as a print.")
 box = block(40, 140, 520, 300, 16, WOODL, 7) + f'  <path d="M 40 200 L 560 200" stroke="{WOODD}" stroke-width="5"/>\n  <rect x="120" y="250" width="160" height="90" rx="6" fill="{PAPER}" stroke="{INK}" stroke-width="4"/>\n'
 write("parcel.svg", 600, 480, box, "The parcel, closed, straight on.")
 write("tape.svg", 560, 80, f'  <rect x="10" y="14" width="540" height="50" rx="6" fill="{TERRA}" stroke="{INK}" stroke-width="5" opacity="0.92"/>\n  <path d="M 40 20 L 40 58 M 120 20 L 120 58 M 200 20 L 200 58" stroke="{ROSED}" stroke-width="4"/>\n', "The strip of tape across the parcel's lid.")

@@ -55,13 +55,15 @@ def full(name, sprite, active=True):
 
 
 def row(field, scene_key, places, colour=BOY, tails=None, size=(760, 160), font=36):
-    """A speech row: one bubble per place; tails: the tail's x along the bubble (0 left, 1 right)."""
+    """A speech row: one bubble per place; tails: the tail's x along the bubble (0 left, 1 right). Colours, tails and
+    sizes are one for the whole row or a list with one for each bubble."""
     kids = []
     for i, pos in enumerate(places):
         c = colour[i] if isinstance(colour, list) else colour
         tail = (tails[i] if isinstance(tails, list) else tails) if tails is not None else 0.2
+        bubble = size[i] if isinstance(size, list) else size
         kids.append({"use": "SpeechBubble", "name": f"{field}_{i+1}", "position": pos,
-                     "components": {"UiRect": {"SizeDelta": list(size)}, "SpeechBubble": {"BubbleColor": c}},
+                     "components": {"UiRect": {"SizeDelta": list(bubble)}, "SpeechBubble": {"BubbleColor": c}},
                      "children": [
                          {"name": "Outer", "components": {"Image": {"Colour": c}}},
                          {"name": "Inner", "components": {"UiRect": {"AnchorMin": [tail, 0], "AnchorMax": [tail, 0]}, "Image": {"Colour": c}}},
@@ -180,12 +182,13 @@ def build():
     ipod_btn["components"].update(appear())
     p01_canvas = canvas("P01_Canvas", [
         faded(ui("P01_GO_PanelOutline", [0, 0], [1860, 1020], "art/room/panel_outline.svg")),
-        faded(cast("CastBoy18Standing", "P01a_GO_BoyIpod", [-420, -470], 1.0, active=False, extra_children=face("MouthFlat"))),
+        faded(cast("CastBoy18Standing", "P01a_GO_BoyIpod", [-570, -470], 1.0, active=False, extra_children=face("MouthFlat"))),
         ipod_btn,
         {"name": "P01b_Click_Ipod", "active": False, "components": {"UiRect": {"AnchoredPosition": [432, 24], "SizeDelta": [300, 460]}, "Image": {"Colour": "#FFFFFF00", "CatchesPointer": True}, "ClickObject": {}}},
         nxt("P01b_Btn_Next"),
-        r("P01a_Speeches_1", [[-20, 400], [-20, 170]], tails=0.15),
-        r("P01a_Speeches_2", [[-20, 400], [-20, 170]], tails=0.15),
+        # the boy with his player stands aside, left of his lines
+        r("P01a_Speeches_1", [[-200, 450], [-200, 240]], tails=0.1, size=(700, 160)),
+        r("P01a_Speeches_2", [[-200, 450], [-200, 240]], tails=0.1, size=(700, 160)),
         id_close,
         r("P01d_Speeches", [[-20, 230], [-20, 20]], tails=0.05),  # beside the bed he is going to
         clock,
@@ -221,19 +224,21 @@ def build():
                ui("MilkyWay", [0, 220], [1920, 640], A + "milky_way.svg", components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}),
                ui("Stars", [0, 220], [1920, 640], A + "stars_more.svg", components={"CanvasGroup": {"Alpha": 0, "BlocksPointers": False}}),
            ]}
+    # the boy by the lake stands over the sky's cover, his feet off the bottom edge
+    lake_boy = cast("CastBoy18Standing", "P04a_GO_Boy", [-620, -520], 0.75, extra_children=face("MouthSmile"))
+    lake_boy["components"].update({"Animations": {"Items": [
+        {"Property": "AnchoredPosition", "Relative": True, "ToVector": [0, 30, 0], "Duration": 0.6, "Ease": "OutQuad", "Autoplay": False}]}})
     p04 = part(4, [canvas("P04_Canvas", [
         sky,
         ui("P04a_GO_MaskBlack", [0, -320], [1920, 440], A + "ground_dark.svg"),
-        cast("CastBoy18Standing", "P04a_GO_Boy", [-620, -540], 0.75, extra_children=face("MouthSmile")),
         {"name": "P04a_Mask_NightSky", "active": False, "components": {
             "UiRect": {"AnchoredPosition": [0, 220], "SizeDelta": [1920, 640]},
             "RawImage": {"Texture": A + "sky_cover.svg", "Colour": "#151B29"},
             "MaskObject": {"ReverseBrush": True, "MinSolvePercentage": 70, "BrushRadius": 90, "UiRect": ".", "RawImage": "."}}},
-        r("P04a_Speeches_NightSky_1", [[-40, -170], [-40, -375]], tails=0.5, size=(700, 140)),
-        r("P04a_Speeches_NightSky_2", [[-40, -170], [-40, -375]], tails=0.1, size=(700, 140)),
+        lake_boy,
+        r("P04a_Speeches_NightSky_1", [[-160, -170], [-160, -375]], tails=0.1, size=(700, 140)),
+        r("P04a_Speeches_NightSky_2", [[-160, -170], [-160, -375]], tails=0.1, size=(700, 140)),
         nxt("P04a_Btn_Next")])])
-    p04["children"][0]["children"][2]["components"].update({"Animations": {"Items": [
-        {"Property": "AnchoredPosition", "Relative": True, "ToVector": [0, 30, 0], "Duration": 0.6, "Ease": "OutQuad", "Autoplay": False}]}})
 
     # ----- part 5: the campfire -----
     def panel(name, pos, children, active=False, sprite=A + "panel_night.svg"):
@@ -285,7 +290,8 @@ def build():
         r("P05c_Speeches_Campfire", LEFT_UNDER, MAN, tails=0.5, size=UNDER, font=UNDER_FONT),
         r("P05d_Speeches_Campfire", RIGHT_UNDER, BOY, tails=0.5, size=UNDER, font=UNDER_FONT),
         r("P05e_Speeches_Campfire", [LEFT_UNDER[0], RIGHT_UNDER[0], LEFT_UNDER[1]], [MAN, BOY, MAN], tails=0.5, size=UNDER, font=UNDER_FONT),
-        r("P05f_Speeches_Campfire", LEFT_UNDER, MAN, tails=0.5, size=UNDER, font=UNDER_FONT),
+        # the man's rabbit lines above him
+        r("P05f_Speeches_Campfire", [[-460, 330], [-460, 160]], MAN, tails=0.55, size=(700, 120), font=UNDER_FONT),
         nxt("P05a_Btn_Next"), nxt("P05b_Btn_Next"), nxt("P05c_Btn_Next"), nxt("P05d_Btn_Next"), nxt("P05e_Btn_Next")])])
     # the left panel stays on from the campfire's start until the right one comes: it is below the others
     p05["children"][0]["children"][5]["active"] = False
@@ -341,10 +347,12 @@ def build():
     p10 = part(10, [{"name": "P10_Canvas", "active": False, "children": [canvas("P10_View", [
         full("Campfire", A + "campfire.svg"),
         faded(cast("CastBoy18Phone", "Boy", [-440, -500], 0.9)),
-        r("P10a_Speeches", [[-200, 420], [-200, 200]], BOY, tails=0.25, size=(700, 150)),
+        r("P10a_Speeches", [[-200, 440], [-200, 230]], BOY, tails=0.45, size=(700, 140)),
         nxt("P10a_Btn_Next"),
-        panel("P10b_GO_Father", [420, 140], [cast("CastFather49Phone", "Father", [0, -270], 0.85, extra_children=face("MouthSmile"))], sprite=A + "deck_night.svg"),
-        r("P10b_Speeches", [RIGHT_UNDER[0], RIGHT_UNDER[1], [-330, 380]], [DAD, DAD, DAD], tails=[0.5, 0.5, 0.9], size=UNDER, font=UNDER_FONT),
+        panel("P10b_GO_Father", [420, 214], [cast("CastFather49Phone", "Father", [0, -270], 0.85, extra_children=face("MouthSmile"))], sprite=A + "deck_night.svg"),
+        # the father's three lines stack under his panel; the last is taller, so that it fits in every language
+        r("P10b_Speeches", [[300, -120], [300, -264], [300, -425]], DAD, tails=[0.5, 0.5, 0.46], size=[(760, 94), (760, 94), (760, 128)],
+          font=UNDER_FONT),
         nxt("P10b_Btn_Next")], active=True)]}])
     p11 = part(11, [{"name": "P11_Canvas", "active": False, "children": [canvas("P11_View", [
         full("Campfire", A + "campfire.svg"),
