@@ -5,6 +5,7 @@ using Qv.Platform.Diagnostics;
 using Qv.Platform.Input;
 using Qv.Platform.Rendering;
 using Qv.Platform.Text;
+using Qv.Platform.Ui;
 using Qv.Pictures;
 using Qv.Tools;
 using Raylib_cs;
@@ -26,59 +27,66 @@ public sealed class DesktopRunner
 
     public int Run()
     {
+
         NativeHeap.HandLargeBlocksBack();
-        var engine = new Engine { DataFolder = _options.DataDir ?? CommandLine.DefaultDataDir() };
-        try
-        {
-            Directory.CreateDirectory(engine.DataFolder);
-            engine.Logger.OpenFile(Path.Combine(engine.DataFolder, "qv.log"));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Cannot use the data folder {engine.DataFolder}: {e.Message}");
-            return 1;
-        }
-
-        GameSetup.Register(engine);
-        ToolSetup.Register(engine);
-        var first = _options.Scene ?? engine.Scenes.Registered.FirstOrDefault();
-        if (first is null || !engine.Scenes.IsSceneInBuild(first))
-        {
-            Log.Error("No scene named {0}", first ?? "(none)");
-            Console.Error.WriteLine($"No scene named {first}. Scenes: {string.Join(", ", engine.Scenes.Registered)}");
-            return 2;
-        }
-
-        // The characters the glyph atlases hold: reading every text of the content takes longer than a frame,
-        // so it is done on a worker while the window opens and the first scene loads.
-        var contentRoot = engine.Assets.ContentRoot;
-        var codepoints = Task.Run(() =>
-        {
-            var texts = GameText.Collect(contentRoot).Select(s => s.Text);
-            var latin1 = Enumerable.Range(0xA0, 0x60).Select(char.ConvertFromUtf32);
-            return GameText.Codepoints(texts.Concat(latin1));
-        });
-
-        // The first scene's pictures are drawn (or read from the picture cache) on workers while the window opens,
-        // at the density a window of the asked size needs; the scene's load below takes each as it is made (one
-        // still being made is waited for, not made twice).
         var (width, height) = _options.WindowSize ?? (DefaultWidth, DefaultHeight);
-        var rasteriser = new SvgRasteriser(Path.Combine(engine.DataFolder, "cache", "pictures"));
-        var firstFile = Path.Combine(engine.Assets.ContentRoot, "scenes", first + ".scene.json");
         var askedDensity = DesktopPictures.DensityFor(Letterbox.AreaIn(width, height).Height);
-        _ = rasteriser.WarmAtOnce(DesktopPictures.PicturesOfScene(engine.Assets, firstFile), askedDensity);
-
-        // The first scene is built on a worker while the window opens (the window library's start takes about as
-        // long): a load draws nothing and reads no window state, its pictures come at the asked size's density,
-        // and the engine is not touched here until the load is done. Sound starts after it, on this thread.
         var windowOpen = false;
         float Density() => windowOpen ? DesktopPictures.DensityFor(Letterbox.AreaIn(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()).Height) : askedDensity;
-        DesktopPictures.Register(engine.Assets, rasteriser, Density);
-        engine.Assets.WaitForBackgroundLoads = false;
-        var firstLoad = Task.Run(() =>
+
+        // The engine is set up and the first scene built on a worker while the window opens on this thread (the
+        // window library's start takes about as long): a load draws nothing and reads no window state, its pictures
+        // come at the asked size's density, and this thread touches the engine only once the worker is done.
+        var engine = new Engine { DataFolder = _options.DataDir ?? CommandLine.DefaultDataDir() };
+        var first = _options.Scene;
+        var firstFile = "";
+        Task<FontAtlases?>? atlases = null;
+        SvgRasteriser? rasteriser = null;
+        var prepared = Task.Run(() =>
         {
             engine.MakeCurrent();
+            try
+            {
+                Directory.CreateDirectory(engine.DataFolder);
+                engine.Logger.OpenFile(Path.Combine(engine.DataFolder, "qv.log"));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return (1, $"Cannot use the data folder {engine.DataFolder}: {e.Message}");
+            }
+
+            GameSetup.Register(engine);
+            ToolSetup.Register(engine);
+            first ??= engine.Scenes.Registered.FirstOrDefault();
+            if (first is null || !engine.Scenes.IsSceneInBuild(first))
+            {
+                Log.Error("No scene named {0}", first ?? "(none)");
+                return (2, $"No scene named {first}. Scenes: {string.Join(", ", engine.Scenes.Registered)}");
+            }
+
+            // The characters the glyph atlases hold: reading every text of the content takes longer than a frame,
+            // so it is done on a worker while the window opens and the first scene loads.
+            var contentRoot = engine.Assets.ContentRoot;
+            var codepoints = Task.Run(() =>
+            {
+                var texts = GameText.Collect(contentRoot).Select(s => s.Text);
+                var latin1 = Enumerable.Range(0xA0, 0x60).Select(char.ConvertFromUtf32);
+                return GameText.Codepoints(texts.Concat(latin1));
+            });
+            var fontsFolder = Path.Combine(contentRoot, "fonts");
+            var startRole = engine.Localization.LocaleToStartWith.FontRole;
+            atlases = Task.Run(() => PrepareAtlases(fontsFolder, startRole, codepoints));
+
+            // The first scene's pictures are drawn (or read from the picture cache) on workers, at the density a
+            // window of the asked size needs; the scene's load takes each as it is made (one still being made is
+            // waited for, not made twice).
+            rasteriser = new SvgRasteriser(Path.Combine(engine.DataFolder, "cache", "pictures"));
+            firstFile = Path.Combine(engine.Assets.ContentRoot, "scenes", first + ".scene.json");
+            _ = rasteriser.WarmAtOnce(DesktopPictures.PicturesOfScene(engine.Assets, firstFile), askedDensity);
+            DesktopPictures.Register(engine.Assets, rasteriser, Density);
+            engine.Assets.WaitForBackgroundLoads = false;
             engine.Scenes.LoadNow(first);
+            return (0, (string?)null);
         });
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -93,21 +101,31 @@ public sealed class DesktopRunner
         var exitCode = 0;
         try
         {
-            firstLoad.GetAwaiter().GetResult();
+            var (failure, message) = prepared.GetAwaiter().GetResult();
+            if (failure != 0)
+            {
+                Console.Error.WriteLine(message);
+                return failure;
+            }
             windowOpen = true;
             engine.MakeCurrent();
-            audio = RaylibAudioOutput.Open(engine);
-            // Without a sound device nothing is heard for the rest of the run: clips from here on load as silence of
-            // their length instead of being decoded, and the mixer only moves its voices on, as in the headless host.
-            if (!audio.IsOpen)
+            // Sound opens once the first frame is shown (opening the device takes a frame's time), before the
+            // first scene can lead anywhere.
+            void OpenSound()
             {
-                AudioClipLoader.RegisterSilent(engine.Assets);
-                engine.Audio.MixesSound = false;
+                audio = RaylibAudioOutput.Open(engine);
+                // Without a sound device nothing is heard for the rest of the run: clips from here on load as silence
+                // of their length instead of being decoded, and the mixer only moves its voices on, as in the headless host.
+                if (!audio.IsOpen)
+                {
+                    AudioClipLoader.RegisterSilent(engine.Assets);
+                    engine.Audio.MixesSound = false;
+                }
+                // While the first scene shows, the pictures of the scenes it leads to are drawn on a worker.
+                if (File.Exists(firstFile))
+                    _ = rasteriser!.Warm(DesktopPictures.PicturesOfScenesNamedIn(engine.Assets, firstFile, engine.Scenes.Registered), Density());
             }
-            // While the first scene shows, the pictures of the scenes it leads to are drawn on a worker.
-            if (File.Exists(firstFile))
-                _ = rasteriser.Warm(DesktopPictures.PicturesOfScenesNamedIn(engine.Assets, firstFile, engine.Scenes.Registered), Density());
-            exitCode = Loop(engine, codepoints);
+            exitCode = Loop(engine, atlases!.GetAwaiter().GetResult(), OpenSound);
         }
         finally
         {
@@ -118,9 +136,9 @@ public sealed class DesktopRunner
         return exitCode;
     }
 
-    private int Loop(Engine engine, Task<int[]> codepoints)
+    private int Loop(Engine engine, FontAtlases? atlases, Action afterFirstFrame)
     {
-        using var renderer = CreateRenderer(engine, codepoints);
+        using var renderer = new RaylibRenderer(atlases);
         var drawList = engine.GetService<DrawListBuilder>().Current;
         var input = new RaylibInput(new RaylibWindowInput());
         engine.Input.Backend = new LetterboxedInput(input);
@@ -173,6 +191,7 @@ public sealed class DesktopRunner
             input.Sample();
             renderer.EndFrame();
             stats?.FrameShown();
+            if (frames == 1) afterFirstFrame();
             if (quitting) break;
             nextFrame = WaitForNextFrame(clock, nextFrame, input);
         }
@@ -180,13 +199,25 @@ public sealed class DesktopRunner
         return 0;
     }
 
-    /// <summary>The renderer with the game's fonts and the picture loaders that rasterise art for this window.</summary>
-    private static RaylibRenderer CreateRenderer(Engine engine, Task<int[]> codepoints)
+    /// <summary>
+    /// The glyph atlases, with the faces of the language the game starts in (the title card's and the menu's, in every
+    /// weight) rasterised on workers from now on; null when the fonts cannot be read (labels are then not drawn). They
+    /// read the font files through a catalogue of their own, as the first scene's load reads the engine's meanwhile.
+    /// </summary>
+    private static FontAtlases? PrepareAtlases(string fontsFolder, FontRole startRole, Task<int[]> codepoints)
     {
-        var fonts = engine.GetService<DrawListBuilder>().Fonts(engine);
-        if (fonts is null) return new RaylibRenderer(null);
-        // Each face's atlas is built the first time text in it is drawn, so the first frame waits for no font it does not show.
-        return new RaylibRenderer(new FontAtlases(fonts, codepoints));
+        FontCatalog fonts;
+        try
+        {
+            fonts = FontCatalog.Load(fontsFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidDataException)
+        {
+            return null;
+        }
+        var atlases = new FontAtlases(fonts, codepoints);
+        atlases.Prepare(Enum.GetValues<FontWeight>().Select(weight => fonts.PrimaryFace(startRole, weight)).Distinct());
+        return atlases;
     }
 
     private static bool SaveScreenshot(string path)

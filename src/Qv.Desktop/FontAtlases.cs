@@ -14,10 +14,14 @@ public sealed unsafe class FontAtlases : IDisposable
     /// <summary>The pixel height glyphs are rasterised at; labels scale them (with mipmaps for small text).</summary>
     public const int BaseSize = 64;
 
+    /// <summary>The most characters a face may have to go into its atlas whole.</summary>
+    private const int WholeFaceCharacters = 512;
+
     private readonly FontCatalog _catalog;
     private readonly Task<int[]> _contentCodepoints;
     private readonly Dictionary<FontFace, Atlas?> _atlases = new();
     private readonly Dictionary<FontFace, HashSet<int>> _pending = new();
+    private readonly Dictionary<FontFace, Task<GlyphSheet?>> _preparing = new();
 
     /// <param name="contentCodepoints">The characters the content uses, gathered on a worker while the first frames are drawn.</param>
     public FontAtlases(FontCatalog catalog, Task<int[]> contentCodepoints)
@@ -40,11 +44,30 @@ public sealed unsafe class FontAtlases : IDisposable
     /// <summary>Counts the atlases built and rebuilt: text drawn into a picture before then may lack characters.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Rasterises the glyphs of these faces on workers once the content's characters are known, so that the first
+    /// text drawn in them only uploads its atlas (a face's glyphs take 30-60 ms to rasterise; the first frame's title
+    /// waited for them). A face asked for before its glyphs are ready waits for them; one never drawn costs only the work.
+    /// </summary>
+    public void Prepare(IEnumerable<FontFace> faces)
+    {
+        foreach (var face in faces)
+        {
+            if (_atlases.ContainsKey(face) || _preparing.ContainsKey(face)) continue;
+            if (_catalog.Font(face) is not { } info) continue;
+            var path = _catalog.PathOf(face);
+            _preparing[face] = IsWhollyDrawn(info)
+                ? Task.Run(() => GlyphSheet.Rasterise(path, info, info.Codepoints))
+                : _contentCodepoints.ContinueWith(t => GlyphSheet.Rasterise(path, info, t.Result),
+                    CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        }
+    }
+
     public Atlas? Get(FontFace face)
     {
         if (_atlases.TryGetValue(face, out var atlas)) return atlas;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        atlas = Build(face, _contentCodepoints.Result);
+        atlas = _preparing.Remove(face, out var preparing) ? Upload(face, preparing.GetAwaiter().GetResult()) : Build(face, null);
         _atlases[face] = atlas;
         Version++;
         Log.Info("Glyph atlas of {0} built in {1:0} ms", face.File, watch.Elapsed.TotalMilliseconds);
@@ -79,68 +102,56 @@ public sealed unsafe class FontAtlases : IDisposable
         _pending.Clear();
     }
 
-    private Atlas? Build(FontFace face, IEnumerable<int> wanted)
+    /// <summary>A face's atlas for <paramref name="wanted"/>, or by default for what <see cref="IsWhollyDrawn"/> says.</summary>
+    private Atlas? Build(FontFace face, IEnumerable<int>? wanted)
     {
-        var info = _catalog.Font(face);
-        if (info is null) return null;
-        var codepoints = wanted.Where(info.Covers).Distinct().Order().ToArray();
-        if (codepoints.Length == 0) codepoints = [' '];
-        var font = Raylib.LoadFontEx(_catalog.PathOf(face), BaseSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        if (_catalog.Font(face) is not { } info) return null;
+        wanted ??= IsWhollyDrawn(info) ? info.Codepoints : _contentCodepoints.Result;
+        return Upload(face, GlyphSheet.Rasterise(_catalog.PathOf(face), info, wanted));
+    }
+
+    /// <summary>
+    /// A face of a few hundred characters (the Latin subsets) goes into its atlas whole, with no need to wait for the
+    /// content's characters; a large one (the Chinese and Japanese subsets hold thousands) only with those the content uses.
+    /// </summary>
+    private static bool IsWhollyDrawn(OpenTypeFont info) => info.Codepoints.Count <= WholeFaceCharacters;
+
+    /// <summary>Puts a rasterised sheet on the GPU with its mipmaps, as a font the window library draws with.</summary>
+    private static Atlas? Upload(FontFace face, GlyphSheet? sheet)
+    {
+        if (sheet is null)
         {
             Log.Error("The font {0} could not be loaded for drawing", face.File);
             return null;
         }
-        UploadWithMipmaps(ref font.Texture);
+        uint id;
+        fixed (byte* data = sheet.Pixels) id = Rlgl.LoadTexture(data, sheet.Width, sheet.Height, PixelFormat.UncompressedGrayAlpha, sheet.Levels);
+        if (id == 0)
+        {
+            sheet.Free();
+            Log.Error("The glyph atlas of {0} could not be put on the GPU", face.File);
+            return null;
+        }
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = sheet.Count,
+            GlyphPadding = GlyphSheet.Padding,
+            Texture = new Texture2D { Id = id, Width = sheet.Width, Height = sheet.Height, Mipmaps = sheet.Levels, Format = PixelFormat.UncompressedGrayAlpha },
+            Recs = sheet.Recs,
+            Glyphs = sheet.Glyphs,
+        };
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         var index = new Dictionary<int, int>(font.GlyphCount);
         for (var i = 0; i < font.GlyphCount; i++) index[font.Glyphs[i].Value] = i;
-        return new Atlas { Font = font, Info = info, Index = index, Codepoints = codepoints.ToHashSet() };
-    }
-
-    /// <summary>
-    /// Replaces the atlas texture with one carrying its mipmaps, made on the CPU (<see cref="MipmapChain"/>, as the
-    /// GPU's own mipmap generation makes them). Under a software GL the first mipmap generation costs about 100 ms
-    /// of the first frame (measured: 101-158 ms for the first atlas, 1-20 ms for later ones); this takes a few.
-    /// </summary>
-    private static void UploadWithMipmaps(ref Texture2D texture)
-    {
-        var image = Raylib.LoadImageFromTexture(texture);
-        try
-        {
-            var channels = image.Format switch
-            {
-                PixelFormat.UncompressedGrayscale => 1,
-                PixelFormat.UncompressedGrayAlpha => 2,
-                PixelFormat.UncompressedR8G8B8A8 => 4,
-                _ => 0,
-            };
-            if (channels == 0 || image.Data == null)
-            {
-                Raylib.GenTextureMipmaps(ref texture);
-                return;
-            }
-            var levels = MipmapChain.Levels(image.Width, image.Height);
-            var chain = MipmapChain.Build(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * channels), image.Width, image.Height, channels);
-            uint id;
-            fixed (byte* data = chain) id = Rlgl.LoadTexture(data, image.Width, image.Height, image.Format, levels);
-            if (id == 0)
-            {
-                Raylib.GenTextureMipmaps(ref texture);
-                return;
-            }
-            Raylib.UnloadTexture(texture);
-            texture.Id = id;
-            texture.Mipmaps = levels;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        return new Atlas { Font = font, Info = sheet.Info, Index = index, Codepoints = sheet.Codepoints.ToHashSet() };
     }
 
     public void Dispose()
     {
+        foreach (var preparing in _preparing.Values)
+            if (preparing.IsCompletedSuccessfully) preparing.Result?.Free();
+        _preparing.Clear();
         foreach (var atlas in _atlases.Values)
             if (atlas is not null) Raylib.UnloadFont(atlas.Font);
         _atlases.Clear();

@@ -77,6 +77,12 @@ public sealed class LocalizationService : IFrameSystem
 
     public FramePhase Phase => FramePhase.PollInput;
 
+    /// <summary>The locale the first frame chooses, unless one is set before: the remembered one, else the desktop's language.</summary>
+    public Locale LocaleToStartWith => ChooseAtStart(reportUnknown: false);
+
+    private Locale ChooseAtStart(bool reportUnknown) =>
+        _selected ?? RememberedLocale(reportUnknown) ?? MatchLanguageTag(SystemLanguageSource()) ?? _locales[0];
+
     public Locale? FindLocale(string code) => Array.Find(_locales, l => string.Equals(l.Code, code, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>
@@ -127,7 +133,7 @@ public sealed class LocalizationService : IFrameSystem
     {
         if (_started) return;
         _started = true;
-        _selected ??= RememberedLocale() ?? MatchLanguageTag(SystemLanguageSource()) ?? _locales[0];
+        _selected ??= ChooseAtStart(reportUnknown: true);
         IsReady = true;
         DeliverAll();
         Initialization.Complete(this);
@@ -153,13 +159,13 @@ public sealed class LocalizationService : IFrameSystem
         foreach (var asset in _assets.ToArray()) asset.RefreshAsset();
     }
 
-    private Locale? RememberedLocale()
+    private Locale? RememberedLocale(bool reportUnknown)
     {
         var preferences = _engine.Preferences;
         if (!preferences.HasKey(PreferenceKey)) return null;
         var index = preferences.GetInt(PreferenceKey, 0);
         if (index >= 0 && index < _locales.Length) return _locales[index];
-        Log.Warning("The remembered locale {0} is unknown; choosing again", index);
+        if (reportUnknown) Log.Warning("The remembered locale {0} is unknown; choosing again", index);
         return null;
     }
 

@@ -37,6 +37,8 @@ public sealed class LocalizationServiceTests : IDisposable
     public void TheFirstStartFollowsTheDesktopLanguageWhenTheGameHasIt(string? systemLanguage, string expected)
     {
         var host = _fixture.NewHost(systemLanguage);
+        // The window rasterises the start's fonts before the first frame from what it is told here.
+        Assert.Equal(expected, LocaleFixture.Service(host).LocaleToStartWith.Code);
         host.Step();
         Assert.Equal(expected, LocaleFixture.Service(host).SelectedLocale.Code);
     }
@@ -49,6 +51,7 @@ public sealed class LocalizationServiceTests : IDisposable
         LocaleFixture.Service(first).SelectedLocale = LocaleFixture.Japanese;
 
         var second = _fixture.NewHost("zh_CN.UTF-8");
+        Assert.Equal(LocaleFixture.Japanese, LocaleFixture.Service(second).LocaleToStartWith);
         second.Step();
         var service = LocaleFixture.Service(second);
         Assert.Equal(LocaleFixture.Japanese, service.SelectedLocale);
@@ -62,6 +65,8 @@ public sealed class LocalizationServiceTests : IDisposable
         var first = _fixture.NewHost();
         first.Engine.Preferences.SetInt(LocalizationService.PreferenceKey, 7);
         var host = _fixture.NewHost("ja_JP");
+        Assert.Equal(LocaleFixture.Japanese, LocaleFixture.Service(host).LocaleToStartWith);
+        Assert.False(host.Engine.Logger.Contains(LogLevel.Warning, "remembered locale"));
         host.Step();
         Assert.Equal(LocaleFixture.Japanese, LocaleFixture.Service(host).SelectedLocale);
         Assert.True(host.Engine.Logger.Contains(LogLevel.Warning, "remembered locale"));
