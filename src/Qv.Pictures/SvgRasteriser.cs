@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.IO.Compression;
 using System.Security.Cryptography;
 using Qv.Platform.Diagnostics;
@@ -72,8 +73,27 @@ public sealed class SvgRasteriser
     /// <see cref="Warm"/> on a few workers at once: for what the first frame needs. More would not be much faster and each
     /// picture being drawn holds its own buffers, which the process keeps.
     /// </summary>
+    /// <remarks>The largest pictures are started first: the first frame waits for the last one done, and a full-screen backdrop
+    /// started behind a few small ones finished last.</remarks>
     public Task WarmAtOnce(IReadOnlyList<string> paths, float density) => Task.Run(() =>
-        Parallel.ForEach(paths, new ParallelOptions { MaxDegreeOfParallelism = 4 }, path => WarmOne(path, density)));
+        Parallel.ForEach(Partitioner.Create(LargestFirst(paths), EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = 4 }, path => WarmOne(path, density)));
+
+    private static List<string> LargestFirst(IReadOnlyList<string> paths)
+    {
+        float Area(string path)
+        {
+            try
+            {
+                var (width, height) = Qv.Platform.Rendering.SvgSize.Read(path);
+                return width * height;
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or System.Xml.XmlException)
+            {
+                return 0f;
+            }
+        }
+        return paths.OrderByDescending(Area).ToList();
+    }
 
     private void WarmOne(string path, float density)
     {
