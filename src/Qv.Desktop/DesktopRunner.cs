@@ -151,6 +151,7 @@ public sealed class DesktopRunner
         using var stats = _options.FrameStats is { } statsPath ? new FrameStats(statsPath) : null;
         var lastFrame = 0.0;
         var skipped = 0;
+        var stillness = new StillnessCollection();
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
             // The first frame's time since the window opened is start-up, not game time: the title card would lose it.
@@ -164,7 +165,9 @@ public sealed class DesktopRunner
             var quitting = _options.QuitAfter is { } quitAfter && engine.Time.Now >= quitAfter;
             // A frame that would show what the window shows already is not drawn or presented again (an idle menu);
             // every few frames it is, should the window have been covered and shown again meanwhile.
-            if (renderer.Prepare(drawList) && !quitting && skipped < RedrawEveryFrames)
+            var unchanged = renderer.Prepare(drawList);
+            if (stillness.IsDue(unchanged, engine.CurrentScene)) GiveMemoryBack();
+            if (unchanged && !quitting && skipped < RedrawEveryFrames)
             {
                 skipped++;
                 Raylib.PollInputEvents();
@@ -218,6 +221,18 @@ public sealed class DesktopRunner
         var atlases = new FontAtlases(fonts, codepoints);
         atlases.Prepare(Enum.GetValues<FontWeight>().Select(weight => fonts.PrimaryFace(startRole, weight)).Distinct());
         return atlases;
+    }
+
+    /// <summary>
+    /// Gives back to the system what the start or the scene's load left behind (the texts read for the glyph atlases,
+    /// scene files, pictures' copies now on the GPU): about 30 MB at the menu, in a pause of 10-20 ms there. When, is
+    /// <see cref="StillnessCollection"/>'s to say.
+    /// </summary>
+    private static void GiveMemoryBack()
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Log.Info("Memory given back in {0:0} ms ({1:0.0} MB held)", watch.Elapsed.TotalMilliseconds, GC.GetTotalMemory(false) / 1048576.0);
     }
 
     private static bool SaveScreenshot(string path)
