@@ -853,6 +853,7 @@ public class Chapter4 : ChapterController, IRoomOpeningChapter
             FirstDial = P09a_PhotoDial_Mother1,
             SecondDial = P09a_PhotoDial_Mother2,
             Camera = P09a_Btn_Camera,
+            Rows = [P09a_Speech_Photography],
             Then = () => StartRoutine(BoyShotSetUp()),
         };
         _boyShot = new DialShotSteps
@@ -892,10 +893,15 @@ public class Chapter4 : ChapterController, IRoomOpeningChapter
 
     public void Dial_P09a_Update(float value) => Story.DialUpdate(_motherShot!);
 
-    public void Btn_Camera_P09a() => Story.CameraButton(_motherShot!);
+    // Her lines go with the shot, and the spent camera fades out with the frame: the boy's shot has a camera of its own.
+    public void Btn_Camera_P09a()
+    {
+        if (Story.CameraButton(_motherShot!) is not null) Story.Backwards(P09a_Btn_Camera);
+    }
 
     private IEnumerator BoyShotSetUp()
     {
+        Story.Off(P09a_Btn_Camera);
         yield return Wait.Seconds(AfterShotSeconds);
 
         Story.Backwards(P09a_GO_MotherPhoto);
@@ -976,7 +982,7 @@ public class Chapter4 : ChapterController, IRoomOpeningChapter
         AudioManager?.PlayGazeBGM([1, 2], null, 1f);
         yield return Wait.Seconds(AfterShotSeconds);
 
-        yield return FadeToNextPart(P09a_Speech_Photography, P09_GO_Chapter, P09_Canvas, P10_GO_Chapter);
+        yield return FadeToNextPart(null, P09_GO_Chapter, P09_Canvas, P10_GO_Chapter);
     }
 
     private static void SwitchOffComponent(Component? component)

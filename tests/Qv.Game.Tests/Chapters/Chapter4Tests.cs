@@ -192,6 +192,26 @@ public sealed class Chapter4Tests : IDisposable
         Assert.Equal(1, _f.Save()!.MomSmoking1Photo);
     }
 
+    /// <summary>
+    /// Mum's shot in the meadow leaves nothing of itself behind when the boy's begins: her lines and her spent camera
+    /// are gone by the time his first dial comes on, so the only camera left is the one his shot brings.
+    /// </summary>
+    [Fact]
+    public void MumsShotTakesItsLinesAndItsCameraAwayBeforeTheBoysShot()
+    {
+        _f.Load(SaveAt(4, 9));
+        _f.DialTo("P09a_PhotoDial_Mother1");
+        _f.DialTo("P09a_PhotoDial_Mother2");
+        _f.TapWhenShown("P09a_Btn_Camera", 2);
+        _f.WaitForActive("P09b_PhotoDial_Boy1", 10);
+
+        var left = new[] { "P09a_Btn_Camera", "P09a_Speech_Photography_1", "P09a_Speech_Photography_2" }
+            .Where(name => _f.Find(name).ActiveInHierarchy)
+            .ToList();
+        Assert.True(left.Count == 0, "still on as the boy's shot begins: " + string.Join(", ", left));
+        Assert.False(_f.Find("P09b_Btn_Camera").ActiveInHierarchy);
+    }
+
     [Fact]
     public void ADoubleTapOnATalksNextHandsOverOnce()
     {
