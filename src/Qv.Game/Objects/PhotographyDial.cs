@@ -9,7 +9,9 @@ namespace Qv.Game.Objects;
 /// <summary>
 /// A dial turned by dragging sideways: dragging right lowers the value. The value slides a meter strip and
 /// drives one float property of the photo's material; the dial is complete while the value is close enough
-/// to its target (by absolute value, so a looping dial is complete at the negative target too).
+/// to its target (by absolute value, so a looping dial is complete at the negative target too). The value
+/// moves with the pointer's whole sideways travel, at any speed: a slow hand's steps, each too small to count
+/// as movement, add up just as one quick stroke over the same distance does.
 /// </summary>
 public class PhotographyDial : TouchObject
 {
@@ -43,6 +45,10 @@ public class PhotographyDial : TouchObject
     private bool _following;
     private float _followFromX;
     private float _followFromValue;
+
+    // The pointer's world x at the last step of the hold, for a dial turned by its scroll multiplier.
+    private bool _turning;
+    private float _turnedFromX;
     public EventList<float> OnUpdate = new();
     public EventList OnDialing = new();
     public EventList OnStopped = new();
@@ -91,6 +97,7 @@ public class PhotographyDial : TouchObject
     {
         base.ReleaseDrag();
         _following = false;
+        _turning = false;
         if (!_dialing) return;
         _dialing = false;
         OnStopped.Raise();
@@ -104,7 +111,7 @@ public class PhotographyDial : TouchObject
         _difference = d;
 
         if (MeterFollowsPointer && MeterImgRT is not null) FollowPointer();
-        else _currentAlpha -= ScrollMultiplier * d.X;
+        else Turn();
         if (LoopMeter)
         {
             if (_currentAlpha < -1f) _currentAlpha += 2f;
@@ -122,11 +129,29 @@ public class PhotographyDial : TouchObject
         _dialing = dialing;
     }
 
+    /// <summary>The held pointer's world point: the first touch while a drag is in progress, else the mouse.</summary>
+    private bool TryHeldPointer(out Vector3 world)
+    {
+        var screen = _isTouchDown && Engine.Input.TouchCount > 0 ? Engine.Input.GetTouch(0).Position : Engine.Input.PointerPosition;
+        return TryScreenToWorld(screen, 0f, out world);
+    }
+
+    /// <summary>
+    /// The value lowered by the scroll multiplier times the pointer's sideways travel since the last step, however
+    /// small that travel is (the per-step movement the base keeps drops moves under its threshold).
+    /// </summary>
+    private void Turn()
+    {
+        if (!TryHeldPointer(out var world)) return;
+        if (_turning) _currentAlpha -= ScrollMultiplier * (world.X - _turnedFromX);
+        _turning = true;
+        _turnedFromX = world.X;
+    }
+
     /// <summary>The value for the pointer's distance from where the hold began, kept within one turn of the meter.</summary>
     private void FollowPointer()
     {
-        var screen = _isTouchDown && Engine.Input.TouchCount > 0 ? Engine.Input.GetTouch(0).Position : Engine.Input.PointerPosition;
-        if (!TryScreenToWorld(screen, 0f, out var world)) return;
+        if (!TryHeldPointer(out var world)) return;
         if (!_following)
         {
             _following = true;

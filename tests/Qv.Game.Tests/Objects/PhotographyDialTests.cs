@@ -53,7 +53,7 @@ public class PhotographyDialTests
         { false, 0.98f, -0.05f, 1f },
         { false, 0.02f, 0.05f, 0f },
         { false, 0.5f, 0.3f, 0.2f },
-        { true, 1f, 0.008f, 1f },
+        { true, 1f, 0.008f, 0.992f },
     };
 
     /// <summary>Dragging right lowers the value; a looping dial wraps round -1..1 and a plain one stops at 0 and 1.</summary>
@@ -66,6 +66,30 @@ public class PhotographyDialTests
         _f.MoveBy(dx * 100f);
         Assert.Equal(value, dial.CurrentAlpha, 4);
         Assert.Equal($"update {value:0.00}", _f.Log.Last(e => e.StartsWith("update")));
+    }
+
+    public static TheoryData<float, int, float> Strokes => new()
+    {
+        // pixels at each step, steps, scroll multiplier: the same 60 px to the right from a crawl whose every step is
+        // under the movement threshold (1 px) to one quick stroke
+        { 0.5f, 120, 1f },
+        { 0.9f, 66, 1f },
+        { 1.5f, 40, 1f },
+        { 60f, 1, 1f },
+        { 0.5f, 120, 0.35f },
+        { 20f, 3, 0.35f },
+    };
+
+    /// <summary>A slow hand turns the dial as far as a quick one: the value follows the pointer's whole travel.</summary>
+    [Theory]
+    [MemberData(nameof(Strokes))]
+    public void ASlowDragInManySmallStepsTurnsAsFarAsOneStroke(float pixels, int steps, float multiplier)
+    {
+        var dial = MakeDial(0.9f);
+        dial.ScrollMultiplier = multiplier;
+        Grip();
+        for (var i = 0; i < steps; i++) _f.MoveBy(pixels);
+        Assert.Equal(0.9f - multiplier * pixels * steps / 100f, dial.CurrentAlpha, 3);
     }
 
     public static TheoryData<float, float, float, bool> Targets => new()
