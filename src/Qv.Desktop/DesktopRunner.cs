@@ -27,7 +27,6 @@ public sealed class DesktopRunner
 
     public int Run()
     {
-
         NativeHeap.HandLargeBlocksBack();
         var (width, height) = _options.WindowSize ?? (DefaultWidth, DefaultHeight);
         var askedDensity = DesktopPictures.DensityFor(Letterbox.AreaIn(width, height).Height);
@@ -109,9 +108,9 @@ public sealed class DesktopRunner
             }
             windowOpen = true;
             engine.MakeCurrent();
-            // Sound opens once the first frame is shown (opening the device takes a frame's time), before the
-            // first scene can lead anywhere.
-            void OpenSound()
+            // Once the first frame is shown: sound opens (opening the device takes a frame's time) before the first
+            // scene can lead anywhere, and the pictures of the scenes it leads to start being drawn on a worker.
+            void AfterFirstFrame()
             {
                 audio = RaylibAudioOutput.Open(engine);
                 // Without a sound device nothing is heard for the rest of the run: clips from here on load as silence
@@ -121,11 +120,10 @@ public sealed class DesktopRunner
                     AudioClipLoader.RegisterSilent(engine.Assets);
                     engine.Audio.MixesSound = false;
                 }
-                // While the first scene shows, the pictures of the scenes it leads to are drawn on a worker.
                 if (File.Exists(firstFile))
                     _ = rasteriser!.Warm(DesktopPictures.PicturesOfScenesNamedIn(engine.Assets, firstFile, engine.Scenes.Registered), Density());
             }
-            exitCode = Loop(engine, atlases!.GetAwaiter().GetResult(), OpenSound);
+            exitCode = Loop(engine, atlases!.GetAwaiter().GetResult(), AfterFirstFrame);
         }
         finally
         {
