@@ -4,7 +4,7 @@
 # from screenshots taken every 0.1 s), memory (RSS), CPU in cores over a quiet stretch, CPU per frame,
 # frames a second and bytes allocated a second (from the program's --frame-stats totals).
 #
-#   bash tools/perf/measure.sh [--root DIR] [--runs N] [--cases "bare menu part5 part7"] [--display N]
+#   bash tools/perf/measure.sh [--root DIR] [--runs N] [--cases "bare menu part5 part7"] [--display N] [--keep DIR]
 #
 # --root is the checkout whose Release build is measured (default: this one); it is built first.
 # Cases: bare (the bench/Qv.BareWindow window), menu (first start, empty data folder), menu-again (the
@@ -14,6 +14,7 @@ set -euo pipefail
 here="$(cd "$(dirname "$0")/../.." && pwd)"
 root="$here"
 runs=1
+keep=""           # --keep DIR: leave each run's screenshots and logs there
 cases="bare menu menu-again part5 part7"
 first_display=90   # the first X display number tried; --display starts elsewhere (on a shared machine)
 while [ $# -gt 0 ]; do
@@ -22,6 +23,7 @@ while [ $# -gt 0 ]; do
     --runs) runs="$2"; shift 2 ;;
     --cases) cases="$2"; shift 2 ;;
     --display) first_display="$2"; shift 2 ;;
+    --keep) keep="$2"; shift 2 ;;
     *) echo "unknown option $1" >&2; exit 2 ;;
   esac
 done
@@ -32,8 +34,8 @@ dotnet build "$here/bench/Qv.BareWindow" -c Release -nologo -clp:ErrorsOnly >/de
 game="$root/src/Qv.Desktop/bin/Release/net10.0/qv.dll"
 bare="$here/bench/Qv.BareWindow/bin/Release/net10.0/Qv.BareWindow.dll"
 
-work="$(mktemp -d)"
-trap 'rm -rf "$work"' EXIT
+
+if [ -n "$keep" ]; then mkdir -p "$keep"; work="$(cd "$keep" && pwd)"; else work="$(mktemp -d)"; trap 'rm -rf "$work"' EXIT; fi
 settle_window=10   # seconds of screenshots taken from the start
 quiet_from=12      # the quiet stretch for CPU, frames and allocation: from here...
 quiet_to=17        # ...to here (seconds from the process start)
@@ -71,12 +73,13 @@ run_case() {
   local t0; t0=$(date +%s.%N)
   DISPLAY=":$display" "${cmd[@]}" >"$dir/out.log" 2>&1 &
   local pid=$!
-  # Screenshots every 0.1 s for the first seconds, named by their time from the start.
+  # Screenshots as fast as they can be taken for the first 3 s (about every 30 ms: the first frame and the menu's
+  # entrance are timed by them), then every 0.1 s, named by their time from the start.
   while :; do
     local t; t=$(awk -v a="$(date +%s.%N)" -v b="$t0" 'BEGIN { printf "%.2f", a - b }')
     awk -v t="$t" -v w="$settle_window" 'BEGIN { exit !(t >= w) }' && break
     DISPLAY=":$display" xwd -root -silent >"$dir/shots/$t.xwd" 2>/dev/null || true
-    sleep 0.08
+    awk -v t="$t" 'BEGIN { exit !(t >= 3) }' && sleep 0.08
   done
   local clk; clk=$(getconf CLK_TCK)
   sleep_until() { local left; left=$(awk -v a="$(date +%s.%N)" -v b="$t0" -v s="$1" 'BEGIN { d = s - (a - b); print (d > 0 ? d : 0) }'); sleep "$left"; }
