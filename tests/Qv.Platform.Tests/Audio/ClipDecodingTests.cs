@@ -119,6 +119,58 @@ public sealed class ClipDecodingTests : IDisposable
         return count;
     }
 
+    /// <summary>
+    /// Without a sound device a clip is silence of the length its file states, read from its first and last pages
+    /// alone; it has to be what the decoder states, or a silent run ends parts and loops layers at other moments.
+    /// </summary>
+    [AudioContentFact]
+    public void EveryClipsPagesStateTheLengthChannelsAndRateTheDecoderReads()
+    {
+        var files = Directory.EnumerateFiles(Path.Combine(Engine.FindContentRoot(), "audio"), "*.ogg", SearchOption.AllDirectories)
+            .Append(Path.Combine(AppContext.BaseDirectory, "Audio", "Fixtures", "chord.ogg")).ToList();
+        var differing = new List<string>();
+        foreach (var file in files)
+        {
+            using var stream = File.OpenRead(file);
+            var silent = OggVorbisReader.ReadLength("clip", stream);
+            stream.Position = 0;
+            using var decoder = new NVorbis.VorbisReader(stream, closeOnDispose: false);
+            var stated = (decoder.TotalSamples, Math.Min(decoder.Channels, 2), decoder.SampleRate);
+            if (((long)silent.FrameCount, silent.Channels, silent.SampleRate) != stated)
+                differing.Add($"{Path.GetFileName(file)}: {(silent.FrameCount, silent.Channels, silent.SampleRate)} against {stated}");
+        }
+
+        Assert.True(files.Count > 1);
+        Assert.Empty(differing);
+    }
+
+    public static TheoryData<string, byte[]> DamagedOgg
+    {
+        get
+        {
+            var chord = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Audio", "Fixtures", "chord.ogg"));
+            var otherCodec = (byte[])chord.Clone();
+            "opus!!"u8.CopyTo(otherCodec.AsSpan(29));
+            var noChannels = (byte[])chord.Clone();
+            noChannels[28 + 11] = 0;
+            return new()
+            {
+                { "not an Ogg file", "not vorbis"u8.ToArray() },
+                { "cut inside the first page", chord[..40] },
+                { "another codec", otherCodec },
+                { "no channels", noChannels },
+            };
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedOgg))]
+    public void ADamagedOggIsRefusedWhenOnlyItsLengthIsRead(string damage, byte[] file)
+    {
+        _ = damage;
+        Assert.Throws<InvalidDataException>(() => OggVorbisReader.ReadLength("bad", new MemoryStream(file)));
+    }
+
     [AudioContentFact]
     public void EveryClipOfTheCatalogueDecodesAndTheLayersOfAPieceHaveOneLength()
     {
