@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Qv.Platform.Diagnostics;
 
 namespace Qv.Platform.Storage;
@@ -8,9 +9,14 @@ namespace Qv.Platform.Storage;
 /// through at once, atomically, so a crash never leaves a half-written file; a damaged file is logged
 /// and read as empty.
 /// </summary>
-public sealed class PreferenceStore
+public sealed partial class PreferenceStore
 {
     public const string FileName = "preferences.json";
+
+    /// <summary>The writer of the file, made when the game is built rather than by reflection at the first change.</summary>
+    [JsonSourceGenerationOptions(WriteIndented = true)]
+    [JsonSerializable(typeof(Dictionary<string, int>))]
+    private sealed partial class PreferencesJson : JsonSerializerContext;
 
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly IFileSystem _files;
@@ -77,7 +83,7 @@ public sealed class PreferenceStore
         {
             if (!_files.DirectoryExists(Folder)) _files.CreateDirectory(Folder);
             var text = JsonSerializer.Serialize(_values.OrderBy(p => p.Key, StringComparer.Ordinal).ToDictionary(p => p.Key, p => p.Value),
-                new JsonSerializerOptions { WriteIndented = true });
+                PreferencesJson.Default.DictionaryStringInt32);
             _files.WriteAtomically(FilePath, text + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,5 +1,5 @@
 using System.Text.Json;
-
+using System.Text.Json.Serialization;
 using Qv.Platform.Ui;
 
 namespace Qv.Platform.Text;
@@ -8,8 +8,12 @@ namespace Qv.Platform.Text;
 /// The game's fonts as content/fonts/fonts.json lists them: a file per language role and weight, and a
 /// fallback family for characters the role's font lacks. Metrics and coverage come from the files themselves.
 /// </summary>
-public sealed class FontCatalog : IGlyphMetrics
+public sealed partial class FontCatalog : IGlyphMetrics
 {
+    /// <summary>The reader for fonts.json, made when the game is built rather than by reflection at the start.</summary>
+    [JsonSerializable(typeof(Dictionary<string, Dictionary<string, string>>))]
+    private sealed partial class CatalogJson : JsonSerializerContext;
+
     private readonly Dictionary<string, Dictionary<string, string>> _roles;
     private readonly Dictionary<string, OpenTypeFont?> _fonts = new(StringComparer.Ordinal);
 
@@ -24,7 +28,7 @@ public sealed class FontCatalog : IGlyphMetrics
     public static FontCatalog Load(string fontsFolder)
     {
         var json = File.ReadAllText(Path.Combine(fontsFolder, "fonts.json"));
-        var roles = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(json)
+        var roles = JsonSerializer.Deserialize(json, CatalogJson.Default.DictionaryStringDictionaryStringString)
             ?? throw new InvalidDataException("fonts.json is empty");
         return new FontCatalog(fontsFolder, roles);
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Qv.Platform.Core;
 using Qv.Platform.Diagnostics;
 using Qv.Platform.Rendering;
@@ -9,15 +10,13 @@ namespace Qv.Game.Core.Album;
 /// Reads the album's three sets from one JSON file: for each set, its photographs with id, type, grid place
 /// and the content paths of their variant pictures (loaded when first asked for).
 /// </summary>
-public static class AlbumAssets
+public static partial class AlbumAssets
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        IncludeFields = true,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-    };
+    /// <summary>The reader for the album file, made when the game is built rather than by reflection at the menu's load.</summary>
+    [JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, IncludeFields = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+    [JsonSerializable(typeof(AlbumFile))]
+    private sealed partial class AlbumJson : JsonSerializerContext;
 
     public static void Register(Engine engine) =>
         engine.Assets.RegisterLoader(path => Read(engine, path));
@@ -25,7 +24,7 @@ public static class AlbumAssets
     private static AlbumContainer? Read(Engine engine, string path)
     {
         if (!path.EndsWith(".album.json", StringComparison.OrdinalIgnoreCase)) return null;
-        var file = JsonSerializer.Deserialize<AlbumFile>(File.ReadAllText(path), Json);
+        var file = JsonSerializer.Deserialize(File.ReadAllText(path), AlbumJson.Default.AlbumFile);
         if (file is null) return null;
         AlbumData Set(PhotoEntry[] photos) => new()
         {
