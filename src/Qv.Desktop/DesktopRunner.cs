@@ -37,6 +37,11 @@ public sealed class DesktopRunner
         // window library's start takes about as long): a load draws nothing and reads no window state, its pictures
         // come at the asked size's density, and this thread touches the engine only once the worker is done.
         var engine = new Engine { DataFolder = _options.DataDir ?? CommandLine.DefaultDataDir() };
+        // With no picture cache yet (a first start) the first scene's pictures are drawn from their SVG files: the
+        // SVG reader's first use is paid now, beside the engine's set-up, rather than by the picture the first frame
+        // waits for. A later start reads them from the cache and never needs the reader.
+        var pictureCache = Path.Combine(engine.DataFolder, "cache", "pictures");
+        if (!SvgRasteriser.HasCachedPictures(pictureCache)) _ = Task.Run(PictureRasteriser.WarmUp);
         var first = _options.Scene;
         var firstFile = "";
         Task<FontAtlases?>? atlases = null;
@@ -79,7 +84,7 @@ public sealed class DesktopRunner
             // The first scene's pictures are drawn (or read from the picture cache) on workers, at the density a
             // window of the asked size needs; the scene's load takes each as it is made (one still being made is
             // waited for, not made twice).
-            rasteriser = new SvgRasteriser(Path.Combine(engine.DataFolder, "cache", "pictures"));
+            rasteriser = new SvgRasteriser(pictureCache);
             firstFile = Path.Combine(engine.Assets.ContentRoot, "scenes", first + ".scene.json");
             _ = rasteriser.WarmAtOnce(DesktopPictures.PicturesOfScene(engine.Assets, firstFile), askedDensity);
             DesktopPictures.Register(engine.Assets, rasteriser, Density);

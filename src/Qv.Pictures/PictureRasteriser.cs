@@ -11,6 +11,24 @@ namespace Qv.Pictures;
 /// </summary>
 public static class PictureRasteriser
 {
+    /// <summary>A picture of one shape, drawn once to get the SVG reader ready (its first use takes a tenth of a second).</summary>
+    private const string WarmUpPicture =
+        """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4" viewBox="0 0 4 4"><rect x="1" y="1" width="2" height="2" fill="#808080"/></svg>""";
+
+    /// <summary>
+    /// Reads and draws a tiny picture, so that the SVG reader's first use (its element tables, the XML reader, the
+    /// drawing library) is paid on a worker while the window opens, not by the first picture the first frame waits for.
+    /// </summary>
+    public static void WarmUp()
+    {
+        using var svg = new SKSvg();
+        using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(WarmUpPicture));
+        var picture = svg.Load(stream);
+        if (picture is null) return;
+        using var surface = SKSurface.Create(new SKImageInfo(4, 4, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface?.Canvas.DrawPicture(picture);
+    }
+
     /// <summary>
     /// The picture's pixels, bottom row first as textures keep them. Skia draws straight into the returned array (no
     /// native bitmap and no copies: a full-screen picture is 3.7 MB a copy, and drawing several at once on workers

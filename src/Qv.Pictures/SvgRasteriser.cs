@@ -113,6 +113,19 @@ public sealed class SvgRasteriser
         foreach (var path in paths) WarmOne(path, density);
     });
 
+    /// <summary>Whether this cache folder holds any picture of this cache's format (false for a folder not made yet).</summary>
+    public static bool HasCachedPictures(string cacheFolder)
+    {
+        try
+        {
+            return Directory.Exists(cacheFolder) && Directory.EnumerateFiles(cacheFolder, $"*.v{CacheFormat}.rgba.z").Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     private string DiskPath(string path, int width, int height, byte[] file)
     {
         var hash = Convert.ToHexString(SHA256.HashData(file), 0, 12).ToLowerInvariant();

@@ -54,6 +54,19 @@ public sealed class PictureCacheTests : IDisposable
         Assert.Equal(3, Directory.GetFiles(_cache).Length);
     }
 
+    [Fact]
+    public void OnlyAFolderHoldingACachedPictureCountsAsACacheForTheStart()
+    {
+        Assert.False(SvgRasteriser.HasCachedPictures(_cache));
+        Directory.CreateDirectory(_cache);
+        File.WriteAllText(Path.Combine(_cache, "notes.txt"), "not a picture");
+        Assert.False(SvgRasteriser.HasCachedPictures(_cache));
+
+        new SvgRasteriser(_cache).Rasterise(_svg, 1f);
+
+        Assert.True(SvgRasteriser.HasCachedPictures(_cache));
+    }
+
     public static TheoryData<string> Damages => new() { "garbage", "truncated", "too long", "too short", "empty" };
 
     [Theory]
