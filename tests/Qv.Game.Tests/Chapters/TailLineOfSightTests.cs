@@ -1,11 +1,11 @@
 using System.Numerics;
 using Qv.Game.Core.Story;
+using Qv.Game.Tests.Scenes;
 using Qv.Platform.Cameras;
 using Qv.Platform.Core;
 using Qv.Platform.Maths;
 using Qv.Platform.Rendering;
 using Qv.Platform.Ui;
-using Qv.Game.Tests.Scenes;
 
 namespace Qv.Game.Tests.Chapters;
 
