@@ -66,7 +66,7 @@ public class SpeechTailTests
         Assert.False(RunsOut());
     }
 
-    private static (Vector2 Root, Vector2 Tip) Ends(UiRect tail, Camera? camera)
+    internal static (Vector2 Root, Vector2 Tip) Ends(UiRect tail, Camera? camera)
     {
         var local = tail.LocalRect;
         // The picture's y runs down, the rectangle's up.
@@ -79,7 +79,7 @@ public class SpeechTailTests
         new Vector2(MathF.Max(MathF.Max(box.X - point.X, point.X - box.XMax), 0f),
             MathF.Max(MathF.Max(box.Y - point.Y, point.Y - box.YMax), 0f)).Length();
 
-    private static Rect ScreenBox(UiRect rect, Camera? camera)
+    internal static Rect ScreenBox(UiRect rect, Camera? camera)
     {
         var local = rect.LocalRect;
         var a = rect.LocalToScreen(local.Min, camera);
