@@ -1,4 +1,5 @@
 using Qv.Pictures;
+using Qv.Platform.Core;
 using Qv.Platform.Hosting;
 using Qv.Platform.Rendering;
 
@@ -16,5 +17,13 @@ internal static class GameHosts
         var host = new HeadlessHost(frameSeconds: frameSeconds, pictures: Pictures);
         GameSetup.RegisterServices(host.Engine);
         return host;
+    }
+
+    /// <summary>A content scene loaded by name in a fresh host with real pictures and every scene of the game registered.</summary>
+    public static Scene LoadScene(string name)
+    {
+        var host = Headless();
+        GameSetup.Register(host.Engine);
+        return host.Engine.Scenes.LoadNow(name) ?? throw new InvalidOperationException($"{name} did not load");
     }
 }

@@ -12,12 +12,7 @@ namespace Qv.Game.Tests.Chapters;
 /// </summary>
 public sealed class BubbleTailTests
 {
-    private static Scene Load(string scene)
-    {
-        var host = GameHosts.Headless();
-        Qv.Game.GameSetup.Register(host.Engine);
-        return host.Engine.Scenes.LoadNow(scene)!;
-    }
+    private static Scene Load(string scene) => GameHosts.LoadScene(scene);
 
     /// <summary>Where the rect's middle lands in the window, horizontally.</summary>
     private static float ScreenX(UiRect rect)

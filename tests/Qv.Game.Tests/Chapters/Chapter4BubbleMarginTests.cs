@@ -14,12 +14,7 @@ public sealed class Chapter4BubbleMarginTests
     // A fiftieth of the window's height: about 14 pixels in a 720-pixel window.
     private const float TopMarginShare = 0.02f;
 
-    private static Scene LoadChapter4()
-    {
-        var host = GameHosts.Headless();
-        Qv.Game.GameSetup.Register(host.Engine);
-        return host.Engine.Scenes.LoadNow("chapter4")!;
-    }
+    private static Scene LoadChapter4() => GameHosts.LoadScene("chapter4");
 
     /// <summary>How far the bubble's balloon stands below the top of the view its canvas draws on, as a share of that view's height.</summary>
     private static float AirAbove(SpeechBubble bubble)

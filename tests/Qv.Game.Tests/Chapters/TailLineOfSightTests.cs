@@ -16,12 +16,7 @@ namespace Qv.Game.Tests.Chapters;
 /// </summary>
 public sealed class TailLineOfSightTests
 {
-    private static Scene Load(string scene)
-    {
-        var host = GameHosts.Headless();
-        Qv.Game.GameSetup.Register(host.Engine);
-        return host.Engine.Scenes.LoadNow(scene)!;
-    }
+    private static Scene Load(string scene) => GameHosts.LoadScene(scene);
 
     /// <summary>An object by name, or a part of one by "name/child/grandchild".</summary>
     private static SceneObject Find(Scene scene, string path)
