@@ -28,7 +28,11 @@ internal sealed class TemplateLibrary
 
     public void AddLocal(string name, JsonObject template) => _local[name] = template;
 
-    /// <summary>The entry with its template (and the templates that one uses) merged in.</summary>
+    /// <summary>
+    /// The entry with its template (and the templates that one uses) merged in. The entry is used up: its fields move
+    /// into the result (it is a node of the scene file being loaded, read once, or of a template's copy), so only the
+    /// templates themselves are copied.
+    /// </summary>
     public JsonObject Expand(JsonObject entry, string where)
     {
         var chain = new List<string>();
@@ -61,9 +65,8 @@ internal sealed class TemplateLibrary
         chain.Add(name);
         var expanded = ExpandChain((JsonObject)template.DeepClone(), where, chain);
         if (expanded["name"] is null) expanded["name"] = name;
-        var overrides = (JsonObject)entry.DeepClone();
-        overrides.Remove("use");
-        Merge(expanded, overrides);
+        entry.Remove("use");
+        Merge(expanded, entry);
         return expanded;
     }
 
