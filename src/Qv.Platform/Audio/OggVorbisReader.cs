@@ -10,7 +10,7 @@ namespace Qv.Platform.Audio;
 public static class OggVorbisReader
 {
     private const int PageHeaderSize = 27;
-    private const int LargestPage = PageHeaderSize + 255 + 255 * 255;
+    private const int Stretch = 8192;
 
     /// <summary>
     /// A silent clip of the stream's stated length and channels: the channels and rate come from the identification
@@ -64,13 +64,13 @@ public static class OggVorbisReader
     /// <summary>The granule position (samples so far) of the stream's last page that states one, or 0.</summary>
     private static long LastGranule(Stream stream, int serial)
     {
-        // A page is at most 65,307 bytes, so the last one starts in the stream's last stretch of that size; earlier
-        // stretches are read only when the pages there state no position.
-        var buffer = new byte[LargestPage + PageHeaderSize];
+        // The stream is read backwards a stretch at a time (each overlapping the next by a page header) until a page
+        // of this stream states a position; a Vorbis page is a few kilobytes, so the last stretch almost always has it.
+        var buffer = new byte[Stretch + PageHeaderSize];
         var end = stream.Length;
         while (end > 0)
         {
-            var start = Math.Max(0, end - LargestPage);
+            var start = Math.Max(0, end - Stretch);
             var length = (int)(Math.Min(stream.Length, end + PageHeaderSize) - start);
             stream.Position = start;
             stream.ReadExactly(buffer, 0, length);
