@@ -74,25 +74,19 @@ public sealed class SvgRasteriser
     /// picture being drawn holds its own buffers, which the process keeps.
     /// </summary>
     /// <remarks>The largest pictures are started first: the first frame waits for the last one done, and a full-screen backdrop
-    /// started behind a few small ones finished last.</remarks>
+    /// started behind a few small ones finished last. Ordering by file size reads no picture before the work starts.</remarks>
     public Task WarmAtOnce(IReadOnlyList<string> paths, float density) => Task.Run(() =>
         Parallel.ForEach(Partitioner.Create(LargestFirst(paths), EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = 4 }, path => WarmOne(path, density)));
 
+    /// <summary>The paths by file size, largest first: a picture's file grows with what there is to draw in it.</summary>
     private static List<string> LargestFirst(IReadOnlyList<string> paths)
     {
-        float Area(string path)
+        static long Size(string path)
         {
-            try
-            {
-                var (width, height) = Qv.Platform.Rendering.SvgSize.Read(path);
-                return width * height;
-            }
-            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or System.Xml.XmlException)
-            {
-                return 0f;
-            }
+            var file = new FileInfo(path);
+            return file.Exists ? file.Length : 0;
         }
-        return paths.OrderByDescending(Area).ToList();
+        return paths.OrderByDescending(Size).ToList();
     }
 
     private void WarmOne(string path, float density)
