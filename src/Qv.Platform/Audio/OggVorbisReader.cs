@@ -19,13 +19,7 @@ public static class OggVorbisReader
     /// </summary>
     public static AudioClip ReadLength(string name, Stream stream)
     {
-        if (!stream.CanSeek)
-        {
-            using var reader = new NVorbis.VorbisReader(stream, closeOnDispose: false);
-            if (reader.Channels < 1) throw new InvalidDataException("the stream has no channels");
-            var total = reader.TotalSamples is > 0 and < int.MaxValue / 4 ? (int)reader.TotalSamples : 0;
-            return AudioClip.Silent(name, total, Math.Min(reader.Channels, 2), reader.SampleRate);
-        }
+        if (!stream.CanSeek) throw new NotSupportedException("a clip's length is read from its last page: the stream has to seek");
         int serial, channels, sampleRate;
         try
         {
