@@ -197,7 +197,11 @@ public sealed class DesktopRunner
             input.Sample();
             renderer.EndFrame();
             stats?.FrameShown();
-            if (frames == 1) afterFirstFrame();
+            if (frames == 1)
+            {
+                afterFirstFrame();
+                renderer.CompileEffects();
+            }
             if (quitting) break;
             nextFrame = WaitForNextFrame(clock, nextFrame, input);
         }

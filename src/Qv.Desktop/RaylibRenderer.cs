@@ -27,14 +27,20 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private int _fontsVersion;
     private bool _planned;
     private bool _bakeDue;
+    private bool _shownOnce;
     private (int Width, int Height) _size;
 
     public RaylibRenderer(FontAtlases? fonts)
     {
         _fonts = fonts;
         _textures.Rasterise = DesktopPictures.Rerasterise;
-        _shaders.CompileAll();
     }
+
+    /// <summary>
+    /// Compiles every effect now, so a shader that fails is reported at start-up rather than when a scene first uses
+    /// it. Called once the first frame is shown: an effect the first frame draws is compiled when it is first drawn.
+    /// </summary>
+    public void CompileEffects() => _shaders.CompileAll();
 
     public GpuTextures Textures => _textures;
 
@@ -55,7 +61,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _textures.Density = DesktopPictures.DensityFor(Area.Height);
         _size = (width, height);
         _planned = true;
-        if (_shaders.Mix is null) return false;
+        // The window's first frame is drawn straight, with nothing baked: it comes soonest that way, and the steady
+        // layers are baked from the second frame on (the mix shader compiled then too).
+        if (!_shownOnce || _shaders.Mix is null) return false;
         // Text in the pictures was drawn with the atlases of then: a character added since is drawn in them again.
         if (_fonts is not null && _fonts.Version != _fontsVersion)
         {
@@ -82,7 +90,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             Bake(list, width, height, scale, origin, time);
             _bakeDue = false;
         }
-        var first = _shaders.Mix is null ? 0 : _layers.Covered;
+        var first = !_shownOnce || _shaders.Mix is null ? 0 : _layers.Covered;
         BeginFrame(width, height);
         if (first > 0) DrawBaked(list, first, width, height, scale, origin);
         DrawCommands(list, first, list.Commands.Count, scale, origin, time, fade: -1, fullAlpha: false);
@@ -239,6 +247,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>After the frame is shown: uploads new glyphs and lets go of unused textures.</summary>
     public void EndFrame()
     {
+        _shownOnce = true;
         _fonts?.EndFrame();
         _textures.EndFrame();
     }

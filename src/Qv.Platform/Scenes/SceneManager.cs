@@ -5,8 +5,9 @@ using Qv.Platform.Routines;
 namespace Qv.Platform.Scenes;
 
 /// <summary>
-/// The scene registry and the asynchronous single-mode load: the old scene keeps running while the
-/// new one is built; at a frame boundary the old one is torn down and the new one switched in.
+/// The scene registry and the asynchronous single-mode load: the old scene runs on through the frame of
+/// the request and the one after (so whatever the request put up, a loading card, is drawn before the
+/// build holds the thread); at the end of that second frame the new one is built and switched in.
 /// </summary>
 public sealed class SceneManager
 {
@@ -72,8 +73,8 @@ public sealed class SceneManager
             {
                 _pending = null;
                 load.Operation.Complete(null);
+                return;
             }
-            return;
         }
         _pending = null;
         _engine.SwitchTo(load.Scene);

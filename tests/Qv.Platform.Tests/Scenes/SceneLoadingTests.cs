@@ -15,7 +15,7 @@ public class SceneLoadingTests
     private void Record(SceneObject obj, string label) => obj.AddComponent(new HookRecorder { Trace = _trace, Label = label });
 
     [Fact]
-    public void TheOldSceneRunsWhileTheNewOneBuildsAndASecondRequestIsIgnored()
+    public void TheOldSceneRunsTheFrameAfterTheRequestAndASecondRequestIsIgnored()
     {
         Record(_host.Engine.NewScene("old").CreateObject("Old"), "old");
         _host.Engine.Scenes.Register("next", scene =>
@@ -36,8 +36,8 @@ public class SceneLoadingTests
         Assert.True(_host.Engine.Logger.Contains(LogLevel.Warning, "Scene load of other ignored"));
         Assert.Equal(new[]
         {
-            "old.frame@2", "old.frame@3", "old.disabled@3", "old.destroyed@3",
-            "new.create@3", "new.enabled@3", "new.first@4", "new.frame@4",
+            "old.frame@2", "old.disabled@2", "old.destroyed@2",
+            "new.create@2", "new.enabled@2", "new.first@3", "new.frame@3", "new.frame@4",
         }, _trace);
         Assert.True(load.IsDone);
         Assert.Same(_host.Engine.CurrentScene, load.Result);
