@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Starts the game under Xvfb (1280x720, Mesa's software GL) beside a bare Raylib-cs window and reports,
 # for each case: the first non-blank frame and the settled screen (seconds from the process start, read
-# from screenshots taken every 0.1 s), memory (RSS), CPU in cores over a quiet stretch, CPU per frame,
-# frames a second and bytes allocated a second (from the program's --frame-stats totals).
+# from screenshots taken as fast as they come for the first 3 s, then every 0.1 s), memory (RSS), CPU in
+# cores over a quiet stretch, CPU per frame, frames a second and bytes allocated a second (from the
+# program's --frame-stats totals).
 #
 #   bash tools/perf/measure.sh [--root DIR] [--runs N] [--cases "bare menu part5 part7"] [--display N] [--keep DIR]
 #
@@ -33,7 +34,6 @@ dotnet build "$root/src/Qv.Desktop" -c Release -nologo -clp:ErrorsOnly >/dev/nul
 dotnet build "$here/bench/Qv.BareWindow" -c Release -nologo -clp:ErrorsOnly >/dev/null
 game="$root/src/Qv.Desktop/bin/Release/net10.0/qv.dll"
 bare="$here/bench/Qv.BareWindow/bin/Release/net10.0/Qv.BareWindow.dll"
-
 
 if [ -n "$keep" ]; then mkdir -p "$keep"; work="$(cd "$keep" && pwd)"; else work="$(mktemp -d)"; trap 'rm -rf "$work"' EXIT; fi
 settle_window=10   # seconds of screenshots taken from the start

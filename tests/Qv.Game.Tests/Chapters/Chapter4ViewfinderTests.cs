@@ -40,9 +40,8 @@ public sealed class Chapter4ViewfinderTests : IDisposable
 
     private static float Overlap(Rect a, Rect b)
     {
-        var width = MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X);
-        var height = MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y);
-        return width > 0f && height > 0f ? width * height : 0f;
+        var both = a.Intersection(b);
+        return both.Width * both.Height;
     }
 
     [Fact]

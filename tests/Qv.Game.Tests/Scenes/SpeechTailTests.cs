@@ -22,9 +22,7 @@ public class SpeechTailTests
     [InlineData("chapter3")]
     public void EveryTailRunsOutFromItsBalloon(string sceneName)
     {
-        var host = GameHosts.Headless();
-        GameSetup.Register(host.Engine);
-        var scene = host.Engine.Scenes.LoadNow(sceneName)!;
+        var scene = GameHosts.LoadScene(sceneName);
 
         var bubbles = scene.FindAll<SpeechBubble>(includeInactive: true);
         Assert.NotEmpty(bubbles);
@@ -46,9 +44,7 @@ public class SpeechTailTests
     [Fact]
     public void ATailTurnedTowardsItsOwnBalloonIsFound()
     {
-        var host = GameHosts.Headless();
-        GameSetup.Register(host.Engine);
-        var scene = host.Engine.Scenes.LoadNow("chapter3")!;
+        var scene = GameHosts.LoadScene("chapter3");
         // Mum's freezer line points out of the balloon's left edge; turned the other way it points back at the balloon.
         var bubble = scene.FindAll<SpeechBubble>(includeInactive: true).Single(b => b.Object.Name == "P13a_Speeches_1");
         var tail = bubble.InnerButton!.Object;
