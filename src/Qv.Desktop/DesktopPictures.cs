@@ -87,6 +87,16 @@ public static partial class DesktopPictures
     [System.Text.RegularExpressions.GeneratedRegex("\"use\"\\s*:\\s*\"([^\"]+)\"")]
     private static partial System.Text.RegularExpressions.Regex UsedTemplate();
 
+    /// <summary>
+    /// Where the first scene's pictures ship drawn at <see cref="FirstStartDensity"/>: a first start has no picture cache
+    /// yet, and drawing them from SVG (the SVG reader's first use included) would hold its first frame back.
+    /// tools/art/draw-ahead draws them again when the art changes.
+    /// </summary>
+    public static string DrawnAheadFolder(string contentRoot) => Path.Combine(contentRoot, "art", "drawn-ahead");
+
+    /// <summary>The density a first start draws at: that of a window of the default size.</summary>
+    public static float FirstStartDensity => DensityFor(Letterbox.AreaIn(DesktopRunner.DefaultWidth, DesktopRunner.DefaultHeight).Height);
+
     /// <summary>Texture pixels per authored pixel for a game area this many pixels high, in steps of 1/4.</summary>
     public static float DensityFor(float areaHeight) => Math.Clamp(MathF.Ceiling(areaHeight / 1080f * 4f) / 4f, 0.5f, 4f);
 

@@ -15,8 +15,8 @@ namespace Qv.Desktop;
 /// <summary>Opens the window and runs the engine's frame loop until the player closes it.</summary>
 public sealed class DesktopRunner
 {
-    private const int DefaultWidth = 1280;
-    private const int DefaultHeight = 720;
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
     private const double FrameSeconds = 1.0 / 60.0;
 
     /// <summary>Frames in a row that may go undrawn because nothing changed, before one is drawn all the same.</summary>
@@ -37,9 +37,10 @@ public sealed class DesktopRunner
         // window library's start takes about as long): a load draws nothing and reads no window state, its pictures
         // come at the asked size's density, and this thread touches the engine only once the worker is done.
         var engine = new Engine { DataFolder = _options.DataDir ?? CommandLine.DefaultDataDir() };
-        // With no picture cache yet (a first start) the first scene's pictures are drawn from their SVG files: the
-        // SVG reader's first use is paid now, beside the engine's set-up, rather than by the picture the first frame
-        // waits for. A later start reads them from the cache and never needs the reader.
+        // With no picture cache yet (a first start) the first scene's pictures come drawn ahead with the content (at the
+        // default window's size; at another they are drawn from SVG), and the menu's are drawn from their SVG files
+        // while the title card shows: the SVG reader's first use is paid now, beside the engine's set-up, rather than by
+        // the pictures waited for. A later start reads them all from the cache and never needs the reader.
         var pictureCache = Path.Combine(engine.DataFolder, "cache", "pictures");
         if (!SvgRasteriser.HasCachedPictures(pictureCache)) _ = Task.Run(PictureRasteriser.WarmUp);
         var first = _options.Scene;
@@ -84,7 +85,7 @@ public sealed class DesktopRunner
             // The first scene's pictures are drawn (or read from the picture cache) on workers, at the density a
             // window of the asked size needs; the scene's load takes each as it is made (one still being made is
             // waited for, not made twice).
-            rasteriser = new SvgRasteriser(pictureCache);
+            rasteriser = new SvgRasteriser(pictureCache, DesktopPictures.DrawnAheadFolder(contentRoot));
             firstFile = Path.Combine(engine.Assets.ContentRoot, "scenes", first + ".scene.json");
             _ = rasteriser.WarmAtOnce(DesktopPictures.PicturesOfScene(engine.Assets, firstFile), askedDensity);
             DesktopPictures.Register(engine.Assets, rasteriser, Density);

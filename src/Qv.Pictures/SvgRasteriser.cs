@@ -10,7 +10,9 @@ namespace Qv.Pictures;
 /// <summary>
 /// Draws SVG art into textures at the pixel size asked for, keeping one texture per file and size. With a
 /// cache folder, each raster is also kept on disk (compressed RGBA, named by file, size and a hash of the
-/// file's content), so a later start reads it back instead of drawing it again. Safe to call from several
+/// file's content), so a later start reads it back instead of drawing it again. A folder of pictures drawn
+/// ahead (the same files, shipped with the content) is read, never written: it serves a first start, whose
+/// cache is still empty, for the pictures the window's first frame shows. Safe to call from several
 /// threads: pictures can be warmed on workers while the game runs.
 /// </summary>
 public sealed class SvgRasteriser
@@ -19,15 +21,26 @@ public sealed class SvgRasteriser
     private readonly Dictionary<(string Path, int Width, int Height), QvTexture> _cache = new();
     private readonly Dictionary<(string Path, int Width, int Height), Lazy<QvTexture>> _making = new();
     private readonly string? _cacheFolder;
+    private readonly string? _drawnAheadFolder;
 
-    public SvgRasteriser(string? cacheFolder = null) => _cacheFolder = cacheFolder;
+    public SvgRasteriser(string? cacheFolder = null, string? drawnAheadFolder = null)
+    {
+        _cacheFolder = cacheFolder;
+        _drawnAheadFolder = drawnAheadFolder;
+    }
+
+    /// <summary>The pixel size a picture is drawn at for <paramref name="density"/> texture pixels per authored pixel.</summary>
+    public static (int Width, int Height) SizeAt(string path, float density)
+    {
+        var (authoredWidth, authoredHeight) = Qv.Platform.Rendering.SvgSize.Read(path);
+        return (Math.Max(1, (int)MathF.Ceiling(authoredWidth * density)), Math.Max(1, (int)MathF.Ceiling(authoredHeight * density)));
+    }
 
     /// <summary>Rasterises at <paramref name="density"/> texture pixels per authored pixel; <paramref name="keep"/> caches the result.</summary>
     public QvTexture Rasterise(string path, float density, bool keep = true)
     {
-        var (authoredWidth, authoredHeight) = Qv.Platform.Rendering.SvgSize.Read(path);
-        var width = Math.Max(1, (int)MathF.Ceiling(authoredWidth * density));
-        var height = Math.Max(1, (int)MathF.Ceiling(authoredHeight * density));
+        var (width, height) = SizeAt(path, density);
+        var authoredWidth = Qv.Platform.Rendering.SvgSize.Read(path).Width;
         if (!keep) return Make(path, width, height, authoredWidth);
         var key = (path, width, height);
         Lazy<QvTexture> making;
@@ -51,19 +64,24 @@ public sealed class SvgRasteriser
 
     private QvTexture Make(string path, int width, int height, float authoredWidth)
     {
-        var file = File.ReadAllBytes(path);
-        var diskPath = _cacheFolder is null ? null : DiskPath(path, width, height, file);
+        var name = _cacheFolder is null && _drawnAheadFolder is null ? null : CacheFileName(path, width, height, File.ReadAllBytes(path));
+        var diskPath = _cacheFolder is null ? null : Path.Combine(_cacheFolder, name!);
+        var drawnAhead = _drawnAheadFolder is null ? null : Path.Combine(_drawnAheadFolder, name!);
         var pixelDensity = (float)width / Math.Max(1f, authoredWidth);
         // Once the window has the pixels on the GPU it lets the CPU copy go; a later read (a mask, a pixel
         // query) makes them again from the disk cache, or draws them again without one.
-        return QvTexture.MadeAgainOnRead(Path.GetFileName(path), width, height, Pixels(path, width, height, diskPath),
-            () => Pixels(path, width, height, diskPath), pixelDensity);
+        return QvTexture.MadeAgainOnRead(Path.GetFileName(path), width, height, Pixels(path, width, height, diskPath, drawnAhead),
+            () => Pixels(path, width, height, diskPath, drawnAhead), pixelDensity);
     }
 
-    /// <summary>The picture's pixels, bottom row first: from the disk cache when it holds them, else drawn (and written there).</summary>
-    private static Rgba32[] Pixels(string path, int width, int height, string? diskPath)
+    /// <summary>
+    /// The picture's pixels, bottom row first: from the disk cache when it holds them, else from the pictures drawn
+    /// ahead, else drawn (and written to the cache).
+    /// </summary>
+    private static Rgba32[] Pixels(string path, int width, int height, string? diskPath, string? drawnAhead)
     {
         if (diskPath is not null && ReadFromDisk(diskPath, width, height) is { } cached) return cached;
+        if (drawnAhead is not null && ReadFromDisk(drawnAhead, width, height) is { } shipped) return shipped;
         var pixels = PictureRasteriser.DrawBottomRowFirst(path, width, height);
         if (diskPath is not null) WriteToDisk(diskPath, pixels, width, height);
         return pixels;
@@ -107,6 +125,21 @@ public sealed class SvgRasteriser
         foreach (var path in paths) WarmOne(path, density);
     });
 
+    /// <summary>
+    /// Draws these pictures at <paramref name="density"/> into <paramref name="folder"/> as a cache would keep them, packed
+    /// as small as they go: the pictures drawn ahead that ship with the content.
+    /// </summary>
+    public static void DrawAhead(IEnumerable<string> paths, float density, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var path in paths)
+        {
+            var (width, height) = SizeAt(path, density);
+            var pixels = PictureRasteriser.DrawBottomRowFirst(path, width, height);
+            WriteToDisk(Path.Combine(folder, CacheFileName(path, density)), pixels, width, height, CompressionLevel.SmallestSize);
+        }
+    }
+
     /// <summary>Whether this cache folder holds any picture of this cache's format (false for a folder not made yet).</summary>
     public static bool HasCachedPictures(string cacheFolder)
     {
@@ -120,10 +153,17 @@ public sealed class SvgRasteriser
         }
     }
 
-    private string DiskPath(string path, int width, int height, byte[] file)
+    /// <summary>The name a picture's raster has on disk at this density: its file's name, the size and a hash of its content.</summary>
+    public static string CacheFileName(string path, float density)
+    {
+        var (width, height) = SizeAt(path, density);
+        return CacheFileName(path, width, height, File.ReadAllBytes(path));
+    }
+
+    private static string CacheFileName(string path, int width, int height, byte[] file)
     {
         var hash = Convert.ToHexString(SHA256.HashData(file), 0, 12).ToLowerInvariant();
-        return Path.Combine(_cacheFolder!, $"{Path.GetFileNameWithoutExtension(path)}-{width}x{height}-{hash}.v{CacheFormat}.rgba.z");
+        return $"{Path.GetFileNameWithoutExtension(path)}-{width}x{height}-{hash}.v{CacheFormat}.rgba.z";
     }
 
     /// <summary>The cached pixels, or null when there are none or the file is damaged (then it is drawn again).</summary>
@@ -148,13 +188,13 @@ public sealed class SvgRasteriser
 
     /// <summary>Writes beside the final name and renames, so a half-written file is never read as a picture.</summary>
     /// <remarks>The file holds rows top first, so the rows of <paramref name="pixels"/> are written from the last.</remarks>
-    private static void WriteToDisk(string diskPath, Rgba32[] pixels, int width, int height)
+    private static void WriteToDisk(string diskPath, Rgba32[] pixels, int width, int height, CompressionLevel packing = CompressionLevel.Fastest)
     {
         var temp = diskPath + "." + Environment.CurrentManagedThreadId + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(diskPath)!);
-            using (var stream = new ZLibStream(File.Create(temp), CompressionLevel.Fastest))
+            using (var stream = new ZLibStream(File.Create(temp), packing))
             {
                 for (var row = height - 1; row >= 0; row--)
                     stream.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(pixels.AsSpan(row * width, width)));

@@ -55,6 +55,27 @@ public sealed class PictureCacheTests : IDisposable
     }
 
     [Fact]
+    public void AFirstStartReadsAPictureDrawnAheadButDrawsArtChangedSince()
+    {
+        var ahead = Path.Combine(_folder, "drawn-ahead");
+        SvgRasteriser.DrawAhead([_svg], 1f, ahead);
+        var shipped = Assert.Single(Directory.GetFiles(ahead));
+        // Blue in the shipped file: a rasteriser that drew the red square instead would not show it.
+        WriteCached(shipped, 20 * 10, Blue);
+
+        var first = new SvgRasteriser(_cache, ahead).Rasterise(_svg, 1f);
+        Assert.Equal(Blue, first.GetPixel(5, 5));
+        // The content's copy serves every start; the player's cache is not filled with a second one.
+        Assert.False(Directory.Exists(_cache));
+
+        WriteSquare("#00FF00");
+        var changed = new SvgRasteriser(_cache, ahead).Rasterise(_svg, 1f);
+        Assert.Equal(new Rgba32(0, 255, 0, 255), changed.GetPixel(5, 5));
+        Assert.Single(Directory.GetFiles(_cache));
+        Assert.Equal([shipped], Directory.GetFiles(ahead));
+    }
+
+    [Fact]
     public void OnlyAFolderHoldingACachedPictureCountsAsACacheForTheStart()
     {
         Assert.False(SvgRasteriser.HasCachedPictures(_cache));
