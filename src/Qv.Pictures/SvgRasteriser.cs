@@ -30,17 +30,17 @@ public sealed class SvgRasteriser
     }
 
     /// <summary>The pixel size a picture is drawn at for <paramref name="density"/> texture pixels per authored pixel.</summary>
-    public static (int Width, int Height) SizeAt(string path, float density)
-    {
-        var (authoredWidth, authoredHeight) = Qv.Platform.Rendering.SvgSize.Read(path);
-        return (Math.Max(1, (int)MathF.Ceiling(authoredWidth * density)), Math.Max(1, (int)MathF.Ceiling(authoredHeight * density)));
-    }
+    public static (int Width, int Height) SizeAt(string path, float density) => SizeAt(Qv.Platform.Rendering.SvgSize.Read(path), density);
+
+    private static (int Width, int Height) SizeAt((float Width, float Height) authored, float density) =>
+        (Math.Max(1, (int)MathF.Ceiling(authored.Width * density)), Math.Max(1, (int)MathF.Ceiling(authored.Height * density)));
 
     /// <summary>Rasterises at <paramref name="density"/> texture pixels per authored pixel; <paramref name="keep"/> caches the result.</summary>
     public QvTexture Rasterise(string path, float density, bool keep = true)
     {
-        var (width, height) = SizeAt(path, density);
-        var authoredWidth = Qv.Platform.Rendering.SvgSize.Read(path).Width;
+        var authored = Qv.Platform.Rendering.SvgSize.Read(path);
+        var (width, height) = SizeAt(authored, density);
+        var authoredWidth = authored.Width;
         if (!keep) return Make(path, width, height, authoredWidth);
         var key = (path, width, height);
         Lazy<QvTexture> making;

@@ -12,14 +12,50 @@ public class PictureLoaderTests
     [InlineData("""<svg xmlns="http://www.w3.org/2000/svg" width="96px" height="48px"/>""", 96f, 48f)]
     [InlineData("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 1920,1080"/>""", 1920f, 1080f)]
     [InlineData("""<?xml version="1.0"?><!-- art --><svg xmlns="http://www.w3.org/2000/svg" width="100%" viewBox="-10 -10 64 32"/>""", 64f, 32f)]
+    [InlineData("\uFEFF<!DOCTYPE svg [ <!ENTITY a \"<b>\"> ]>\n<svg:svg xmlns:svg='http://www.w3.org/2000/svg' data-note='a > b' width = '30' height='20'></svg:svg>", 30f, 20f)]
+    [InlineData("""<svg width="12" viewBox="0 0 40 24">""", 12f, 24f)]
     public void TheAuthoredSizeComesFromWidthAndHeightElseTheViewBox(string svg, float width, float height)
     {
         Assert.Equal((width, height), SvgSize.Read(new MemoryStream(Encoding.UTF8.GetBytes(svg)), "test.svg"));
     }
 
+    [Fact]
+    public void AStartTagAfterALongCommentIsStillFound()
+    {
+        var svg = "<!-- " + new string('x', 5000) + " -->\n<svg width=\"7\" height=\"5\"/>";
+        Assert.Equal((7f, 5f), SvgSize.Read(new MemoryStream(Encoding.UTF8.GetBytes(svg)), "test.svg"));
+    }
+
+    [Fact]
+    public void EveryPictureOfTheContentMeasuresAsAnXmlReaderReadsIt()
+    {
+        var content = Qv.Platform.Core.Engine.FindContentRoot();
+        var svgs = Directory.GetFiles(Path.Combine(content, "art"), "*.svg", SearchOption.AllDirectories);
+        Assert.NotEmpty(svgs);
+        foreach (var path in svgs)
+        {
+            var settings = new System.Xml.XmlReaderSettings { DtdProcessing = System.Xml.DtdProcessing.Ignore, XmlResolver = null };
+            using var reader = System.Xml.XmlReader.Create(path, settings);
+            reader.MoveToContent();
+            var expected = (Number(reader.GetAttribute("width")), Number(reader.GetAttribute("height")));
+            if (expected.Item1 <= 0f || expected.Item2 <= 0f)
+            {
+                var box = reader.GetAttribute("viewBox")!.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+                expected = (expected.Item1 > 0f ? expected.Item1 : Number(box[2]), expected.Item2 > 0f ? expected.Item2 : Number(box[3]));
+            }
+            Assert.True(expected == SvgSize.Read(path), $"{Path.GetRelativePath(content, path)}: {expected} against {SvgSize.Read(path)}");
+        }
+
+        static float Number(string? text) =>
+            float.TryParse(text?.Replace("px", ""), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : 0f;
+    }
+
     [Theory]
     [InlineData("""<svg xmlns="http://www.w3.org/2000/svg"/>""")]
     [InlineData("""<html><svg width="1" height="1"/></html>""")]
+    [InlineData("""<?xml version="1.0"?> not markup""")]
+    [InlineData("""<!-- art --><svg width="1" height""")]
+    [InlineData("")]
     public void AnSvgWithoutASizeOrThatIsNotSvgIsRefused(string svg)
     {
         Assert.Throws<InvalidDataException>(() => SvgSize.Read(new MemoryStream(Encoding.UTF8.GetBytes(svg)), "bad.svg"));
