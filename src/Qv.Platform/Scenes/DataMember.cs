@@ -18,6 +18,8 @@ public sealed class DataMember
         Name = field.Name;
         Type = field.FieldType;
         CanWrite = !field.IsInitOnly;
+        HoldsListeners = IsEventList(Type);
+        HoldsSceneReference = SceneValueReader.IsSceneReference(Type);
     }
 
     private DataMember(PropertyInfo property)
@@ -26,11 +28,19 @@ public sealed class DataMember
         Name = property.Name;
         Type = property.PropertyType;
         CanWrite = property.SetMethod is { IsPublic: true };
+        HoldsListeners = IsEventList(Type);
+        HoldsSceneReference = SceneValueReader.IsSceneReference(Type);
     }
 
     public string Name { get; }
     public Type Type { get; }
     public bool CanWrite { get; }
+
+    /// <summary>An event list: scene data adds its listeners to the list the member already holds.</summary>
+    public bool HoldsListeners { get; }
+
+    /// <summary>A reference to an object or component of the scene, which may be bound by name.</summary>
+    public bool HoldsSceneReference { get; }
 
     public object? GetValue(object owner) => _field is not null ? _field.GetValue(owner) : _property!.GetValue(owner);
 
@@ -46,10 +56,10 @@ public sealed class DataMember
         {
             case FieldInfo { IsStatic: false, IsPublic: true } f when !f.IsLiteral:
                 var field = new DataMember(f);
-                return field.CanWrite || IsEventList(field.Type) ? field : null;
+                return field.CanWrite || field.HoldsListeners ? field : null;
             case PropertyInfo p when p.GetMethod is { IsPublic: true, IsStatic: false } && p.GetIndexParameters().Length == 0:
                 var property = new DataMember(p);
-                return property.CanWrite || IsEventList(property.Type) ? property : null;
+                return property.CanWrite || property.HoldsListeners ? property : null;
             default:
                 return null;
         }

@@ -15,14 +15,13 @@ internal static class NameBinding
     {
         foreach (var member in DataMembers.Of(component.GetType()).Values)
         {
-            if (!member.CanWrite || !SceneValueReader.IsSceneReference(member.Type)) continue;
+            if (!member.CanWrite || !member.HoldsSceneReference) continue;
             if (written is not null && written.Contains(member.Name)) continue;
             if (HoldsValue(member, component)) continue;
             var found = names.TryFindByName(member.Name, component.Object, out var ambiguity);
-            var label = $"{component.GetType().Name}.{member.Name}";
             if (ambiguity is not null)
             {
-                errors.Add($"{label}: binds by name, but '{member.Name}' is ambiguous: {ambiguity}; bind it explicitly");
+                errors.Add($"{Label(component, member)}: binds by name, but '{member.Name}' is ambiguous: {ambiguity}; bind it explicitly");
                 continue;
             }
             if (found is null) continue;
@@ -32,10 +31,12 @@ internal static class NameBinding
             }
             catch (SceneDataException e)
             {
-                errors.Add($"{label}: binds by name to '{found.Path}', but {e.Message}; bind it explicitly or write null");
+                errors.Add($"{Label(component, member)}: binds by name to '{found.Path}', but {e.Message}; bind it explicitly or write null");
             }
         }
     }
+
+    private static string Label(Component component, DataMember member) => $"{component.GetType().Name}.{member.Name}";
 
     /// <summary>True when the member already holds something; a getter that fails counts as holding something.</summary>
     private static bool HoldsValue(DataMember member, Component component)

@@ -23,6 +23,8 @@ public sealed class SceneFileLoader
     private readonly List<PendingFields> _pending = new();
     private readonly List<(SceneObject Object, JsonObject Fields)> _objectFields = new();
     private readonly List<(SceneObject Object, JsonObject Entry)> _poses = new();
+    private readonly List<string> _fieldErrors = new();
+    private readonly HashSet<string> _writtenFields = new(StringComparer.Ordinal);
     private readonly ObjectNameScopes _names;
     private readonly SceneValueReader _values;
     private readonly TemplateLibrary _templates;
@@ -84,7 +86,7 @@ public sealed class SceneFileLoader
 
         if (top["objects"] is JsonArray objects)
         {
-            for (var i = 0; i < objects.Count; i++) BuildObject(objects[i], null, $"objects[{i}]");
+            for (var i = 0; i < objects.Count; i++) BuildObject(objects[i], null, i);
         }
         else _errors.Add($"{_label}: a scene file needs \"objects\": [ ... ]");
 
@@ -114,36 +116,36 @@ public sealed class SceneFileLoader
 
     // ----- objects -----
 
-    private void BuildObject(JsonNode? node, SceneObject? parent, string where)
+    /// <summary>Builds the entry at <paramref name="index"/> of the file's objects, or of <paramref name="parent"/>'s children.</summary>
+    /// <remarks>Paths for messages are only put together for a mistake: a scene of thousands of objects would make them all.</remarks>
+    private void BuildObject(JsonNode? node, SceneObject? parent, int index)
     {
-        var at = parent is null ? where : $"{parent.Path}/{where}";
         if (node is not JsonObject entry)
         {
-            _errors.Add($"{_label}: {at}: expected an object entry {{ \"name\": ... }}, got {SceneValueReader.Show(node)}");
+            _errors.Add($"{_label}: {EntryAt(parent, index)}: expected an object entry {{ \"name\": ... }}, got {SceneValueReader.Show(node)}");
             return;
         }
         var isInstance = entry.ContainsKey("use");
         try
         {
-            entry = _templates.Expand(entry, at);
+            entry = _templates.Expand(entry);
         }
         catch (SceneDataException e)
         {
-            _errors.Add($"{_label}: {NameOr(entry, at, parent)}: {e.Message}");
+            _errors.Add($"{_label}: {NameOr(entry, parent, index)}: {e.Message}");
             return;
         }
 
         var name = entry["name"] is { } n && n.GetValueKind() == JsonValueKind.String ? n.GetValue<string>() : null;
         if (string.IsNullOrWhiteSpace(name) || name.Contains('/') || name.Contains(':'))
         {
-            _errors.Add($"{_label}: {at}: every object needs a \"name\" without '/' or ':'");
+            _errors.Add($"{_label}: {EntryAt(parent, index)}: every object needs a \"name\" without '/' or ':'");
             return;
         }
-        var path = parent is null ? name : $"{parent.Path}/{name}";
         foreach (var (key, _) in entry)
-            if (!ObjectKeys.Contains(key)) Error(path, $"unknown key '{key}'{NameHints.Closest(key, ObjectKeys)}");
+            if (!ObjectKeys.Contains(key)) Error(PathOf(parent, name), $"unknown key '{key}'{NameHints.Closest(key, ObjectKeys)}");
 
-        var obj = CreateObject(entry, name, parent, path);
+        var obj = CreateObject(entry, name, parent);
         if (obj is null) return;
         if (isInstance) _names.MarkInstance(obj);
         _poses.Add((obj, entry));
@@ -154,7 +156,7 @@ public sealed class SceneFileLoader
             case null:
                 break;
             case JsonArray children:
-                for (var i = 0; i < children.Count; i++) BuildObject(children[i], obj, $"children[{i}]");
+                for (var i = 0; i < children.Count; i++) BuildObject(children[i], obj, i);
                 break;
             default:
                 Error(obj.Path, "\"children\" must be a list of object entries");
@@ -162,13 +164,13 @@ public sealed class SceneFileLoader
         }
     }
 
-    private SceneObject? CreateObject(JsonObject entry, string name, SceneObject? parent, string path)
+    private SceneObject? CreateObject(JsonObject entry, string name, SceneObject? parent)
     {
         var active = true;
         if (entry["active"] is { } a)
         {
             if (a.GetValueKind() is JsonValueKind.True or JsonValueKind.False) active = a.GetValue<bool>();
-            else Error(path, $"\"active\" is true or false, got {SceneValueReader.Show(a)}");
+            else Error(PathOf(parent, name), $"\"active\" is true or false, got {SceneValueReader.Show(a)}");
         }
 
         SceneObject obj;
@@ -178,7 +180,7 @@ public sealed class SceneFileLoader
             var kind = _types.FindObjectKind(kindName, out var error);
             if (kind is null)
             {
-                Error(path, error!);
+                Error(PathOf(parent, name), error!);
                 return null;
             }
             try
@@ -187,7 +189,7 @@ public sealed class SceneFileLoader
             }
             catch (Exception e) when (e is MissingMethodException or TargetInvocationException)
             {
-                Error(path, $"object kind {kind.Name} cannot be made from a scene file ({e.Message})");
+                Error(PathOf(parent, name), $"object kind {kind.Name} cannot be made from a scene file ({e.Message})");
                 return null;
             }
             if (!active) obj.SetActive(false);
@@ -200,7 +202,7 @@ public sealed class SceneFileLoader
 
         // Written with the components' fields, once every object exists, so references can resolve.
         if (entry["fields"] is JsonObject fields) _objectFields.Add((obj, fields));
-        else if (entry["fields"] is not null) Error(path, "\"fields\" must be an object { field: value }");
+        else if (entry["fields"] is not null) Error(obj.Path, "\"fields\" must be an object { field: value }");
         return obj;
     }
 
@@ -283,8 +285,11 @@ public sealed class SceneFileLoader
     private void WriteFields(PendingFields pending)
     {
         var component = pending.Component;
-        var errors = new List<string>();
-        var written = new HashSet<string>(StringComparer.Ordinal);
+        // One list and one set serve every component of the scene, emptied for each.
+        var errors = _fieldErrors;
+        var written = _writtenFields;
+        errors.Clear();
+        written.Clear();
         if (pending.Fields is not null) _values.WriteMembers(component, pending.Fields, component.Object, errors, written);
         NameBinding.Bind(component, _names, written, errors);
         foreach (var e in errors) Error(component.Object.Path, e);
@@ -294,10 +299,15 @@ public sealed class SceneFileLoader
 
     private void Error(string path, string message) => _errors.Add($"{_label}: {path}: {message}");
 
-    private static string NameOr(JsonObject entry, string at, SceneObject? parent)
+    private static string PathOf(SceneObject? parent, string name) => parent is null ? name : $"{parent.Path}/{name}";
+
+    /// <summary>Where an entry stands in the file: "objects[2]", or "Parent/Path/children[0]".</summary>
+    private static string EntryAt(SceneObject? parent, int index) => parent is null ? $"objects[{index}]" : $"{parent.Path}/children[{index}]";
+
+    private static string NameOr(JsonObject entry, SceneObject? parent, int index)
     {
         var name = entry["name"] is { } n && n.GetValueKind() == JsonValueKind.String ? n.GetValue<string>() : null;
-        return name is null ? at : parent is null ? name : $"{parent.Path}/{name}";
+        return name is null ? EntryAt(parent, index) : PathOf(parent, name);
     }
 
     private sealed record PendingFields(Component Component, JsonObject? Fields);

@@ -293,9 +293,11 @@ internal sealed class SceneValueReader
             }
             try
             {
-                var existing = member.GetValue(target);
+                // Only an event list's current value matters (its listeners are added to it): reading any other would
+                // cost a reflection call, and a boxed copy of a value, for nothing.
+                var existing = member.HoldsListeners ? member.GetValue(target) : null;
                 var read = Read(value, member.Type, from, existing);
-                if (DataMember.IsEventList(member.Type) && ReferenceEquals(read, existing)) { }
+                if (member.HoldsListeners && ReferenceEquals(read, existing)) { }
                 else if (!member.CanWrite) throw new SceneDataException("is read-only");
                 else member.SetValue(target, read);
                 written?.Add(name);

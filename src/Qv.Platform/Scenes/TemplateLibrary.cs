@@ -33,11 +33,7 @@ internal sealed class TemplateLibrary
     /// into the result (it is a node of the scene file being loaded, read once, or of a template's copy), so only the
     /// templates themselves are copied.
     /// </summary>
-    public JsonObject Expand(JsonObject entry, string where)
-    {
-        var chain = new List<string>();
-        return ExpandChain(entry, where, chain);
-    }
+    public JsonObject Expand(JsonObject entry) => entry.ContainsKey("use") ? ExpandChain(entry, new List<string>()) : entry;
 
     /// <summary>The name an entry will have once expanded: its own, else its template's.</summary>
     public string? EffectiveName(JsonObject entry)
@@ -55,7 +51,7 @@ internal sealed class TemplateLibrary
         return null;
     }
 
-    private JsonObject ExpandChain(JsonObject entry, string where, List<string> chain)
+    private JsonObject ExpandChain(JsonObject entry, List<string> chain)
     {
         if (entry["use"] is not { } use) return entry;
         if (use.GetValueKind() != JsonValueKind.String) throw new SceneDataException($"\"use\" takes a template name, got {SceneValueReader.Show(use)}");
@@ -63,7 +59,7 @@ internal sealed class TemplateLibrary
         if (chain.Contains(name)) throw new SceneDataException($"template '{name}' uses itself ({string.Join(" -> ", chain)} -> {name})");
         var template = Find(name) ?? throw new SceneDataException($"unknown template '{name}'{NameHints.Closest(name, KnownNames())}");
         chain.Add(name);
-        var expanded = ExpandChain((JsonObject)template.DeepClone(), where, chain);
+        var expanded = ExpandChain((JsonObject)template.DeepClone(), chain);
         if (expanded["name"] is null) expanded["name"] = name;
         entry.Remove("use");
         Merge(expanded, entry);

@@ -44,6 +44,8 @@ public sealed class SceneFileErrorTests : IDisposable
         { Scene("""{ "name": "A", "postion": [1, 2] }"""), "A", "unknown key 'postion' (did you mean 'position'?)" },
         { Scene("""{ "name": "A", "layer": 40 }"""), "A", "layer 40 is outside 0-31" },
         { Scene("""{ "components": {} }"""), "objects[0]", "every object needs a \"name\"" },
+        { Scene("""{ "name": "A", "children": [ { "name": "B", "children": [ { "name": "C" }, { "components": {} } ] } ] }"""), "A/B/children[1]", "every object needs a \"name\"" },
+        { Scene("""{ "name": "A" }, 7"""), "objects[1]", "expected an object entry" },
         { Scene("""{ "name": "A", "children": [ { "use": "Bubbel", "name": "Hi" } ] }"""), "A/Hi", "unknown template 'Bubbel'" },
         { Scene("""{ "name": "A", "kind": "Spaceship" }"""), "A", "unknown object kind 'Spaceship'" },
         { Scene("""{ "name": "A", "components": { "Lamp": {} } }"""), "A", "component type 'Lamp' is ambiguous" },
