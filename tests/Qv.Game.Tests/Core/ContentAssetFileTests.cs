@@ -80,4 +80,53 @@ public sealed class ContentAssetFileTests : IDisposable
         Write("bad.floor.json", text);
         Assert.Null(_host.Engine.Assets.Load<WalkableFloor>("bad.floor.json"));
     }
+
+    public static TheoryData<string, string, string> MistakesNamed => new()
+    {
+        { "bad.material.json", """{ "shader": 3 }""", "shader should be a string, not 3" },
+        { "bad.material.json", """{ "floats": { "_Speed": "fast" } }""", "floats._Speed should be a number" },
+        { "bad.floor.json", """{ "clearence": 0.1, "regions": [] }""", "the floor has no field 'clearence'" },
+        { "bad.floor.json", """{ "regions": [ { "outline": [[0, 0], [1, 0], [1, "x"]] } ] }""", "regions[0].outline[2][1] should be a number" },
+        { "bad.audio.json", """{ "RandomClips": "a.ogg" }""", "RandomClips should be a list" },
+        { "bad.audio.json", """{ "Volume": 1 }""", "the audio data has no field 'Volume'" },
+        { "bad.audio.json", """{ "VOParts": [ { "ID": 1.5 } ] }""", "VOParts[0].ID should be a whole number" },
+        { "bad.tuning.json", """{ "MinimumSpeechBubbleDuration": "2" }""", "MinimumSpeechBubbleDuration should be a number" },
+        { "bad.tuning.json", """[ 2 ]""", "does not hold a JSON object" },
+        { "bad.tuning.json", """{ "MinimumSpeechBubbleDuration": 2 """, "is not JSON" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MistakesNamed))]
+    public void AMistakeInAContentFileLoadsNothingAndNamesTheField(string name, string text, string message)
+    {
+        Write(name, text);
+        var store = _host.Engine.Assets;
+        object? loaded = name switch
+        {
+            "bad.material.json" => store.Load<Material>(name),
+            "bad.floor.json" => store.Load<WalkableFloor>(name),
+            "bad.audio.json" => store.Load<Qv.Game.Core.Audio.AudioData>(name),
+            _ => store.Load<Qv.Game.Core.Scenes.GlobalTuning>(name),
+        };
+        Assert.Null(loaded);
+        Assert.Contains(_host.Engine.Logger.History, e => e.Message.Contains(name) && e.Message.Contains(message));
+    }
+
+    [Fact]
+    public void AudioDataGivesItsGroupClipsRangesAndVoiceParts()
+    {
+        File.Copy(Path.Combine(Qv.Platform.Core.Engine.FindContentRoot(), "audio/ambience/Summer.ogg"), Path.Combine(_root, "summer.ogg"));
+        Write("voice.audio.json", """
+            // a line of the boy's, cut in two
+            { "MixerGroup": "Ambience", "RandomClips": ["summer.ogg"], "VolumeRange": [0.5, 0.8], "PitchRange": [0.9, 1.1], "Loop": true,
+              "VOParts": [ { "ID": 1, "Start": 0, "End": 1.5 }, { "ID": 2, "Start": 1.5, "End": 3 }, ] }
+            """);
+
+        var voice = _host.Engine.Assets.Load<Qv.Game.Core.Audio.VoiceOverData>("voice.audio.json")!;
+
+        Assert.Equal("Ambience", voice.MixerGroup?.Name);
+        Assert.Single(voice.RandomClips);
+        Assert.Equal((new Vector2(0.5f, 0.8f), new Vector2(0.9f, 1.1f), true), (voice.VolumeRange, voice.PitchRange, voice.Loop));
+        Assert.Equal([(1, 0f, 1.5f), (2, 1.5f, 3f)], voice.VOParts.Select(p => (p.ID, p.Start, p.End)));
+    }
 }

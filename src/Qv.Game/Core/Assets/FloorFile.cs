@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Qv.Platform.Navigation;
 
 namespace Qv.Game.Core.Assets;
@@ -9,38 +8,43 @@ namespace Qv.Game.Core.Assets;
 /// A walking floor written as a content file, <c>NAME.floor.json</c>: regions, each an outline of [x, y] corners in
 /// world units with holes for the furniture, and the clearance paths keep off the corners.
 /// </summary>
-public static partial class FloorFile
+public static class FloorFile
 {
     public const string Extension = ".floor.json";
 
-    /// <summary>The readers for these files, made when the game is built rather than by reflection at its first load.</summary>
-    [JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, PropertyNameCaseInsensitive = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
-    [JsonSerializable(typeof(Data))]
-    private sealed partial class FloorJson : JsonSerializerContext;
-
-    private sealed class Data
-    {
-        public float Clearance { get; set; }
-        public List<Region> Regions { get; set; } = new();
-    }
-
-    private sealed class Region
-    {
-        public float[][] Outline { get; set; } = [];
-        public float[][][] Holes { get; set; } = [];
-    }
+    private static readonly string[] Fields = ["Clearance", "Regions"];
+    private static readonly string[] RegionFields = ["Outline", "Holes"];
 
     public static WalkableFloor Read(string path)
     {
         if (!path.EndsWith(Extension, StringComparison.Ordinal))
             throw new InvalidDataException($"a walking floor is a {Extension} file");
-        var file = JsonSerializer.Deserialize(File.ReadAllText(path), FloorJson.Default.Data)
-            ?? throw new InvalidDataException("the file is empty");
-        var regions = file.Regions.Select(r => new FloorPolygon(Points(r.Outline), r.Holes.Select(Points).ToArray()));
-        return new WalkableFloor(regions, file.Clearance);
+        using var file = ContentJson.Read(path);
+        var clearance = 0f;
+        var regions = new List<FloorPolygon>();
+        foreach (var (field, value) in ContentJson.Fields(file.RootElement, "the floor", Fields, ignoreCase: true))
+        {
+            if (field == "Clearance") clearance = ContentJson.Number(value, "clearance");
+            else regions.AddRange(ContentJson.List(value, "regions", Region));
+        }
+        return new WalkableFloor(regions, clearance);
     }
 
-    private static Vector2[] Points(float[][] ring) =>
-        ring.Select(p => p.Length == 2 ? new Vector2(p[0], p[1]) : throw new InvalidDataException("a corner is [x, y]")).ToArray();
+    private static FloorPolygon Region(JsonElement value, string what)
+    {
+        Vector2[] outline = [];
+        Vector2[][] holes = [];
+        foreach (var (field, ring) in ContentJson.Fields(value, what, RegionFields, ignoreCase: true))
+        {
+            if (field == "Outline") outline = Points(ring, $"{what}.outline");
+            else holes = ContentJson.List(ring, $"{what}.holes", Points);
+        }
+        return new FloorPolygon(outline, holes);
+    }
+
+    private static Vector2[] Points(JsonElement ring, string what) => ContentJson.List(ring, what, (corner, at) =>
+    {
+        var xy = ContentJson.List(corner, at, ContentJson.Number);
+        return xy.Length == 2 ? new Vector2(xy[0], xy[1]) : throw new InvalidDataException($"{at}: a corner is [x, y]");
+    });
 }

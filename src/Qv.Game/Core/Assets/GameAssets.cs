@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Qv.Game.Core.Audio;
 using Qv.Game.Core.Scenes;
 using Qv.Platform.Audio;
@@ -15,14 +14,11 @@ namespace Qv.Game.Core.Assets;
 /// tuning, the audio data of ambient and voice-over sources, materials (<c>*.material.json</c>) and walking floors
 /// (<c>*.floor.json</c>), all small JSON files.
 /// </summary>
-public static partial class GameAssets
+public static class GameAssets
 {
-    /// <summary>The readers for these files, made when the game is built rather than by reflection at its first load.</summary>
-    [JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, IncludeFields = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
-    [JsonSerializable(typeof(GlobalTuning))]
-    [JsonSerializable(typeof(AudioDataFile))]
-    private sealed partial class AssetJson : JsonSerializerContext;
+    private static readonly string[] TuningFields = [nameof(GlobalTuning.MinimumSpeechBubbleDuration)];
+    private static readonly string[] AudioFields = ["MixerGroup", "RandomClips", "VolumeRange", "PitchRange", "Loop", "VOParts"];
+    private static readonly string[] VoicePartFields = ["ID", "Start", "End"];
 
     public static void Register(Engine engine)
     {
@@ -30,48 +26,84 @@ public static partial class GameAssets
         store.RegisterLoader(path => Directory.Exists(path)
             ? MusicCatalogue.FromFolder(store.ContentRoot, Path.GetRelativePath(store.ContentRoot, path).Replace('\\', '/'))
             : null);
-        store.RegisterLoader(path => JsonSerializer.Deserialize(File.ReadAllText(path), AssetJson.Default.GlobalTuning));
+        store.RegisterLoader(ReadTuning);
         store.RegisterLoader(path => ReadAudioData<AudioData>(engine, path));
         store.RegisterLoader(path => ReadAudioData<VoiceOverData>(engine, path));
         store.RegisterSceneLoader(path => MaterialFile.Read(engine, path));
         store.RegisterLoader(FloorFile.Read);
     }
 
-    private static T? ReadAudioData<T>(Engine engine, string path) where T : AudioData, new()
+    private static GlobalTuning ReadTuning(string path)
     {
-        var file = JsonSerializer.Deserialize(File.ReadAllText(path), AssetJson.Default.AudioDataFile);
-        if (file is null) return null;
-        var mixer = engine.Audio;
-        var data = new T
+        using var file = ContentJson.Read(path);
+        var tuning = new GlobalTuning();
+        foreach (var (_, value) in ContentJson.Fields(file.RootElement, "the tuning", TuningFields, ignoreCase: false))
+            tuning.MinimumSpeechBubbleDuration = ContentJson.Number(value, TuningFields[0]);
+        return tuning;
+    }
+
+    private static T ReadAudioData<T>(Engine engine, string path) where T : AudioData, new()
+    {
+        using var file = ContentJson.Read(path);
+        var data = new T();
+        string? group = null;
+        float[] volume = [1f, 1f], pitch = [1f, 1f];
+        string[] clips = [];
+        VoiceOverPart[] parts = [];
+        foreach (var (field, value) in ContentJson.Fields(file.RootElement, "the audio data", AudioFields, ignoreCase: false))
         {
-            MixerGroup = file.MixerGroup is null ? null : mixer.FindGroup(file.MixerGroup),
-            VolumeRange = new(file.VolumeRange[0], file.VolumeRange[^1]),
-            PitchRange = new(file.PitchRange[0], file.PitchRange[^1]),
-            Loop = file.Loop,
-        };
-        if (file.MixerGroup is not null && data.MixerGroup is null) Log.Error("{0}: the mixer has no group {1}", path, file.MixerGroup);
-        data.RandomClips = file.RandomClips
+            switch (field)
+            {
+                case "MixerGroup":
+                    group = ContentJson.Text(value, field);
+                    break;
+                case "RandomClips":
+                    clips = ContentJson.List(value, field, ContentJson.Text);
+                    break;
+                case "VolumeRange":
+                    volume = Range(value, field);
+                    break;
+                case "PitchRange":
+                    pitch = Range(value, field);
+                    break;
+                case "Loop":
+                    data.Loop = ContentJson.Flag(value, field);
+                    break;
+                case "VOParts":
+                    parts = ContentJson.List(value, field, VoicePart);
+                    break;
+            }
+        }
+        var mixer = engine.Audio;
+        data.MixerGroup = group is null ? null : mixer.FindGroup(group);
+        data.VolumeRange = new(volume[0], volume[^1]);
+        data.PitchRange = new(pitch[0], pitch[^1]);
+        if (group is not null && data.MixerGroup is null) Log.Error("{0}: the mixer has no group {1}", path, group);
+        data.RandomClips = clips
             .Select(clip => engine.Assets.Load<AudioClip>(clip))
             .OfType<AudioClip>()
             .ToArray();
-        if (data is VoiceOverData voice) voice.VOParts = file.VOParts.Select(p => new VoiceOverPart(p.ID, p.Start, p.End)).ToArray();
+        if (data is VoiceOverData voice) voice.VOParts = parts;
         return data;
     }
 
-    private sealed class AudioDataFile
+    /// <summary>A range written as [low, high] (or one number in a list, for both).</summary>
+    private static float[] Range(JsonElement value, string what)
     {
-        public string? MixerGroup { get; set; }
-        public string[] RandomClips { get; set; } = [];
-        public float[] VolumeRange { get; set; } = [1f, 1f];
-        public float[] PitchRange { get; set; } = [1f, 1f];
-        public bool Loop { get; set; }
-        public VoicePart[] VOParts { get; set; } = [];
+        var range = ContentJson.List(value, what, ContentJson.Number);
+        return range.Length > 0 ? range : throw new InvalidDataException($"{what} should be [low, high]");
     }
 
-    private sealed class VoicePart
+    private static VoiceOverPart VoicePart(JsonElement value, string what)
     {
-        public int ID { get; set; }
-        public float Start { get; set; }
-        public float End { get; set; }
+        int id = 0;
+        float start = 0f, end = 0f;
+        foreach (var (field, number) in ContentJson.Fields(value, what, VoicePartFields, ignoreCase: false))
+        {
+            if (field == "ID") id = ContentJson.WholeNumber(number, $"{what}.ID");
+            else if (field == "Start") start = ContentJson.Number(number, $"{what}.Start");
+            else end = ContentJson.Number(number, $"{what}.End");
+        }
+        return new VoiceOverPart(id, start, end);
     }
 }
