@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Metadata;
 using Qv.Platform.Core;
 
 namespace Qv.Platform.Scenes;
@@ -8,22 +9,26 @@ namespace Qv.Platform.Scenes;
 /// Finds component and object types by their short class name (or full name) over a set of assemblies.
 /// The engine's own assembly is always searched; a short name that two types share must be written in full.
 /// </summary>
+/// <remarks>
+/// The names come from the assemblies' metadata, without loading their types: a scene names a few dozen of the
+/// hundreds there are, and loading them all was a good part of the first scene's load. Only the types a name
+/// could mean are loaded, when it is first looked up; all of them only to suggest a name for a mistake.
+/// </remarks>
 public sealed class ComponentTypeCatalog
 {
     private static readonly ConcurrentDictionary<string, ComponentTypeCatalog> Cache = new();
 
-    private readonly Dictionary<string, List<Type>> _byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<(Assembly Assembly, string FullName)>> _byName = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Type[]> _loaded = new(StringComparer.Ordinal);
 
     private ComponentTypeCatalog(IEnumerable<Assembly> assemblies)
     {
         foreach (var assembly in assemblies)
         {
-            foreach (var type in LoadableTypes(assembly))
+            foreach (var (name, fullName) in ConcreteTypeNames(assembly))
             {
-                if (type.IsAbstract || type.IsGenericTypeDefinition) continue;
-                if (!typeof(Component).IsAssignableFrom(type) && !typeof(SceneObject).IsAssignableFrom(type)) continue;
-                Add(type.Name, type);
-                if (type.FullName is { } full) Add(full.Replace('+', '.'), type);
+                Add(name, assembly, fullName);
+                Add(fullName.Replace('+', '.'), assembly, fullName);
             }
         }
     }
@@ -45,33 +50,61 @@ public sealed class ComponentTypeCatalog
     private Type? Find(string name, Type baseType, string what, out string? error)
     {
         error = null;
-        var matches = _byName.TryGetValue(name, out var list) ? list.Where(baseType.IsAssignableFrom).ToList() : [];
+        var matches = TypesNamed(name).Where(baseType.IsAssignableFrom).ToList();
         if (matches.Count == 1) return matches[0];
         if (matches.Count > 1)
         {
             error = $"{what} '{name}' is ambiguous ({string.Join(", ", matches.Select(t => t.FullName))}); write its full name";
             return null;
         }
-        var hint = NameHints.Closest(name, _byName.Where(kv => kv.Value.Any(baseType.IsAssignableFrom) && !kv.Key.Contains('.')).Select(kv => kv.Key));
-        error = $"unknown {what} '{name}'{hint}";
+        var known = _byName.Keys.Where(k => !k.Contains('.') && TypesNamed(k).Any(baseType.IsAssignableFrom));
+        error = $"unknown {what} '{name}'{NameHints.Closest(name, known)}";
         return null;
     }
 
-    private void Add(string name, Type type)
+    /// <summary>The components and scene objects a name could mean, loaded the first time it is asked for.</summary>
+    private Type[] TypesNamed(string name) => _loaded.GetOrAdd(name, key =>
+        _byName.TryGetValue(key, out var list)
+            ? list.Select(t => t.Assembly.GetType(t.FullName, throwOnError: false)).OfType<Type>()
+                .Where(t => typeof(Component).IsAssignableFrom(t) || typeof(SceneObject).IsAssignableFrom(t))
+                .Distinct().ToArray()
+            : []);
+
+    private void Add(string name, Assembly assembly, string fullName)
     {
-        if (!_byName.TryGetValue(name, out var list)) _byName[name] = list = new List<Type>();
-        if (!list.Contains(type)) list.Add(type);
+        if (!_byName.TryGetValue(name, out var list)) _byName[name] = list = new();
+        if (!list.Contains((assembly, fullName))) list.Add((assembly, fullName));
     }
 
-    private static IEnumerable<Type> LoadableTypes(Assembly assembly)
+    /// <summary>
+    /// The short and full names (nested types as Outer+Inner, as reflection writes them) of the assembly's classes that
+    /// could be made: not abstract, not generic, not compiler-made.
+    /// </summary>
+    private static unsafe List<(string Name, string FullName)> ConcreteTypeNames(Assembly assembly)
     {
-        try
+        var names = new List<(string, string)>();
+        if (!assembly.TryGetRawMetadata(out var blob, out var length)) return names;
+        var reader = new MetadataReader(blob, length);
+        foreach (var handle in reader.TypeDefinitions)
         {
-            return assembly.GetTypes();
+            var type = reader.GetTypeDefinition(handle);
+            if ((type.Attributes & (TypeAttributes.Abstract | TypeAttributes.Interface)) != 0) continue;
+            var name = reader.GetString(type.Name);
+            if (name.Contains('`') || name.Contains('<') || type.GetGenericParameters().Count > 0) continue;
+            names.Add((name, FullName(reader, type, name)));
         }
-        catch (ReflectionTypeLoadException e)
+        return names;
+    }
+
+    private static string FullName(MetadataReader reader, TypeDefinition type, string name)
+    {
+        var outer = type.GetDeclaringType();
+        if (!outer.IsNil)
         {
-            return e.Types.Where(t => t is not null)!;
+            var declaring = reader.GetTypeDefinition(outer);
+            return FullName(reader, declaring, reader.GetString(declaring.Name)) + "+" + name;
         }
+        var space = reader.GetString(type.Namespace);
+        return space.Length == 0 ? name : space + "." + name;
     }
 }
