@@ -40,8 +40,7 @@ public sealed class SvgRasteriser
     {
         var authored = Qv.Platform.Rendering.SvgSize.Read(path);
         var (width, height) = SizeAt(authored, density);
-        var authoredWidth = authored.Width;
-        if (!keep) return Make(path, width, height, authoredWidth);
+        if (!keep) return Make(path, width, height, authored.Width);
         var key = (path, width, height);
         Lazy<QvTexture> making;
         lock (_cache)
@@ -49,7 +48,7 @@ public sealed class SvgRasteriser
             if (_cache.TryGetValue(key, out var cached)) return cached;
             // A picture already being made on another thread (a warm-up) is waited for, not made twice.
             if (!_making.TryGetValue(key, out making!))
-                _making[key] = making = new Lazy<QvTexture>(() => Make(path, width, height, authoredWidth), LazyThreadSafetyMode.ExecutionAndPublication);
+                _making[key] = making = new Lazy<QvTexture>(() => Make(path, width, height, authored.Width), LazyThreadSafetyMode.ExecutionAndPublication);
         }
         try
         {
