@@ -22,7 +22,7 @@ public static class SvgSize
     public static (float Width, float Height) Read(Stream stream, string name)
     {
         Span<byte> start = stackalloc byte[FirstRead];
-        var length = Fill(stream, start);
+        var length = stream.ReadAtLeast(start, FirstRead, throwOnEndOfStream: false);
         if (StartTag(start[..length], out var tag)) return SizeOf(tag, name);
         if (length < FirstRead) throw NoElement(name);
         // A long prologue (a big comment or document type before the element): read the rest too.
@@ -33,18 +33,6 @@ public static class SvgSize
     }
 
     private static InvalidDataException NoElement(string name) => new($"{name} has no svg element");
-
-    private static int Fill(Stream stream, Span<byte> buffer)
-    {
-        var total = 0;
-        while (total < buffer.Length)
-        {
-            var read = stream.Read(buffer[total..]);
-            if (read == 0) break;
-            total += read;
-        }
-        return total;
-    }
 
     /// <summary>
     /// The first element's start tag, from its name to before its closing '&gt;', when <paramref name="text"/> holds it
