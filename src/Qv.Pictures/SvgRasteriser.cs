@@ -135,7 +135,8 @@ public sealed class SvgRasteriser
         {
             var (width, height) = SizeAt(path, density);
             var pixels = PictureRasteriser.DrawBottomRowFirst(path, width, height);
-            WriteToDisk(Path.Combine(folder, CacheFileName(path, density)), pixels, width, height, CompressionLevel.SmallestSize);
+            var name = CacheFileName(path, width, height, File.ReadAllBytes(path));
+            WriteToDisk(Path.Combine(folder, name), pixels, width, height, CompressionLevel.SmallestSize);
         }
     }
 
